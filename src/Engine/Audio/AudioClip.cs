@@ -1,0 +1,19 @@
+namespace Engine.Audio;
+
+/// <summary>Mono PCM samples in -1..1, made in code.</summary>
+public sealed class AudioClip
+{
+    public string name;
+    public readonly float[] samples;
+    public readonly int frequency;
+
+    public AudioClip(string name, float[] samples, int frequency = 44100)
+    {
+        this.name = name;
+        this.samples = samples;
+        this.frequency = frequency;
+    }
+
+    public float length => frequency > 0 ? samples.Length / (float)frequency : 0f;
+    public override string ToString() => name;
+}

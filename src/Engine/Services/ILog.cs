@@ -1,0 +1,8 @@
+namespace Engine.Services;
+
+public interface ILog
+{
+    void Info(string message);
+    void Warning(string message);
+    void Error(string message);
+}
