@@ -1,0 +1,126 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Engine.Services;
+
+namespace Engine.Tests.Services;
+
+public sealed class WebServiceTests
+{
+    // Only a bound on how long a broken implementation may hang the run; nothing is timed.
+    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(30);
+
+    private static async Task<TextRequest> Finished(TextRequest request)
+    {
+        var deadline = DateTime.UtcNow + GiveUpAfter;
+        while (!request.IsDone && DateTime.UtcNow < deadline) await Task.Delay(10);
+        Assert.True(request.IsDone, $"request to {request.Url} never finished");
+        return request;
+    }
+
+    [Fact]
+    public void FakeServesKnownPagesFailsUnknownOnesAndCountsEveryRequest()
+    {
+        var web = new FakeWebService();
+        web.Pages["https://example.com/link.txt"] = "LinkBeginhttps://example.com/gameLinkIDLast";
+
+        var known = web.GetText("https://example.com/link.txt");
+        var unknown = web.GetText("https://example.com/missing.txt");
+        web.Reachability = Reachability.NotReachable;
+        var offline = web.GetText("https://example.com/link.txt");
+
+        Assert.True(known.IsDone);
+        Assert.Equal("LinkBeginhttps://example.com/gameLinkIDLast", known.Text);
+        Assert.Null(known.Error);
+        Assert.All([unknown, offline], r => { Assert.True(r.IsDone); Assert.Null(r.Text); Assert.NotNull(r.Error); });
+        Assert.Equal(3, web.RequestCount);
+    }
+
+    [Fact]
+    public async Task ServerThatNeverAnswersEndsInATimeOut()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        using var web = new HttpWebService(TimeSpan.FromMilliseconds(200));
+
+        var request = await Finished(web.GetText($"http://127.0.0.1:{port}/link.txt"));
+
+        Assert.Null(request.Text);
+        Assert.Contains("timed out", request.Error);
+    }
+
+    [Theory]
+    [InlineData("200 OK", "LinkBeginhttps://example.com/LinkIDLast control42int", true)]
+    [InlineData("404 Not Found", "gone", false)]
+    [InlineData("500 Internal Server Error", "", false)]
+    public async Task AnswerIsCompletedOrFailedByStatus(string status, string body, bool succeeds)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        var serve = AnswerOnce(listener, status, body);
+        using var web = new HttpWebService(TimeSpan.FromSeconds(20));
+
+        var request = await Finished(web.GetText($"http://127.0.0.1:{port}/link.txt"));
+        await serve;
+
+        if (succeeds)
+        {
+            Assert.Equal(body, request.Text);
+            Assert.Null(request.Error);
+        }
+        else
+        {
+            Assert.Null(request.Text);
+            Assert.Contains(status.Split(' ')[0], request.Error);
+        }
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://example.com/x")]
+    [InlineData("not a url")]
+    [InlineData("")]
+    public void NonHttpAddressFailsAtOnceWithoutThrowing(string url)
+    {
+        using var web = new HttpWebService(TimeSpan.FromSeconds(1));
+        var request = web.GetText(url);
+        Assert.True(request.IsDone);
+        Assert.NotNull(request.Error);
+    }
+
+    [Fact]
+    public async Task RefusedConnectionFailsWithoutThrowing()
+    {
+        // Bind and release a port so that nothing listens on it.
+        int port;
+        using (var probe = new TcpListener(IPAddress.Loopback, 0))
+        {
+            probe.Start();
+            port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
+        using var web = new HttpWebService(TimeSpan.FromSeconds(20));
+        var request = await Finished(web.GetText($"http://127.0.0.1:{port}/"));
+        Assert.Null(request.Text);
+        Assert.NotNull(request.Error);
+    }
+
+    private static async Task AnswerOnce(TcpListener listener, string status, string body)
+    {
+        using var client = await listener.AcceptTcpClientAsync();
+        using var stream = client.GetStream();
+        var buffer = new byte[4096];
+        var received = new StringBuilder();
+        while (!received.ToString().Contains("\r\n\r\n"))
+        {
+            int n = await stream.ReadAsync(buffer);
+            if (n == 0) return;
+            received.Append(Encoding.ASCII.GetString(buffer, 0, n));
+        }
+        var payload = Encoding.UTF8.GetBytes(body);
+        var head = $"HTTP/1.1 {status}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {payload.Length}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+        await stream.WriteAsync(payload);
+    }
+}
