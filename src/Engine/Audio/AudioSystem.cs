@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace Engine.Audio;
+
+/// <summary>One sound that started: what, when, where and from which object.</summary>
+public readonly record struct SoundEvent(string clip, float time, Vector3 position, string source, float volume, bool loop, bool overlay);
+
+/// <summary>A sound playing now, as the backend sees it.</summary>
+public sealed class Voice
+{
+    public int id;
+    public AudioClip clip = null!;
+    public AudioSource? source;
+    public float volume;
+    public bool loop;
+    public double startedAt;
+    public bool paused;
+    public double pausedAt;
+    public bool overlay;
+    public Vector3 position;
+    public float spatialBlend;
+    public float minDistance, maxDistance;
+    public float pitch = 1f;
+}
+
+/// <summary>What plays sound for real: the window's audio device.</summary>
+public interface IAudioBackend
+{
+    void Start(Voice v);
+    void Stop(Voice v);
+    void SetPaused(Voice v, bool paused);
+    /// <summary>Called once a frame with the live voices and the listener's pose.</summary>
+    void Update(IReadOnlyList<Voice> voices, Vector3 listenerPosition, Quaternion listenerRotation, float masterVolume, bool globalPause);
+}
+
+/// <summary>
+/// The world's sounds: voices of audio sources, overlays and one-shots, the global pause and
+/// volume, and the log of every sound started (tests read it). Time is game time; a paused
+/// listener or a zero time scale keeps game-time clips from running out.
+/// </summary>
+public sealed class AudioSystem : EngineSystem
+{
+    private readonly List<Voice> voices = new();
+    private readonly List<SoundEvent> log = new();
+    private int nextId;
+    private bool paused;
+
+    public IAudioBackend? Backend { get; set; }
+    public IReadOnlyList<SoundEvent> Log => log;
+    public IReadOnlyList<Voice> Voices => voices;
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Where the listener stands; the camera sets it each frame.</summary>
+    public Transform? Listener { get; set; }
+
+    public override int Order => 100;
+
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused == value) return;
+            paused = value;
+            double now = Now;
+            foreach (var v in voices)
+            {
+                if (v.paused) continue;
+                if (value) v.pausedAt = now;
+                else v.startedAt += now - v.pausedAt;
+            }
+        }
+    }
+
+    private double Now => World.TimeState.unscaledTimeDouble;
+
+    internal void StartVoice(AudioSource src)
+    {
+        StopVoice(src);
+        var v = NewVoice(src.clip!, src, src.volume, src.loop, overlay: false);
+        src.voice = v.id;
+    }
+
+    internal void PlayOverlay(AudioSource src, AudioClip clip, float scale) => NewVoice(clip, src, src.volume * scale, false, overlay: true);
+
+    private Voice NewVoice(AudioClip clip, AudioSource src, float volume, bool loop, bool overlay)
+    {
+        var v = new Voice
+        {
+            id = ++nextId, clip = clip, source = src, volume = src.mute ? 0f : volume, loop = loop, startedAt = Now,
+            overlay = overlay, position = src.transform.position, spatialBlend = src.spatialBlend,
+            minDistance = src.minDistance, maxDistance = src.maxDistance, pitch = src.pitch,
+        };
+        voices.Add(v);
+        log.Add(new SoundEvent(clip.name, World.TimeState.time, v.position, src.gameObject.name, v.volume, loop, overlay));
+        Backend?.Start(v);
+        return v;
+    }
+
+    internal void StopVoice(AudioSource src)
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.source != src || v.overlay) continue;
+            Backend?.Stop(v);
+            voices.RemoveAt(i);
+        }
+        src.voice = -1;
+    }
+
+    internal void PauseVoice(AudioSource src)
+    {
+        foreach (var v in voices)
+            if (v.source == src && !v.overlay && !v.paused) { v.paused = true; v.pausedAt = Now; Backend?.SetPaused(v, true); }
+    }
+
+    internal void UnPauseVoice(AudioSource src)
+    {
+        foreach (var v in voices)
+            if (v.source == src && !v.overlay && v.paused) { v.paused = false; v.startedAt += Now - v.pausedAt; Backend?.SetPaused(v, false); }
+    }
+
+    internal bool IsPlaying(AudioSource src)
+    {
+        foreach (var v in voices)
+            if (v.source == src && !v.overlay && !v.paused) return true;
+        return false;
+    }
+
+    internal float TimeOf(AudioSource src)
+    {
+        foreach (var v in voices)
+            if (v.source == src && !v.overlay)
+            {
+                double t = ((v.paused ? v.pausedAt : paused ? v.pausedAt : Now) - v.startedAt) * v.pitch;
+                return v.loop && v.clip.length > 0 ? (float)(t % v.clip.length) : (float)t;
+            }
+        return 0f;
+    }
+
+    /// <summary>Clears the log (tests do it between steps they check).</summary>
+    public void ClearLog() => log.Clear();
+
+    protected internal override void EndFrame()
+    {
+        double now = Now;
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.source is not null && v.source.destroyed) { Backend?.Stop(v); voices.RemoveAt(i); continue; }
+            if (v.source is not null) v.position = v.source.transform.position;
+            if (v.loop || v.paused || paused) continue;
+            if ((now - v.startedAt) * v.pitch >= v.clip.length)
+            {
+                Backend?.Stop(v);
+                voices.RemoveAt(i);
+            }
+        }
+        if (Backend != null)
+        {
+            var l = Listener;
+            Backend.Update(voices, l is null ? Vector3.Zero : l.position, l is null ? Quaternion.Identity : l.rotation, MasterVolume, paused);
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger on the screen, in pixels from the lower left.</summary>
+public struct Touch
+{
+    public int fingerId;
+    public Vector2 position;
+    public Vector2 deltaPosition;
+    public float deltaTime;
+    public int tapCount;
+    public TouchPhase phase;
+}
+
+/// <summary>Keys the desktop binds; tests inject them by name.</summary>
+public enum Key
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    Space, Enter, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl, LeftAlt,
+    Up, Down, Left, Right,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+/// <summary>
+/// What the player does this frame, as the game sees it: touches, the device's acceleration,
+/// the look pad's axes and keys. The window or a test host fills it before each frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<Touch> touches = new(8);
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> down = new();
+    private readonly HashSet<Key> up = new();
+
+    public IReadOnlyList<Touch> Touches => touches;
+    public Vector3 acceleration;
+    public Vector2 mousePosition;
+
+    public void SetTouches(IEnumerable<Touch> current)
+    {
+        touches.Clear();
+        touches.AddRange(current);
+    }
+
+    public void ClearTouches() => touches.Clear();
+
+    public void AddTouch(Touch t) => touches.Add(t);
+
+    public void SetAxis(string name, float value) => axes[name] = value;
+
+    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+
+    public void KeyDown(Key k)
+    {
+        if (held.Add(k)) down.Add(k);
+    }
+
+    public void KeyUp(Key k)
+    {
+        if (held.Remove(k)) up.Add(k);
+    }
+
+    public bool GetKey(Key k) => held.Contains(k);
+    public bool GetKeyDown(Key k) => down.Contains(k);
+    public bool GetKeyUp(Key k) => up.Contains(k);
+    public IReadOnlyCollection<Key> KeysDownThisFrame => down;
+
+    internal void EndFrame()
+    {
+        down.Clear();
+        up.Clear();
+    }
+}
+
+/// <summary>Player input for game code.</summary>
+public static class Input
+{
+    private static InputState S => World.Current.Input;
+
+    public static int touchCount => S.Touches.Count;
+    public static Touch GetTouch(int index) => S.Touches[index];
+    public static IReadOnlyList<Touch> touches => S.Touches;
+    public static Vector3 acceleration => S.acceleration;
+    public static Vector2 mousePosition => S.mousePosition;
+    public static float GetAxis(string name) => S.GetAxis(name);
+    public static bool GetKey(Key k) => S.GetKey(k);
+    public static bool GetKeyDown(Key k) => S.GetKeyDown(k);
+    public static bool GetKeyUp(Key k) => S.GetKeyUp(k);
+}

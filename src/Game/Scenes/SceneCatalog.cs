@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Game.Scenes;
+
+/// <summary>The game's scenes by name.</summary>
+public static class SceneCatalog
+{
+    public const string Splash = "Splash";
+    public const string Menu = "Menu";
+    public const string Game = "Scene";
+    public const string End = "EndScene";
+
+    public static void RegisterAll(SceneManagerState scenes)
+    {
+        scenes.Register(Splash, () => new GameObject("Splash"));
+        scenes.Register(Menu, () => new GameObject("Menu"));
+        scenes.Register(Game, () => new GameObject("GameController"));
+        scenes.Register(End, () => new GameObject("EndScene"));
+    }
+}
