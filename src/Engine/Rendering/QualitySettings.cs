@@ -1,0 +1,21 @@
+namespace Engine.Rendering;
+
+/// <summary>Quality level 0 (fastest) to 2 (best): resolution scale, anti-aliasing and lights per pixel.</summary>
+public static class QualitySettings
+{
+    public const int DefaultLevel = 1;
+
+    public static readonly string[] names = ["Low", "Medium", "High"];
+
+    public static int GetQualityLevel() => World.Current.GetSystem<RenderingSystem>().QualityLevel;
+
+    public static void SetQualityLevel(int level) => World.Current.GetSystem<RenderingSystem>().QualityLevel = level;
+
+    /// <summary>Fraction of the window's resolution the scene is drawn at.</summary>
+    public static float ResolutionScale(int level) => level switch { <= 0 => 0.5f, 1 => 0.75f, _ => 1f };
+
+    /// <summary>Most lights that shade a pixel at once; the nearest to the camera are chosen.</summary>
+    public static int MaxPixelLights(int level) => level switch { <= 0 => 4, 1 => 8, _ => 16 };
+
+    public static bool AntiAliasing(int level) => level >= 2;
+}
