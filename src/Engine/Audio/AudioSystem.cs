@@ -149,7 +149,17 @@ public sealed class AudioSystem : EngineSystem
         {
             var v = voices[i];
             if (v.source is not null && v.source.destroyed) { Backend?.Stop(v); voices.RemoveAt(i); continue; }
-            if (v.source is not null) v.position = v.source.transform.position;
+            if (v.source is not null)
+            {
+                v.position = v.source.transform.position;
+                if (!v.overlay)
+                {
+                    // Fades and mutes act on a sound that is already playing.
+                    v.volume = v.source.mute ? 0f : v.source.volume;
+                    v.loop = v.source.loop;
+                    v.pitch = v.source.pitch;
+                }
+            }
             if (v.loop || v.paused || paused) continue;
             if ((now - v.startedAt) * v.pitch >= v.clip.length)
             {
