@@ -43,13 +43,14 @@ public sealed class GuiState
         nextId = 0;
         color = Color.white;
         enabled = true;
-        if (hotControl != 0 && !FingerHeld(hotFinger)) { hotControl = 0; hotFinger = -1; }
+        // A finger that lifts in this pass is still listed, so its control sees the release; one gone without it frees the control.
+        if (hotControl != 0 && !FingerPresent(hotFinger)) { hotControl = 0; hotFinger = -1; }
     }
 
-    private bool FingerHeld(int finger)
+    private bool FingerPresent(int finger)
     {
         foreach (var t in touches)
-            if (t.fingerId == finger) return t.phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+            if (t.fingerId == finger) return true;
         return false;
     }
 

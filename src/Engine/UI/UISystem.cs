@@ -14,6 +14,7 @@ public sealed class UISystem : EngineSystem
     private readonly List<ScreenPicture> pictures = new();
     private readonly List<Selectable> selectables = new();
     private readonly List<Graphic> drawList = new(128);
+    private readonly List<Component> hitList = new(128);
     private readonly List<ScreenPicture> pictureOrder = new();
     private readonly List<Dropdown> openDropdowns = new();
     private readonly List<Pointer> pointers = new(4);
@@ -98,6 +99,7 @@ public sealed class UISystem : EngineSystem
     private void BuildDrawList()
     {
         drawList.Clear();
+        hitList.Clear();
         canvases.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
         foreach (var c in canvases)
         {
@@ -112,21 +114,29 @@ public sealed class UISystem : EngineSystem
     {
         if (!t.gameObject.activeInHierarchy) return;
         var comps = t.gameObject.components;
+        bool hasGraphic = false;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic g && g.enabled && !g.destroyed) drawList.Add(g);
+            if (comps[i] is Graphic g && g.enabled && !g.destroyed) { drawList.Add(g); hitList.Add(g); hasGraphic = true; }
+        // A control with no picture of its own is drawn in a plain look and caught by its own rectangle.
+        if (!hasGraphic)
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Selectable { enabled: true, targetGraphic: null } s && !s.destroyed) { hitList.Add(s); break; }
         var children = t.children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
     // ---- touches ----------------------------------------------------------------------------------
 
-    /// <summary>The topmost shown raycast target under a screen point, or null.</summary>
-    public Graphic? Raycast(Vector2 screenPoint)
+    /// <summary>The topmost shown raycast target under a screen point (a graphic, or a control without one), or null.</summary>
+    public Component? Raycast(Vector2 screenPoint)
     {
-        for (int i = drawList.Count - 1; i >= 0; i--)
+        for (int i = hitList.Count - 1; i >= 0; i--)
         {
-            var g = drawList[i];
-            if (g.raycastTarget && g.HitTest(screenPoint)) return g;
+            switch (hitList[i])
+            {
+                case Graphic g when g.raycastTarget && g.HitTest(screenPoint): return g;
+                case Selectable s when s.isActiveAndEnabled && s.GetComponent<UIRect>() is { } r && r.GetScreenRect().Contains(screenPoint): return s;
+            }
         }
         return null;
     }
