@@ -26,6 +26,16 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }
 
+/// <summary>Buttons of a game pad, by position (South is the bottom face button).</summary>
+public enum GamepadButton
+{
+    None,
+    South, East, West, North,
+    LeftShoulder, RightShoulder, LeftTrigger, RightTrigger,
+    Select, Start, LeftStick, RightStick,
+    DPadUp, DPadDown, DPadLeft, DPadRight,
+}
+
 /// <summary>
 /// What the player does this frame, as the game sees it: touches, the device's acceleration,
 /// the look pad's axes and keys. The window or a test host fills it before each frame.
@@ -37,6 +47,9 @@ public sealed class InputState
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> down = new();
     private readonly HashSet<Key> up = new();
+    private readonly HashSet<GamepadButton> padHeld = new();
+    private readonly HashSet<GamepadButton> padDown = new();
+    private readonly HashSet<GamepadButton> padUp = new();
 
     public IReadOnlyList<Touch> Touches => touches;
     public Vector3 acceleration;
@@ -71,10 +84,26 @@ public sealed class InputState
     public bool GetKeyUp(Key k) => up.Contains(k);
     public IReadOnlyCollection<Key> KeysDownThisFrame => down;
 
+    public void PadButtonDown(GamepadButton b)
+    {
+        if (padHeld.Add(b)) padDown.Add(b);
+    }
+
+    public void PadButtonUp(GamepadButton b)
+    {
+        if (padHeld.Remove(b)) padUp.Add(b);
+    }
+
+    public bool GetPadButton(GamepadButton b) => padHeld.Contains(b);
+    public bool GetPadButtonDown(GamepadButton b) => padDown.Contains(b);
+    public bool GetPadButtonUp(GamepadButton b) => padUp.Contains(b);
+
     internal void EndFrame()
     {
         down.Clear();
         up.Clear();
+        padDown.Clear();
+        padUp.Clear();
     }
 }
 

@@ -23,6 +23,9 @@ public abstract class EngineSystem
     /// <summary>Last thing in a frame before destruction (audio).</summary>
     protected internal virtual void EndFrame() { }
 
+    /// <summary>Before the immediate-mode GUI callbacks of a pass.</summary>
+    protected internal virtual void BeforeOnGUI() { }
+
     /// <summary>After a scene's objects have been built and have run Awake and OnEnable.</summary>
     protected internal virtual void SceneLoaded() { }
 

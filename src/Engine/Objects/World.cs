@@ -135,6 +135,7 @@ public sealed partial class World
     public void RunOnGUI()
     {
         using var scope = Enter();
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i].BeforeOnGUI);
         RunList(guiList, static b => b.CallOnGUI());
         ThrowCollected();
     }

@@ -108,17 +108,15 @@ public sealed class HeadlessHost : IDisposable
         (FindIncludingInactive(objectName) ?? throw new InvalidOperationException($"No object named \"{objectName}\"."))
         .GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
 
-    /// <summary>Clicks the on-screen button on the named object; throws when it is missing, hidden or disabled.</summary>
+    /// <summary>Clicks the on-screen control (button, toggle, drop-down) on the named object; throws when it is missing, hidden or disabled.</summary>
     public void Click(string objectName)
     {
         var go = FindIncludingInactive(objectName) ?? throw new InvalidOperationException($"No object named \"{objectName}\".");
         if (!go.activeInHierarchy) throw new InvalidOperationException($"The button \"{objectName}\" is hidden.");
-        var button = go.GetComponent<Button>() ?? throw new InvalidOperationException($"\"{objectName}\" has no button.");
-        if (!button.enabled || !button.interactable) throw new InvalidOperationException($"The button \"{objectName}\" cannot be clicked now.");
+        var control = go.GetComponent<Selectable>() ?? throw new InvalidOperationException($"\"{objectName}\" has no button.");
         using var scope = World.Enter();
-        button.onPointerDown.Invoke();
-        button.onPointerUp.Invoke();
-        button.onClick.Invoke();
+        if (!control.IsInteractable()) throw new InvalidOperationException($"The button \"{objectName}\" cannot be clicked now.");
+        control.SimulateClick();
     }
 
     // ---- touches (pixels from the lower left) -------------------------------------------------

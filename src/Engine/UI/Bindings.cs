@@ -1,0 +1,95 @@
+namespace Engine.UI;
+
+/// <summary>One row of the bindings table: the on-screen control it clicks, its keys and pad buttons, the label it shows.</summary>
+public sealed class Binding
+{
+    public string buttonName { get; }
+    public string label { get; }
+    public IReadOnlyList<Key> keys { get; }
+    public IReadOnlyList<GamepadButton> padButtons { get; }
+
+    internal readonly List<Selectable> targets = new(2);
+    internal readonly List<Selectable> pressed = new(2);
+
+    internal Binding(string buttonName, string label, Key[] keys, GamepadButton[] padButtons)
+    {
+        this.buttonName = buttonName;
+        this.label = label;
+        this.keys = keys;
+        this.padButtons = padButtons;
+    }
+
+    internal bool AnyDown(InputState input)
+    {
+        foreach (var k in keys) if (input.GetKeyDown(k)) return true;
+        foreach (var b in padButtons) if (input.GetPadButtonDown(b)) return true;
+        return false;
+    }
+
+    internal bool AnyHeld(InputState input)
+    {
+        foreach (var k in keys) if (input.GetKey(k)) return true;
+        foreach (var b in padButtons) if (input.GetPadButton(b)) return true;
+        return false;
+    }
+
+    public override string ToString() => $"{label} -> \"{buttonName}\"";
+}
+
+/// <summary>
+/// The one table of keys (and pad buttons) that click on-screen controls, by the controls'
+/// object names. A bound key presses its control when it goes down and clicks it when it comes
+/// up, like a finger would, and only while the control is visible (active in the hierarchy,
+/// enabled, interactable); the control shows the label, e.g. "[E]". Several objects may share a
+/// name (one bed button per bed): the visible ones are clicked.
+/// </summary>
+public sealed class Bindings
+{
+    private readonly List<Binding> entries = new();
+
+    public IReadOnlyList<Binding> Entries => entries;
+
+    /// <summary>Binds keys to the control on the object named <paramref name="buttonName"/>; the label defaults to the first key, e.g. "[E]".</summary>
+    public Binding Bind(string buttonName, params Key[] keys) => Bind(buttonName, null, keys, Array.Empty<GamepadButton>());
+
+    public Binding Bind(string buttonName, string? label, Key[] keys, GamepadButton[]? padButtons = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(buttonName);
+        if (keys.Length == 0 && (padButtons is null || padButtons.Length == 0))
+            throw new ArgumentException($"The binding for \"{buttonName}\" needs at least one key or pad button.");
+        var b = new Binding(buttonName, label ?? LabelOf(keys), (Key[])keys.Clone(), (GamepadButton[]?)padButtons?.Clone() ?? Array.Empty<GamepadButton>());
+        entries.Add(b);
+        Changed = true;
+        return b;
+    }
+
+    /// <summary>The label shown on the named control, or null when it is not bound.</summary>
+    public string? LabelFor(string buttonName)
+    {
+        foreach (var e in entries)
+            if (e.buttonName == buttonName) return e.label;
+        return null;
+    }
+
+    public void Clear()
+    {
+        entries.Clear();
+        Changed = true;
+    }
+
+    internal bool Changed { get; set; }
+
+    /// <summary>How a key is written on a button.</summary>
+    public static string LabelOf(IReadOnlyList<Key> keys) => keys.Count == 0 ? "" : "[" + KeyName(keys[0]) + "]";
+
+    public static string KeyName(Key k) => k switch
+    {
+        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (k - Key.Alpha0))).ToString(),
+        Key.Escape => "Esc",
+        Key.LeftControl or Key.RightControl => "Ctrl",
+        Key.LeftShift or Key.RightShift => "Shift",
+        Key.LeftAlt => "Alt",
+        Key.Backspace => "Bksp",
+        _ => k.ToString(),
+    };
+}

@@ -1,0 +1,323 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The screen UI of a world. Before each frame's updates it hands the frame's touches to the
+/// controls (finger down, drag, up and click on the topmost raycast target under the finger) and
+/// runs the bindings table; it keeps the immediate-mode GUI's state and gives the window what to
+/// draw, in order: screen pictures, canvases, opened drop-down lists, then the immediate-mode GUI.
+/// </summary>
+public sealed class UISystem : EngineSystem
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<ScreenPicture> pictures = new();
+    private readonly List<Selectable> selectables = new();
+    private readonly List<Graphic> drawList = new(128);
+    private readonly List<Component> hitList = new(128);
+    private readonly List<ScreenPicture> pictureOrder = new();
+    private readonly List<Dropdown> openDropdowns = new();
+    private readonly List<Pointer> pointers = new(4);
+    private readonly Dictionary<string, Binding> bindingByName = new(StringComparer.Ordinal);
+    private int framesSinceResolve = int.MaxValue;
+
+    private struct Pointer
+    {
+        public int fingerId;
+        public Vector2 pressPosition;
+        public Selectable? pressed;
+        public Dropdown? list;
+        public int item;
+        public bool seen;
+    }
+
+    public Bindings Bindings { get; } = new();
+    public GuiState Gui { get; } = new();
+
+    /// <summary>Let the mouse pointer highlight what it hovers (the window sets it; touch screens have no hover).</summary>
+    public bool HoverEnabled { get; set; }
+
+    public override int Order => -100;
+
+    internal void Register(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+    internal void Register(ScreenPicture p) { if (!pictures.Contains(p)) pictures.Add(p); }
+    internal void Unregister(ScreenPicture p) => pictures.Remove(p);
+    internal void Register(Selectable s) { if (!selectables.Contains(s)) selectables.Add(s); }
+    internal void Unregister(Selectable s) => selectables.Remove(s);
+
+    protected internal override void BeforeFrame()
+    {
+        BuildDrawList();
+        HandleTouches();
+        HandleBindings();
+        UpdateStates();
+    }
+
+    protected internal override void BeforeOnGUI() => Gui.BeginPass(World.Input.Touches, World.Screen.height);
+
+    protected internal override void SceneLoaded() => framesSinceResolve = int.MaxValue;
+
+    protected internal override void SceneUnloading()
+    {
+        pointers.Clear();
+        foreach (var b in Bindings.Entries) { b.targets.Clear(); b.pressed.Clear(); }
+    }
+
+    // ---- what the window draws ------------------------------------------------------------------
+
+    /// <summary>Canvas graphics in drawing order (back to front), rebuilt for the current state.</summary>
+    public IReadOnlyList<Graphic> GetDrawList()
+    {
+        BuildDrawList();
+        UpdateStates();
+        return drawList;
+    }
+
+    /// <summary>Shown screen pictures, lowest z first.</summary>
+    public IReadOnlyList<ScreenPicture> GetPictures()
+    {
+        pictureOrder.Clear();
+        foreach (var p in pictures)
+            if (p.isActiveAndEnabled) pictureOrder.Add(p);
+        pictureOrder.Sort(static (a, b) => a.transform.position.Z.CompareTo(b.transform.position.Z));
+        return pictureOrder;
+    }
+
+    /// <summary>Drop-downs whose list is open; drawn over the canvases.</summary>
+    public IReadOnlyList<Dropdown> GetOpenDropdowns()
+    {
+        openDropdowns.Clear();
+        foreach (var s in selectables)
+            if (s is Dropdown { isExpanded: true } d && d.isActiveAndEnabled) openDropdowns.Add(d);
+        return openDropdowns;
+    }
+
+    /// <summary>Shown, enabled controls (the window draws default looks and key labels for them).</summary>
+    public IReadOnlyList<Selectable> Selectables => selectables;
+
+    private void BuildDrawList()
+    {
+        drawList.Clear();
+        hitList.Clear();
+        canvases.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
+        foreach (var c in canvases)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            // A canvas inside another is drawn with its parent.
+            if (c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is not null) continue;
+            Collect(c.transform);
+        }
+    }
+
+    private void Collect(Transform t)
+    {
+        if (!t.gameObject.activeInHierarchy) return;
+        var comps = t.gameObject.components;
+        bool hasGraphic = false;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.enabled && !g.destroyed) { drawList.Add(g); hitList.Add(g); hasGraphic = true; }
+        // A control with no picture of its own is drawn in a plain look and caught by its own rectangle.
+        if (!hasGraphic)
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Selectable { enabled: true, targetGraphic: null } s && !s.destroyed) { hitList.Add(s); break; }
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    // ---- touches ----------------------------------------------------------------------------------
+
+    /// <summary>The topmost shown raycast target under a screen point (a graphic, or a control without one), or null.</summary>
+    public Component? Raycast(Vector2 screenPoint)
+    {
+        for (int i = hitList.Count - 1; i >= 0; i--)
+        {
+            switch (hitList[i])
+            {
+                case Graphic g when g.raycastTarget && g.HitTest(screenPoint): return g;
+                case Selectable s when s.isActiveAndEnabled && s.GetComponent<UIRect>() is { } r && r.GetScreenRect().Contains(screenPoint): return s;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The control a touch at this point acts on: the nearest one at or above the topmost target. Null when that control cannot react.</summary>
+    public Selectable? ControlAt(Vector2 screenPoint)
+    {
+        var hit = Raycast(screenPoint);
+        if (hit is null) return null;
+        for (Transform? t = hit.transform; t != null; t = t.parent)
+        {
+            var s = t.gameObject.GetComponent<Selectable>();
+            if (s is null || !s.enabled) continue;
+            return s.IsInteractable() ? s : null;
+        }
+        return null;
+    }
+
+    private void HandleTouches()
+    {
+        for (int i = 0; i < pointers.Count; i++) { var p = pointers[i]; p.seen = false; pointers[i] = p; }
+
+        foreach (var t in World.Input.Touches)
+        {
+            int idx = FindPointer(t.fingerId);
+            if (t.phase == TouchPhase.Began)
+            {
+                if (idx >= 0) Release(idx, t.position, click: false);
+                Begin(t);
+                continue;
+            }
+            if (idx < 0)
+            {
+                // A finger already down when the UI first saw it presses nothing.
+                if (t.phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                    pointers.Add(new Pointer { fingerId = t.fingerId, pressPosition = t.position, item = -1, seen = true });
+                continue;
+            }
+            var p = pointers[idx];
+            p.seen = true;
+            pointers[idx] = p;
+            var e = new PointerEventData(t.fingerId, t.position, p.pressPosition);
+            if (t.phase is TouchPhase.Moved or TouchPhase.Stationary)
+            {
+                if (p.pressed is not null && p.pressed.IsInteractable()) p.pressed.PointerDrag(e);
+            }
+            else Release(idx, t.position, click: t.phase == TouchPhase.Ended);
+        }
+
+        // A finger that vanished without lifting (scene change, lost window) lets go without a click.
+        for (int i = pointers.Count - 1; i >= 0; i--)
+            if (!pointers[i].seen) Release(i, pointers[i].pressPosition, click: false);
+    }
+
+    private int FindPointer(int fingerId)
+    {
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].fingerId == fingerId) return i;
+        return -1;
+    }
+
+    private void Begin(in Touch t)
+    {
+        var p = new Pointer { fingerId = t.fingerId, pressPosition = t.position, item = -1, seen = true };
+        var open = GetOpenDropdowns();
+        if (open.Count > 0)
+        {
+            var d = open[^1];
+            int item = d.ItemAt(t.position);
+            if (item >= 0) { p.list = d; p.item = item; pointers.Add(p); return; }
+            if (ControlAt(t.position) != d)
+            {
+                // A touch outside an open list closes it and goes no further.
+                foreach (var o in open) o.Hide();
+                pointers.Add(p);
+                return;
+            }
+        }
+        var s = ControlAt(t.position);
+        if (s is not null)
+        {
+            p.pressed = s;
+            s.pressCount++;
+            s.PointerDown(new PointerEventData(t.fingerId, t.position, t.position));
+        }
+        pointers.Add(p);
+    }
+
+    private void Release(int idx, Vector2 position, bool click)
+    {
+        var p = pointers[idx];
+        pointers.RemoveAt(idx);
+        if (p.list is not null)
+        {
+            if (click && p.list.isExpanded && p.list.ItemAt(position) == p.item)
+            {
+                p.list.Hide();
+                p.list.value = p.item;
+            }
+            return;
+        }
+        var s = p.pressed;
+        if (s is null || s.destroyed) return;
+        if (s.pressCount > 0) s.pressCount--;
+        var e = new PointerEventData(p.fingerId, position, p.pressPosition);
+        s.PointerUp(e);
+        if (click && s.IsInteractable() && ControlAt(position) == s) s.PointerClick(e);
+    }
+
+    // ---- bound keys ---------------------------------------------------------------------------------
+
+    private void HandleBindings()
+    {
+        var entries = Bindings.Entries;
+        if (entries.Count == 0) return;
+        var input = World.Input;
+        bool anyDown = false;
+        foreach (var b in entries) anyDown |= b.AnyDown(input);
+        if (anyDown || Bindings.Changed || ++framesSinceResolve >= 30) ResolveBindings();
+
+        foreach (var b in entries)
+        {
+            if (b.AnyDown(input))
+            {
+                foreach (var s in b.targets)
+                {
+                    if (!s.IsInteractable() || b.pressed.Contains(s)) continue;
+                    b.pressed.Add(s);
+                    s.pressCount++;
+                    s.PointerDown(KeyEvent);
+                }
+            }
+            if (b.pressed.Count > 0 && !b.AnyHeld(input))
+            {
+                for (int i = 0; i < b.pressed.Count; i++)
+                {
+                    var s = b.pressed[i];
+                    if (s.destroyed) continue;
+                    if (s.pressCount > 0) s.pressCount--;
+                    s.PointerUp(KeyEvent);
+                    if (s.IsInteractable()) s.PointerClick(KeyEvent);
+                }
+                b.pressed.Clear();
+            }
+        }
+    }
+
+    private static readonly PointerEventData KeyEvent = new(-1, Vector2.Zero, Vector2.Zero);
+
+    /// <summary>Finds the controls named in the table (objects come and go, so this runs again now and then).</summary>
+    private void ResolveBindings()
+    {
+        framesSinceResolve = 0;
+        Bindings.Changed = false;
+        bindingByName.Clear();
+        foreach (var b in Bindings.Entries)
+        {
+            b.targets.Clear();
+            bindingByName.TryAdd(b.buttonName, b);
+        }
+        foreach (var go in World.AllObjects)
+        {
+            if (!bindingByName.ContainsKey(go.name)) continue;
+            var s = go.GetComponent<Selectable>();
+            if (s is null) continue;
+            foreach (var b in Bindings.Entries)
+            {
+                if (b.buttonName != go.name) continue;
+                b.targets.Add(s);
+                s.keyLabel = b.label;
+            }
+        }
+    }
+
+    private void UpdateStates()
+    {
+        Selectable? hover = HoverEnabled ? ControlAt(World.Input.mousePosition) : null;
+        foreach (var s in selectables)
+        {
+            s.hovered = s == hover;
+            s.UpdateTint();
+        }
+    }
+}

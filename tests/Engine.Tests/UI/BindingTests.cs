@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class BindingTests
+{
+    private static Engine.Testing.HeadlessHost Menu(out Button open, out Button close, out GameObject menu)
+    {
+        Button o = null!, cl = null!;
+        GameObject m = null!;
+        var host = UiFixture.Host(c =>
+        {
+            o = UiFixture.Button(c, "OptionButton", new Vector2(20f, 600f), new Vector2(80f, 80f));
+            m = new GameObject("OptionMenu");
+            m.transform.SetParent(c.transform, false);
+            cl = UiFixture.Button(m, "CloseOptionButton", new Vector2(600f, 300f), new Vector2(80f, 80f));
+            m.SetActive(false);
+        });
+        // What the game's handlers do: the open button shows the menu and hides itself, the close button the reverse.
+        o.onClick.AddListener(() => { m.SetActive(true); o.gameObject.SetActive(false); });
+        cl.onClick.AddListener(() => { m.SetActive(false); o.gameObject.SetActive(true); });
+        var ui = host.World.GetSystem<UISystem>();
+        ui.Bindings.Bind("OptionButton", Key.Escape);
+        ui.Bindings.Bind("CloseOptionButton", Key.Escape);
+        (open, close, menu) = (o, cl, m);
+        return host;
+    }
+
+    [Fact]
+    public void One_key_on_two_buttons_clicks_only_the_visible_one_so_Escape_opens_and_then_closes()
+    {
+        using var host = Menu(out var open, out _, out var menu);
+        host.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.True(menu.activeSelf);
+        Assert.False(open.gameObject.activeSelf);
+        host.Step(5);
+        Assert.True(menu.activeSelf);   // not closed again by the same press
+
+        host.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.False(menu.activeSelf);
+        Assert.True(open.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_bound_key_presses_on_down_clicks_on_up_and_the_button_shows_the_key()
+    {
+        Button use = null!;
+        var journal = new List<string>();
+        using var host = UiFixture.Host(c => use = UiFixture.Button(c, "PickUpButton", new Vector2(1000f, 200f), new Vector2(100f, 100f)));
+        use.onPointerDown.AddListener(() => journal.Add("down"));
+        use.onPointerUp.AddListener(() => journal.Add("up"));
+        use.onClick.AddListener(() => journal.Add("click"));
+        host.World.GetSystem<UISystem>().Bindings.Bind("PickUpButton", Key.E);
+
+        host.KeyDown(Key.E);
+        host.Step(3);
+        Assert.Equal(new[] { "down" }, journal);
+        Assert.True(use.isPressed);      // held: a fill button fills while E is held
+        host.KeyUp(Key.E);
+        host.Step();
+        Assert.Equal(new[] { "down", "up", "click" }, journal);
+        Assert.Equal("[E]", use.keyLabel);
+    }
+
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("parent hidden")]
+    [InlineData("not interactable")]
+    [InlineData("image off")]
+    public void A_button_that_cannot_be_seen_or_used_ignores_its_key(string how)
+    {
+        Button use = null!;
+        int clicks = 0;
+        using var host = UiFixture.Host(c =>
+        {
+            var holder = new GameObject("Holder");
+            holder.transform.SetParent(c.transform, false);
+            use = UiFixture.Button(holder, "DropButton", new Vector2(1000f, 200f), new Vector2(100f, 100f));
+        });
+        use.onClick.AddListener(() => clicks++);
+        host.World.GetSystem<UISystem>().Bindings.Bind("DropButton", Key.Q);
+        using (host.World.Enter())
+        {
+            switch (how)
+            {
+                case "hidden": use.gameObject.SetActive(false); break;
+                case "parent hidden": use.transform.parent!.gameObject.SetActive(false); break;
+                case "not interactable": use.interactable = false; break;
+                case "image off": use.GetComponent<Image>()!.enabled = false; break;
+            }
+        }
+        host.PressKey(Key.Q);
+        host.Step(3);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_button_made_after_the_table_was_filled_and_pad_buttons_are_found_too()
+    {
+        int clicks = 0;
+        using var host = UiFixture.Host(_ => { });
+        host.World.GetSystem<UISystem>().Bindings.Bind("CrouchButton", "[C]", new[] { Key.C, Key.LeftControl }, new[] { GamepadButton.East });
+        host.Step(2);
+        using (host.World.Enter())
+            UiFixture.Button(host.Find("Canvas")!, "CrouchButton", new Vector2(1100f, 100f), new Vector2(80f, 80f)).onClick.AddListener(() => clicks++);
+        host.PressKey(Key.LeftControl);
+        host.Step(2);
+        host.World.Input.PadButtonDown(GamepadButton.East);
+        host.Step();
+        host.World.Input.PadButtonUp(GamepadButton.East);
+        host.Step();
+        Assert.Equal(2, clicks);
+    }
+
+    [Theory]
+    [InlineData(Key.E, "[E]")]
+    [InlineData(Key.Escape, "[Esc]")]
+    [InlineData(Key.LeftControl, "[Ctrl]")]
+    [InlineData(Key.Alpha3, "[3]")]
+    public void Labels_name_the_first_key(Key key, string label) => Assert.Equal(label, Bindings.LabelOf(new[] { key }));
+}
