@@ -24,6 +24,7 @@ public sealed class MeshRenderer : Behaviour
             if (shared.Length == 0) Resize(1);
             shared[0] = value;
             instanced[0] = false;
+            MaterialsChanged();
         }
     }
 
@@ -41,6 +42,7 @@ public sealed class MeshRenderer : Behaviour
         {
             shared = (Material?[])(value ?? []).Clone();
             instanced = new bool[shared.Length];
+            MaterialsChanged();
         }
     }
 
@@ -92,8 +94,14 @@ public sealed class MeshRenderer : Behaviour
             m.name = m.name + " (Instance)";
             shared[i] = m;
             instanced[i] = true;
+            MaterialsChanged();
         }
         return m;
+    }
+
+    private void MaterialsChanged()
+    {
+        if (registryIndex >= 0 && isStatic) gameObject.World.FindSystem<RenderingSystem>()?.StaticChanged();
     }
 
     private void Resize(int n)

@@ -8,36 +8,31 @@ public static class ProceduralTextures
 {
     public static Texture2D WoodPlanks(int size = 512, uint seed = 1) => Make("WoodPlanks", size, (u, v) =>
     {
-        const int rows = 5;
+        // Eight narrow boards across, each one texture long with its butt joint somewhere along it.
+        const int rows = 8;
         float gv = v * rows;
         int row = (int)gv;
         float ly = gv - row;
-        float gu = u * 2f + TileNoise.Hash01(row, 0, seed);
-        int seg = (int)MathF.Floor(gu);
-        float lx = gu - seg;
-        int board = ((seg % 2) + 2) % 2;
-        float tone = TileNoise.Hash01(row, board, seed + 1);
+        float joint = TileNoise.Hash01(row, 0, seed);
+        float lx = Frac(u - joint);
+        float tone = TileNoise.Hash01(row, 0, seed + 1);
 
         float warp = TileNoise.Fbm(u * 4f, v * rows, 4, rows, 3, seed + 2);
-        float grain = TileNoise.Fbm(u * 2f, v * rows * 10f, 2, rows * 10, 4, seed + 3);
-        float rings = 0.5f + 0.5f * MathF.Sin((ly * 5f + warp * 4f + tone * 9f) * MathF.Tau);
-        float fibre = TileNoise.Value(u * 64f, v * 384f, 64, 384, seed + 4);
+        float grain = TileNoise.Fbm(u * 3f, v * rows * 12f, 3, rows * 12, 4, seed + 3);
+        float rings = 0.5f + 0.5f * MathF.Sin((ly * 3f + warp * 5f + tone * 9f) * MathF.Tau);
+        float fibre = TileNoise.Value(u * 48f, v * 512f, 48, 512, seed + 4);
 
-        Color dark = new(0.13f, 0.08f, 0.05f), light = new(0.36f, 0.24f, 0.14f);
-        Color c = Mix(dark, light, 0.25f + 0.35f * tone + 0.3f * grain - 0.12f * rings * rings + 0.08f * fibre);
+        Color dark = new(0.12f, 0.075f, 0.045f), light = new(0.38f, 0.25f, 0.15f);
+        Color c = Mix(dark, light, 0.2f + 0.45f * tone + 0.3f * grain - 0.15f * rings * rings + 0.1f * fibre);
 
-        // Gaps between boards and at their butt joints collect dirt.
+        // Thin dark gaps between boards; the joint is a finer line.
         float edgeY = MathF.Min(ly, 1f - ly) / rows;
-        float edgeX = MathF.Min(lx, 1f - lx) / 2f;
-        float edge = MathF.Min(edgeX, edgeY);
-        c *= 0.25f + 0.75f * Smooth(0.0015f, 0.006f, edge);
-
-        // Two nail heads at each end of a board.
-        float nail = MathF.Min(Dist(lx * 2f, ly, 0.03f, 0.25f), Dist(lx * 2f, ly, 0.03f, 0.75f));
-        nail = MathF.Min(nail, MathF.Min(Dist(lx * 2f, ly, 1.97f, 0.25f), Dist(lx * 2f, ly, 1.97f, 0.75f)));
-        c *= 0.45f + 0.55f * Smooth(0.012f, 0.02f, nail);
-
-        return Grime(c, u, v, seed + 5, 0.45f);
+        float edgeX = MathF.Min(lx, 1f - lx);
+        c *= 0.35f + 0.65f * Smooth(0.0008f, 0.003f, edgeY);
+        c *= 0.45f + 0.55f * Smooth(0.0008f, 0.0025f, edgeX);
+        // A worn, lighter path down the middle of the floor and dirt along the gaps.
+        c *= 1f + 0.12f * Smooth(0.4f, 0.7f, TileNoise.Fbm(u * 2f, v * 2f, 2, 3, seed + 6));
+        return Grime(c, u, v, seed + 5, 0.4f);
     });
 
     public static Texture2D StripedWallpaper(int size = 512, uint seed = 2) => Make("StripedWallpaper", size, (u, v) =>
@@ -114,8 +109,10 @@ public static class ProceduralTextures
         c *= 1f - 0.3f * Smooth(0.78f, 0.92f, speck);
         float damp = TileNoise.Fbm(u * 2f, v * 2f, 2, 4, seed + 2);
         c = Mix(c, c * new Color(0.55f, 0.6f, 0.55f), Smooth(0.5f, 0.65f, damp));
+        // Hairline cracks, only where a second noise lets them run.
         float ridge = MathF.Abs(TileNoise.Fbm(u * 3f, v * 3f, 3, 5, seed + 3) - 0.5f);
-        c *= 0.35f + 0.65f * Smooth(0.002f, 0.007f, ridge);
+        float crackMask = Smooth(0.5f, 0.65f, TileNoise.Fbm(u * 2f, v * 2f, 2, 3, seed + 6));
+        c *= 1f - 0.5f * crackMask * (1f - Smooth(0.001f, 0.004f, ridge));
         return Grime(c, u, v, seed + 4, 0.35f);
     });
 
@@ -235,10 +232,10 @@ public static class ProceduralTextures
     private static Color AgedPaper(Color c, float u, float v, uint seed)
     {
         float stain = TileNoise.Fbm(u * 3f, v * 3f, 3, 5, seed + 11);
-        Color tint = c * new Color(1.1f, 0.85f, 0.55f);
-        c = Mix(c, tint, Smooth(0.52f, 0.6f, stain));
-        // A darker tide-mark rims each water stain.
-        c *= 1f - 0.35f * (1f - Smooth(0.0f, 0.015f, MathF.Abs(stain - 0.6f)));
+        Color tint = c * new Color(1.05f, 0.88f, 0.62f);
+        c = Mix(c, tint, 0.7f * Smooth(0.56f, 0.66f, stain));
+        // A faint tide-mark rims each water stain.
+        c *= 1f - 0.15f * (1f - Smooth(0.0f, 0.02f, MathF.Abs(stain - 0.64f)));
         float drip = TileNoise.Fbm(u * 40f, v * 2f, 40, 2, 3, seed + 12);
         c *= 1f - 0.3f * Smooth(0.55f, 0.75f, drip);
         return Grime(c, u, v, seed + 13, 0.4f);

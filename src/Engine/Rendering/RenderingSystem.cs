@@ -68,6 +68,9 @@ public sealed class RenderingSystem : EngineSystem
         if (r.isStatic) staticVersion++;
     }
 
+    /// <summary>A static renderer changed what it draws with; merged geometry must be rebuilt.</summary>
+    internal void StaticChanged() => staticVersion++;
+
     internal void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal void Remove(Camera c) => cameras.Remove(c);
     internal void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }

@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using RL = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop window: opens it, runs the world's frames in real time, draws the scene, and
+/// closes cleanly. Input, the screen UI and sound plug in through <see cref="PollInput"/>,
+/// <see cref="DrawUI"/> and <see cref="Closing"/>, so this class stays about the window and the picture.
+/// </summary>
+public sealed class RaylibApp : IDisposable
+{
+    private readonly RaylibAppOptions options;
+    private readonly Stopwatch clock = new();
+    private Renderer? renderer;
+    private bool screenshotTaken;
+    private bool paceChecked;
+    private int pacedFrames;
+    private double pacingStart;
+
+    public World World { get; }
+
+    /// <summary>Before each frame of the world, after raylib has read the devices: turn them into the engine's input.</summary>
+    public event Action<RaylibApp>? PollInput;
+
+    /// <summary>After the scene is drawn, in window pixels: draw the screen UI (and run OnGUI) here.</summary>
+    public event Action<RaylibApp>? DrawUI;
+
+    /// <summary>Once, before the window closes: release devices.</summary>
+    public event Action<RaylibApp>? Closing;
+
+    public Renderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open yet.");
+
+    public int Width => GetScreenWidth();
+    public int Height => GetScreenHeight();
+
+    /// <summary>Real seconds each of the last frames took, newest last (benchmarks read it).</summary>
+    public FrameTimes FrameTimes { get; } = new(4096);
+
+    public RaylibApp(World world, RaylibAppOptions? options = null)
+    {
+        World = world;
+        this.options = options ?? new RaylibAppOptions();
+    }
+
+    /// <summary>Opens the window (if not yet open) and runs until it closes; returns the exit code.</summary>
+    public int Run()
+    {
+        Open();
+        double last = clock.Elapsed.TotalSeconds;
+        while (true)
+        {
+            if (WindowShouldClose() || World.Services.Application.QuitRequested) break;
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)(now - last);
+            last = now;
+            if (FrameOnce(dt)) break;
+            FrameTimes.Add(clock.Elapsed.TotalSeconds - now);
+        }
+        return 0;
+    }
+
+    /// <summary>Opens the window and the drawing resources.</summary>
+    public void Open()
+    {
+        if (renderer != null) return;
+        SetTraceLogLevel(options.VerboseRaylibLog ? RL.TraceLogLevel.Info : RL.TraceLogLevel.Warning);
+        RL.ConfigFlags flags = RL.ConfigFlags.ResizableWindow;
+        if (options.VSync && !options.Unthrottled) flags |= RL.ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? try xvfb-run -a).");
+        SetExitKey(RL.KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        if (options.Fullscreen) SetFullscreen(true);
+        renderer = new Renderer();
+        SyncScreen();
+        clock.Start();
+        pacingStart = clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>One frame: input, the world's step, drawing. True when the run should end.</summary>
+    public bool FrameOnce(float realDeltaTime)
+    {
+        if (IsKeyPressed(RL.KeyboardKey.F11)) SetFullscreen(!IsWindowState(RL.ConfigFlags.BorderlessWindowMode));
+        SyncScreen();
+        PollInput?.Invoke(this);
+        World.Step(realDeltaTime);
+
+        BeginDrawing();
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        Renderer.Render(World, w, h);
+        if (DrawUI != null) DrawUI(this);
+        else World.RunOnGUI();
+
+        float time = World.TimeState.time;
+        bool done = false;
+        if (options.ScreenshotPath != null && !screenshotTaken && time >= options.ScreenshotAt)
+        {
+            // Read the picture before the buffers swap; afterwards the back buffer is undefined.
+            WriteScreenshot(options.ScreenshotPath);
+            screenshotTaken = true;
+            done = true;
+        }
+        EndDrawing();
+        CheckPacing();
+        if (options.QuitAfter is float q && time >= q) done = true;
+        return done;
+    }
+
+    /// <summary>Writes the current back buffer as a PNG (call after drawing, before the frame ends).</summary>
+    public static void WriteScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        RL.Image image = LoadImageFromScreen();
+        try
+        {
+            if (!ExportImage(image, full)) throw new IOException($"Could not write the screenshot to {full}.");
+        }
+        finally { UnloadImage(image); }
+    }
+
+    private void SetFullscreen(bool on)
+    {
+        bool now = IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
+        // Borderless full-window keeps the desktop's mode, so switching is instant and safe.
+        if (now != on) ToggleBorderlessWindowed();
+        World.Screen.fullScreen = on;
+    }
+
+    private void SyncScreen()
+    {
+        World.Screen.width = GetScreenWidth();
+        World.Screen.height = GetScreenHeight();
+    }
+
+    /// <summary>
+    /// Under a virtual display vsync does not pace anything; then frames would spin as fast as
+    /// the CPU allows, so after a short look we cap them instead.
+    /// </summary>
+    private void CheckPacing()
+    {
+        if (paceChecked || options.Unthrottled) return;
+        pacedFrames++;
+        if (pacedFrames < 30) return;
+        paceChecked = true;
+        double perFrame = (clock.Elapsed.TotalSeconds - pacingStart) / pacedFrames;
+        if (perFrame < 0.5 / Math.Max(1, options.FallbackFps)) SetTargetFPS(options.FallbackFps);
+    }
+
+    public void Dispose()
+    {
+        if (renderer == null) return;
+        Closing?.Invoke(this);
+        renderer.Dispose();
+        renderer = null;
+        CloseWindow();
+    }
+}
+
+/// <summary>A ring of recent frame times.</summary>
+public sealed class FrameTimes
+{
+    private readonly double[] ring;
+    private int next, count;
+
+    public FrameTimes(int capacity) => ring = new double[capacity];
+
+    public int Count => count;
+
+    public void Add(double seconds)
+    {
+        ring[next] = seconds;
+        next = (next + 1) % ring.Length;
+        if (count < ring.Length) count++;
+    }
+
+    public void Clear() => next = count = 0;
+
+    /// <summary>Median of the recorded times in seconds (sorts a copy; not for every frame).</summary>
+    public double Median()
+    {
+        if (count == 0) return 0;
+        var copy = new double[count];
+        for (int i = 0; i < count; i++) copy[i] = ring[(next - count + i + ring.Length) % ring.Length];
+        Array.Sort(copy);
+        return count % 2 == 1 ? copy[count / 2] : 0.5 * (copy[count / 2 - 1] + copy[count / 2]);
+    }
+}

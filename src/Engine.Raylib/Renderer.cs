@@ -1,0 +1,347 @@
+using System.Numerics;
+using Engine.Rendering;
+using RL = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>What the last frame cost, for the benchmark and the debug overlay.</summary>
+public struct RenderStats
+{
+    public int drawCalls;
+    public int triangles;
+    public int lights;
+    public int culled;
+    public int staticBatches;
+}
+
+/// <summary>
+/// Draws a world's renderers through its main camera: static geometry merged into batches,
+/// moving things one by one, opaque front to back, then transparent back to front, lit by the
+/// lights nearest the camera, fogged, and passed through the post effects.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private struct DrawItem
+    {
+        public GpuMesh mesh;
+        public Material material;
+        public Matrix4x4 glModel;
+        public float distance;
+    }
+
+    private sealed class NearFirst : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b) => a.distance.CompareTo(b.distance);
+    }
+
+    private sealed class FarFirst : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b) => b.distance.CompareTo(a.distance);
+    }
+
+    private static readonly NearFirst nearFirst = new();
+    private static readonly FarFirst farFirst = new();
+
+    private readonly ShaderLibrary shaders;
+    private readonly TextureCache textures;
+    private readonly MeshCache meshes;
+    private readonly StaticBatches batches = new();
+    private readonly PostEffects post;
+    private readonly RL.Material drawMaterial;
+
+    private DrawItem[] opaque = new DrawItem[256];
+    private DrawItem[] transparent = new DrawItem[64];
+    private int opaqueCount, transparentCount;
+
+    private readonly Vector4[] lightPosRange = new Vector4[Shaders.MaxLights];
+    private readonly Vector4[] lightColorType = new Vector4[Shaders.MaxLights];
+    private readonly Vector4[] lightDirCone = new Vector4[Shaders.MaxLights];
+    private readonly Light?[] chosen = new Light?[Shaders.MaxLights];
+    private readonly float[] chosenScore = new float[Shaders.MaxLights];
+
+    private readonly Vector4[] planes = new Vector4[6];
+    private RenderingSystem? builtFor;
+    private int builtScene = -1, builtStatic = -1;
+
+    /// <summary>Brightness before tone mapping.</summary>
+    public float exposure = 1.5f;
+
+    public RenderStats Stats { get; private set; }
+
+    public PostEffects Post => post;
+    public TextureCache Textures => textures;
+    public MeshCache Meshes => meshes;
+    public StaticBatches Batches => batches;
+
+    public Renderer()
+    {
+        shaders = new ShaderLibrary();
+        textures = new TextureCache();
+        meshes = new MeshCache();
+        post = new PostEffects(shaders);
+        drawMaterial = LoadMaterialDefault();
+        drawMaterial.Shader = shaders.Scene;
+    }
+
+    /// <summary>Draws the world's scene over the whole window (call between BeginDrawing and EndDrawing).</summary>
+    public void Render(World world, int screenWidth, int screenHeight)
+    {
+        var stats = new RenderStats();
+        RenderingSystem? system = world.FindSystem<RenderingSystem>();
+        Camera? camera = system?.MainCamera;
+        if (system == null || camera == null)
+        {
+            ClearBackground(RL.Color.Black);
+            Stats = stats;
+            return;
+        }
+
+        using var scope = world.Enter();
+        if (builtFor != system || builtScene != system.sceneVersion || builtStatic != system.staticVersion)
+        {
+            batches.Rebuild(system.Renderers);
+            builtFor = system;
+            builtScene = system.sceneVersion;
+            builtStatic = system.staticVersion;
+        }
+
+        int level = system.QualityLevel;
+        RenderSettingsState settings = system.Settings;
+        Matrix4x4 view = camera.worldToCameraMatrix;
+        Vector3 eye = camera.transform.position;
+        float aspect = screenWidth / (float)Math.Max(1, screenHeight);
+        ExtractPlanes(view * Camera.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane));
+
+        post.Begin(screenWidth, screenHeight, level);
+        Color bg = settings.fog ? settings.fogColor : camera.backgroundColor;
+        ClearBackground(ToRl(bg));
+
+        BeginMode3D(new RL.Camera3D { Position = Vector3.Zero, Target = -Vector3.UnitZ, Up = Vector3.UnitY, FovY = camera.fieldOfView, Projection = RL.CameraProjection.Perspective });
+        RL.Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane)));
+        RL.Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.Transform(view)));
+
+        stats.lights = SetFrameUniforms(system, settings, eye, level);
+        Collect(system, eye, ref stats);
+        Array.Sort(opaque, 0, opaqueCount, nearFirst);
+        Array.Sort(transparent, 0, transparentCount, farFirst);
+
+        for (int i = 0; i < opaqueCount; i++) Draw(in opaque[i], ref stats);
+        if (transparentCount > 0)
+        {
+            RL.Rlgl.DrawRenderBatchActive();
+            RL.Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparentCount; i++) Draw(in transparent[i], ref stats);
+            RL.Rlgl.EnableDepthMask();
+        }
+        // Drop references so destroyed objects' meshes and materials can be collected.
+        Array.Clear(opaque, 0, opaqueCount);
+        Array.Clear(transparent, 0, transparentCount);
+
+        EndMode3D();
+        post.End(screenWidth, screenHeight, level, (float)world.TimeState.unscaledTimeDouble);
+        meshes.EndFrame();
+        stats.staticBatches = batches.All.Count;
+        Stats = stats;
+    }
+
+    private void Collect(RenderingSystem system, Vector3 eye, ref RenderStats stats)
+    {
+        opaqueCount = transparentCount = 0;
+        var all = batches.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            StaticBatches.Batch b = all[i];
+            if (!Visible(b.mesh.bounds)) { stats.culled++; continue; }
+            Add(b.mesh, b.material, Matrix4x4.Identity, Vector3.DistanceSquared(eye, b.mesh.bounds.center));
+        }
+
+        var renderers = system.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (StaticBatches.IsBatched(r)) continue;
+            Mesh? mesh = r.mesh;
+            if (mesh == null || mesh.vertexCount == 0) continue;
+            Matrix4x4 world = r.transform.localToWorldMatrix;
+            Bounds wb = mesh.bounds.Transformed(world);
+            if (!Visible(wb)) { stats.culled++; continue; }
+            GpuMesh gpu = meshes.Get(mesh);
+            Matrix4x4 gl = GlSpace.Transform(world);
+            float d = Vector3.DistanceSquared(eye, wb.center);
+            foreach (Material? m in r.drawMaterials)
+                if (m != null) Add(gpu, m, gl, d);
+        }
+    }
+
+    private void Add(GpuMesh mesh, Material material, in Matrix4x4 glModel, float distance)
+    {
+        var item = new DrawItem { mesh = mesh, material = material, glModel = glModel, distance = distance };
+        if (material.isTransparent)
+        {
+            if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+            transparent[transparentCount++] = item;
+        }
+        else
+        {
+            if (opaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
+            opaque[opaqueCount++] = item;
+        }
+    }
+
+    private unsafe void Draw(in DrawItem item, ref RenderStats stats)
+    {
+        Material m = item.material;
+        RL.Shader s = shaders.Scene;
+        Vector4 uv = new(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y);
+        Vector3 emission = m.shader == Material.Standard || m.shader == Material.Emissive || m.shader == Material.Transparent
+            ? Linear(m.emission)
+            : Vector3.Zero;
+        int unlit = m.shader == Material.Unlit ? 1 : 0;
+        SetShaderValue(s, shaders.uvTransform, uv, RL.ShaderUniformDataType.Vec4);
+        SetShaderValue(s, shaders.emission, emission, RL.ShaderUniformDataType.Vec3);
+        SetShaderValue(s, shaders.unlit, unlit, RL.ShaderUniformDataType.Int);
+        drawMaterial.Maps[0].Texture = textures.Get(m.mainTexture);
+        drawMaterial.Maps[0].Color = ToRl(m.color);
+        Matrix4x4 model = GlSpace.ToRaylib(item.glModel);
+        for (int p = 0; p < item.mesh.PartCount; p++)
+        {
+            RL.Mesh part = item.mesh[p];
+            DrawMesh(part, drawMaterial, model);
+            stats.drawCalls++;
+            stats.triangles += part.TriangleCount;
+        }
+    }
+
+    private unsafe int SetFrameUniforms(RenderingSystem system, RenderSettingsState settings, Vector3 eye, int level)
+    {
+        RL.Shader s = shaders.Scene;
+        int max = Math.Min(Shaders.MaxLights, QualitySettings.MaxPixelLights(level));
+        int count = ChooseLights(system.Lights, eye, max);
+        for (int i = 0; i < count; i++)
+        {
+            Light l = chosen[i]!;
+            Vector3 pos = GlSpace.Point(l.transform.position);
+            Vector3 dir = GlSpace.Point(l.transform.forward);
+            Vector3 c = Linear(l.color) * l.intensity;
+            float type = l.type switch { LightType.Point => 0f, LightType.Spot => 1f, _ => 2f };
+            lightPosRange[i] = new Vector4(pos, MathF.Max(l.range, 0.01f));
+            lightColorType[i] = new Vector4(c, type);
+            lightDirCone[i] = new Vector4(dir, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
+            chosen[i] = null;
+        }
+        fixed (Vector4* pr = lightPosRange, ct = lightColorType, dc = lightDirCone)
+        {
+            SetShaderValueV(s, shaders.lightPosRange, pr, RL.ShaderUniformDataType.Vec4, Shaders.MaxLights);
+            SetShaderValueV(s, shaders.lightColorType, ct, RL.ShaderUniformDataType.Vec4, Shaders.MaxLights);
+            SetShaderValueV(s, shaders.lightDirCone, dc, RL.ShaderUniformDataType.Vec4, Shaders.MaxLights);
+        }
+        SetShaderValue(s, shaders.lightCount, count, RL.ShaderUniformDataType.Int);
+        SetShaderValue(s, shaders.viewPos, GlSpace.Point(eye), RL.ShaderUniformDataType.Vec3);
+        Color a = settings.ambientLight;
+        SetShaderValue(s, shaders.ambient, new Vector3(a.r, a.g, a.b), RL.ShaderUniformDataType.Vec3);
+        SetShaderValue(s, shaders.fogOn, settings.fog ? 1 : 0, RL.ShaderUniformDataType.Int);
+        Color f = settings.fogColor;
+        SetShaderValue(s, shaders.fogColor, new Vector3(f.r, f.g, f.b), RL.ShaderUniformDataType.Vec3);
+        SetShaderValue(s, shaders.fogRange, new Vector2(settings.fogStartDistance, MathF.Max(settings.fogEndDistance, settings.fogStartDistance + 0.01f)), RL.ShaderUniformDataType.Vec2);
+        SetShaderValue(s, shaders.exposure, exposure, RL.ShaderUniformDataType.Float);
+        return count;
+    }
+
+    /// <summary>
+    /// The lights nearest the camera, measured to the edge of their reach, skipping lights whose
+    /// reach lies wholly outside the view. Directional lights always come first.
+    /// </summary>
+    private int ChooseLights(IReadOnlyList<Light> lights, Vector3 eye, int max)
+    {
+        int count = 0;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            Light l = lights[i];
+            if (!l.isActiveAndEnabled || l.intensity <= 0f || (l.color.r <= 0f && l.color.g <= 0f && l.color.b <= 0f)) continue;
+            float score;
+            if (l.type == LightType.Directional) score = -1f;
+            else
+            {
+                Vector3 p = l.transform.position;
+                if (!SphereVisible(p, l.range)) continue;
+                score = MathF.Max(0f, Vector3.Distance(eye, p) - l.range);
+            }
+            // Insertion into the short sorted list of the best so far.
+            int at = count;
+            while (at > 0 && chosenScore[at - 1] > score) at--;
+            if (at >= max) continue;
+            int last = Math.Min(count, max - 1);
+            for (int k = last; k > at; k--)
+            {
+                chosen[k] = chosen[k - 1];
+                chosenScore[k] = chosenScore[k - 1];
+            }
+            chosen[at] = l;
+            chosenScore[at] = score;
+            if (count < max) count++;
+        }
+        return count;
+    }
+
+    /// <summary>Frustum planes (inside where dot(plane, (p, 1)) >= 0) from a row-vector view-projection with depth 0..1.</summary>
+    private void ExtractPlanes(in Matrix4x4 m)
+    {
+        Vector4 c1 = new(m.M11, m.M21, m.M31, m.M41);
+        Vector4 c2 = new(m.M12, m.M22, m.M32, m.M42);
+        Vector4 c3 = new(m.M13, m.M23, m.M33, m.M43);
+        Vector4 c4 = new(m.M14, m.M24, m.M34, m.M44);
+        planes[0] = c4 + c1;
+        planes[1] = c4 - c1;
+        planes[2] = c4 + c2;
+        planes[3] = c4 - c2;
+        planes[4] = c3;
+        planes[5] = c4 - c3;
+        for (int i = 0; i < 6; i++)
+        {
+            float len = new Vector3(planes[i].X, planes[i].Y, planes[i].Z).Length();
+            if (len > 0f) planes[i] /= len;
+        }
+    }
+
+    private bool Visible(in Bounds b)
+    {
+        Vector3 lo = b.min, hi = b.max;
+        for (int i = 0; i < 6; i++)
+        {
+            Vector4 p = planes[i];
+            float x = p.X >= 0 ? hi.X : lo.X, y = p.Y >= 0 ? hi.Y : lo.Y, z = p.Z >= 0 ? hi.Z : lo.Z;
+            if (p.X * x + p.Y * y + p.Z * z + p.W < 0f) return false;
+        }
+        return true;
+    }
+
+    private bool SphereVisible(Vector3 c, float r)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            Vector4 p = planes[i];
+            if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W < -r) return false;
+        }
+        return true;
+    }
+
+    private static Vector3 Linear(Color c) => new(Lin(c.r), Lin(c.g), Lin(c.b));
+
+    private static float Lin(float v) => v <= 0f ? 0f : MathF.Pow(v, 2.2f);
+
+    private static RL.Color ToRl(Color c)
+    {
+        Color32 b = c;
+        return new RL.Color(b.r, b.g, b.b, b.a);
+    }
+
+    public void Dispose()
+    {
+        batches.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        post.Dispose();
+        shaders.Dispose();
+    }
+}

@@ -1,0 +1,66 @@
+using RL = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>The compiled scene and post shaders and the locations of their uniforms, looked up once.</summary>
+public sealed class ShaderLibrary : IDisposable
+{
+    public RL.Shader Scene { get; }
+    public RL.Shader Post { get; }
+
+    internal readonly int emission, unlit, uvTransform, viewPos, ambient, lightCount, lightPosRange, lightColorType,
+        lightDirCone, fogOn, fogColor, fogRange, exposure;
+
+    internal readonly int postSourceTexel, postOutputSize, postTime, postGrain, postVignette, postAntiAlias;
+
+    public ShaderLibrary()
+    {
+        Scene = LoadShaderFromMemory(Shaders.SceneVertex, Shaders.SceneFragment);
+        if (!IsShaderValid(Scene) || Scene.Id == Rlgl_DefaultShaderId())
+            throw new InvalidOperationException("The scene shader did not compile (see the log above).");
+        Post = LoadShaderFromMemory(null, Shaders.PostFragment);
+
+        unsafe
+        {
+            // Let raylib's DrawMesh feed the standard matrices and the diffuse colour/texture.
+            int* locs = Scene.Locs;
+            locs[(int)RL.ShaderLocationIndex.MatrixMvp] = GetShaderLocation(Scene, "mvp");
+            locs[(int)RL.ShaderLocationIndex.MatrixModel] = GetShaderLocation(Scene, "matModel");
+            locs[(int)RL.ShaderLocationIndex.MatrixNormal] = GetShaderLocation(Scene, "matNormal");
+            locs[(int)RL.ShaderLocationIndex.ColorDiffuse] = GetShaderLocation(Scene, "colDiffuse");
+            locs[(int)RL.ShaderLocationIndex.MapAlbedo] = GetShaderLocation(Scene, "texture0");
+        }
+
+        emission = Loc(Scene, "emission");
+        unlit = Loc(Scene, "unlit");
+        uvTransform = Loc(Scene, "uvTransform");
+        viewPos = Loc(Scene, "viewPos");
+        ambient = Loc(Scene, "ambient");
+        lightCount = Loc(Scene, "lightCount");
+        lightPosRange = Loc(Scene, "lightPosRange");
+        lightColorType = Loc(Scene, "lightColorType");
+        lightDirCone = Loc(Scene, "lightDirCone");
+        fogOn = Loc(Scene, "fogOn");
+        fogColor = Loc(Scene, "fogColor");
+        fogRange = Loc(Scene, "fogRange");
+        exposure = Loc(Scene, "exposure");
+
+        postSourceTexel = Loc(Post, "sourceTexel");
+        postOutputSize = Loc(Post, "outputSize");
+        postTime = Loc(Post, "time");
+        postGrain = Loc(Post, "grain");
+        postVignette = Loc(Post, "vignette");
+        postAntiAlias = Loc(Post, "antiAlias");
+    }
+
+    private static uint Rlgl_DefaultShaderId() => RL.Rlgl.GetShaderIdDefault();
+
+    private static int Loc(RL.Shader s, string name) => GetShaderLocation(s, name);
+
+    public void Dispose()
+    {
+        UnloadShader(Scene);
+        UnloadShader(Post);
+    }
+}

@@ -1,0 +1,182 @@
+namespace Engine.Raylib;
+
+/// <summary>GLSL 330 sources of the scene and post-processing shaders.</summary>
+internal static class Shaders
+{
+    public const int MaxLights = 16;
+
+    public const string SceneVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Colours arrive as the eye sees them; lighting happens in linear light and the result is
+    // tone-mapped back, so a lamp's pool fades into the dark instead of clipping.
+    public const string SceneFragment = """
+        #version 330
+        #define MAX_LIGHTS 16
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform int unlit;
+
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform int lightCount;
+        uniform vec4 lightPosRange[MAX_LIGHTS];
+        uniform vec4 lightColorType[MAX_LIGHTS];
+        uniform vec4 lightDirCone[MAX_LIGHTS];
+        uniform int fogOn;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float exposure;
+
+        out vec4 finalColor;
+
+        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+
+        vec3 tonemap(vec3 x)
+        {
+            x *= exposure;
+            return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+        }
+
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 base = texel * colDiffuse * fragColor;
+            vec3 albedo = toLinear(base.rgb);
+            vec3 color;
+            if (unlit == 1)
+            {
+                color = albedo;
+            }
+            else
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 v = normalize(viewPos - fragPosition);
+                color = toLinear(ambient) * albedo;
+                for (int i = 0; i < MAX_LIGHTS; i++)
+                {
+                    if (i >= lightCount) break;
+                    vec4 pr = lightPosRange[i];
+                    vec4 ct = lightColorType[i];
+                    vec4 dc = lightDirCone[i];
+                    vec3 l;
+                    float att = 1.0;
+                    if (ct.w > 1.5)
+                    {
+                        l = -dc.xyz;
+                    }
+                    else
+                    {
+                        vec3 d = pr.xyz - fragPosition;
+                        float dist = length(d);
+                        l = d / max(dist, 1e-4);
+                        float x = clamp(dist / pr.w, 0.0, 1.0);
+                        float edge = 1.0 - x * x * x * x;
+                        att = edge * edge / (1.0 + 12.0 * x * x);
+                        if (ct.w > 0.5)
+                        {
+                            float c = dot(-l, dc.xyz);
+                            att *= smoothstep(dc.w, mix(dc.w, 1.0, 0.35), c);
+                        }
+                    }
+                    if (att <= 0.0) continue;
+                    float ndl = max(dot(n, l), 0.0);
+                    vec3 h = normalize(l + v);
+                    float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.12;
+                    color += ct.rgb * att * ndl * (albedo + vec3(spec));
+                }
+            }
+            color += emission;
+            if (fogOn == 1)
+            {
+                float dist = length(viewPos - fragPosition);
+                float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
+                color = mix(color, toLinear(fogColor), f);
+            }
+            finalColor = vec4(pow(tonemap(color), vec3(1.0 / 2.2)), base.a);
+        }
+        """;
+
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec2 sourceTexel;
+        uniform vec2 outputSize;
+        uniform float time;
+        uniform float grain;
+        uniform float vignette;
+        uniform int antiAlias;
+
+        out vec4 finalColor;
+
+        float hash(vec2 p)
+        {
+            vec3 p3 = fract(vec3(p.xyx) * 0.1031);
+            p3 += dot(p3, p3.yzx + 33.33);
+            return fract((p3.x + p3.y) * p3.z);
+        }
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 c = texture(texture0, uv).rgb;
+            if (antiAlias == 1)
+            {
+                // A light edge blur: where neighbours disagree strongly, average towards them.
+                vec3 nw = texture(texture0, uv + vec2(-1.0, -1.0) * sourceTexel).rgb;
+                vec3 ne = texture(texture0, uv + vec2(1.0, -1.0) * sourceTexel).rgb;
+                vec3 sw = texture(texture0, uv + vec2(-1.0, 1.0) * sourceTexel).rgb;
+                vec3 se = texture(texture0, uv + vec2(1.0, 1.0) * sourceTexel).rgb;
+                float lo = min(min(luma(nw), luma(ne)), min(luma(sw), luma(se)));
+                float hi = max(max(luma(nw), luma(ne)), max(luma(sw), luma(se)));
+                float contrast = hi - lo;
+                float k = smoothstep(0.04, 0.25, contrast) * 0.5;
+                c = mix(c, (nw + ne + sw + se) * 0.25, k);
+            }
+            vec2 d = uv - 0.5;
+            d.x *= outputSize.x / outputSize.y;
+            float r = length(d);
+            c *= mix(1.0, smoothstep(1.05, 0.25, r), vignette);
+            float n = hash(uv * outputSize + fract(time * 7.31) * 917.0) - 0.5;
+            float l = luma(c);
+            c += n * grain * (0.35 + 0.65 * (1.0 - l)) * (0.25 + l * 2.0);
+            finalColor = vec4(max(c, vec3(0.0)), 1.0);
+        }
+        """;
+}
