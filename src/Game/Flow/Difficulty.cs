@@ -1,0 +1,42 @@
+using Engine;
+
+namespace Game.Flow;
+
+/// <summary>The difficulty levels stored under "DiffData".</summary>
+public static class Difficulty
+{
+    public const int Normal = 0, Easy = 1, Hard = 2, Extreme = 3, Practise = 4;
+
+    /// <summary>The stored level, read at the moment it is needed (never cached).</summary>
+    public static int Current => SettingsStore.GetInt(Keys.DiffData);
+
+    /// <summary>The options drop-down lists the levels hardest first: Extreme, Hard, Normal, Easy, Practise.</summary>
+    private static readonly int[] LevelOfDropdownIndex = { Extreme, Hard, Normal, Easy, Practise };
+
+    public static int FromDropdownIndex(int index) => index >= 0 && index < LevelOfDropdownIndex.Length ? LevelOfDropdownIndex[index] : -1;
+
+    public static int ToDropdownIndex(int level) => Array.IndexOf(LevelOfDropdownIndex, level);
+}
+
+/// <summary>Every key of the settings store. A key never written reads 0.</summary>
+public static class Keys
+{
+    public const string DiffData = "DiffData";
+    public const string fogOnExtreme = "fogOnExtreme";
+    public const string fogOnOff = "fogOnOff";
+    public const string twoLocksOnOff = "twoLocksOnOff";
+    public const string NightMareOnOff = "NightMareOnOff";
+    /// <summary>Inverted: 0 = music on.</summary>
+    public const string musikOnOff = "musikOnOff";
+    /// <summary>Look sensitivity 10..600; 0 = not set, read as 150.</summary>
+    public const string slideData = "slideData";
+    public const string graphSettings = "graphSettings";
+    public const string GDPRoption = "GDPRoption";
+    public const string randomNR = "randomNR";
+    public const string DiffGOsceneData = "DiffGOsceneData";
+    public const string teddyInPlace = "teddyInPlace";
+
+    public const int DefaultSensitivity = 150;
+
+    public static bool Nightmare => SettingsStore.GetInt(NightMareOnOff) == 1;
+}
