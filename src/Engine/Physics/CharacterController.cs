@@ -116,6 +116,7 @@ public sealed partial class CharacterController : Collider
         var probe = SupportPrimitives.CreateCapsule(capsuleRadius, HalfSegment);
 
         Depenetrate(s, probe, ref pos);
+        stepTop = pos.Y + BottomOffset + MathF.Max(stepOffset, 0f) + 0.02f;
 
         float up = MathF.Max(motion.Y, 0f);
         float down = MathF.Max(-motion.Y, 0f);
@@ -151,6 +152,15 @@ public sealed partial class CharacterController : Collider
         return grounded;
     }
 
+    /// <summary>Highest point the capsule may stand on in this move: its feet plus the step offset.</summary>
+    [NonSerialized] private float stepTop;
+
+    /// <summary>Height of the point where the capsule, at <paramref name="pos"/>, touches a surface of normal <paramref name="n"/> with its lower cap.</summary>
+    private float ContactHeight(Vector3 pos, Vector3 n) => pos.Y + capsuleCenter.Y - HalfSegment - n.Y * capsuleRadius;
+
+    /// <summary>A surface the capsule may stand on: facing up, and no higher than a step above the feet.</summary>
+    private bool Footing(Vector3 pos, Vector3 n, float minNormalY) => n.Y >= minNormalY && n.Y > 0.05f && ContactHeight(pos, n) <= stepTop;
+
     private float CosSlope => MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * Mathf.Deg2Rad);
 
     /// <summary>Moves along a single direction until something is in the way.</summary>
@@ -180,11 +190,12 @@ public sealed partial class CharacterController : Collider
             float travel = MathF.Max(0f, MathF.Min(hit - Gap, len));
             pos += dir * travel;
             remaining = dir * (len - travel);
-            if (n.Y >= cosSlope) flags |= CollisionFlags.Below;
+            bool climbable = Footing(pos, n, cosSlope);
+            if (climbable) flags |= CollisionFlags.Below;
             else if (n.Y <= -0.05f) flags |= CollisionFlags.Above;
             else flags |= CollisionFlags.Sides;
 
-            if (n.Y >= cosSlope)
+            if (climbable)
             {
                 remaining -= n * Vector3.Dot(remaining, n); // up the ramp
             }
@@ -215,7 +226,8 @@ public sealed partial class CharacterController : Collider
             }
             float travel = MathF.Max(0f, MathF.Min(hit - Gap, len));
             pos += dir * travel;
-            if (n.Y > 0.05f)
+            // An edge or slope above a step's height is no footing: slide down it instead.
+            if (Footing(pos, n, 0f))
             {
                 flags |= CollisionFlags.Below;
                 break;
