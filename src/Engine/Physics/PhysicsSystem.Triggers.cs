@@ -1,0 +1,198 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+// Trigger volumes. After each step, every collider that moved (or just entered the world) is
+// tested against what its box touches; a pair counts when one side is a trigger and at least one
+// side can move. Pairs that nobody moved keep their state, so a player standing still in a
+// volume gets a stay every step without being tested again.
+public sealed partial class PhysicsSystem
+{
+    private enum TriggerEvent : byte { Enter, Stay, Exit }
+
+    private readonly struct TriggerPair(Collider a, Collider b)
+    {
+        public readonly Collider a = a, b = b;
+    }
+
+    private readonly Dictionary<long, TriggerPair> pairs = new();
+    private readonly HashSet<long> seen = new();
+    private readonly List<TriggerPair> entered = new();
+    private readonly List<long> ended = new();
+    private readonly List<(TriggerEvent kind, Collider a, Collider b)> events = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private int step;
+    private int candidateStamp;
+    private bool dispatching;
+
+    /// <summary>Pairs of a trigger and a collider that overlap now.</summary>
+    public int TriggerPairCount => pairs.Count;
+
+    private void UpdateTriggers()
+    {
+        if (pairs.Count == 0 && !AnyTrigger()) return;
+        step++;
+        seen.Clear();
+        entered.Clear();
+        for (int i = 0; i < mobiles.Count; i++) TestIfMoved(mobiles[i]);
+        // Colliders that just entered the world, static ones included, are looked at once.
+        for (int i = 0; i < links.Count; i++)
+        {
+            var cs = links[i].colliders;
+            for (int c = 0; c < cs.Count; c++)
+                if (cs[c].triggerFresh) TestIfMoved(cs[c]);
+        }
+
+        ended.Clear();
+        foreach (var (key, pair) in pairs)
+        {
+            if (seen.Contains(key)) continue;
+            if (pair.a.testedStep == step || pair.b.testedStep == step || !pair.a.registered || !pair.b.registered)
+                ended.Add(key);
+        }
+
+        events.Clear();
+        foreach (var key in ended)
+        {
+            pairs.Remove(key, out var p);
+            events.Add((TriggerEvent.Exit, p.a, p.b));
+        }
+        foreach (var (_, pair) in pairs) events.Add((TriggerEvent.Stay, pair.a, pair.b));
+        foreach (var p in entered)
+            if (pairs.TryAdd(PairKey(p.a, p.b), p)) events.Add((TriggerEvent.Enter, p.a, p.b));
+        Dispatch(events);
+        events.Clear();
+    }
+
+    private bool AnyTrigger()
+    {
+        for (int i = 0; i < links.Count; i++)
+        {
+            var cs = links[i].colliders;
+            for (int c = 0; c < cs.Count; c++)
+                if (cs[c].isTrigger) return true;
+        }
+        return false;
+    }
+
+    private void TestIfMoved(Collider c)
+    {
+        if (c.testedStep == step) return;
+        int version = c.transform.version;
+        if (version == c.triggerVersion && !c.triggerFresh) return;
+        c.triggerVersion = version;
+        c.triggerFresh = false;
+        if (!c.registered || c.shapes.Count == 0) return;
+        c.testedStep = step;
+
+        JBoundingBox box = c.shapes[0].WorldBoundingBox;
+        for (int i = 1; i < c.shapes.Count; i++) JBoundingBox.CreateMerged(box, c.shapes[i].WorldBoundingBox, out box);
+        candidates.Clear();
+        jitter.DynamicTree.Query(candidates, box);
+        int stamp = ++candidateStamp;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var other = ShapeOwner.Of(candidates[i]);
+            if (other == null || other == c || !other.registered) continue;
+            if (other.candidateStamp == stamp) continue; // another shape of a collider already looked at
+            other.candidateStamp = stamp;
+            if (!c.isTrigger && !other.isTrigger) continue;
+            if (!c.mobile && !other.mobile) continue;
+            if (other.link == c.link) continue;
+            if (!CanTouch(c, other) || !Overlap(c, other)) continue;
+            long key = PairKey(c, other);
+            if (seen.Add(key) && !pairs.ContainsKey(key)) entered.Add(c.isTrigger ? new TriggerPair(c, other) : new TriggerPair(other, c));
+        }
+    }
+
+    private static bool Overlap(Collider a, Collider b)
+    {
+        var sa = a.shapes;
+        var sb = b.shapes;
+        for (int i = 0; i < sa.Count; i++)
+        {
+            var shapeA = sa[i];
+            var bodyA = shapeA.RigidBody;
+            for (int j = 0; j < sb.Count; j++)
+            {
+                var shapeB = sb[j];
+                if (JBoundingBox.Disjoint(shapeA.WorldBoundingBox, shapeB.WorldBoundingBox)) continue;
+                var bodyB = shapeB.RigidBody;
+                if (NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position)) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Sends exit for every pair of <paramref name="c"/> (it is leaving the world).</summary>
+    private void SendExits(Collider c)
+    {
+        if (pairs.Count == 0) return;
+        List<(TriggerEvent, Collider, Collider)>? exits = null;
+        ended.Clear();
+        foreach (var (key, p) in pairs)
+            if (p.a == c || p.b == c) ended.Add(key);
+        foreach (var key in ended)
+        {
+            var p = pairs[key];
+            pairs.Remove(key);
+            (exits ??= new()).Add((TriggerEvent.Exit, p.a, p.b));
+        }
+        ended.Clear();
+        if (exits != null) Dispatch(exits);
+    }
+
+    /// <summary>Ends the overlap of a pair that now ignores each other.</summary>
+    private void EndPair(Collider a, Collider b)
+    {
+        long key = PairKey(a, b);
+        if (!pairs.Remove(key, out var p)) return;
+        Dispatch(new List<(TriggerEvent, Collider, Collider)> { (TriggerEvent.Exit, p.a, p.b) });
+    }
+
+    private void Dispatch(List<(TriggerEvent kind, Collider a, Collider b)> list)
+    {
+        bool outer = !dispatching;
+        dispatching = true;
+        try
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                var (kind, a, b) = list[i];
+                // Enter and stay only while both are still in the world; exit always reaches both.
+                if (kind != TriggerEvent.Exit && (!a.registered || !b.registered)) continue;
+                if (kind != TriggerEvent.Exit && !pairs.ContainsKey(PairKey(a, b))) continue;
+                Send(a.gameObject, kind, b);
+                Send(b.gameObject, kind, a);
+                var ra = a.link?.rigidbody;
+                if (ra != null && ra.gameObject != a.gameObject) Send(ra.gameObject, kind, b);
+                var rb = b.link?.rigidbody;
+                if (rb != null && rb.gameObject != b.gameObject) Send(rb.gameObject, kind, a);
+            }
+        }
+        finally { if (outer) dispatching = false; }
+    }
+
+    private void Send(GameObject go, TriggerEvent kind, Collider other)
+    {
+        if (go.destroyed) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || b is Collider || b is Rigidbody) continue;
+            if (b.destroyed || !b.awoken || !b.enabled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case TriggerEvent.Enter: b.OnTriggerEnter(other); break;
+                    case TriggerEvent.Stay: b.OnTriggerStay(other); break;
+                    default: b.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e) { World.Report(e, b); }
+        }
+    }
+}

@@ -1,0 +1,434 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using JWorld = Jitter2.World;
+
+namespace Engine;
+
+/// <summary>
+/// The physics world of a game world: a Jitter2 world stepped in each fixed step, the engine's
+/// colliders and bodies mirrored into it, the queries, the trigger volumes and the layer and
+/// pair filters. Created on first use; game code reaches it through <see cref="Physics"/>.
+/// </summary>
+public sealed partial class PhysicsSystem : EngineSystem
+{
+    internal readonly JWorld jitter;
+    private readonly List<BodyLink> links = new(256);
+    private readonly List<BodyLink> bodyLinks = new(64);
+    private readonly List<BodyLink> dirtyLinks = new();
+    private readonly List<Collider> pendingColliders = new();
+    private readonly List<Rigidbody> pendingBodies = new();
+    private readonly List<Collider> mobiles = new();
+    private readonly List<HingeJoint> joints = new();
+    private readonly List<Collider> relink = new();
+    private readonly uint[] layerIgnore = new uint[32];
+    private readonly HashSet<long> ignoredPairs = new();
+    private int nextId = 1;
+    private bool flushing;
+
+    public PhysicsSystem()
+    {
+        jitter = new JWorld { AllowDeactivation = true };
+        jitter.BroadPhaseFilter = new ContactFilter(this);
+    }
+
+    /// <summary>Before navigation and animation, which read what physics left.</summary>
+    public override int Order => -100;
+
+    public static PhysicsSystem For(World world) => world.GetSystem<PhysicsSystem>();
+
+    public Vector3 gravity
+    {
+        get => jitter.Gravity;
+        set => jitter.Gravity = value;
+    }
+
+    /// <summary>Number of Jitter bodies (one per rigid body, one per collider without one).</summary>
+    public int BodyCount => links.Count;
+
+    // ---- the step ---------------------------------------------------------------------------------
+
+    protected internal override void FixedStep()
+    {
+        Sync();
+        float dt = World.TimeState.fixedDeltaTime;
+        if (dt > 0f) jitter.Step(dt, false);
+        WriteBack();
+        UpdateTriggers();
+    }
+
+    protected internal override void SceneUnloading()
+    {
+        // The scene's objects unregister themselves as they are destroyed; a fresh pass of
+        // triggers must not see pairs of the old scene.
+        Flush();
+    }
+
+    /// <summary>Brings the Jitter world up to date with the engine's objects (new, changed and moved colliders).</summary>
+    internal void Sync()
+    {
+        Flush();
+        for (int i = 0; i < links.Count; i++)
+        {
+            var link = links[i];
+            var t = link.transform;
+            if (t.version == link.syncVersion) continue;
+            link.syncVersion = t.version;
+            if (!link.moved && link.rigidbody == null)
+            {
+                // First move of a collider without a body: from now on it is kinematic, moved by its transform.
+                link.moved = true;
+                link.body.MotionType = MotionType.Kinematic;
+                for (int c = 0; c < link.colliders.Count; c++) SetMobile(link.colliders[c]);
+            }
+            if (t.lossyScale != link.builtScale) Rebuild(link);
+            else PlaceBody(link);
+            if (link.rigidbody != null && !link.rigidbody.isKinematic) link.body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Before a query: everything moved so far this frame is where the query sees it.</summary>
+    internal void SyncForQuery() => Sync();
+
+    private void WriteBack()
+    {
+        for (int i = 0; i < bodyLinks.Count; i++)
+        {
+            var link = bodyLinks[i];
+            var body = link.body;
+            if (body.MotionType != MotionType.Dynamic || !body.IsActive) continue;
+            link.transform.SetPositionAndRotation(body.Position, body.Orientation);
+            link.syncVersion = link.transform.version;
+        }
+    }
+
+    // ---- registration ------------------------------------------------------------------------------
+
+    internal void Register(Collider c)
+    {
+        if (c.registered) return;
+        c.system = this;
+        c.registered = true;
+        if (c.id == 0) c.id = nextId++;
+        c.triggerFresh = true;
+        c.triggerVersion = c.transform.version;
+        if (c is CharacterController) SetMobile(c);
+        pendingColliders.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.registered) return;
+        c.registered = false;
+        pendingColliders.Remove(c);
+        SendExits(c);
+        Detach(c);
+        if (c.mobile)
+        {
+            c.mobile = false;
+            mobiles.Remove(c);
+        }
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.link != null || pendingBodies.Contains(rb)) return;
+        rb.system = this;
+        pendingBodies.Add(rb);
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        pendingBodies.Remove(rb);
+        var link = rb.link;
+        if (link == null) return;
+        for (int i = 0; i < joints.Count; i++) joints[i].Release(link);
+        rb.link = null;
+        bodyLinks.Remove(link);
+        relink.Clear();
+        relink.AddRange(link.colliders);
+        link.colliders.Clear();
+        RemoveLink(link);
+        // Its colliders stay in the world on their own, or under a body further up.
+        foreach (var c in relink)
+        {
+            c.link = null;
+            c.shapes.Clear();
+            if (c.registered) pendingColliders.Add(c);
+        }
+        relink.Clear();
+    }
+
+    internal void Register(HingeJoint j)
+    {
+        if (!joints.Contains(j)) joints.Add(j);
+        j.system = this;
+    }
+
+    internal void Unregister(HingeJoint j)
+    {
+        j.Release(null);
+        joints.Remove(j);
+    }
+
+    internal void MarkDirty(Collider c)
+    {
+        if (c.link != null) MarkDirty(c.link);
+        else if (c.registered && !pendingColliders.Contains(c)) pendingColliders.Add(c);
+    }
+
+    internal void MarkDirty(BodyLink link)
+    {
+        if (link.dirty || link.removed) return;
+        link.dirty = true;
+        dirtyLinks.Add(link);
+    }
+
+    private void SetMobile(Collider c)
+    {
+        if (c.mobile || !c.registered) return;
+        c.mobile = true;
+        mobiles.Add(c);
+    }
+
+    /// <summary>Builds what was registered or changed since the last call.</summary>
+    internal void Flush()
+    {
+        if (flushing) return;
+        if (pendingBodies.Count == 0 && pendingColliders.Count == 0 && dirtyLinks.Count == 0 && !JointsPending()) return;
+        flushing = true;
+        try
+        {
+            for (int i = 0; i < pendingBodies.Count; i++) CreateBody(pendingBodies[i]);
+            pendingBodies.Clear();
+            for (int i = 0; i < pendingColliders.Count; i++)
+            {
+                var c = pendingColliders[i];
+                if (c.registered && !c.destroyed) Attach(c);
+            }
+            pendingColliders.Clear();
+            for (int i = 0; i < dirtyLinks.Count; i++)
+                if (dirtyLinks[i].dirty) Rebuild(dirtyLinks[i]);
+            dirtyLinks.Clear();
+            for (int i = 0; i < joints.Count; i++) joints[i].Connect(this);
+        }
+        finally { flushing = false; }
+    }
+
+    private bool JointsPending()
+    {
+        for (int i = 0; i < joints.Count; i++)
+            if (joints[i].NeedsConnect) return true;
+        return false;
+    }
+
+    private void CreateBody(Rigidbody rb)
+    {
+        if (rb.link != null || rb.destroyed || !rb.isActiveAndEnabled) return;
+        var link = NewLink(rb.transform, rb);
+        rb.link = link;
+        bodyLinks.Add(link);
+        MarkDirty(link);
+        // Colliders already in the world below this body now move with it.
+        foreach (var c in rb.GetComponentsInChildren<Collider>(true))
+            if (c.registered && !pendingColliders.Contains(c)) pendingColliders.Add(c);
+    }
+
+    private BodyLink NewLink(Transform t, Rigidbody? rb)
+    {
+        var body = jitter.CreateRigidBody();
+        var link = new BodyLink(body, t, rb) { index = links.Count };
+        body.Tag = link;
+        body.Friction = 0.5f;
+        if (rb == null) body.MotionType = MotionType.Static;
+        links.Add(link);
+        PlaceBody(link);
+        return link;
+    }
+
+    private void RemoveLink(BodyLink link)
+    {
+        if (link.removed) return;
+        link.removed = true;
+        link.dirty = false;
+        jitter.Remove(link.body);
+        int last = links.Count - 1;
+        var moved = links[last];
+        links[link.index] = moved;
+        moved.index = link.index;
+        links.RemoveAt(last);
+    }
+
+    private void Attach(Collider c)
+    {
+        var rb = c.FindRigidbody();
+        BodyLink? target = rb?.link;
+        if (target == null)
+        {
+            if (c.link != null && c.link.rigidbody == null)
+            {
+                MarkDirty(c.link);
+                return;
+            }
+            Detach(c);
+            target = NewLink(c.transform, null);
+            if (c.mobile)
+            {
+                target.moved = true;
+                target.body.MotionType = MotionType.Kinematic;
+            }
+        }
+        else if (c.link == target)
+        {
+            MarkDirty(target);
+            return;
+        }
+        else
+        {
+            Detach(c);
+            SetMobile(c);
+        }
+        c.link = target;
+        target.colliders.Add(c);
+        MarkDirty(target);
+    }
+
+    private void Detach(Collider c)
+    {
+        var link = c.link;
+        if (link == null) return;
+        c.link = null;
+        link.colliders.Remove(c);
+        if (!link.removed)
+        {
+            for (int i = 0; i < c.shapes.Count; i++) link.body.RemoveShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
+        }
+        c.shapes.Clear();
+        if (link.rigidbody == null) RemoveLink(link);
+        else MarkDirty(link);
+    }
+
+    private static void PlaceBody(BodyLink link)
+    {
+        var t = link.transform;
+        link.body.Position = t.position;
+        link.body.Orientation = t.rotation;
+        link.syncVersion = t.version;
+    }
+
+    private void Rebuild(BodyLink link)
+    {
+        link.dirty = false;
+        if (link.removed) return;
+        var body = link.body;
+        var t = link.transform;
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        link.builtScale = t.lossyScale;
+        PlaceBody(link);
+        Vector3 origin = t.position;
+        Quaternion inverse = Quaternion.Inverse(t.rotation);
+        for (int i = 0; i < link.colliders.Count; i++)
+        {
+            var c = link.colliders[i];
+            c.shapes.Clear();
+            var ct = c.transform;
+            Vector3 p = Vector3.Zero;
+            Quaternion r = Quaternion.Identity;
+            if (ct != t)
+            {
+                p = Vector3.Transform(ct.position - origin, inverse);
+                r = Quaternion.Normalize(inverse * ct.rotation);
+            }
+            c.BuildShapes(c.shapes, p, r, ct.lossyScale);
+            for (int s = 0; s < c.shapes.Count; s++) body.AddShape(c.shapes[s], MassInertiaUpdateMode.Preserve);
+        }
+
+        var rb = link.rigidbody;
+        if (rb == null)
+        {
+            var motion = link.moved ? MotionType.Kinematic : MotionType.Static;
+            if (body.MotionType != motion) body.MotionType = motion;
+            return;
+        }
+        var wanted = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (body.MotionType != wanted)
+        {
+            body.MotionType = wanted;
+            if (wanted == MotionType.Kinematic)
+            {
+                body.Velocity = default;
+                body.AngularVelocity = default;
+            }
+        }
+        body.SetMassInertia(rb.mass);
+        body.AllowedMotion = rb.AllowedMotion();
+        body.AffectedByGravity = rb.useGravity;
+        rb.ApplyDamping();
+        rb.ApplyPending(body);
+        body.SetActivationState(true);
+    }
+
+    // ---- layers and pairs ----------------------------------------------------------------------------
+
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if ((uint)layer1 >= 32u || (uint)layer2 >= 32u) throw new ArgumentOutOfRangeException(nameof(layer1), "Layers are 0 to 31.");
+        if (ignore)
+        {
+            layerIgnore[layer1] |= 1u << layer2;
+            layerIgnore[layer2] |= 1u << layer1;
+        }
+        else
+        {
+            layerIgnore[layer1] &= ~(1u << layer2);
+            layerIgnore[layer2] &= ~(1u << layer1);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
+        (uint)layer1 < 32u && (uint)layer2 < 32u && (layerIgnore[layer1] & (1u << layer2)) != 0;
+
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a.id == 0) a.id = nextId++;
+        if (b.id == 0) b.id = nextId++;
+        long key = PairKey(a, b);
+        if (ignore)
+        {
+            ignoredPairs.Add(key);
+            // Overlaps that already exist end as the pair stops seeing each other.
+            EndPair(a, b);
+        }
+        else ignoredPairs.Remove(key);
+    }
+
+    public bool GetIgnoreCollision(Collider a, Collider b) => a.id != 0 && b.id != 0 && ignoredPairs.Contains(PairKey(a, b));
+
+    internal static long PairKey(Collider a, Collider b)
+    {
+        int x = a.id, y = b.id;
+        return x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
+    }
+
+    /// <summary>Whether two colliders may touch: layers not ignored, pair not ignored.</summary>
+    internal bool CanTouch(Collider a, Collider b)
+    {
+        int la = a.gameObject.layer & 31, lb = b.gameObject.layer & 31;
+        if ((layerIgnore[la] & (1u << lb)) != 0) return false;
+        return ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(a, b));
+    }
+
+    private sealed class ContactFilter(PhysicsSystem system) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            var a = ShapeOwner.Of(proxyA);
+            var b = ShapeOwner.Of(proxyB);
+            if (a == null || b == null) return true;
+            if (a.isTrigger || b.isTrigger) return false;
+            return system.CanTouch(a, b);
+        }
+    }
+}

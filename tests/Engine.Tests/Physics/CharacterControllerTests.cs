@@ -1,0 +1,212 @@
+using System.Numerics;
+using static Engine.Tests.Physics.PhysicsFixtures;
+
+namespace Engine.Tests.Physics;
+
+public class CharacterControllerTests
+{
+    private static (CharacterController cc, Walker walker) Walking(Vector3 feet, Vector3 walk)
+    {
+        var cc = Player(feet);
+        var w = cc.gameObject.AddComponent<Walker>();
+        w.walk = walk;
+        return (cc, w);
+    }
+
+    [Fact]
+    public void Climbs_the_stairs_to_the_upper_floor()
+    {
+        CharacterController? cc = null;
+        float upper = 0f;
+        using var host = Host(() =>
+        {
+            Floor();
+            upper = Stairs(2f);
+            cc = Walking(Vector3.Zero, new Vector3(0f, 0f, 3f)).cc;
+        });
+        host.Advance(4f);
+        using var _ = host.World.Enter();
+        Assert.True(cc!.transform.position.Z > 8f, $"stuck at {cc.transform.position}");
+        Assert.Equal(upper, Feet(cc), 1);
+        Assert.True(cc.isGrounded);
+    }
+
+    [Fact]
+    public void Steps_higher_than_the_step_offset_stop_it()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            Stairs(2f, rise: 0.6f, steps: 3);
+            cc = Walking(Vector3.Zero, new Vector3(0f, 0f, 3f)).cc;
+        });
+        host.Advance(3f);
+        using var _ = host.World.Enter();
+        Assert.InRange(cc!.transform.position.Z, 1.5f, 1.61f); // against the first riser at z = 2
+        Assert.Equal(0f, Feet(cc), 1);
+        Assert.True((cc.collisionFlags & CollisionFlags.Sides) != 0);
+    }
+
+    [Fact]
+    public void Slides_along_a_wall_hit_at_45_degrees()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            Box("Wall", new Vector3(3f, 2.25f, 0f), new Vector3(0.2f, 4.5f, 40f));
+            cc = Walking(Vector3.Zero, Vector3.Normalize(new Vector3(1f, 0f, 1f)) * 4f).cc;
+        });
+        host.Advance(2f);
+        using var _ = host.World.Enter();
+        var p = cc!.transform.position;
+        Assert.InRange(p.X, 2.45f, 2.5f);        // radius 0.4 off the face at 2.9
+        Assert.InRange(p.Z, 5.2f, 5.8f);         // kept going along the wall (4 m/s * 0.707 * 2 s)
+        Assert.True((cc.collisionFlags & CollisionFlags.Sides) != 0);
+        Assert.True(cc.isGrounded);
+    }
+
+    [Fact]
+    public void Goes_through_a_door_gap_but_not_through_the_wall_beside_it()
+    {
+        CharacterController? through = null, blocked = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            WallWithDoorGap(3f);
+            through = Walking(new Vector3(0f, 0f, 0f), new Vector3(4f, 0f, 0f)).cc;
+            blocked = Walking(new Vector3(0f, 0f, 4f), new Vector3(12f, 0f, 0f)).cc; // fast, into the wall
+            Engine.Physics.IgnoreCollision(through!, blocked!);
+        });
+        host.Advance(2f);
+        using var _ = host.World.Enter();
+        Assert.True(through!.transform.position.X > 6f);
+        Assert.InRange(blocked!.transform.position.X, 2.45f, 2.5f);
+    }
+
+    [Fact]
+    public void Reports_grounded_only_after_landing_from_a_fall()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            cc = Walking(new Vector3(0f, 4f, 0f), Vector3.Zero).cc;
+        });
+        host.Step(5);
+        using (host.World.Enter())
+        {
+            Assert.False(cc!.isGrounded);
+            Assert.True(cc.velocity.Y < -0.5f);
+        }
+        host.Advance(2f);
+        using var _ = host.World.Enter();
+        Assert.True(cc.isGrounded);
+        Assert.Equal(0f, Feet(cc), 1);
+        Assert.True((cc.collisionFlags & CollisionFlags.Below) != 0);
+    }
+
+    [Fact]
+    public void Walks_into_the_shaft_and_falls_to_its_bottom()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            FloorWithShaft(depth: 10f);
+            cc = Walking(new Vector3(-4f, 0f, 0f), new Vector3(2f, 0f, 0f)).cc;
+        });
+        bool leftFloor = host.AdvanceUntil(() => cc!.transform.position.Y < -1f, 5f);
+        Assert.True(leftFloor);
+        using (host.World.Enter()) cc!.GetComponent<Walker>()!.walk = Vector3.Zero;
+        host.Advance(3f);
+        using var _ = host.World.Enter();
+        Assert.Equal(-10f, Feet(cc), 1);
+        Assert.True(cc.isGrounded);
+    }
+
+    [Fact]
+    public void Is_blocked_by_what_it_does_not_ignore_and_passes_what_it_does()
+    {
+        CharacterController? cc = null;
+        BoxCollider? bars = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            bars = Box("Bars", new Vector3(2f, 2f, 0f), new Vector3(0.2f, 4f, 4f));
+            cc = Walking(Vector3.Zero, new Vector3(3f, 0f, 0f)).cc;
+        });
+        host.Advance(1f);
+        using (host.World.Enter())
+        {
+            Assert.InRange(cc!.transform.position.X, 1.45f, 1.5f);
+            Engine.Physics.IgnoreCollision(cc, bars!);
+        }
+        host.Advance(1f);
+        using (host.World.Enter()) Assert.True(cc.transform.position.X > 3f);
+    }
+
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(60f, false)]
+    public void Walks_up_ramps_within_the_slope_limit_only(float degrees, bool climbs)
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            var ramp = Box("Ramp", Vector3.Zero, new Vector3(4f, 0.2f, 12f));
+            // Tilted up toward +z about its lower edge at z = 2.
+            float a = degrees * Mathf.Deg2Rad;
+            ramp.transform.rotation = Quat.Euler(-degrees, 0f, 0f);
+            ramp.transform.position = new Vector3(0f, 6f * MathF.Sin(a) - 0.1f * MathF.Cos(a), 2f + 6f * MathF.Cos(a));
+            cc = Walking(Vector3.Zero, new Vector3(0f, 0f, 3f)).cc;
+            cc!.stepOffset = 0.1f;
+        });
+        host.Advance(3f);
+        using var _ = host.World.Enter();
+        float feet = Feet(cc!);
+        if (climbs) Assert.True(feet > 1.5f, $"feet at {feet}");
+        else Assert.True(feet < 0.3f, $"feet at {feet}");
+    }
+
+    public static TheoryData<bool> Ceilings => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(Ceilings))]
+    public void Survives_the_posture_changes_on_open_floor_and_under_a_low_ceiling(bool lowCeiling)
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            if (lowCeiling) Box("Ceiling", new Vector3(0f, 2.6f, 0f), new Vector3(10f, 0.2f, 10f)); // underside at 2.5
+            cc = Walking(Vector3.Zero, Vector3.Zero).cc;
+            cc!.height = 1.8f;
+        });
+        host.Advance(1f);
+        float[] heights = [2.76f, 1.8f, 2.31f, 2.76f, 1.8f];
+        var walker = host.Get<Walker>("Player");
+        float x = 0f;
+        foreach (float h in heights)
+        {
+            using (host.World.Enter()) cc!.height = h;
+            host.Advance(0.6f);
+            using (host.World.Enter())
+            {
+                Assert.True(cc!.isGrounded, $"not grounded at {h}");
+                Assert.InRange(Feet(cc), -0.05f, 0.05f);
+                walker.walk = new Vector3(2f, 0f, 0f);
+            }
+            host.Advance(0.25f);
+            using (host.World.Enter())
+            {
+                walker.walk = Vector3.Zero;
+                float nowX = cc!.transform.position.X;
+                Assert.True(nowX - x > 0.4f, $"stuck at height {h}: moved {nowX - x}");
+                x = nowX;
+                Assert.InRange(Feet(cc), -0.05f, 0.05f);
+            }
+        }
+    }
+}
