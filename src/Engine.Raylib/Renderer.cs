@@ -27,6 +27,7 @@ public sealed class Renderer : IDisposable
         public GpuMesh mesh;
         public Material material;
         public Matrix4x4 glModel;
+        public Bounds bounds;
         public float distance;
     }
 
@@ -54,9 +55,17 @@ public sealed class Renderer : IDisposable
     private DrawItem[] transparent = new DrawItem[64];
     private int opaqueCount, transparentCount;
 
+    // The frame's chosen lights (GL space for the shader, engine space for the reach tests) and
+    // the subset uploaded for the current draw.
+    private readonly Vector4[] framePosRange = new Vector4[Shaders.MaxLights];
+    private readonly Vector4[] frameColorType = new Vector4[Shaders.MaxLights];
+    private readonly Vector4[] frameDirCone = new Vector4[Shaders.MaxLights];
+    private readonly Vector4[] frameReach = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightPosRange = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightColorType = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightDirCone = new Vector4[Shaders.MaxLights];
+    private int frameLightCount;
+    private int uploadedMask;
     private readonly Light?[] chosen = new Light?[Shaders.MaxLights];
     private readonly float[] chosenScore = new float[Shaders.MaxLights];
 
@@ -111,7 +120,9 @@ public sealed class Renderer : IDisposable
         Matrix4x4 view = camera.worldToCameraMatrix;
         Vector3 eye = camera.transform.position;
         float aspect = screenWidth / (float)Math.Max(1, screenHeight);
-        ExtractPlanes(view * Camera.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane));
+        // Past the fog's end everything is fog colour, so nothing there needs drawing.
+        float far = settings.fog ? MathF.Min(camera.farClipPlane, MathF.Max(settings.fogEndDistance, camera.nearClipPlane + 0.1f)) : camera.farClipPlane;
+        ExtractPlanes(view * Camera.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, far));
 
         post.Begin(screenWidth, screenHeight, level);
         Color bg = settings.fog ? settings.fogColor : camera.backgroundColor;
@@ -153,7 +164,7 @@ public sealed class Renderer : IDisposable
         {
             StaticBatches.Batch b = all[i];
             if (!Visible(b.mesh.bounds)) { stats.culled++; continue; }
-            Add(b.mesh, b.material, Matrix4x4.Identity, Vector3.DistanceSquared(eye, b.mesh.bounds.center));
+            Add(b.mesh, b.material, Matrix4x4.Identity, b.mesh.bounds, Vector3.DistanceSquared(eye, b.mesh.bounds.center));
         }
 
         var renderers = system.Renderers;
@@ -170,13 +181,13 @@ public sealed class Renderer : IDisposable
             Matrix4x4 gl = GlSpace.Transform(world);
             float d = Vector3.DistanceSquared(eye, wb.center);
             foreach (Material? m in r.drawMaterials)
-                if (m != null) Add(gpu, m, gl, d);
+                if (m != null) Add(gpu, m, gl, wb, d);
         }
     }
 
-    private void Add(GpuMesh mesh, Material material, in Matrix4x4 glModel, float distance)
+    private void Add(GpuMesh mesh, Material material, in Matrix4x4 glModel, in Bounds bounds, float distance)
     {
-        var item = new DrawItem { mesh = mesh, material = material, glModel = glModel, distance = distance };
+        var item = new DrawItem { mesh = mesh, material = material, glModel = glModel, bounds = bounds, distance = distance };
         if (material.isTransparent)
         {
             if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
@@ -201,6 +212,7 @@ public sealed class Renderer : IDisposable
         SetShaderValue(s, shaders.uvTransform, uv, RL.ShaderUniformDataType.Vec4);
         SetShaderValue(s, shaders.emission, emission, RL.ShaderUniformDataType.Vec3);
         SetShaderValue(s, shaders.unlit, unlit, RL.ShaderUniformDataType.Int);
+        if (unlit == 0) UploadLightsReaching(item.bounds);
         drawMaterial.Maps[0].Texture = textures.Get(m.mainTexture);
         drawMaterial.Maps[0].Color = ToRl(m.color);
         Matrix4x4 model = GlSpace.ToRaylib(item.glModel);
@@ -213,7 +225,7 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    private unsafe int SetFrameUniforms(RenderingSystem system, RenderSettingsState settings, Vector3 eye, int level)
+    private int SetFrameUniforms(RenderingSystem system, RenderSettingsState settings, Vector3 eye, int level)
     {
         RL.Shader s = shaders.Scene;
         int max = Math.Min(Shaders.MaxLights, QualitySettings.MaxPixelLights(level));
@@ -221,22 +233,19 @@ public sealed class Renderer : IDisposable
         for (int i = 0; i < count; i++)
         {
             Light l = chosen[i]!;
-            Vector3 pos = GlSpace.Point(l.transform.position);
+            Vector3 p = l.transform.position;
             Vector3 dir = GlSpace.Point(l.transform.forward);
             Vector3 c = Linear(l.color) * l.intensity;
             float type = l.type switch { LightType.Point => 0f, LightType.Spot => 1f, _ => 2f };
-            lightPosRange[i] = new Vector4(pos, MathF.Max(l.range, 0.01f));
-            lightColorType[i] = new Vector4(c, type);
-            lightDirCone[i] = new Vector4(dir, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
+            float range = MathF.Max(l.range, 0.01f);
+            framePosRange[i] = new Vector4(GlSpace.Point(p), range);
+            frameColorType[i] = new Vector4(c, type);
+            frameDirCone[i] = new Vector4(dir, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
+            frameReach[i] = new Vector4(p, type > 1.5f ? float.PositiveInfinity : range);
             chosen[i] = null;
         }
-        fixed (Vector4* pr = lightPosRange, ct = lightColorType, dc = lightDirCone)
-        {
-            SetShaderValueV(s, shaders.lightPosRange, pr, RL.ShaderUniformDataType.Vec4, Shaders.MaxLights);
-            SetShaderValueV(s, shaders.lightColorType, ct, RL.ShaderUniformDataType.Vec4, Shaders.MaxLights);
-            SetShaderValueV(s, shaders.lightDirCone, dc, RL.ShaderUniformDataType.Vec4, Shaders.MaxLights);
-        }
-        SetShaderValue(s, shaders.lightCount, count, RL.ShaderUniformDataType.Int);
+        frameLightCount = count;
+        uploadedMask = -1;
         SetShaderValue(s, shaders.viewPos, GlSpace.Point(eye), RL.ShaderUniformDataType.Vec3);
         Color a = settings.ambientLight;
         SetShaderValue(s, shaders.ambient, new Vector3(a.r, a.g, a.b), RL.ShaderUniformDataType.Vec3);
@@ -246,6 +255,45 @@ public sealed class Renderer : IDisposable
         SetShaderValue(s, shaders.fogRange, new Vector2(settings.fogStartDistance, MathF.Max(settings.fogEndDistance, settings.fogStartDistance + 0.01f)), RL.ShaderUniformDataType.Vec2);
         SetShaderValue(s, shaders.exposure, exposure, RL.ShaderUniformDataType.Float);
         return count;
+    }
+
+    /// <summary>
+    /// Hands the shader only the frame's lights whose reach touches this draw's box, so pixels
+    /// loop over the two or three lamps of their room rather than every light in view.
+    /// </summary>
+    private unsafe void UploadLightsReaching(in Bounds b)
+    {
+        int mask = 0;
+        Vector3 lo = b.min, hi = b.max;
+        for (int i = 0; i < frameLightCount; i++)
+        {
+            Vector4 r = frameReach[i];
+            Vector3 p = new(r.X, r.Y, r.Z);
+            Vector3 nearest = Vector3.Clamp(p, lo, hi);
+            if (float.IsPositiveInfinity(r.W) || Vector3.DistanceSquared(p, nearest) <= r.W * r.W) mask |= 1 << i;
+        }
+        if (mask == uploadedMask) return;
+        uploadedMask = mask;
+        int n = 0;
+        for (int i = 0; i < frameLightCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            lightPosRange[n] = framePosRange[i];
+            lightColorType[n] = frameColorType[i];
+            lightDirCone[n] = frameDirCone[i];
+            n++;
+        }
+        RL.Shader s = shaders.Scene;
+        if (n > 0)
+        {
+            fixed (Vector4* pr = lightPosRange, ct = lightColorType, dc = lightDirCone)
+            {
+                SetShaderValueV(s, shaders.lightPosRange, pr, RL.ShaderUniformDataType.Vec4, n);
+                SetShaderValueV(s, shaders.lightColorType, ct, RL.ShaderUniformDataType.Vec4, n);
+                SetShaderValueV(s, shaders.lightDirCone, dc, RL.ShaderUniformDataType.Vec4, n);
+            }
+        }
+        SetShaderValue(s, shaders.lightCount, n, RL.ShaderUniformDataType.Int);
     }
 
     /// <summary>

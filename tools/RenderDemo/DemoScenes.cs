@@ -218,10 +218,10 @@ internal static class DemoScenes
         for (int i = 0; i < 20; i++)
         {
             int gx = i % 5, gz = i / 5;
-            PointLight("Light", new Vector3(gx * 8f + 4f, 3.5f, gz * 8f + 4f),
+            PointLight("Light", new Vector3(gx * 8f + 1.5f, 3.5f, gz * 8f + 1f),
                 new Color(1f, 0.6f + 0.3f * (i % 3) / 2f, 0.35f), 2f, 9f);
         }
-        Eye(new Vector3(12f, 2.4f, 10f), new Vector3(30f, 1.5f, 30f));
+        Eye(new Vector3(5f, 2.4f, 5f), new Vector3(11f, 1.2f, 10f));
         Console.WriteLine($"stress scene: {meshes} meshes, 20 lights");
     }
 }
