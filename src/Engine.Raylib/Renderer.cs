@@ -49,7 +49,6 @@ public sealed class Renderer : IDisposable
     private readonly MeshCache meshes;
     private readonly StaticBatches batches = new();
     private readonly PostEffects post;
-    private readonly RL.Material drawMaterial;
 
     private DrawItem[] opaque = new DrawItem[256];
     private DrawItem[] transparent = new DrawItem[64];
@@ -65,6 +64,8 @@ public sealed class Renderer : IDisposable
     private readonly Vector4[] lightColorType = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightDirCone = new Vector4[Shaders.MaxLights];
     private int frameLightCount;
+    private Matrix4x4 viewProjection;
+    private uint boundTexture;
     private int uploadedMask;
     private readonly Light?[] chosen = new Light?[Shaders.MaxLights];
     private readonly float[] chosenScore = new float[Shaders.MaxLights];
@@ -89,12 +90,10 @@ public sealed class Renderer : IDisposable
         textures = new TextureCache();
         meshes = new MeshCache();
         post = new PostEffects(shaders);
-        drawMaterial = LoadMaterialDefault();
-        drawMaterial.Shader = shaders.Scene;
     }
 
     /// <summary>Draws the world's scene over the whole window (call between BeginDrawing and EndDrawing).</summary>
-    public void Render(World world, int screenWidth, int screenHeight)
+    public unsafe void Render(World world, int screenWidth, int screenHeight)
     {
         var stats = new RenderStats();
         RenderingSystem? system = world.FindSystem<RenderingSystem>();
@@ -129,22 +128,32 @@ public sealed class Renderer : IDisposable
         ClearBackground(ToRl(bg));
 
         BeginMode3D(new RL.Camera3D { Position = Vector3.Zero, Target = -Vector3.UnitZ, Up = Vector3.UnitY, FovY = camera.fieldOfView, Projection = RL.CameraProjection.Perspective });
-        RL.Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane)));
-        RL.Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.Transform(view)));
+        Matrix4x4 glView = GlSpace.Transform(view);
+        Matrix4x4 glProjection = GlSpace.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+        viewProjection = glView * glProjection;
+        RL.Rlgl.SetMatrixProjection(GlSpace.ToRaylib(glProjection));
+        RL.Rlgl.SetMatrixModelView(GlSpace.ToRaylib(glView));
 
         stats.lights = SetFrameUniforms(system, settings, eye, level);
         Collect(system, eye, ref stats);
         Array.Sort(opaque, 0, opaqueCount, nearFirst);
         Array.Sort(transparent, 0, transparentCount, farFirst);
 
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableShader(shaders.Scene.Id);
+        boundTexture = uint.MaxValue;
+        int slot = 0;
+        RL.Rlgl.SetUniform(shaders.texture0, &slot, (int)RL.ShaderUniformDataType.Int, 1);
         for (int i = 0; i < opaqueCount; i++) Draw(in opaque[i], ref stats);
         if (transparentCount > 0)
         {
-            RL.Rlgl.DrawRenderBatchActive();
             RL.Rlgl.DisableDepthMask();
             for (int i = 0; i < transparentCount; i++) Draw(in transparent[i], ref stats);
             RL.Rlgl.EnableDepthMask();
         }
+        RL.Rlgl.DisableVertexArray();
+        RL.Rlgl.DisableTexture();
+        RL.Rlgl.DisableShader();
         // Drop references so destroyed objects' meshes and materials can be collected.
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(transparent, 0, transparentCount);
@@ -200,26 +209,46 @@ public sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// One draw with the scene shader already bound: raylib's DrawMesh would bind and unbind the
+    /// program and every material slot each time, which on a software rasteriser costs more than
+    /// the triangles.
+    /// </summary>
     private unsafe void Draw(in DrawItem item, ref RenderStats stats)
     {
         Material m = item.material;
-        RL.Shader s = shaders.Scene;
         Vector4 uv = new(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y);
-        Vector3 emission = m.shader == Material.Standard || m.shader == Material.Emissive || m.shader == Material.Transparent
-            ? Linear(m.emission)
-            : Vector3.Zero;
+        Vector3 emission = m.shader == Material.Unlit ? Vector3.Zero : Linear(m.emission);
         int unlit = m.shader == Material.Unlit ? 1 : 0;
-        SetShaderValue(s, shaders.uvTransform, uv, RL.ShaderUniformDataType.Vec4);
-        SetShaderValue(s, shaders.emission, emission, RL.ShaderUniformDataType.Vec3);
-        SetShaderValue(s, shaders.unlit, unlit, RL.ShaderUniformDataType.Int);
+        Color c = m.color;
+        Vector4 diffuse = new(c.r, c.g, c.b, c.a);
+        RL.Rlgl.SetUniform(shaders.uvTransform, &uv, (int)RL.ShaderUniformDataType.Vec4, 1);
+        RL.Rlgl.SetUniform(shaders.emission, &emission, (int)RL.ShaderUniformDataType.Vec3, 1);
+        RL.Rlgl.SetUniform(shaders.unlit, &unlit, (int)RL.ShaderUniformDataType.Int, 1);
+        RL.Rlgl.SetUniform(shaders.colDiffuse, &diffuse, (int)RL.ShaderUniformDataType.Vec4, 1);
         if (unlit == 0) UploadLightsReaching(item.bounds);
-        drawMaterial.Maps[0].Texture = textures.Get(m.mainTexture);
-        drawMaterial.Maps[0].Color = ToRl(m.color);
-        Matrix4x4 model = GlSpace.ToRaylib(item.glModel);
+
+        uint tex = textures.Get(m.mainTexture).Id;
+        if (tex != boundTexture)
+        {
+            RL.Rlgl.ActiveTextureSlot(0);
+            RL.Rlgl.EnableTexture(tex);
+            boundTexture = tex;
+        }
+
+        Matrix4x4 model = item.glModel;
+        Matrix4x4 mvp = model * viewProjection;
+        RL.Rlgl.SetUniformMatrix(shaders.mvp, GlSpace.ToRaylib(mvp));
+        RL.Rlgl.SetUniformMatrix(shaders.matModel, GlSpace.ToRaylib(model));
+        Matrix4x4 normal = Matrix4x4.Identity;
+        if (!model.IsIdentity && Matrix4x4.Invert(model, out Matrix4x4 inv)) normal = Matrix4x4.Transpose(inv);
+        RL.Rlgl.SetUniformMatrix(shaders.matNormal, GlSpace.ToRaylib(normal));
+
         for (int p = 0; p < item.mesh.PartCount; p++)
         {
             RL.Mesh part = item.mesh[p];
-            DrawMesh(part, drawMaterial, model);
+            if (!RL.Rlgl.EnableVertexArray(part.VaoId)) continue;
+            RL.Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
             stats.drawCalls++;
             stats.triangles += part.TriangleCount;
         }
@@ -283,17 +312,16 @@ public sealed class Renderer : IDisposable
             lightDirCone[n] = frameDirCone[i];
             n++;
         }
-        RL.Shader s = shaders.Scene;
         if (n > 0)
         {
             fixed (Vector4* pr = lightPosRange, ct = lightColorType, dc = lightDirCone)
             {
-                SetShaderValueV(s, shaders.lightPosRange, pr, RL.ShaderUniformDataType.Vec4, n);
-                SetShaderValueV(s, shaders.lightColorType, ct, RL.ShaderUniformDataType.Vec4, n);
-                SetShaderValueV(s, shaders.lightDirCone, dc, RL.ShaderUniformDataType.Vec4, n);
+                RL.Rlgl.SetUniform(shaders.lightPosRange, pr, (int)RL.ShaderUniformDataType.Vec4, n);
+                RL.Rlgl.SetUniform(shaders.lightColorType, ct, (int)RL.ShaderUniformDataType.Vec4, n);
+                RL.Rlgl.SetUniform(shaders.lightDirCone, dc, (int)RL.ShaderUniformDataType.Vec4, n);
             }
         }
-        SetShaderValue(s, shaders.lightCount, n, RL.ShaderUniformDataType.Int);
+        RL.Rlgl.SetUniform(shaders.lightCount, &n, (int)RL.ShaderUniformDataType.Int, 1);
     }
 
     /// <summary>

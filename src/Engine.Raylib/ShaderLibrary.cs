@@ -9,6 +9,8 @@ public sealed class ShaderLibrary : IDisposable
     public RL.Shader Scene { get; }
     public RL.Shader Post { get; }
 
+    internal readonly int mvp, matModel, matNormal, colDiffuse, texture0;
+
     internal readonly int emission, unlit, uvTransform, viewPos, ambient, lightCount, lightPosRange, lightColorType,
         lightDirCone, fogOn, fogColor, fogRange, exposure;
 
@@ -21,17 +23,11 @@ public sealed class ShaderLibrary : IDisposable
             throw new InvalidOperationException("The scene shader did not compile (see the log above).");
         Post = LoadShaderFromMemory(null, Shaders.PostFragment);
 
-        unsafe
-        {
-            // Let raylib's DrawMesh feed the standard matrices and the diffuse colour/texture.
-            int* locs = Scene.Locs;
-            locs[(int)RL.ShaderLocationIndex.MatrixMvp] = GetShaderLocation(Scene, "mvp");
-            locs[(int)RL.ShaderLocationIndex.MatrixModel] = GetShaderLocation(Scene, "matModel");
-            locs[(int)RL.ShaderLocationIndex.MatrixNormal] = GetShaderLocation(Scene, "matNormal");
-            locs[(int)RL.ShaderLocationIndex.ColorDiffuse] = GetShaderLocation(Scene, "colDiffuse");
-            locs[(int)RL.ShaderLocationIndex.MapAlbedo] = GetShaderLocation(Scene, "texture0");
-        }
-
+        mvp = Loc(Scene, "mvp");
+        matModel = Loc(Scene, "matModel");
+        matNormal = Loc(Scene, "matNormal");
+        colDiffuse = Loc(Scene, "colDiffuse");
+        texture0 = Loc(Scene, "texture0");
         emission = Loc(Scene, "emission");
         unlit = Loc(Scene, "unlit");
         uvTransform = Loc(Scene, "uvTransform");
