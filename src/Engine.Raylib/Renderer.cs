@@ -31,18 +31,9 @@ public sealed class Renderer : IDisposable
         public float distance;
     }
 
-    private sealed class NearFirst : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => a.distance.CompareTo(b.distance);
-    }
-
-    private sealed class FarFirst : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.distance.CompareTo(a.distance);
-    }
-
-    private static readonly NearFirst nearFirst = new();
-    private static readonly FarFirst farFirst = new();
+    // Cached delegates: sorting with an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<DrawItem> nearFirst = static (a, b) => a.distance.CompareTo(b.distance);
+    private static readonly Comparison<DrawItem> farFirst = static (a, b) => b.distance.CompareTo(a.distance);
 
     private readonly ShaderLibrary shaders;
     private readonly TextureCache textures;
@@ -136,8 +127,8 @@ public sealed class Renderer : IDisposable
 
         stats.lights = SetFrameUniforms(system, settings, eye, level);
         Collect(system, eye, ref stats);
-        Array.Sort(opaque, 0, opaqueCount, nearFirst);
-        Array.Sort(transparent, 0, transparentCount, farFirst);
+        opaque.AsSpan(0, opaqueCount).Sort(nearFirst);
+        transparent.AsSpan(0, transparentCount).Sort(farFirst);
 
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableShader(shaders.Scene.Id);
