@@ -8,11 +8,14 @@ public sealed class ShaderLibrary : IDisposable
 {
     public RL.Shader Scene { get; }
     public RL.Shader Post { get; }
+    public RL.Shader Glow { get; }
 
     internal readonly int mvp, matModel, matNormal, colDiffuse, texture0;
 
     internal readonly int emission, unlit, uvTransform, viewPos, ambient, lightCount, lightPosRange, lightColorType,
         lightDirCone, fogOn, fogColor, fogRange, exposure;
+
+    internal readonly int glowSourceTexel, glowThreshold, postGlowTex, postGlowStrength;
 
     internal readonly int postSourceTexel, postOutputSize, postTime, postGrain, postVignette, postAntiAlias;
 
@@ -22,6 +25,7 @@ public sealed class ShaderLibrary : IDisposable
         if (!IsShaderValid(Scene) || Scene.Id == Rlgl_DefaultShaderId())
             throw new InvalidOperationException("The scene shader did not compile (see the log above).");
         Post = LoadShaderFromMemory(null, Shaders.PostFragment);
+        Glow = LoadShaderFromMemory(null, Shaders.GlowFragment);
 
         mvp = Loc(Scene, "mvp");
         matModel = Loc(Scene, "matModel");
@@ -42,6 +46,10 @@ public sealed class ShaderLibrary : IDisposable
         fogRange = Loc(Scene, "fogRange");
         exposure = Loc(Scene, "exposure");
 
+        glowSourceTexel = Loc(Glow, "sourceTexel");
+        glowThreshold = Loc(Glow, "threshold");
+        postGlowTex = Loc(Post, "glowTex");
+        postGlowStrength = Loc(Post, "glowStrength");
         postSourceTexel = Loc(Post, "sourceTexel");
         postOutputSize = Loc(Post, "outputSize");
         postTime = Loc(Post, "time");
@@ -58,5 +66,6 @@ public sealed class ShaderLibrary : IDisposable
     {
         UnloadShader(Scene);
         UnloadShader(Post);
+        UnloadShader(Glow);
     }
 }
