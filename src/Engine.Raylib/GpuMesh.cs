@@ -46,6 +46,11 @@ public sealed class GpuMesh : IDisposable
 
         public GeometryWriter(GpuMesh target) => this.target = target;
 
+        /// <summary>What the next part will hold, already in OpenGL's space (tests look at it).</summary>
+        internal IReadOnlyList<Vector3> PendingPositions => positions;
+        internal IReadOnlyList<Vector3> PendingNormals => normals;
+        internal IReadOnlyList<ushort> PendingIndices => indices;
+
         public void Append(Mesh mesh, in Matrix4x4 localToWorld, bool identity = false)
         {
             Vector3[] v = mesh.vertices;

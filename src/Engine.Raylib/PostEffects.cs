@@ -12,8 +12,14 @@ namespace Engine.Raylib;
 public sealed class PostEffects : IDisposable
 {
     private readonly ShaderLibrary shaders;
-    private RL.RenderTexture2D target;
+    private RL.RenderTexture2D target, glow;
     private int width, height;
+
+    /// <summary>How strongly bright things bleed light around them.</summary>
+    public float glowStrength = 2.5f;
+
+    /// <summary>Brightness (0..1 on screen) above which things start to glow.</summary>
+    public float glowThreshold = 0.5f;
 
     /// <summary>Strength of the grain; 0 turns it off.</summary>
     public float grain = 0.07f;
@@ -34,9 +40,13 @@ public sealed class PostEffects : IDisposable
         if (w != width || h != height || target.Id == 0)
         {
             if (target.Id != 0) UnloadRenderTexture(target);
+            if (glow.Id != 0) UnloadRenderTexture(glow);
             target = LoadRenderTexture(w, h);
             SetTextureFilter(target.Texture, RL.TextureFilter.Bilinear);
             SetTextureWrap(target.Texture, RL.TextureWrap.Clamp);
+            glow = LoadRenderTexture(Math.Max(1, screenWidth / 10), Math.Max(1, screenHeight / 10));
+            SetTextureFilter(glow.Texture, RL.TextureFilter.Bilinear);
+            SetTextureWrap(glow.Texture, RL.TextureWrap.Clamp);
             width = w;
             height = h;
         }
@@ -47,6 +57,19 @@ public sealed class PostEffects : IDisposable
     public void End(int screenWidth, int screenHeight, int qualityLevel, float time)
     {
         EndTextureMode();
+
+        // Bright-pass into the small picture; drawn flipped like the final copy, so both line up there.
+        BeginTextureMode(glow);
+        ClearBackground(RL.Color.Black);
+        Vector2 glowTexel = new(1f / width, 1f / height);
+        SetShaderValue(shaders.Glow, shaders.glowSourceTexel, glowTexel, RL.ShaderUniformDataType.Vec2);
+        SetShaderValue(shaders.Glow, shaders.glowThreshold, glowThreshold, RL.ShaderUniformDataType.Float);
+        BeginShaderMode(shaders.Glow);
+        DrawTexturePro(target.Texture, new RL.Rectangle(0, 0, width, -height), new RL.Rectangle(0, 0, glow.Texture.Width, glow.Texture.Height),
+            Vector2.Zero, 0f, RL.Color.White);
+        EndShaderMode();
+        EndTextureMode();
+
         RL.Shader post = shaders.Post;
         Vector2 texel = new(1f / width, 1f / height);
         Vector2 size = new(screenWidth, screenHeight);
@@ -57,7 +80,9 @@ public sealed class PostEffects : IDisposable
         SetShaderValue(post, shaders.postGrain, grain, RL.ShaderUniformDataType.Float);
         SetShaderValue(post, shaders.postVignette, vignette, RL.ShaderUniformDataType.Float);
         SetShaderValue(post, shaders.postAntiAlias, aa, RL.ShaderUniformDataType.Int);
+        SetShaderValue(post, shaders.postGlowStrength, glowStrength, RL.ShaderUniformDataType.Float);
         BeginShaderMode(post);
+        SetShaderValueTexture(post, shaders.postGlowTex, glow.Texture);
         // Render targets are stored bottom-up; a negative source height turns them right way up.
         DrawTexturePro(target.Texture, new RL.Rectangle(0, 0, width, -height), new RL.Rectangle(0, 0, screenWidth, screenHeight),
             Vector2.Zero, 0f, RL.Color.White);
@@ -67,6 +92,7 @@ public sealed class PostEffects : IDisposable
     public void Dispose()
     {
         if (target.Id != 0) UnloadRenderTexture(target);
-        target = default;
+        if (glow.Id != 0) UnloadRenderTexture(glow);
+        target = glow = default;
     }
 }

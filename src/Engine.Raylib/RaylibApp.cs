@@ -148,7 +148,7 @@ public sealed class RaylibApp : IDisposable
         if (pacedFrames < 30) return;
         paceChecked = true;
         double perFrame = (clock.Elapsed.TotalSeconds - pacingStart) / pacedFrames;
-        if (perFrame < 0.5 / Math.Max(1, options.FallbackFps)) SetTargetFPS(options.FallbackFps);
+        if (perFrame < 0.9 / Math.Max(1, options.FallbackFps)) SetTargetFPS(options.FallbackFps);
     }
 
     public void Dispose()

@@ -27,36 +27,37 @@ public sealed class Renderer : IDisposable
         public GpuMesh mesh;
         public Material material;
         public Matrix4x4 glModel;
+        public Bounds bounds;
         public float distance;
     }
 
-    private sealed class NearFirst : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => a.distance.CompareTo(b.distance);
-    }
-
-    private sealed class FarFirst : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.distance.CompareTo(a.distance);
-    }
-
-    private static readonly NearFirst nearFirst = new();
-    private static readonly FarFirst farFirst = new();
+    // Cached delegates: sorting with an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<DrawItem> nearFirst = static (a, b) => a.distance.CompareTo(b.distance);
+    private static readonly Comparison<DrawItem> farFirst = static (a, b) => b.distance.CompareTo(a.distance);
 
     private readonly ShaderLibrary shaders;
     private readonly TextureCache textures;
     private readonly MeshCache meshes;
     private readonly StaticBatches batches = new();
     private readonly PostEffects post;
-    private readonly RL.Material drawMaterial;
 
     private DrawItem[] opaque = new DrawItem[256];
     private DrawItem[] transparent = new DrawItem[64];
     private int opaqueCount, transparentCount;
 
+    // The frame's chosen lights (GL space for the shader, engine space for the reach tests) and
+    // the subset uploaded for the current draw.
+    private readonly Vector4[] framePosRange = new Vector4[Shaders.MaxLights];
+    private readonly Vector4[] frameColorType = new Vector4[Shaders.MaxLights];
+    private readonly Vector4[] frameDirCone = new Vector4[Shaders.MaxLights];
+    private readonly Vector4[] frameReach = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightPosRange = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightColorType = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightDirCone = new Vector4[Shaders.MaxLights];
+    private int frameLightCount;
+    private Matrix4x4 viewProjection;
+    private uint boundTexture;
+    private int uploadedMask;
     private readonly Light?[] chosen = new Light?[Shaders.MaxLights];
     private readonly float[] chosenScore = new float[Shaders.MaxLights];
 
@@ -80,12 +81,10 @@ public sealed class Renderer : IDisposable
         textures = new TextureCache();
         meshes = new MeshCache();
         post = new PostEffects(shaders);
-        drawMaterial = LoadMaterialDefault();
-        drawMaterial.Shader = shaders.Scene;
     }
 
     /// <summary>Draws the world's scene over the whole window (call between BeginDrawing and EndDrawing).</summary>
-    public void Render(World world, int screenWidth, int screenHeight)
+    public unsafe void Render(World world, int screenWidth, int screenHeight)
     {
         var stats = new RenderStats();
         RenderingSystem? system = world.FindSystem<RenderingSystem>();
@@ -111,29 +110,41 @@ public sealed class Renderer : IDisposable
         Matrix4x4 view = camera.worldToCameraMatrix;
         Vector3 eye = camera.transform.position;
         float aspect = screenWidth / (float)Math.Max(1, screenHeight);
-        ExtractPlanes(view * Camera.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane));
+        // Past the fog's end everything is fog colour, so nothing there needs drawing.
+        float far = settings.fog ? MathF.Min(camera.farClipPlane, MathF.Max(settings.fogEndDistance, camera.nearClipPlane + 0.1f)) : camera.farClipPlane;
+        ExtractPlanes(view * Camera.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, far));
 
         post.Begin(screenWidth, screenHeight, level);
         Color bg = settings.fog ? settings.fogColor : camera.backgroundColor;
         ClearBackground(ToRl(bg));
 
         BeginMode3D(new RL.Camera3D { Position = Vector3.Zero, Target = -Vector3.UnitZ, Up = Vector3.UnitY, FovY = camera.fieldOfView, Projection = RL.CameraProjection.Perspective });
-        RL.Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane)));
-        RL.Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.Transform(view)));
+        Matrix4x4 glView = GlSpace.Transform(view);
+        Matrix4x4 glProjection = GlSpace.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+        viewProjection = glView * glProjection;
+        RL.Rlgl.SetMatrixProjection(GlSpace.ToRaylib(glProjection));
+        RL.Rlgl.SetMatrixModelView(GlSpace.ToRaylib(glView));
 
         stats.lights = SetFrameUniforms(system, settings, eye, level);
         Collect(system, eye, ref stats);
-        Array.Sort(opaque, 0, opaqueCount, nearFirst);
-        Array.Sort(transparent, 0, transparentCount, farFirst);
+        opaque.AsSpan(0, opaqueCount).Sort(nearFirst);
+        transparent.AsSpan(0, transparentCount).Sort(farFirst);
 
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableShader(shaders.Scene.Id);
+        boundTexture = uint.MaxValue;
+        int slot = 0;
+        RL.Rlgl.SetUniform(shaders.texture0, &slot, (int)RL.ShaderUniformDataType.Int, 1);
         for (int i = 0; i < opaqueCount; i++) Draw(in opaque[i], ref stats);
         if (transparentCount > 0)
         {
-            RL.Rlgl.DrawRenderBatchActive();
             RL.Rlgl.DisableDepthMask();
             for (int i = 0; i < transparentCount; i++) Draw(in transparent[i], ref stats);
             RL.Rlgl.EnableDepthMask();
         }
+        RL.Rlgl.DisableVertexArray();
+        RL.Rlgl.DisableTexture();
+        RL.Rlgl.DisableShader();
         // Drop references so destroyed objects' meshes and materials can be collected.
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(transparent, 0, transparentCount);
@@ -153,7 +164,7 @@ public sealed class Renderer : IDisposable
         {
             StaticBatches.Batch b = all[i];
             if (!Visible(b.mesh.bounds)) { stats.culled++; continue; }
-            Add(b.mesh, b.material, Matrix4x4.Identity, Vector3.DistanceSquared(eye, b.mesh.bounds.center));
+            Add(b.mesh, b.material, Matrix4x4.Identity, b.mesh.bounds, Vector3.DistanceSquared(eye, b.mesh.bounds.center));
         }
 
         var renderers = system.Renderers;
@@ -170,13 +181,13 @@ public sealed class Renderer : IDisposable
             Matrix4x4 gl = GlSpace.Transform(world);
             float d = Vector3.DistanceSquared(eye, wb.center);
             foreach (Material? m in r.drawMaterials)
-                if (m != null) Add(gpu, m, gl, d);
+                if (m != null) Add(gpu, m, gl, wb, d);
         }
     }
 
-    private void Add(GpuMesh mesh, Material material, in Matrix4x4 glModel, float distance)
+    private void Add(GpuMesh mesh, Material material, in Matrix4x4 glModel, in Bounds bounds, float distance)
     {
-        var item = new DrawItem { mesh = mesh, material = material, glModel = glModel, distance = distance };
+        var item = new DrawItem { mesh = mesh, material = material, glModel = glModel, bounds = bounds, distance = distance };
         if (material.isTransparent)
         {
             if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
@@ -189,31 +200,52 @@ public sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// One draw with the scene shader already bound: raylib's DrawMesh would bind and unbind the
+    /// program and every material slot each time, which on a software rasteriser costs more than
+    /// the triangles.
+    /// </summary>
     private unsafe void Draw(in DrawItem item, ref RenderStats stats)
     {
         Material m = item.material;
-        RL.Shader s = shaders.Scene;
         Vector4 uv = new(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y);
-        Vector3 emission = m.shader == Material.Standard || m.shader == Material.Emissive || m.shader == Material.Transparent
-            ? Linear(m.emission)
-            : Vector3.Zero;
+        Vector3 emission = m.shader == Material.Unlit ? Vector3.Zero : Linear(m.emission);
         int unlit = m.shader == Material.Unlit ? 1 : 0;
-        SetShaderValue(s, shaders.uvTransform, uv, RL.ShaderUniformDataType.Vec4);
-        SetShaderValue(s, shaders.emission, emission, RL.ShaderUniformDataType.Vec3);
-        SetShaderValue(s, shaders.unlit, unlit, RL.ShaderUniformDataType.Int);
-        drawMaterial.Maps[0].Texture = textures.Get(m.mainTexture);
-        drawMaterial.Maps[0].Color = ToRl(m.color);
-        Matrix4x4 model = GlSpace.ToRaylib(item.glModel);
+        Color c = m.color;
+        Vector4 diffuse = new(c.r, c.g, c.b, c.a);
+        RL.Rlgl.SetUniform(shaders.uvTransform, &uv, (int)RL.ShaderUniformDataType.Vec4, 1);
+        RL.Rlgl.SetUniform(shaders.emission, &emission, (int)RL.ShaderUniformDataType.Vec3, 1);
+        RL.Rlgl.SetUniform(shaders.unlit, &unlit, (int)RL.ShaderUniformDataType.Int, 1);
+        RL.Rlgl.SetUniform(shaders.colDiffuse, &diffuse, (int)RL.ShaderUniformDataType.Vec4, 1);
+        if (unlit == 0) UploadLightsReaching(item.bounds);
+
+        uint tex = textures.Get(m.mainTexture).Id;
+        if (tex != boundTexture)
+        {
+            RL.Rlgl.ActiveTextureSlot(0);
+            RL.Rlgl.EnableTexture(tex);
+            boundTexture = tex;
+        }
+
+        Matrix4x4 model = item.glModel;
+        Matrix4x4 mvp = model * viewProjection;
+        RL.Rlgl.SetUniformMatrix(shaders.mvp, GlSpace.ToRaylib(mvp));
+        RL.Rlgl.SetUniformMatrix(shaders.matModel, GlSpace.ToRaylib(model));
+        Matrix4x4 normal = Matrix4x4.Identity;
+        if (!model.IsIdentity && Matrix4x4.Invert(model, out Matrix4x4 inv)) normal = Matrix4x4.Transpose(inv);
+        RL.Rlgl.SetUniformMatrix(shaders.matNormal, GlSpace.ToRaylib(normal));
+
         for (int p = 0; p < item.mesh.PartCount; p++)
         {
             RL.Mesh part = item.mesh[p];
-            DrawMesh(part, drawMaterial, model);
+            if (!RL.Rlgl.EnableVertexArray(part.VaoId)) continue;
+            RL.Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
             stats.drawCalls++;
             stats.triangles += part.TriangleCount;
         }
     }
 
-    private unsafe int SetFrameUniforms(RenderingSystem system, RenderSettingsState settings, Vector3 eye, int level)
+    private int SetFrameUniforms(RenderingSystem system, RenderSettingsState settings, Vector3 eye, int level)
     {
         RL.Shader s = shaders.Scene;
         int max = Math.Min(Shaders.MaxLights, QualitySettings.MaxPixelLights(level));
@@ -221,22 +253,19 @@ public sealed class Renderer : IDisposable
         for (int i = 0; i < count; i++)
         {
             Light l = chosen[i]!;
-            Vector3 pos = GlSpace.Point(l.transform.position);
+            Vector3 p = l.transform.position;
             Vector3 dir = GlSpace.Point(l.transform.forward);
             Vector3 c = Linear(l.color) * l.intensity;
             float type = l.type switch { LightType.Point => 0f, LightType.Spot => 1f, _ => 2f };
-            lightPosRange[i] = new Vector4(pos, MathF.Max(l.range, 0.01f));
-            lightColorType[i] = new Vector4(c, type);
-            lightDirCone[i] = new Vector4(dir, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
+            float range = MathF.Max(l.range, 0.01f);
+            framePosRange[i] = new Vector4(GlSpace.Point(p), range);
+            frameColorType[i] = new Vector4(c, type);
+            frameDirCone[i] = new Vector4(dir, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
+            frameReach[i] = new Vector4(p, type > 1.5f ? float.PositiveInfinity : range);
             chosen[i] = null;
         }
-        fixed (Vector4* pr = lightPosRange, ct = lightColorType, dc = lightDirCone)
-        {
-            SetShaderValueV(s, shaders.lightPosRange, pr, RL.ShaderUniformDataType.Vec4, Shaders.MaxLights);
-            SetShaderValueV(s, shaders.lightColorType, ct, RL.ShaderUniformDataType.Vec4, Shaders.MaxLights);
-            SetShaderValueV(s, shaders.lightDirCone, dc, RL.ShaderUniformDataType.Vec4, Shaders.MaxLights);
-        }
-        SetShaderValue(s, shaders.lightCount, count, RL.ShaderUniformDataType.Int);
+        frameLightCount = count;
+        uploadedMask = -1;
         SetShaderValue(s, shaders.viewPos, GlSpace.Point(eye), RL.ShaderUniformDataType.Vec3);
         Color a = settings.ambientLight;
         SetShaderValue(s, shaders.ambient, new Vector3(a.r, a.g, a.b), RL.ShaderUniformDataType.Vec3);
@@ -246,6 +275,44 @@ public sealed class Renderer : IDisposable
         SetShaderValue(s, shaders.fogRange, new Vector2(settings.fogStartDistance, MathF.Max(settings.fogEndDistance, settings.fogStartDistance + 0.01f)), RL.ShaderUniformDataType.Vec2);
         SetShaderValue(s, shaders.exposure, exposure, RL.ShaderUniformDataType.Float);
         return count;
+    }
+
+    /// <summary>
+    /// Hands the shader only the frame's lights whose reach touches this draw's box, so pixels
+    /// loop over the two or three lamps of their room rather than every light in view.
+    /// </summary>
+    private unsafe void UploadLightsReaching(in Bounds b)
+    {
+        int mask = 0;
+        Vector3 lo = b.min, hi = b.max;
+        for (int i = 0; i < frameLightCount; i++)
+        {
+            Vector4 r = frameReach[i];
+            Vector3 p = new(r.X, r.Y, r.Z);
+            Vector3 nearest = Vector3.Clamp(p, lo, hi);
+            if (float.IsPositiveInfinity(r.W) || Vector3.DistanceSquared(p, nearest) <= r.W * r.W) mask |= 1 << i;
+        }
+        if (mask == uploadedMask) return;
+        uploadedMask = mask;
+        int n = 0;
+        for (int i = 0; i < frameLightCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            lightPosRange[n] = framePosRange[i];
+            lightColorType[n] = frameColorType[i];
+            lightDirCone[n] = frameDirCone[i];
+            n++;
+        }
+        if (n > 0)
+        {
+            fixed (Vector4* pr = lightPosRange, ct = lightColorType, dc = lightDirCone)
+            {
+                RL.Rlgl.SetUniform(shaders.lightPosRange, pr, (int)RL.ShaderUniformDataType.Vec4, n);
+                RL.Rlgl.SetUniform(shaders.lightColorType, ct, (int)RL.ShaderUniformDataType.Vec4, n);
+                RL.Rlgl.SetUniform(shaders.lightDirCone, dc, (int)RL.ShaderUniformDataType.Vec4, n);
+            }
+        }
+        RL.Rlgl.SetUniform(shaders.lightCount, &n, (int)RL.ShaderUniformDataType.Int, 1);
     }
 
     /// <summary>

@@ -8,9 +8,14 @@ public sealed class ShaderLibrary : IDisposable
 {
     public RL.Shader Scene { get; }
     public RL.Shader Post { get; }
+    public RL.Shader Glow { get; }
+
+    internal readonly int mvp, matModel, matNormal, colDiffuse, texture0;
 
     internal readonly int emission, unlit, uvTransform, viewPos, ambient, lightCount, lightPosRange, lightColorType,
         lightDirCone, fogOn, fogColor, fogRange, exposure;
+
+    internal readonly int glowSourceTexel, glowThreshold, postGlowTex, postGlowStrength;
 
     internal readonly int postSourceTexel, postOutputSize, postTime, postGrain, postVignette, postAntiAlias;
 
@@ -20,18 +25,13 @@ public sealed class ShaderLibrary : IDisposable
         if (!IsShaderValid(Scene) || Scene.Id == Rlgl_DefaultShaderId())
             throw new InvalidOperationException("The scene shader did not compile (see the log above).");
         Post = LoadShaderFromMemory(null, Shaders.PostFragment);
+        Glow = LoadShaderFromMemory(null, Shaders.GlowFragment);
 
-        unsafe
-        {
-            // Let raylib's DrawMesh feed the standard matrices and the diffuse colour/texture.
-            int* locs = Scene.Locs;
-            locs[(int)RL.ShaderLocationIndex.MatrixMvp] = GetShaderLocation(Scene, "mvp");
-            locs[(int)RL.ShaderLocationIndex.MatrixModel] = GetShaderLocation(Scene, "matModel");
-            locs[(int)RL.ShaderLocationIndex.MatrixNormal] = GetShaderLocation(Scene, "matNormal");
-            locs[(int)RL.ShaderLocationIndex.ColorDiffuse] = GetShaderLocation(Scene, "colDiffuse");
-            locs[(int)RL.ShaderLocationIndex.MapAlbedo] = GetShaderLocation(Scene, "texture0");
-        }
-
+        mvp = Loc(Scene, "mvp");
+        matModel = Loc(Scene, "matModel");
+        matNormal = Loc(Scene, "matNormal");
+        colDiffuse = Loc(Scene, "colDiffuse");
+        texture0 = Loc(Scene, "texture0");
         emission = Loc(Scene, "emission");
         unlit = Loc(Scene, "unlit");
         uvTransform = Loc(Scene, "uvTransform");
@@ -46,6 +46,10 @@ public sealed class ShaderLibrary : IDisposable
         fogRange = Loc(Scene, "fogRange");
         exposure = Loc(Scene, "exposure");
 
+        glowSourceTexel = Loc(Glow, "sourceTexel");
+        glowThreshold = Loc(Glow, "threshold");
+        postGlowTex = Loc(Post, "glowTex");
+        postGlowStrength = Loc(Post, "glowStrength");
         postSourceTexel = Loc(Post, "sourceTexel");
         postOutputSize = Loc(Post, "outputSize");
         postTime = Loc(Post, "time");
@@ -62,5 +66,6 @@ public sealed class ShaderLibrary : IDisposable
     {
         UnloadShader(Scene);
         UnloadShader(Post);
+        UnloadShader(Glow);
     }
 }

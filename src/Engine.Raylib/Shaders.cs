@@ -128,12 +128,39 @@ internal static class Shaders
         }
         """;
 
+    // Keeps only what is bright (lamps, eyes) while shrinking the picture; drawn at a fraction of
+    // the resolution, so its soft upscale in the final pass reads as a glow around them.
+    public const string GlowFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 sourceTexel;
+        uniform float threshold;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 sum = vec3(0.0);
+            for (int y = -2; y <= 2; y++)
+            for (int x = -2; x <= 2; x++)
+            {
+                vec3 c = texture(texture0, fragTexCoord + vec2(x, y) * sourceTexel * 3.0).rgb;
+                float l = max(c.r, max(c.g, c.b));
+                sum += c * max(l - threshold, 0.0) / max(l, 1e-3);
+            }
+            finalColor = vec4(sum / 25.0, 1.0);
+        }
+        """;
+
     public const string PostFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
 
         uniform sampler2D texture0;
+        uniform sampler2D glowTex;
+        uniform float glowStrength;
         uniform vec2 sourceTexel;
         uniform vec2 outputSize;
         uniform float time;
@@ -169,6 +196,7 @@ internal static class Shaders
                 float k = smoothstep(0.04, 0.25, contrast) * 0.5;
                 c = mix(c, (nw + ne + sw + se) * 0.25, k);
             }
+            c += texture(glowTex, uv).rgb * glowStrength;
             vec2 d = uv - 0.5;
             d.x *= outputSize.x / outputSize.y;
             float r = length(d);

@@ -96,7 +96,7 @@ internal static class DemoScenes
         var brass = new Material { name = "Brass", color = new Color(0.35f, 0.25f, 0.12f) };
         Solid("Lamp Base", MeshFactory.Cylinder(0.14f, 0.06f, 16), brass, new Vector3(-2.2f, 1.27f, 5.5f));
         Solid("Lamp Stem", MeshFactory.Cylinder(0.02f, 0.55f, 8), brass, new Vector3(-2.2f, 1.55f, 5.5f));
-        var shade = new Material(Material.Emissive) { name = "Shade", color = new Color(0.45f, 0.32f, 0.2f), mainTexture = ProceduralTextures.Fabric(256, 5), emission = new Color(0.3f, 0.15f, 0.05f) };
+        var shade = new Material(Material.Emissive) { name = "Shade", color = new Color(0.45f, 0.32f, 0.2f), mainTexture = ProceduralTextures.Fabric(256, 5), emission = new Color(0.8f, 0.42f, 0.16f) };
         Solid("Lamp Shade", MeshFactory.Cone(0.3f, 0.35f, 20), shade, new Vector3(-2.2f, 1.92f, 5.5f));
         PointLight("Lamp", new Vector3(-2.2f, 1.75f, 5.5f), new Color(1f, 0.62f, 0.32f), 3f, 8f);
 
@@ -126,7 +126,7 @@ internal static class DemoScenes
         // Someone in the doorway.
         var coat = new Material { name = "Coat", color = new Color(0.06f, 0.055f, 0.05f), mainTexture = ProceduralTextures.Fabric(256, 3) };
         var skin = new Material { name = "Skin", color = new Color(0.32f, 0.3f, 0.27f) };
-        var eyes = new Material(Material.Emissive) { name = "Eyes", color = Color.black, emission = new Color(2.2f, 0.05f, 0.02f) };
+        var eyes = new Material(Material.Emissive) { name = "Eyes", color = Color.black, emission = new Color(3f, 0.06f, 0.02f) };
         var figure = new GameObject("Figure");
         figure.transform.position = new Vector3(2.05f, 0f, 11.3f);
         figure.transform.eulerAngles = new Vector3(0f, 195f, 0f);
@@ -218,10 +218,10 @@ internal static class DemoScenes
         for (int i = 0; i < 20; i++)
         {
             int gx = i % 5, gz = i / 5;
-            PointLight("Light", new Vector3(gx * 8f + 4f, 3.5f, gz * 8f + 4f),
+            PointLight("Light", new Vector3(gx * 8f + 1.5f, 3.5f, gz * 8f + 1f),
                 new Color(1f, 0.6f + 0.3f * (i % 3) / 2f, 0.35f), 2f, 9f);
         }
-        Eye(new Vector3(12f, 2.4f, 10f), new Vector3(30f, 1.5f, 30f));
+        Eye(new Vector3(5f, 2.4f, 5f), new Vector3(11f, 1.2f, 10f));
         Console.WriteLine($"stress scene: {meshes} meshes, 20 lights");
     }
 }

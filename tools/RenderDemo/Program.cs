@@ -130,12 +130,7 @@ internal static class Program
 
     private static void ProbeAudio()
     {
-        RL.Raylib.InitAudioDevice();
-        if (RL.Raylib.IsAudioDeviceReady())
-        {
-            Console.WriteLine("audio: device ready");
-            RL.Raylib.CloseAudioDevice();
-        }
-        else Console.Error.WriteLine("No sound device found; the game runs silent.");
+        if (AudioDevice.Open()) Console.WriteLine("audio: device ready");
+        AudioDevice.Close();
     }
 }

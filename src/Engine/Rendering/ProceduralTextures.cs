@@ -236,8 +236,10 @@ public static class ProceduralTextures
         c = Mix(c, tint, 0.7f * Smooth(0.56f, 0.66f, stain));
         // A faint tide-mark rims each water stain.
         c *= 1f - 0.15f * (1f - Smooth(0.0f, 0.02f, MathF.Abs(stain - 0.64f)));
+        // Here and there a run of damp streaks down the paper, not everywhere.
         float drip = TileNoise.Fbm(u * 40f, v * 2f, 40, 2, 3, seed + 12);
-        c *= 1f - 0.3f * Smooth(0.55f, 0.75f, drip);
+        float dripZone = Smooth(0.5f, 0.7f, TileNoise.Fbm(u * 3f, v * 1f, 3, 1, 2, seed + 14));
+        c *= 1f - 0.25f * dripZone * Smooth(0.55f, 0.75f, drip);
         return Grime(c, u, v, seed + 13, 0.4f);
     }
 
