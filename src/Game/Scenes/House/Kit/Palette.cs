@@ -1,0 +1,67 @@
+using Engine.Rendering;
+
+namespace Game.Scenes.House;
+
+/// <summary>
+/// The house's materials. Textures are made once per process and shared (they never change);
+/// materials are made per scene build, because game code may recolour them.
+/// </summary>
+public sealed class Palette
+{
+    private static readonly Lazy<Texture2D> WoodTex = new(() => ProceduralTextures.WoodPlanks(512, 21));
+    private static readonly Lazy<Texture2D> DamaskTex = new(() => ProceduralTextures.DamaskWallpaper(512, 22));
+    private static readonly Lazy<Texture2D> StripeTex = new(() => ProceduralTextures.StripedWallpaper(512, 23));
+    private static readonly Lazy<Texture2D> BrickTex = new(() => ProceduralTextures.Brick(512, 24));
+    private static readonly Lazy<Texture2D> ConcreteTex = new(() => ProceduralTextures.Concrete(512, 25));
+    private static readonly Lazy<Texture2D> RustTex = new(() => ProceduralTextures.Rust(256, 26));
+    private static readonly Lazy<Texture2D> TilesTex = new(() => ProceduralTextures.DirtyTiles(512, 27));
+    private static readonly Lazy<Texture2D> FabricTex = new(() => ProceduralTextures.Fabric(256, 28));
+    private static readonly Lazy<Texture2D> GravelTex = new(() => ProceduralTextures.Gravel(256, 29));
+    private static readonly Lazy<Texture2D> GrassTex = new(() => ProceduralTextures.Grass(256, 30));
+    private static readonly Lazy<Texture2D> WaterTex = new(() => ProceduralTextures.Water(256, 31));
+
+    public readonly Material floorWood, darkWood, doorWood, furnitureWood, wallpaper, wallpaperStriped, wallpaperUpper,
+        plaster, ceiling, brick, concrete, cellarFloor, tiles, fabric, bedding, metal, rust, gravel, grass, water,
+        glass, black, bone, candle, lampShade, brass, stone, roofBoards, pitch;
+
+    public Palette()
+    {
+        floorWood = Tex("FloorWood", WoodTex.Value, new Color(0.55f, 0.42f, 0.32f));
+        darkWood = Tex("DarkWood", WoodTex.Value, new Color(0.30f, 0.21f, 0.15f));
+        doorWood = Tex("DoorWood", WoodTex.Value, new Color(0.38f, 0.27f, 0.19f));
+        furnitureWood = Tex("FurnitureWood", WoodTex.Value, new Color(0.42f, 0.30f, 0.21f));
+        wallpaper = Tex("Wallpaper", DamaskTex.Value, new Color(0.62f, 0.58f, 0.52f));
+        wallpaperStriped = Tex("WallpaperStriped", StripeTex.Value, new Color(0.58f, 0.56f, 0.52f));
+        wallpaperUpper = Tex("WallpaperUpper", DamaskTex.Value, new Color(0.55f, 0.60f, 0.56f));
+        plaster = Tex("Plaster", ConcreteTex.Value, new Color(0.62f, 0.60f, 0.56f));
+        ceiling = Tex("Ceiling", ConcreteTex.Value, new Color(0.50f, 0.49f, 0.46f));
+        brick = Tex("Brick", BrickTex.Value, new Color(0.62f, 0.55f, 0.50f));
+        concrete = Tex("Concrete", ConcreteTex.Value, new Color(0.52f, 0.51f, 0.49f));
+        cellarFloor = Tex("CellarFloor", ConcreteTex.Value, new Color(0.40f, 0.39f, 0.37f));
+        tiles = Tex("Tiles", TilesTex.Value, new Color(0.70f, 0.70f, 0.66f));
+        fabric = Tex("Fabric", FabricTex.Value, new Color(0.45f, 0.18f, 0.16f));
+        bedding = Tex("Bedding", FabricTex.Value, new Color(0.62f, 0.60f, 0.55f));
+        metal = Plain("Metal", new Color(0.32f, 0.33f, 0.35f));
+        rust = Tex("Rust", RustTex.Value, new Color(0.8f, 0.7f, 0.65f));
+        gravel = Tex("Gravel", GravelTex.Value, new Color(0.6f, 0.58f, 0.55f));
+        grass = Tex("Grass", GrassTex.Value, new Color(0.5f, 0.55f, 0.45f));
+        water = new Material(Material.Transparent, new Color(0.5f, 0.6f, 0.6f, 0.8f), WaterTex.Value) { name = "Water" };
+        glass = new Material(Material.Transparent, new Color(0.35f, 0.42f, 0.5f, 0.25f)) { name = "Glass" };
+        black = Plain("Black", new Color(0.03f, 0.03f, 0.03f));
+        bone = Plain("Bone", new Color(0.78f, 0.74f, 0.64f));
+        candle = Emissive("CandleFlame", new Color(1f, 0.75f, 0.4f), new Color(1.6f, 1.0f, 0.45f));
+        lampShade = Emissive("LampShade", new Color(0.85f, 0.7f, 0.5f), new Color(0.9f, 0.62f, 0.3f));
+        brass = Plain("Brass", new Color(0.55f, 0.45f, 0.22f));
+        stone = Tex("Stone", ConcreteTex.Value, new Color(0.45f, 0.45f, 0.47f));
+        roofBoards = Tex("RoofBoards", WoodTex.Value, new Color(0.26f, 0.20f, 0.16f));
+        pitch = Plain("Pitch", new Color(0.01f, 0.01f, 0.012f));
+    }
+
+    private static Material Tex(string name, Texture2D tex, Color tint) => new(Material.Standard, tint, tex) { name = name };
+
+    private static Material Plain(string name, Color c) => new(Material.Standard, c) { name = name };
+
+    public static Material Emissive(string name, Color c, Color glow) => new(Material.Emissive, c) { name = name, emission = glow };
+
+    public static Material Colour(string name, Color c) => Plain(name, c);
+}
