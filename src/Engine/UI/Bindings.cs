@@ -10,6 +10,8 @@ public sealed class Binding
 
     internal readonly List<Selectable> targets = new(2);
     internal readonly List<Selectable> pressed = new(2);
+    internal readonly List<ScreenPicture> pictures = new(1);
+    internal readonly List<ScreenPicture> pressedPictures = new(1);
 
     internal Binding(string buttonName, string label, Key[] keys, GamepadButton[] padButtons)
     {
@@ -41,7 +43,9 @@ public sealed class Binding
 /// object names. A bound key presses its control when it goes down and clicks it when it comes
 /// up, like a finger would, and only while the control is visible (active in the hierarchy,
 /// enabled, interactable); the control shows the label, e.g. "[E]". Several objects may share a
-/// name (one bed button per bed): the visible ones are clicked.
+/// name (one bed button per bed): the visible ones are clicked. A screen picture (the older
+/// controls that read touches themselves) is tapped instead: a finger goes down at its centre
+/// with the key and lifts with it.
 /// </summary>
 public sealed class Bindings
 {
