@@ -46,12 +46,14 @@ public sealed class RaylibInput
     /// <summary>The binding a pad button or Space-style jump uses; south face button by default.</summary>
     public GamepadButton JumpButton { get; set; } = GamepadButton.South;
 
-    /// <summary>Hide the cursor and read its motion as looking; the game sets it while playing and clears it for menus.</summary>
-    public bool CursorCaptured
-    {
-        get => cursorCaptured;
-        set => cursorCaptured = value;
-    }
+    /// <summary>
+    /// Whether the cursor is captured (hidden, its motion read as looking) this frame. It follows
+    /// <see cref="CapturePolicy"/>, which by default is the game's <see cref="Cursor.lockState"/>.
+    /// </summary>
+    public bool CursorCaptured => cursorCaptured;
+
+    /// <summary>Decides each frame whether the cursor is captured: captured while playing, free while a menu or the options screen is open.</summary>
+    public Func<World, bool> CapturePolicy { get; set; } = static w => w.Screen.cursorLocked;
 
     /// <summary>Where the stick lies when the game gives no rectangle: a square 0.13 of the width, at 0.09 W, 0.13 H.</summary>
     public static Rect? DefaultMovePadRect(World world)
@@ -66,6 +68,7 @@ public sealed class RaylibInput
         var input = world.Input;
         int height = world.Screen.height;
         touches.Clear();
+        cursorCaptured = CapturePolicy(world);
         ApplyCapture();
 
         // Keys and pad buttons.

@@ -27,16 +27,20 @@ public sealed class RaylibUiRenderer : IDisposable
     private static readonly EngineColor Badge = new(0f, 0f, 0f, 0.7f);
 
     private readonly UiFonts fonts;
-    private readonly UiTextures textures = new();
+    private readonly TextureCache textures;
+    private readonly bool ownTextures;
     private int screenHeight;
 
     /// <summary>The TrueType font file in use, or null when raylib's built-in font stands in.</summary>
     public string? FontPath { get; }
 
+    /// <param name="textures">The scene renderer's texture cache, so a picture used in both is uploaded once; a cache of its own when null.</param>
     /// <param name="fontPath">A .ttf or .otf file; found through fontconfig ("DejaVu Sans") when not given.</param>
-    public RaylibUiRenderer(string? fontPath = null)
+    public RaylibUiRenderer(TextureCache? textures = null, string? fontPath = null)
     {
-        FontPath = fontPath ?? FontLocator.Find();
+        this.textures = textures ?? new TextureCache();
+        ownTextures = textures is null;
+        FontPath = fontPath ?? SystemFont.Find();
         fonts = new UiFonts(FontPath);
     }
 
@@ -312,6 +316,6 @@ public sealed class RaylibUiRenderer : IDisposable
     public void Dispose()
     {
         fonts.Dispose();
-        textures.Dispose();
+        if (ownTextures) textures.Dispose();
     }
 }
