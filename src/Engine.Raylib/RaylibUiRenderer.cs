@@ -67,6 +67,8 @@ public sealed class RaylibUiRenderer : IDisposable
             if (s.keyLabel is { } label && s.IsInteractable() && s.GetComponent<UIRect>() is { } r) DrawKeyLabel(r.GetScreenRect(), label);
 
         foreach (var c in ui.Gui.Commands) DrawCommand(c);
+        // Send the batch now: a screenshot read before the frame ends must see the UI.
+        Rlgl.DrawRenderBatchActive();
     }
 
     // ---- elements --------------------------------------------------------------------------------
@@ -240,10 +242,10 @@ public sealed class RaylibUiRenderer : IDisposable
         int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 6f));
         uint texId = img.sprite is null ? Rlgl.GetTextureIdDefault() : textures.Get(img.sprite).Id;
         var col = Rl(color);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        // Triangles go in as degenerate quads, the way raylib draws its own, and in both windings so
+        // the fan shows whatever face culling the scene left behind.
         Rlgl.SetTexture(texId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Vector2 prev = EdgePoint(rect, start);
         for (int i = 1; i <= steps; i++)
         {
@@ -251,12 +253,15 @@ public sealed class RaylibUiRenderer : IDisposable
             Vertex(c, rect, col);
             Vertex(prev, rect, col);
             Vertex(next, rect, col);
+            Vertex(next, rect, col);
+            Vertex(c, rect, col);
+            Vertex(next, rect, col);
+            Vertex(prev, rect, col);
+            Vertex(prev, rect, col);
             prev = next;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void Vertex(Vector2 screen, Rect rect, RlColor col)
