@@ -107,11 +107,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (globalPause != globallyPaused)
         {
             globallyPaused = globalPause;
-            foreach (var v in voices) SetPaused(v, globalPause || v.paused);
+            for (int i = 0; i < voices.Count; i++) SetPaused(voices[i], globalPause || voices[i].paused);
         }
         Vector3 right = Vector3.Transform(Vector3.UnitX, listenerRotation);
-        foreach (var v in voices)
+        for (int i = 0; i < voices.Count; i++)
         {
+            var v = voices[i];
             if (!playing.TryGetValue(v.id, out var p)) continue;
             if (p.isStream && !p.paused) Feed(p);
             Spatial.Gain(v, listenerPosition, right, out float gain, out float side);

@@ -50,7 +50,12 @@ public sealed class RaylibUiRenderer : IDisposable
         screenHeight = world.Screen.height;
         var ui = world.GetSystem<UISystem>();
 
-        foreach (var p in ui.GetPictures()) DrawPicture(p);
+        var pictures = ui.GetPictures();
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            DrawPicture(pictures[i]);
+            if (pictures[i].keyLabel is { } pl) DrawKeyLabel(pictures[i].GetScreenRect(), pl);
+        }
 
         var items = ui.GetDrawList();
         for (int i = 0; i < items.Count; i++)
@@ -62,11 +67,14 @@ public sealed class RaylibUiRenderer : IDisposable
                 case Selectable s: DrawDefaultLook(s); break;
             }
         }
-        foreach (var d in ui.GetOpenDropdowns()) DrawList(d);
-        foreach (var s in ui.Selectables)
-            if (s.keyLabel is { } label && s.IsInteractable() && s.GetComponent<UIRect>() is { } r) DrawKeyLabel(r.GetScreenRect(), label);
+        var open = ui.GetOpenDropdowns();
+        for (int i = 0; i < open.Count; i++) DrawList(open[i]);
+        var controls = ui.Selectables;
+        for (int i = 0; i < controls.Count; i++)
+            if (controls[i] is var s && s.keyLabel is { } label && s.IsInteractable() && s.GetComponent<UIRect>() is { } r) DrawKeyLabel(r.GetScreenRect(), label);
 
-        foreach (var c in ui.Gui.Commands) DrawCommand(c);
+        var commands = ui.Gui.Commands;
+        for (int i = 0; i < commands.Count; i++) DrawCommand(commands[i]);
         // Send the batch now: a screenshot read before the frame ends must see the UI.
         Rlgl.DrawRenderBatchActive();
     }

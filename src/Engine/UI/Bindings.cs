@@ -8,6 +8,8 @@ public sealed class Binding
     public IReadOnlyList<Key> keys { get; }
     public IReadOnlyList<GamepadButton> padButtons { get; }
 
+    private readonly Key[] keyArray;
+    private readonly GamepadButton[] padArray;
     internal readonly List<Selectable> targets = new(2);
     internal readonly List<Selectable> pressed = new(2);
     internal readonly List<ScreenPicture> pictures = new(1);
@@ -17,21 +19,21 @@ public sealed class Binding
     {
         this.buttonName = buttonName;
         this.label = label;
-        this.keys = keys;
-        this.padButtons = padButtons;
+        this.keys = keyArray = keys;
+        this.padButtons = padArray = padButtons;
     }
 
     internal bool AnyDown(InputState input)
     {
-        foreach (var k in keys) if (input.GetKeyDown(k)) return true;
-        foreach (var b in padButtons) if (input.GetPadButtonDown(b)) return true;
+        for (int i = 0; i < keyArray.Length; i++) if (input.GetKeyDown(keyArray[i])) return true;
+        for (int i = 0; i < padArray.Length; i++) if (input.GetPadButtonDown(padArray[i])) return true;
         return false;
     }
 
     internal bool AnyHeld(InputState input)
     {
-        foreach (var k in keys) if (input.GetKey(k)) return true;
-        foreach (var b in padButtons) if (input.GetPadButton(b)) return true;
+        for (int i = 0; i < keyArray.Length; i++) if (input.GetKey(keyArray[i])) return true;
+        for (int i = 0; i < padArray.Length; i++) if (input.GetPadButton(padArray[i])) return true;
         return false;
     }
 

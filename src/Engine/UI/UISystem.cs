@@ -161,8 +161,10 @@ public sealed class UISystem : EngineSystem
     {
         for (int i = 0; i < pointers.Count; i++) { var p = pointers[i]; p.seen = false; pointers[i] = p; }
 
-        foreach (var t in World.Input.Touches)
+        var touches = World.Input.Touches;
+        for (int ti = 0; ti < touches.Count; ti++)
         {
+            var t = touches[ti];
             int idx = FindPointer(t.fingerId);
             if (t.phase == TouchPhase.Began)
             {
@@ -212,7 +214,7 @@ public sealed class UISystem : EngineSystem
             if (ControlAt(t.position) != d)
             {
                 // A touch outside an open list closes it and goes no further.
-                foreach (var o in open) o.Hide();
+                for (int i = 0; i < open.Count; i++) open[i].Hide();
                 pointers.Add(p);
                 return;
             }
@@ -256,11 +258,12 @@ public sealed class UISystem : EngineSystem
         if (entries.Count == 0) return;
         var input = World.Input;
         bool anyDown = false;
-        foreach (var b in entries) anyDown |= b.AnyDown(input);
+        for (int i = 0; i < entries.Count; i++) anyDown |= entries[i].AnyDown(input);
         if (anyDown || Bindings.Changed || ++framesSinceResolve >= 30) ResolveBindings();
 
-        foreach (var b in entries)
+        for (int bi = 0; bi < entries.Count; bi++)
         {
+            var b = entries[bi];
             bool down = b.AnyDown(input), held = b.AnyHeld(input);
             if (b.pictures.Count > 0 && (down || b.pressedPictures.Count > 0)) TapPictures(b, down, held);
             if (down)
