@@ -40,18 +40,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Opens the audio device, or reports once on <paramref name="report"/> (stderr by default) that the game plays silent.</summary>
     public static RaylibAudio Open(TextWriter? report = null)
     {
-        report ??= Console.Error;
-        if (!AudioProbe.DeviceMayExist())
-        {
-            report.WriteLine("Vethra: no sound device found; playing silent.");
-            return new RaylibAudio(false);
-        }
-        InitAudioDevice();
-        if (!IsAudioDeviceReady())
-        {
-            report.WriteLine("Vethra: no sound device found; playing silent.");
-            return new RaylibAudio(false);
-        }
+        if (!AudioDevice.Open(report)) return new RaylibAudio(false);
         SetAudioStreamBufferSizeDefault(StreamChunkFrames);
         return new RaylibAudio(true);
     }
@@ -183,6 +172,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         playing.Clear();
         foreach (var s in sounds.Values) UnloadSound(s);
         sounds.Clear();
-        CloseAudioDevice();
+        AudioDevice.Close();
     }
 }
