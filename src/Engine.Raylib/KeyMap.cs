@@ -28,6 +28,10 @@ internal static class KeyMap
         (GamepadButton.DPadRight, PadButton.LeftFaceRight),
     };
 
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = Keys.ToDictionary(k => k.raylib, k => k.key);
+
+    public static Key? FromRaylib(KeyboardKey k) => ByRaylib.TryGetValue(k, out var key) ? key : null;
+
     private static (Key, KeyboardKey)[] BuildKeys()
     {
         var list = new List<(Key, KeyboardKey)>();

@@ -72,6 +72,10 @@ public sealed class RaylibInput
         ApplyCapture();
 
         // Keys and pad buttons.
+        // A tap shorter than a frame is down and up again before we look; raylib queues it, so it
+        // still presses (and releases) the key within this frame.
+        for (int q = GetKeyPressed(); q != 0; q = GetKeyPressed())
+            if (KeyMap.FromRaylib((KeyboardKey)q) is { } tapped) input.KeyDown(tapped);
         foreach (var (key, rl) in KeyMap.Keys)
         {
             if (IsKeyDown(rl)) input.KeyDown(key); else input.KeyUp(key);

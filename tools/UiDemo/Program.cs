@@ -19,7 +19,8 @@ internal static class Program
     {
         int width = 1280, height = 720;
         string? shot = null;
-        bool open = false;
+        bool open = false, capture = false;
+        float quit = 30f;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,6 +32,8 @@ internal static class Program
                     break;
                 case "--screenshot": shot = args[++i]; break;
                 case "--open": open = true; break;
+                case "--capture": capture = true; break;
+                case "--quit-after": quit = float.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
             }
         }
@@ -41,8 +44,8 @@ internal static class Program
         world.GetSystem<UISystem>().Bindings.Bind("UseButton", Key.E);
         world.GetSystem<UISystem>().Bindings.Bind("OptionsButton", Key.Escape);
 
-        using var app = new RaylibApp(world, new RaylibAppOptions { Width = width, Height = height, ScreenshotPath = shot, ScreenshotAt = 0.2f, QuitAfter = shot is null ? 30f : null });
-        var input = new RaylibInput();
+        using var app = new RaylibApp(world, new RaylibAppOptions { Width = width, Height = height, ScreenshotPath = shot, ScreenshotAt = 0.2f, QuitAfter = shot is null ? quit : null });
+        var input = new RaylibInput { CapturePolicy = _ => capture };
         RaylibUiRenderer? ui = null;
         app.PollInput += a => input.Update(a.World, GetFrameTime());
         app.DrawUI += a => { a.World.RunOnGUI(); ui?.Draw(a.World); };
@@ -51,7 +54,9 @@ internal static class Program
         ui = new RaylibUiRenderer(app.Renderer.Textures);
         Console.WriteLine($"font: {ui.FontPath ?? "(built-in)"}");
         world.Scenes.LoadNow("Showcase");
-        return app.Run();
+        int rc = app.Run();
+        Console.WriteLine("bye");
+        return rc;
     }
 
     private static void Build(bool open)
@@ -75,21 +80,24 @@ internal static class Program
 
         var use = Element<Image>(back.gameObject, "UseButton", new Vector2(0f, 1f), new Vector2(60f, -140f), new Vector2(220f, 64f), pivot: new Vector2(0f, 0.5f));
         use.color = new Color(0.25f, 0.22f, 0.2f, 1f);
-        use.gameObject.AddComponent<Button>();
+        use.gameObject.AddComponent<Button>().onClick.AddListener(() => Console.WriteLine("click UseButton"));
         Element<Text>(use.gameObject, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 64f)).text = "Pick up";
 
         var toggle = Element<Toggle>(back.gameObject, "FogToggle", new Vector2(0f, 1f), new Vector2(320f, -140f), new Vector2(48f, 48f), pivot: new Vector2(0f, 0.5f));
         toggle.isOn = true;
+        toggle.onValueChanged.AddListener(v => Console.WriteLine($"toggle Fog {v}"));
         var fogText = Element<Text>(back.gameObject, "FogLabel", new Vector2(0f, 1f), new Vector2(380f, -140f), new Vector2(200f, 48f), pivot: new Vector2(0f, 0.5f));
         fogText.text = "Fog";
         fogText.alignment = TextAnchor.MiddleLeft;
 
         var slider = Element<Slider>(back.gameObject, "Volume", new Vector2(0f, 1f), new Vector2(60f, -230f), new Vector2(500f, 36f), pivot: new Vector2(0f, 0.5f));
         slider.value = 0.65f;
+        slider.onValueChanged.AddListener(v => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"slider Volume {v:0.00}")));
 
         var dd = Element<Dropdown>(back.gameObject, "Quality", new Vector2(0f, 1f), new Vector2(60f, -310f), new Vector2(300f, 48f), pivot: new Vector2(0f, 0.5f));
         dd.options.AddRange(new[] { "Low", "Medium", "High" });
         dd.value = 1;
+        dd.onValueChanged.AddListener(v => Console.WriteLine($"dropdown Quality {v}"));
         if (open) dd.Show();
 
         var bar = Element<Image>(back.gameObject, "FuelBar", new Vector2(0f, 0f), new Vector2(60f, 60f), new Vector2(400f, 28f), pivot: Vector2.Zero);
@@ -104,9 +112,23 @@ internal static class Program
 
         var corner = Element<Image>(canvas, "OptionsButton", Vector2.One, new Vector2(-20f, -20f), new Vector2(90f, 90f), pivot: Vector2.One);
         corner.color = new Color(0.3f, 0.28f, 0.26f, 0.9f);
-        corner.gameObject.AddComponent<Button>();
+        corner.gameObject.AddComponent<Button>().onClick.AddListener(() => Console.WriteLine("click OptionsButton"));
 
         new GameObject("Gui").AddComponent<GuiDemo>();
+        new GameObject("InputEcho").AddComponent<InputEcho>();
+    }
+
+    /// <summary>Prints the move-pad finger's phases and the look axes, to check the desktop's input.</summary>
+    private sealed class InputEcho : Behaviour
+    {
+        protected override void Update()
+        {
+            foreach (var t in Input.touches)
+                if (t.fingerId == RaylibInput.MovePadFinger && t.phase is TouchPhase.Began or TouchPhase.Ended or TouchPhase.Moved)
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pad {t.phase} ({t.position.X:0}, {t.position.Y:0}) taps {t.tapCount}"));
+            float h = Input.GetAxis("Horizontal"), v = Input.GetAxis("Vertical");
+            if (h != 0f || v != 0f) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"look {h:0.000} {v:0.000}"));
+        }
     }
 
     private sealed class GuiDemo : Behaviour
@@ -117,7 +139,9 @@ internal static class Program
         {
             int w = Engine.Screen.width / 2, h = Engine.Screen.height / 2;
             GUI.Label(new Rect(0.69f * w, h + 0.12f * h, 600f, 40f), $"Look sensitivity {value:0}", label);
+            float before = value;
             value = GUI.HorizontalSlider(new Rect(0.69f * w, h + 0.2f * h, 0.6073298f * w, 0.1024096f * h), value, 10f, 600f, null, new GUIStyle { fixedWidth = 0.06f * w });
+            if (value != before) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"gui slider {value:0}"));
         }
     }
 
