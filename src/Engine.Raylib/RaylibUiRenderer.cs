@@ -255,9 +255,19 @@ public sealed class RaylibUiRenderer : IDisposable
         Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Quads);
         Vector2 prev = EdgePoint(rect, start);
+        float corner = MathF.Atan2(rect.height, rect.width) * Mathf.Rad2Deg;
         for (int i = 1; i <= steps; i++)
         {
-            Vector2 next = EdgePoint(rect, start + sweep * i / steps);
+            float a0 = start + sweep * (i - 1) / steps, a1 = start + sweep * i / steps;
+            // A step that passes a corner goes through it, so the fill keeps square corners.
+            if (CornerBetween(a0, a1, corner) is float ca)
+            {
+                Vector2 cp = EdgePoint(rect, ca);
+                Vertex(c, rect, col); Vertex(prev, rect, col); Vertex(cp, rect, col); Vertex(cp, rect, col);
+                Vertex(c, rect, col); Vertex(cp, rect, col); Vertex(prev, rect, col); Vertex(prev, rect, col);
+                prev = cp;
+            }
+            Vector2 next = EdgePoint(rect, a1);
             Vertex(c, rect, col);
             Vertex(prev, rect, col);
             Vertex(next, rect, col);
@@ -270,6 +280,19 @@ public sealed class RaylibUiRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static float? CornerBetween(float a0, float a1, float corner)
+    {
+        float lo = MathF.Min(a0, a1), hi = MathF.Max(a0, a1);
+        for (int k = -2; k <= 3; k++)
+            for (int q = 0; q < 4; q++)
+            {
+                float c = q switch { 0 => corner, 1 => 180f - corner, 2 => 180f + corner, _ => 360f - corner };
+                float at = c + 360f * k;
+                if (at > lo && at < hi) return at;
+            }
+        return null;
     }
 
     private void Vertex(Vector2 screen, Rect rect, RlColor col)
