@@ -8,8 +8,17 @@ namespace Game;
 public static class Boot
 {
     /// <summary>A headless host with every scene of the game registered.</summary>
-    public static HeadlessHost Headless(HeadlessOptions? options = null) => new(options, SceneCatalog.RegisterAll);
+    public static HeadlessHost Headless(HeadlessOptions? options = null)
+    {
+        var host = new HeadlessHost(options, SceneCatalog.RegisterAll);
+        ControlBindings.Fill(host.World.GetSystem<Engine.UI.UISystem>().Bindings);
+        return host;
+    }
 
-    /// <summary>Registers the game's scenes with a world (the window does this before its first frame).</summary>
-    public static void RegisterScenes(World world) => SceneCatalog.RegisterAll(world.Scenes);
+    /// <summary>Registers the game's scenes and its key bindings with a world (the window does this before its first frame).</summary>
+    public static void RegisterScenes(World world)
+    {
+        SceneCatalog.RegisterAll(world.Scenes);
+        ControlBindings.Fill(world.GetSystem<Engine.UI.UISystem>().Bindings);
+    }
 }

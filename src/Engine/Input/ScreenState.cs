@@ -7,6 +7,8 @@ public sealed class ScreenState
     public int height = 720;
     public float dpi = 96f;
     public bool fullScreen;
+    /// <summary>The game asks the desktop to capture the mouse (see <see cref="Cursor.lockState"/>).</summary>
+    public bool cursorLocked;
 }
 
 public static class Screen
@@ -14,4 +16,16 @@ public static class Screen
     public static int width => World.Current.Screen.width;
     public static int height => World.Current.Screen.height;
     public static float dpi => World.Current.Screen.dpi;
+}
+
+public enum CursorLockMode { None, Locked }
+
+/// <summary>The desktop's mouse cursor: locked (hidden, its motion turns the view) while playing, free in menus.</summary>
+public static class Cursor
+{
+    public static CursorLockMode lockState
+    {
+        get => World.Current.Screen.cursorLocked ? CursorLockMode.Locked : CursorLockMode.None;
+        set => World.Current.Screen.cursorLocked = value == CursorLockMode.Locked;
+    }
 }

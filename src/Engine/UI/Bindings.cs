@@ -8,28 +8,32 @@ public sealed class Binding
     public IReadOnlyList<Key> keys { get; }
     public IReadOnlyList<GamepadButton> padButtons { get; }
 
+    private readonly Key[] keyArray;
+    private readonly GamepadButton[] padArray;
     internal readonly List<Selectable> targets = new(2);
     internal readonly List<Selectable> pressed = new(2);
+    internal readonly List<ScreenPicture> pictures = new(1);
+    internal readonly List<ScreenPicture> pressedPictures = new(1);
 
     internal Binding(string buttonName, string label, Key[] keys, GamepadButton[] padButtons)
     {
         this.buttonName = buttonName;
         this.label = label;
-        this.keys = keys;
-        this.padButtons = padButtons;
+        this.keys = keyArray = keys;
+        this.padButtons = padArray = padButtons;
     }
 
     internal bool AnyDown(InputState input)
     {
-        foreach (var k in keys) if (input.GetKeyDown(k)) return true;
-        foreach (var b in padButtons) if (input.GetPadButtonDown(b)) return true;
+        for (int i = 0; i < keyArray.Length; i++) if (input.GetKeyDown(keyArray[i])) return true;
+        for (int i = 0; i < padArray.Length; i++) if (input.GetPadButtonDown(padArray[i])) return true;
         return false;
     }
 
     internal bool AnyHeld(InputState input)
     {
-        foreach (var k in keys) if (input.GetKey(k)) return true;
-        foreach (var b in padButtons) if (input.GetPadButton(b)) return true;
+        for (int i = 0; i < keyArray.Length; i++) if (input.GetKey(keyArray[i])) return true;
+        for (int i = 0; i < padArray.Length; i++) if (input.GetPadButton(padArray[i])) return true;
         return false;
     }
 
@@ -41,7 +45,9 @@ public sealed class Binding
 /// object names. A bound key presses its control when it goes down and clicks it when it comes
 /// up, like a finger would, and only while the control is visible (active in the hierarchy,
 /// enabled, interactable); the control shows the label, e.g. "[E]". Several objects may share a
-/// name (one bed button per bed): the visible ones are clicked.
+/// name (one bed button per bed): the visible ones are clicked. A screen picture (the older
+/// controls that read touches themselves) is tapped instead: a finger goes down at its centre
+/// with the key and lifts with it.
 /// </summary>
 public sealed class Bindings
 {

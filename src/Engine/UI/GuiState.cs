@@ -49,8 +49,8 @@ public sealed class GuiState
 
     private bool FingerPresent(int finger)
     {
-        foreach (var t in touches)
-            if (t.fingerId == finger) return true;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].fingerId == finger) return true;
         return false;
     }
 
@@ -71,8 +71,9 @@ public sealed class GuiState
         pointer = default;
         if (hotControl == id)
         {
-            foreach (var t in touches)
+            for (int i = 0; i < touches.Count; i++)
             {
+                var t = touches[i];
                 if (t.fingerId != hotFinger) continue;
                 pointer = ToGui(t.position);
                 if (t.phase is TouchPhase.Ended or TouchPhase.Canceled)
@@ -86,8 +87,9 @@ public sealed class GuiState
             return Act.None;
         }
         if (hotControl != 0 || !enabled) return Act.None;
-        foreach (var t in touches)
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             if (t.phase != TouchPhase.Began) continue;
             var p = ToGui(t.position);
             if (!rect.Contains(p)) continue;

@@ -17,6 +17,9 @@ public sealed class ScreenPicture : Behaviour
     /// <summary>The rectangle in pixels, origin at the lower left.</summary>
     public Rect pixelInset;
 
+    /// <summary>The key that taps it, as shown on it ("[Esc]"); set from the bindings table.</summary>
+    [NonSerialized] public string? keyLabel;
+
     /// <summary>Where it is drawn now, in screen pixels.</summary>
     public Rect GetScreenRect()
     {

@@ -13,7 +13,6 @@ public sealed class UISystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<ScreenPicture> pictures = new();
     private readonly List<Selectable> selectables = new();
-    private readonly List<Graphic> drawList = new(128);
     private readonly List<Component> hitList = new(128);
     private readonly List<ScreenPicture> pictureOrder = new();
     private readonly List<Dropdown> openDropdowns = new();
@@ -66,12 +65,15 @@ public sealed class UISystem : EngineSystem
 
     // ---- what the window draws ------------------------------------------------------------------
 
-    /// <summary>Canvas graphics in drawing order (back to front), rebuilt for the current state.</summary>
-    public IReadOnlyList<Graphic> GetDrawList()
+    /// <summary>
+    /// What the canvases show, back to front, rebuilt for the current state: graphics, and controls
+    /// that have no graphic of their own (drawn in a plain look).
+    /// </summary>
+    public IReadOnlyList<Component> GetDrawList()
     {
         BuildDrawList();
         UpdateStates();
-        return drawList;
+        return hitList;
     }
 
     /// <summary>Shown screen pictures, lowest z first.</summary>
@@ -98,7 +100,6 @@ public sealed class UISystem : EngineSystem
 
     private void BuildDrawList()
     {
-        drawList.Clear();
         hitList.Clear();
         canvases.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
         foreach (var c in canvases)
@@ -116,8 +117,9 @@ public sealed class UISystem : EngineSystem
         var comps = t.gameObject.components;
         bool hasGraphic = false;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic g && g.enabled && !g.destroyed) { drawList.Add(g); hitList.Add(g); hasGraphic = true; }
+            if (comps[i] is Graphic g && g.enabled && !g.destroyed) { hitList.Add(g); hasGraphic = true; }
         // A control with no picture of its own is drawn in a plain look and caught by its own rectangle.
+        // (One with a picture is drawn, and caught, through the picture.)
         if (!hasGraphic)
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is Selectable { enabled: true, targetGraphic: null } s && !s.destroyed) { hitList.Add(s); break; }
@@ -159,8 +161,10 @@ public sealed class UISystem : EngineSystem
     {
         for (int i = 0; i < pointers.Count; i++) { var p = pointers[i]; p.seen = false; pointers[i] = p; }
 
-        foreach (var t in World.Input.Touches)
+        var touches = World.Input.Touches;
+        for (int ti = 0; ti < touches.Count; ti++)
         {
+            var t = touches[ti];
             int idx = FindPointer(t.fingerId);
             if (t.phase == TouchPhase.Began)
             {
@@ -210,7 +214,7 @@ public sealed class UISystem : EngineSystem
             if (ControlAt(t.position) != d)
             {
                 // A touch outside an open list closes it and goes no further.
-                foreach (var o in open) o.Hide();
+                for (int i = 0; i < open.Count; i++) open[i].Hide();
                 pointers.Add(p);
                 return;
             }
@@ -254,12 +258,15 @@ public sealed class UISystem : EngineSystem
         if (entries.Count == 0) return;
         var input = World.Input;
         bool anyDown = false;
-        foreach (var b in entries) anyDown |= b.AnyDown(input);
+        for (int i = 0; i < entries.Count; i++) anyDown |= entries[i].AnyDown(input);
         if (anyDown || Bindings.Changed || ++framesSinceResolve >= 30) ResolveBindings();
 
-        foreach (var b in entries)
+        for (int bi = 0; bi < entries.Count; bi++)
         {
-            if (b.AnyDown(input))
+            var b = entries[bi];
+            bool down = b.AnyDown(input), held = b.AnyHeld(input);
+            if (b.pictures.Count > 0 && (down || b.pressedPictures.Count > 0)) TapPictures(b, down, held);
+            if (down)
             {
                 foreach (var s in b.targets)
                 {
@@ -284,6 +291,30 @@ public sealed class UISystem : EngineSystem
         }
     }
 
+    /// <summary>Fingers that bound keys put on screen pictures (older controls that read touches themselves).</summary>
+    public const int KeyFingerBase = 80;
+
+    private void TapPictures(Binding b, bool down, bool held)
+    {
+        var input = World.Input;
+        int firstNew = b.pressedPictures.Count;
+        if (down)
+            foreach (var p in b.pictures)
+                if (p.isActiveAndEnabled && !b.pressedPictures.Contains(p)) b.pressedPictures.Add(p);
+        for (int i = 0; i < b.pressedPictures.Count; i++)
+        {
+            var p = b.pressedPictures[i];
+            if (p.destroyed) continue;
+            var phase = !held ? TouchPhase.Ended : i >= firstNew ? TouchPhase.Began : TouchPhase.Stationary;
+            input.AddTouch(new Touch
+            {
+                fingerId = KeyFingerBase + i, position = p.GetScreenRect().center, deltaTime = World.TimeState.unscaledDeltaTime,
+                tapCount = 1, phase = phase,
+            });
+        }
+        if (!held) b.pressedPictures.Clear();
+    }
+
     private static readonly PointerEventData KeyEvent = new(-1, Vector2.Zero, Vector2.Zero);
 
     /// <summary>Finds the controls named in the table (objects come and go, so this runs again now and then).</summary>
@@ -295,18 +326,20 @@ public sealed class UISystem : EngineSystem
         foreach (var b in Bindings.Entries)
         {
             b.targets.Clear();
+            b.pictures.Clear();
             bindingByName.TryAdd(b.buttonName, b);
         }
         foreach (var go in World.AllObjects)
         {
             if (!bindingByName.ContainsKey(go.name)) continue;
             var s = go.GetComponent<Selectable>();
-            if (s is null) continue;
+            var pic = s is null ? go.GetComponent<ScreenPicture>() : null;
+            if (s is null && pic is null) continue;
             foreach (var b in Bindings.Entries)
             {
                 if (b.buttonName != go.name) continue;
-                b.targets.Add(s);
-                s.keyLabel = b.label;
+                if (s is not null) { b.targets.Add(s); s.keyLabel = b.label; }
+                else { b.pictures.Add(pic!); pic!.keyLabel = b.label; }
             }
         }
     }

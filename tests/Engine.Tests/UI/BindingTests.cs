@@ -122,3 +122,42 @@ public class BindingTests
     [InlineData(Key.Alpha3, "[3]")]
     public void Labels_name_the_first_key(Key key, string label) => Assert.Equal(label, Bindings.LabelOf(new[] { key }));
 }
+
+public class PictureBindingTests
+{
+    /// <summary>An older menu control: acts on each touch that ends inside its picture.</summary>
+    private sealed class EndedTouchCounter : Behaviour
+    {
+        public int taps;
+        protected override void Update()
+        {
+            foreach (var t in Engine.Input.touches)
+                if (t.phase == TouchPhase.Ended && GetComponent<ScreenPicture>()!.HitTest(t.position)) taps++;
+        }
+    }
+
+    [Fact]
+    public void A_bound_key_taps_a_shown_screen_picture_once_and_a_hidden_one_not_at_all()
+    {
+        EndedTouchCounter counter = null!;
+        using var host = UiFixture.Host(_ =>
+        {
+            var pic = new GameObject("OptionPicture").AddComponent<ScreenPicture>();
+            pic.pixelInset = new Rect(1180f, 620f, 80f, 80f);
+            counter = pic.gameObject.AddComponent<EndedTouchCounter>();
+        });
+        host.World.GetSystem<UISystem>().Bindings.Bind("OptionPicture", Key.Escape);
+        host.KeyDown(Key.Escape);
+        host.Step(3);
+        Assert.Equal(0, counter.taps);
+        host.KeyUp(Key.Escape);
+        host.Step(3);
+        Assert.Equal(1, counter.taps);
+        Assert.Equal("[Esc]", host.Get<ScreenPicture>("OptionPicture").keyLabel);
+
+        using (host.World.Enter()) counter.GetComponent<ScreenPicture>()!.enabled = false;
+        host.PressKey(Key.Escape);
+        host.Step(3);
+        Assert.Equal(1, counter.taps);
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Turns the desktop's devices into what the game reads on a phone, once a frame before the
+/// world steps: the mouse is finger 0 (while the cursor is free); WASD, the arrow keys and the
+/// left stick hold a virtual finger on the move pad, Space and the pad's south button jump (the
+/// pad's double tap); mouse motion (while the cursor is captured) and the right stick feed the
+/// look pad's "Horizontal" and "Vertical" axes; keys and pad buttons reach the bindings table;
+/// real touches pass through.
+/// </summary>
+public sealed class RaylibInput
+{
+    public const int MouseFinger = 0;
+    public const int MovePadFinger = 90;
+    /// <summary>Real touches get ids from here up, clear of the mouse and the virtual finger.</summary>
+    public const int TouchFingerBase = 100;
+    private const float DoubleTapTime = 0.3f;
+    private const float StickDeadZone = 0.2f;
+
+    private readonly VirtualStick stick = new(MovePadFinger);
+    private readonly List<Touch> touches = new(8);
+    private readonly Dictionary<int, Vector2> lastTouches = new();
+    private readonly Dictionary<int, Vector2> seenTouches = new();
+    private bool mouseDown;
+    private Vector2 lastMouse;
+    private int mouseTaps;
+    private double lastMouseDownAt = double.NegativeInfinity;
+    private bool cursorCaptured;
+    private bool captureApplied;
+    private bool firstCapturedFrame;
+
+    /// <summary>The move pad's screen rectangle (pixels, lower left), or null while it is hidden. The default follows the stick's own layout.</summary>
+    public Func<World, Rect?> MovePadRect { get; set; } = DefaultMovePadRect;
+
+    /// <summary>Look-pad units per pixel of mouse motion, at 60 frames a second (the look multiplies by the frame time).</summary>
+    public float MouseLookScale { get; set; } = 0.012f;
+
+    /// <summary>Look-pad units at full tilt of the right stick.</summary>
+    public float StickLookScale { get; set; } = 0.25f;
+
+    /// <summary>The binding a pad button or Space-style jump uses; south face button by default.</summary>
+    public GamepadButton JumpButton { get; set; } = GamepadButton.South;
+
+    /// <summary>
+    /// Whether the cursor is captured (hidden, its motion read as looking) this frame. It follows
+    /// <see cref="CapturePolicy"/>, which by default is the game's <see cref="Cursor.lockState"/>.
+    /// </summary>
+    public bool CursorCaptured => cursorCaptured;
+
+    /// <summary>Decides each frame whether the cursor is captured: captured while playing, free while a menu or the options screen is open.</summary>
+    public Func<World, bool> CapturePolicy { get; set; } = static w => w.Screen.cursorLocked;
+
+    /// <summary>Where the stick lies when the game gives no rectangle: a square 0.13 of the width, at 0.09 W, 0.13 H.</summary>
+    public static Rect? DefaultMovePadRect(World world)
+    {
+        float w = world.Screen.width, h = world.Screen.height;
+        return new Rect(0.09f * w, 0.13f * h, 0.13f * w, 0.13f * w);
+    }
+
+    /// <summary>Reads the devices into the world's input for the coming frame.</summary>
+    public void Update(World world, float dt)
+    {
+        var input = world.Input;
+        int height = world.Screen.height;
+        touches.Clear();
+        cursorCaptured = CapturePolicy(world);
+        ApplyCapture();
+
+        // Keys and pad buttons.
+        // A tap shorter than a frame is down and up again before we look; raylib queues it, so it
+        // still presses (and releases) the key within this frame.
+        for (int q = GetKeyPressed(); q != 0; q = GetKeyPressed())
+            if (KeyMap.FromRaylib((KeyboardKey)q) is { } tapped) input.KeyDown(tapped);
+        foreach (var (key, rl) in KeyMap.Keys)
+        {
+            if (IsKeyDown(rl)) input.KeyDown(key); else input.KeyUp(key);
+        }
+        bool pad = IsGamepadAvailable(0);
+        foreach (var (button, rl) in KeyMap.PadButtons)
+        {
+            if (pad && IsGamepadButtonDown(0, rl)) input.PadButtonDown(button); else input.PadButtonUp(button);
+        }
+
+        // The mouse.
+        Vector2 m = GetMousePosition();
+        Vector2 mouse = new(m.X, height - m.Y);
+        input.mousePosition = mouse;
+        UpdateMouseFinger(mouse, dt);
+        world.GetSystem<UISystem>().HoverEnabled = !cursorCaptured;
+
+        // Walking: keys and the left stick hold the virtual finger on the move pad.
+        Vector2 dir = Vector2.Zero;
+        if (IsKeyDown(KeyboardKey.W) || IsKeyDown(KeyboardKey.Up)) dir.Y += 1f;
+        if (IsKeyDown(KeyboardKey.S) || IsKeyDown(KeyboardKey.Down)) dir.Y -= 1f;
+        if (IsKeyDown(KeyboardKey.D) || IsKeyDown(KeyboardKey.Right)) dir.X += 1f;
+        if (IsKeyDown(KeyboardKey.A) || IsKeyDown(KeyboardKey.Left)) dir.X -= 1f;
+        if (pad)
+        {
+            var ls = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+            dir += ls;
+        }
+        if (input.GetKeyDown(Key.Space) || input.GetPadButtonDown(JumpButton)) stick.Jump();
+        if (stick.Update(MovePadRect(world), dir, dt) is { } st) touches.Add(st);
+
+        // Looking.
+        Vector2 look = Vector2.Zero;
+        if (cursorCaptured && !firstCapturedFrame)
+        {
+            Vector2 d = GetMouseDelta();
+            float perFrame = dt > 0f ? 1f / (60f * dt) : 1f;
+            look += new Vector2(d.X, -d.Y) * MouseLookScale * perFrame;
+        }
+        firstCapturedFrame = false;
+        if (pad)
+        {
+            var rs = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), -GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+            look += rs * StickLookScale;
+        }
+        input.SetAxis("Horizontal", look.X);
+        input.SetAxis("Vertical", look.Y);
+
+        AddRealTouches(mouse, height, dt);
+        input.SetTouches(touches);
+    }
+
+    private void ApplyCapture()
+    {
+        if (captureApplied == cursorCaptured) return;
+        captureApplied = cursorCaptured;
+        if (cursorCaptured) { DisableCursor(); firstCapturedFrame = true; }
+        else EnableCursor();
+    }
+
+    private void UpdateMouseFinger(Vector2 mouse, float dt)
+    {
+        bool held = !cursorCaptured && IsMouseButtonDown(MouseButton.Left);
+        if (held && !mouseDown)
+        {
+            double now = GetTime();
+            mouseTaps = now - lastMouseDownAt <= DoubleTapTime ? mouseTaps + 1 : 1;
+            lastMouseDownAt = now;
+            touches.Add(new Touch { fingerId = MouseFinger, position = mouse, deltaTime = dt, tapCount = mouseTaps, phase = TouchPhase.Began });
+        }
+        else if (held)
+        {
+            touches.Add(new Touch
+            {
+                fingerId = MouseFinger, position = mouse, deltaPosition = mouse - lastMouse, deltaTime = dt, tapCount = mouseTaps,
+                phase = mouse == lastMouse ? TouchPhase.Stationary : TouchPhase.Moved,
+            });
+        }
+        else if (mouseDown)
+        {
+            touches.Add(new Touch { fingerId = MouseFinger, position = mouse, deltaPosition = mouse - lastMouse, deltaTime = dt, tapCount = mouseTaps, phase = TouchPhase.Ended });
+        }
+        mouseDown = held;
+        lastMouse = mouse;
+    }
+
+    private void AddRealTouches(Vector2 mouse, int height, float dt)
+    {
+        seenTouches.Clear();
+        int count = GetTouchPointCount();
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 p = GetTouchPosition(i);
+            var at = new Vector2(p.X, height - p.Y);
+            // On a desktop raylib reports the held mouse as a touch too; that one is finger 0 already.
+            if (count == 1 && mouseDown && Vector2.Distance(at, mouse) < 1f) continue;
+            int id = TouchFingerBase + GetTouchPointId(i);
+            seenTouches[id] = at;
+            bool known = lastTouches.TryGetValue(id, out var before);
+            touches.Add(new Touch
+            {
+                fingerId = id, position = at, deltaPosition = known ? at - before : Vector2.Zero, deltaTime = dt, tapCount = 1,
+                phase = !known ? TouchPhase.Began : at == before ? TouchPhase.Stationary : TouchPhase.Moved,
+            });
+        }
+        foreach (var (id, at) in lastTouches)
+            if (!seenTouches.ContainsKey(id))
+                touches.Add(new Touch { fingerId = id, position = at, deltaTime = dt, tapCount = 1, phase = TouchPhase.Ended });
+        lastTouches.Clear();
+        foreach (var (id, at) in seenTouches) lastTouches[id] = at;
+    }
+
+    private static Vector2 DeadZone(Vector2 v)
+    {
+        float len = v.Length();
+        if (len < StickDeadZone) return Vector2.Zero;
+        float scaled = MathF.Min((len - StickDeadZone) / (1f - StickDeadZone), 1f);
+        return v / len * scaled;
+    }
+}

@@ -1,0 +1,144 @@
+using System.CommandLine;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Game.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The first scene: the splash unless skipped or named.</summary>
+    public string Scene { get; init; } = "Splash";
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public int? Seed { get; init; }
+    public string? SettingsDirectory { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public float ScreenshotAt { get; init; }
+    public float? QuitAfter { get; init; }
+    public float? BenchSeconds { get; init; }
+}
+
+/// <summary>The outcome of reading the command line: options, a message for a bad value, or a request for help.</summary>
+public sealed record DesktopParse(DesktopOptions? Options, string? Error, bool HelpRequested)
+{
+    public bool Ok => Options is not null;
+}
+
+/// <summary>The game's command line. Bad values get one clear message; the caller exits with code 2.</summary>
+public static partial class DesktopCommandLine
+{
+    public const int MinSide = 320, MaxSide = 16384;
+
+    [GeneratedRegex(@"^\s*(\d{1,5})\s*[xX]\s*(\d{1,5})\s*$")]
+    private static partial Regex SizePattern();
+
+    private sealed class Symbols
+    {
+        public readonly Option<string?> Scene = new("--scene") { Description = "Start in the named scene (Splash, Menu, Scene, EndScene).", HelpName = "NAME" };
+        public readonly Option<bool> SkipSplash = new("--skip-splash") { Description = "Start at the main menu." };
+        public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Open full screen (F11 switches while playing)." };
+        public readonly Option<string?> Size = new("--size") { Description = "Window size in pixels, e.g. 1280x720.", HelpName = "WxH" };
+        public readonly Option<string?> Seed = new("--seed") { Description = "Seed of the random numbers, for a repeatable run.", HelpName = "N" };
+        public readonly Option<string?> SettingsDir = new("--settings-dir") { Description = "Folder of the settings file (default: the user's config folder).", HelpName = "DIR" };
+        public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write a PNG of the window at the time given by --at, then exit.", HelpName = "FILE" };
+        public readonly Option<string?> At = new("--at") { Description = "Game time in seconds for --screenshot (default 0).", HelpName = "SECONDS" };
+        public readonly Option<string?> QuitAfter = new("--quit-after") { Description = "Exit after this many seconds of game time.", HelpName = "SECONDS" };
+        public readonly Option<string?> Bench = new("--bench") { Description = "Run flat out for this many seconds and print the median frame time.", HelpName = "SECONDS" };
+        public readonly RootCommand Root;
+
+        public Symbols()
+        {
+            Root = new RootCommand("Vethra: a first-person stealth-horror game. Controls: see docs/controls.md.")
+            {
+                Scene, SkipSplash, Fullscreen, Size, Seed, SettingsDir, Screenshot, At, QuitAfter, Bench,
+            };
+        }
+    }
+
+    /// <summary>Reads the arguments; <paramref name="sceneNames"/> are the scenes that exist.</summary>
+    public static DesktopParse Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
+    {
+        var s = new Symbols();
+        ParseResult r = s.Root.Parse(args);
+        if (r.Action is System.CommandLine.Help.HelpAction) return new DesktopParse(null, null, HelpRequested: true);
+        if (r.Errors.Count > 0) return Fail(r.Errors[0].Message);
+
+        var o = new DesktopOptions();
+        string? scene = r.GetValue(s.Scene);
+        if (scene is not null)
+        {
+            if (!sceneNames.Contains(scene))
+                return Fail($"there is no scene \"{scene}\"; the scenes are {string.Join(", ", sceneNames)}.");
+            o = o with { Scene = scene };
+        }
+        else if (r.GetValue(s.SkipSplash)) o = o with { Scene = "Menu" };
+
+        if (r.GetValue(s.Size) is { } size)
+        {
+            var m = SizePattern().Match(size);
+            if (!m.Success) return Fail($"--size takes the window size as WIDTHxHEIGHT in pixels, e.g. 1280x720; \"{size}\" is not one.");
+            int w = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), h = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+            if (w < MinSide || h < MinSide / 2 || w > MaxSide || h > MaxSide)
+                return Fail($"--size {w}x{h} is out of range: the width must be {MinSide} to {MaxSide} and the height {MinSide / 2} to {MaxSide} pixels.");
+            o = o with { Width = w, Height = h };
+        }
+
+        if (!Number(r.GetValue(s.At), "--at", "a game time in seconds", out float? at, out string? bad)) return Fail(bad!);
+        if (!Number(r.GetValue(s.QuitAfter), "--quit-after", "a number of seconds", out float? quit, out bad)) return Fail(bad!);
+        if (!Number(r.GetValue(s.Bench), "--bench", "a number of seconds", out float? bench, out bad)) return Fail(bad!);
+        int? seed = null;
+        if (r.GetValue(s.Seed) is { } seedText)
+        {
+            if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                return Fail($"--seed takes a whole number; \"{seedText}\" is not one.");
+            seed = n;
+        }
+
+        string? shot = r.GetValue(s.Screenshot);
+        if (shot is not null && string.IsNullOrWhiteSpace(shot)) return Fail("--screenshot needs a file name.");
+        if (at is { } a && !(a >= 0f && float.IsFinite(a))) return Fail($"--at takes a game time of 0 seconds or more; {Show(a)} is not one.");
+        if (at is not null && shot is null) return Fail("--at only goes with --screenshot FILE.");
+
+        if (quit is { } q && !(q > 0f && float.IsFinite(q))) return Fail($"--quit-after takes a number of seconds above 0; {Show(q)} is not one.");
+        if (bench is { } b && !(b > 0f && float.IsFinite(b))) return Fail($"--bench takes a number of seconds above 0; {Show(b)} is not one.");
+
+        string? dir = r.GetValue(s.SettingsDir);
+        if (dir is not null && string.IsNullOrWhiteSpace(dir)) return Fail("--settings-dir needs a folder.");
+        if (dir is not null && File.Exists(dir)) return Fail($"--settings-dir \"{dir}\" is a file, not a folder.");
+
+        return new DesktopParse(o with
+        {
+            Fullscreen = r.GetValue(s.Fullscreen),
+            Seed = seed,
+            SettingsDirectory = dir is null ? null : Path.GetFullPath(dir),
+            ScreenshotPath = shot,
+            ScreenshotAt = at ?? 0f,
+            QuitAfter = quit,
+            BenchSeconds = bench,
+        }, null, false);
+    }
+
+    /// <summary>Writes the help text.</summary>
+    public static void PrintHelp(TextWriter output)
+    {
+        var s = new Symbols();
+        var r = s.Root.Parse(new[] { "--help" });
+        r.Invoke(new InvocationConfiguration { Output = output });
+    }
+
+    private static bool Number(string? text, string option, string what, out float? value, out string? error)
+    {
+        value = null;
+        error = null;
+        if (text is null) return true;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) { value = v; return true; }
+        error = $"{option} takes {what}, e.g. 3 or 2.5; \"{text}\" is not a number.";
+        return false;
+    }
+
+    private static DesktopParse Fail(string message) => new(null, message, false);
+
+    private static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,34 @@
+using Engine;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// The desktop's keys for the on-screen controls, by the controls' object names. Scenes name
+/// their buttons with these constants; docs/controls.md lists the same table.
+/// Walking (WASD, arrows, left stick), looking (mouse, right stick), jumping (Space, pad A) and
+/// full screen (F11) are the window's own and need no button.
+/// </summary>
+public static class ControlBindings
+{
+    public const string PickUpButton = "PickUpButton";
+    public const string OpenDoorButton = "OpenDoorButton";
+    public const string DropButton = "DropButton";
+    public const string CrouchButton = "CrouchButton";
+    public const string HideButton = "HideButton";
+    public const string ShootButton = "ShootButton";
+    public const string OptionButton = "OptionButton";
+    public const string CloseOptionButton = "CloseOptionButton";
+
+    public static void Fill(Bindings b)
+    {
+        b.Bind(PickUpButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
+        b.Bind(OpenDoorButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
+        b.Bind(DropButton, "[Q]", new[] { Key.Q }, new[] { GamepadButton.North });
+        b.Bind(CrouchButton, "[C]", new[] { Key.C, Key.LeftControl, Key.RightControl }, new[] { GamepadButton.East });
+        b.Bind(HideButton, "[H]", new[] { Key.H }, new[] { GamepadButton.RightShoulder });
+        b.Bind(ShootButton, "[F]", new[] { Key.F }, new[] { GamepadButton.RightTrigger });
+        b.Bind(OptionButton, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.Start });
+        b.Bind(CloseOptionButton, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.Start });
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>The real window under a virtual display: a screenshot of the game scene, then a clean exit.</summary>
+public class WindowSmokeTests
+{
+    private static string? Which(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
+
+    [Fact]
+    public Task The_game_scene_writes_a_screenshot_of_the_window_size_and_exits_0() => Shoot(requirePicture: false);
+
+    [Fact(Skip = "The game scene is still empty and draws black; enable once the house is built.")]
+    public Task The_screenshot_of_the_game_scene_shows_a_picture() => Shoot(requirePicture: true);
+
+    private static async Task Shoot(bool requirePicture)
+    {
+        string? xvfb = Which("xvfb-run");
+        if (xvfb is null) return; // .ci/run installs it; without it there is no display to test on
+        string dir = Path.Combine(Path.GetTempPath(), "vethra-smoke-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string shot = Path.Combine(dir, "shot.png");
+            string game = Path.Combine(AppContext.BaseDirectory, "Vethra.dll");
+            var start = new ProcessStartInfo(xvfb)
+            {
+                UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = dir,
+            };
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1600x900x24", "dotnet", game, "--scene", "Scene", "--skip-splash",
+                         "--size", "1024x576", "--settings-dir", dir, "--screenshot", shot, "--at", "3" })
+                start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            var stderr = p.StandardError.ReadToEndAsync();
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            using var cts = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+            try { await p.WaitForExitAsync(cts.Token); }
+            catch (OperationCanceledException) { p.Kill(entireProcessTree: true); Assert.Fail("the game did not exit"); }
+            string err = await stderr, output = await stdout;
+            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{err}\n{output}");
+
+            var (w, h, rows, bpp) = Png.Read(shot);
+            Assert.Equal((1024, 576), (w, h));
+            var first = rows[0].AsSpan(0, 3).ToArray();
+            bool varied = rows.Any(r => Enumerable.Range(0, w).Any(x => !r.AsSpan(x * bpp, 3).SequenceEqual(first)));
+            if (requirePicture) Assert.True(varied, "the screenshot is one flat colour");
+
+            // This machine has no sound device: the game says so in one line and nothing else.
+            var soundLines = err.Split('\n').Where(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)).ToArray();
+            Assert.True(soundLines.Length <= 1, err);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+}

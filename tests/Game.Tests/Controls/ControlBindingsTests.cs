@@ -1,0 +1,55 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Tests.Controls;
+
+public class ControlBindingsTests
+{
+    private static string RepoFile(string relative)
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Vethra.slnx"))) return Path.Combine(d.FullName, relative);
+        throw new FileNotFoundException("The repository root was not found above the test binaries.");
+    }
+
+    [Fact]
+    public void Every_binding_is_listed_in_docs_controls_with_its_keys()
+    {
+        var table = new Bindings();
+        ControlBindings.Fill(table);
+        var rows = File.ReadAllLines(RepoFile("docs/controls.md")).Where(l => l.StartsWith("| `")).ToArray();
+        foreach (var b in table.Entries)
+        {
+            var row = rows.SingleOrDefault(r => r.StartsWith($"| `{b.buttonName}`"));
+            Assert.True(row != null, $"docs/controls.md has no row for {b.buttonName}");
+            foreach (var k in b.keys)
+            {
+                string name = k switch { Key.LeftControl => "Left Ctrl", Key.RightControl => "Right Ctrl", _ => Bindings.KeyName(k) };
+                Assert.Contains(name, row);
+            }
+        }
+        Assert.Equal(table.Entries.Select(e => e.buttonName).Distinct().Count(), rows.Length);
+    }
+
+    [Fact]
+    public void The_headless_game_presses_a_visible_bound_button_with_its_key()
+    {
+        using var host = Boot.Headless();
+        host.LoadScene("Menu");
+        int clicks = 0;
+        using (host.World.Enter())
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var go = new GameObject(ControlBindings.DropButton);
+            go.transform.SetParent(canvas.transform, false);
+            go.AddComponent<UIRect>();
+            go.AddComponent<Image>();
+            go.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        }
+        host.PressKey(Key.Q);
+        host.Step(3);
+        Assert.Equal(1, clicks);
+        Assert.Equal("[Q]", host.Get<Button>(ControlBindings.DropButton).keyLabel);
+    }
+}
