@@ -14,7 +14,7 @@ public static class SceneCatalog
     {
         scenes.Register(Splash, () => new GameObject("Splash"));
         scenes.Register(Menu, () => new GameObject("Menu"));
-        scenes.Register(Game, () => new GameObject("GameController"));
+        scenes.Register(Game, House.HouseScene.Build);
         scenes.Register(End, () => new GameObject("EndScene"));
     }
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Game.Scenes.House;
+
+/// <summary>
+/// The game scene "Scene": Vethra's house. The plan is docs/house.md; each area of the house
+/// is built by its own file, on a shared kit, under one root per area.
+/// </summary>
+public static class HouseScene
+{
+    /// <summary>What the area builders share while the scene is being made.</summary>
+    public sealed class Context
+    {
+        public readonly Palette mats = new();
+        public readonly HouseKit kit;
+        public readonly GameObject root;
+        /// <summary>Inactive root of the run-time templates (drop templates, noise targets, traps, bodies).</summary>
+        public readonly GameObject templates;
+
+        public Context()
+        {
+            root = new GameObject("House") { isStatic = true };
+            templates = new GameObject("Templates");
+            templates.transform.position = new Vector3(0f, -60f, 0f);
+            templates.SetActive(false);
+            kit = new HouseKit(mats, root.transform);
+        }
+
+        /// <summary>An area's own root under the house.</summary>
+        public GameObject Area(string name)
+        {
+            var go = new GameObject(name) { isStatic = true };
+            go.transform.SetParent(root.transform, false);
+            return go;
+        }
+    }
+
+    public static void Build()
+    {
+        var ctx = new Context();
+        RenderSettings.ambientLight = new Color(0.035f, 0.035f, 0.045f, 1f);
+        RenderSettings.fogColor = new Color(0.015f, 0.015f, 0.02f, 1f);
+        RenderSettings.fogEndDistance = 28f;
+        // Each area of the plan, in the order of docs/house.md.
+    }
+
+    private static void Area(Context ctx, string name, Action<Context> build)
+    {
+        using (ctx.kit.Into(ctx.Area(name))) build(ctx);
+    }
+}
