@@ -1,18 +1,9 @@
 using System.Collections;
 using Engine;
 
-// Until the antagonist and the capture sequences are built: the two fields and the one sequence the
-// motor's hard landing reaches. They sit in the namespaces the real components will use, so the
-// build fails loudly (duplicate type) the day those land, and this file is deleted then.
-
-namespace Game.Antagonist
-{
-    public class EnemyAIVethra : Behaviour
-    {
-        public bool playerGetCaught;
-        public bool playerFallDeath;
-    }
-}
+// Until the capture sequences are built: the one sequence the motor's hard landing starts. It sits
+// in the namespace the real component will use, so the build fails loudly (duplicate type) the day
+// that lands, and this file is deleted then.
 
 namespace Game.Flow
 {
