@@ -123,6 +123,9 @@ public static class PlayerPrefab
         motor.forwardSpeed = 5f;
         motor.backwardSpeed = 4f;
         motor.sidestepSpeed = 5f;
+        // The motor adds gravity to every step on top of the carried velocity, so a jump must
+        // start above 9.81 to leave the floor at all: 13.5 lifts the feet about 0.7.
+        motor.jumpSpeed = 13.5f;
         motor.footstepScriptHolder = cam;
         motor.headBobAnimHolder = cam;
         motor.FallsoundHolder = fall;

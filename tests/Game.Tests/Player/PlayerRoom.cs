@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine;
+using Engine.Storage;
+using Engine.Testing;
+using Game.Antagonist;
+using Game.Player;
+using Game.Scenes.Prefabs;
+using Game.Sound;
+
+namespace Game.Tests.Player;
+
+/// <summary>
+/// A small room for the player until the house exists: a long floor in three kinds (boards, gravel,
+/// water), a wall, and a drop of two ledges (3 m, then 3.5 m) off to the side. The player is the
+/// house's own prefab; an antagonist stand and a sound board are there for the hard landing.
+/// </summary>
+internal sealed class PlayerRoom : IDisposable
+{
+    public const string SceneName = "PlayerRoom";
+
+    /// <summary>Where the boards end and the gravel begins, and where the gravel gives way to water (z).</summary>
+    public const float GravelFrom = 6f, WaterFrom = 14f;
+
+    /// <summary>Feet on the top ledge, facing the two drops (+z).</summary>
+    public static readonly Vector3 TopLedge = new(30f, 6.5f, -3f);
+
+    public readonly HeadlessHost host;
+    public PlayerRig rig = null!;
+    public EnemyAIVethra vethra = null!;
+
+    public PlayerRoom(Vector3 feet, ISettingsStore? settings = null, float yaw = 0f, int width = 1280, int height = 720)
+    {
+        host = new HeadlessHost(new HeadlessOptions { Settings = settings, ScreenWidth = width, ScreenHeight = height },
+            scenes => scenes.Register(SceneName, () => Build(feet, yaw)));
+        host.LoadScene(SceneName);
+        // The test reads and writes fields between frames as a scene editor would; keep the world current.
+        scope = host.World.Enter();
+    }
+
+    private readonly World.Scope scope;
+
+    public FPSControllerNEW motor => rig.motor;
+    public Joystick stick => rig.controls.movePad;
+    public Vector3 position => rig.player.transform.position;
+
+    /// <summary>Takes the stick out of play and holds its output at <paramref name="p"/>.</summary>
+    public void HoldStick(Vector2 p)
+    {
+        stick.enabled = false;
+        stick.position = p;
+    }
+
+    /// <summary>Lets the player drop onto the floor he was placed on and come to rest.</summary>
+    public void Settle() => host.Advance(0.2f);
+
+    private void Build(Vector3 feet, float yaw)
+    {
+        Box("Boards", new Vector3(0f, -0.25f, -4f), new Vector3(10f, 0.5f, 20f), "golv");
+        Box("Gravel", new Vector3(0f, -0.25f, (GravelFrom + WaterFrom) / 2f), new Vector3(10f, 0.5f, WaterFrom - GravelFrom), "grus");
+        Box("Water", new Vector3(0f, -0.25f, WaterFrom + 10f), new Vector3(10f, 0.5f, 20f), "water");
+        Box("Wall", new Vector3(-5.25f, 2f, 10f), new Vector3(0.5f, 4f, 50f), "Untagged");
+
+        // The drop: a ledge 6.5 high, one 3.5 high, then the ground.
+        Box("TopLedge", new Vector3(30f, 3.25f, -3f), new Vector3(4f, 6.5f, 6f), "golv");
+        Box("MiddleLedge", new Vector3(30f, 1.75f, 1.5f), new Vector3(4f, 3.5f, 3f), "golv");
+        Box("Ground", new Vector3(30f, -0.25f, 12f), new Vector3(4f, 0.5f, 18f), "golv");
+
+        var her = new GameObject("VethraParent") { tag = "vethra" };
+        vethra = her.AddComponent<EnemyAIVethra>();
+        var board = new GameObject("SoundEffects");
+        board.AddComponent<soundEffects>().landSound = SoundLibrary.Get("landSound");
+
+        rig = PlayerPrefab.Build(feet, yaw);
+        rig.motor.soundHolder = board;
+        rig.motor.vethra = her;
+    }
+
+    private static void Box(string name, Vector3 centre, Vector3 size, string tag)
+    {
+        var go = new GameObject(name) { tag = tag, isStatic = true };
+        go.transform.position = centre;
+        go.AddComponent<BoxCollider>().size = size;
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        scope.Dispose();
+    }
+}
