@@ -17,7 +17,7 @@ public static class HeadBobClips
     public const string Die = "PlayerDie";
 
     /// <summary>One bob cycle at playback speed 1, in seconds: two steps.</summary>
-    public const float CycleLength = 1f;
+    public const float CycleLength = 0.75f;
 
     public static void AddTo(Animation anim)
     {
