@@ -113,7 +113,7 @@ public class LookTests
         SensitivitySlider slider = null!;
         using var host = new HeadlessHost(new HeadlessOptions { Settings = store }, s => s.Register("Options", () =>
         {
-            holder = PlayerPrefab.BuildSensitivityHolder();
+            holder = PlayerPrefab.SensitivityHolder();
             slider = new GameObject("SensitivitySlider").AddComponent<SensitivitySlider>();
             slider.savedValue = holder.gameObject;
         }));
@@ -131,15 +131,19 @@ public class LookTests
     }
 
     [Fact]
-    public void The_sensitivity_holder_outlives_its_scene()
+    public void The_menu_and_the_game_share_one_surviving_sensitivity()
     {
+        saveSensitivityData? inMenu = null, inGame = null;
         using var host = new HeadlessHost(null, s =>
         {
-            s.Register("Menu", () => PlayerPrefab.BuildSensitivityHolder());
-            s.Register("Other", () => new GameObject("Nothing"));
+            s.Register("Menu", () => inMenu = PlayerPrefab.SensitivityHolder());
+            s.Register("Other", () => inGame = PlayerPrefab.SensitivityHolder());
         });
         host.LoadScene("Menu");
+        using (host.World.Enter()) inMenu!.sliderValue = 275f;
         host.LoadScene("Other");
-        Assert.NotNull(host.Find(PlayerPrefab.SensitivityHolderName));
+        Assert.Same(inMenu, inGame);
+        Assert.Equal(275f, inGame!.sliderValue);
+        Assert.Single(host.World.FindObjectsOfType<saveSensitivityData>(includeInactive: true));
     }
 }

@@ -64,12 +64,12 @@ public static class PlayerPrefab
 
     /// <summary>
     /// The player standing with his feet at <paramref name="feet"/>, facing <paramref name="yawDegrees"/>
-    /// (0 looks along +z). Controls and the sensitivity holder are made unless given.
+    /// (0 looks along +z). Controls are made unless given; the sensitivity holder is the surviving one, or a new one.
     /// </summary>
     public static PlayerRig Build(Vector3 feet, float yawDegrees = 0f, PlayerControls? controls = null, saveSensitivityData? sensitivity = null)
     {
         controls ??= BuildControls();
-        sensitivity ??= BuildSensitivityHolder();
+        sensitivity ??= SensitivityHolder();
 
         var player = new GameObject(PlayerName) { tag = PlayerTag };
         player.transform.SetPositionAndRotation(feet + new Vector3(0f, StandingHeight * 0.5f, 0f), Quat.Euler(0f, yawDegrees, 0f));
@@ -81,7 +81,6 @@ public static class PlayerPrefab
 
         var head = Child(HeadName, player.transform, HeadStanding);
         var cam = Child(CameraName, head.transform, Vector3.Zero);
-        cam.tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         camera.nearClipPlane = 0.05f;
@@ -165,9 +164,13 @@ public static class PlayerPrefab
         return new PlayerControls { movePad = movePad, ring = ring, lookPad = lookPad };
     }
 
-    /// <summary>The holder of the look sensitivity; it outlives the scene.</summary>
-    public static saveSensitivityData BuildSensitivityHolder() =>
-        new GameObject(SensitivityHolderName).AddComponent<saveSensitivityData>();
+    /// <summary>
+    /// The holder of the look sensitivity. It outlives its scene, so the one an earlier scene made
+    /// is handed out again: the menu's slider and the game's look then share one value.
+    /// </summary>
+    public static saveSensitivityData SensitivityHolder() =>
+        EngineObject.FindObjectOfType<saveSensitivityData>()
+        ?? new GameObject(SensitivityHolderName).AddComponent<saveSensitivityData>();
 
     private static GameObject Child(string name, Transform parent, Vector3 localPosition)
     {
