@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Storage;
 using Engine.Testing;
 using Game.Antagonist;
@@ -21,12 +22,17 @@ internal sealed class PlayerRoom : IDisposable
     /// <summary>Where the boards end and the gravel begins, and where the gravel gives way to water (z).</summary>
     public const float GravelFrom = 6f, WaterFrom = 14f;
 
+    /// <summary>Centre of the mouth of a 3 m wide, 10 m deep shaft in a floor of its own.</summary>
+    public static readonly Vector3 ShaftMouth = new(-30f, 0f, 0f);
+
     /// <summary>Feet on the top ledge, facing the two drops (+z).</summary>
     public static readonly Vector3 TopLedge = new(30f, 6.5f, -3f);
 
     public readonly HeadlessHost host;
     public PlayerRig rig = null!;
     public EnemyAIVethra vethra = null!;
+    public Shaft shaft = null!;
+    public backgroundSound above = null!, below = null!;
 
     public PlayerRoom(Vector3 feet, ISettingsStore? settings = null, float yaw = 0f, int width = 1280, int height = 720)
     {
@@ -73,6 +79,25 @@ internal sealed class PlayerRoom : IDisposable
         rig = PlayerPrefab.Build(feet, yaw);
         rig.motor.soundHolder = board;
         rig.motor.vethra = her;
+
+        // The shaft, its mouth in a floor of four slabs around the hole.
+        var m = ShaftMouth;
+        Box("ShaftFloorSouth", m + new Vector3(0f, -0.25f, -5.75f), new Vector3(10f, 0.5f, 8.5f), "golv");
+        Box("ShaftFloorNorth", m + new Vector3(0f, -0.25f, 5.75f), new Vector3(10f, 0.5f, 8.5f), "golv");
+        Box("ShaftFloorWest", m + new Vector3(-3.25f, -0.25f, 0f), new Vector3(3.5f, 0.5f, 3f), "golv");
+        Box("ShaftFloorEast", m + new Vector3(3.25f, -0.25f, 0f), new Vector3(3.5f, 0.5f, 3f), "golv");
+        above = Ambience("AmbienceAbove", 0.1f);
+        below = Ambience("AmbienceBelow", 0f);
+        shaft = ShaftPrefab.Build("Shaft", m, 3f, 10f, rig.player, above.gameObject, below.gameObject);
+    }
+
+    private static backgroundSound Ambience(string name, float volume)
+    {
+        var go = new GameObject(name);
+        var loop = go.AddComponent<AudioSource>();
+        loop.loop = true;
+        loop.volume = volume;
+        return go.AddComponent<backgroundSound>();
     }
 
     private static void Box(string name, Vector3 centre, Vector3 size, string tag)

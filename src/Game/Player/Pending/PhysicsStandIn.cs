@@ -118,5 +118,31 @@ public sealed class CharacterController : Collider
         isGrounded = grounded;
         float dt = Time.deltaTime;
         velocity = dt > 0f ? (pos - start) / dt : Vector3.Zero;
+        TouchTriggers(pos);
+    }
+
+    private readonly HashSet<BoxCollider> inside = new();
+
+    private void TouchTriggers(Vector3 pos)
+    {
+        Vector3 half = new(radius, height * 0.5f, radius);
+        Vector3 c = pos + center;
+        foreach (var box in EngineObject.FindObjectsOfType<BoxCollider>())
+        {
+            if (!box.isTrigger || !box.isActiveAndEnabled) continue;
+            box.GetBounds(out var min, out var max);
+            bool overlaps = !(c.X + half.X <= min.X || c.X - half.X >= max.X || c.Y + half.Y <= min.Y || c.Y - half.Y >= max.Y ||
+                c.Z + half.Z <= min.Z || c.Z - half.Z >= max.Z);
+            if (overlaps && inside.Add(box))
+            {
+                box.gameObject.SendMessage("OnTriggerEnter", this);
+                gameObject.SendMessage("OnTriggerEnter", box);
+            }
+            else if (!overlaps && inside.Remove(box))
+            {
+                box.gameObject.SendMessage("OnTriggerExit", this);
+                gameObject.SendMessage("OnTriggerExit", box);
+            }
+        }
     }
 }

@@ -40,8 +40,9 @@ public static class ShaftPrefab
 
         var stone = new Material(Material.Standard, new Color(0.42f, 0.4f, 0.38f), ProceduralTextures.Concrete(256, 11));
         float half = width * 0.5f + WallThickness * 0.5f;
+        // Flush with the floor around the mouth, down past the bottom slab: no curb to trip over.
         float wallHeight = depth + 0.5f;
-        float wallY = -depth * 0.5f;
+        float wallY = -wallHeight * 0.5f;
         Wall(root, "WallNorth", new Vector3(0f, wallY, half), new Vector3(width + 2f * WallThickness, wallHeight, WallThickness), stone);
         Wall(root, "WallSouth", new Vector3(0f, wallY, -half), new Vector3(width + 2f * WallThickness, wallHeight, WallThickness), stone);
         Wall(root, "WallEast", new Vector3(half, wallY, 0f), new Vector3(WallThickness, wallHeight, width), stone);
