@@ -85,6 +85,27 @@ public class FloorTriggerTests
         Assert.True(holder.IsDestroyed);
     }
 
+    [Fact]
+    public void A_reset_floor_puts_the_player_back_at_the_reset_place()
+    {
+        using var room = new PlayerRoom(new Vector3(0f, 0f, -8f));
+        Transform back;
+        using (room.host.World.Enter())
+        {
+            var floor = Volume("ResetFloor", new Vector3(0f, 1.4f, -5f));
+            floor.tag = playerResetFloor.ResetTag;
+            back = new GameObject("PlayerResetPos").transform;
+            back.position = new Vector3(2f, 1.38f, -9f);
+            var reset = room.rig.player.AddComponent<playerResetFloor>();
+            reset.player = room.rig.player;
+            reset.playerResetPos = back;
+        }
+        room.Settle();
+        room.HoldStick(new Vector2(0f, 1f));
+        Assert.True(room.host.AdvanceUntil(() => room.position.X > 1f, 1.5f));
+        Assert.InRange(room.position.Z, -9.5f, -7f);
+    }
+
     private static GameObject Volume(string name, Vector3 centre)
     {
         var go = new GameObject(name);
