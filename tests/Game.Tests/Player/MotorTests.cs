@@ -136,11 +136,20 @@ public class MotorTests
         Assert.InRange(peak, 0.55f, 0.85f);
 
         // Still holding the finger that tapped: no second jump however long he stands.
-        room.host.Advance(1f);
-        Assert.Equal(ground, room.position.Y, 2);
+        Assert.True(HighestOver(room, 1f) < ground + 0.1f);
         room.host.TouchUp(1);
-        room.host.Advance(1f);
-        Assert.Equal(ground, room.position.Y, 2);
+        Assert.True(HighestOver(room, 1f) < ground + 0.1f);
+    }
+
+    private static float HighestOver(PlayerRoom room, float seconds)
+    {
+        float top = float.MinValue;
+        room.host.AdvanceUntil(() =>
+        {
+            top = MathF.Max(top, room.position.Y);
+            return false;
+        }, seconds);
+        return top;
     }
 
     private static Vector2 StickCentre(PlayerRoom room) => room.stick.guiCenter;
