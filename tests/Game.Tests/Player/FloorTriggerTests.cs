@@ -106,6 +106,26 @@ public class FloorTriggerTests
         Assert.InRange(room.position.Z, -9.5f, -7f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trap_blocks_the_player_until_he_has_touched_its_trigger(bool withTrigger)
+    {
+        using var room = new PlayerRoom(new Vector3(0f, 0f, -8f));
+        using (room.host.World.Enter())
+        {
+            var trap = new GameObject("TrapBlock");
+            trap.transform.position = new Vector3(0f, 1f, -3f);
+            trap.AddComponent<BoxCollider>().size = new Vector3(4f, 2f, 0.5f);
+            if (withTrigger) Volume("TrapTrigger", new Vector3(0f, 1.4f, -5f)).AddComponent<ignoreCollider>().trap = trap;
+        }
+        room.Settle();
+        room.HoldStick(new Vector2(0f, 1f));
+        room.host.Advance(1.5f);
+        if (withTrigger) Assert.True(room.position.Z > -1f, $"stopped at z {room.position.Z}");
+        else Assert.InRange(room.position.Z, -4.5f, -3.5f);
+    }
+
     private static GameObject Volume(string name, Vector3 centre)
     {
         var go = new GameObject(name);

@@ -31,7 +31,21 @@ public static class Physics
         return found;
     }
 
-    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) { }
+    private static readonly HashSet<(Collider, Collider)> ignored = new();
+
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        lock (ignored)
+        {
+            if (ignore) { ignored.Add((a, b)); ignored.Add((b, a)); }
+            else { ignored.Remove((a, b)); ignored.Remove((b, a)); }
+        }
+    }
+
+    public static bool GetIgnoreCollision(Collider a, Collider b)
+    {
+        lock (ignored) return ignored.Contains((a, b));
+    }
 
     private static bool RayBox(Vector3 o, Vector3 d, Vector3 min, Vector3 max, out float t)
     {
@@ -103,7 +117,7 @@ public sealed class CharacterController : Collider
             Vector3 half = new(radius, height * 0.5f, radius);
             foreach (var box in EngineObject.FindObjectsOfType<BoxCollider>())
             {
-                if (box.isTrigger || !box.isActiveAndEnabled) continue;
+                if (box.isTrigger || !box.isActiveAndEnabled || Physics.GetIgnoreCollision(this, box)) continue;
                 box.GetBounds(out var min, out var max);
                 Vector3 c = next + center;
                 if (c.X + half.X <= min.X || c.X - half.X >= max.X || c.Y + half.Y <= min.Y || c.Y - half.Y >= max.Y ||
