@@ -130,6 +130,36 @@ public class LookTests
         Assert.Equal(storedAfter, store.GetInt("slideData"));
     }
 
+    // On 1280 x 720 the bar spans x 441.6 .. 830.3 and, counted from the bottom, y 323.1 .. 360.
+    [Theory]
+    [InlineData(800f, 560f, 600f)]   // the right end
+    [InlineData(460f, 10f, 30f)]     // the left end
+    [InlineData(636f, 280f, 340f)]   // about the middle
+    public void A_finger_on_the_drawn_slider_sets_the_sensitivity_the_look_uses(float x, float low, float high)
+    {
+        saveSensitivityData holder = null!;
+        SensitivitySlider slider = null!;
+        using var host = new HeadlessHost(null, s => s.Register("Options", () =>
+        {
+            holder = PlayerPrefab.SensitivityHolder();
+            slider = new GameObject("SensitivitySlider").AddComponent<SensitivitySlider>();
+            slider.savedValue = holder.gameObject;
+        }));
+        host.LoadScene("Options");
+        host.Step();
+        host.TouchDown(0, new Vector2(x, 340f));
+        host.Step();
+        host.TouchUp(0);
+        host.Step(2);
+        Assert.InRange(slider.hSliderValue, low, high);
+        Assert.Equal(slider.hSliderValue, holder.sliderValue);
+
+        // Below the bar: nothing moves.
+        float before = slider.hSliderValue;
+        host.Tap(new Vector2(636f, 300f));
+        Assert.Equal(before, slider.hSliderValue);
+    }
+
     [Fact]
     public void The_menu_and_the_game_share_one_surviving_sensitivity()
     {
