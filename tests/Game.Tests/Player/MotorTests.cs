@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Player;
 using Game.Scenes.Prefabs;
 
 namespace Game.Tests.Player;
@@ -150,6 +151,32 @@ public class MotorTests
             return false;
         }, seconds);
         return top;
+    }
+
+    [Fact]
+    public void A_spawn_point_moves_the_player_there_and_he_walks_on_from_it()
+    {
+        using var room = new PlayerRoom(new Vector3(0f, 0f, -8f), spawn: new Vector3(2f, 1.5f, 10f));
+        room.Settle();
+        Assert.Equal(2f, room.position.X, 1);
+        Assert.Equal(10f, room.position.Z, 1);
+        room.HoldStick(new Vector2(0f, 1f));
+        room.host.Advance(0.5f);
+        Assert.InRange(room.position.Z, 12f, 13f);
+    }
+
+    [Fact]
+    public void At_the_end_of_the_game_the_pads_go_away_and_the_motor_stops()
+    {
+        using var room = new PlayerRoom(new Vector3(0f, 0f, -8f));
+        room.Settle();
+        room.motor.OnEndGame();
+        Assert.False(room.stick.gameObject.activeSelf);
+        Assert.False(room.motor.enabled);
+        Assert.False(Joystick.enumeratedJoysticks);
+        var at = room.position;
+        room.host.Advance(0.5f);
+        Assert.Equal(at, room.position);
     }
 
     private static Vector2 StickCentre(PlayerRoom room) => room.stick.guiCenter;

@@ -34,10 +34,14 @@ internal sealed class PlayerRoom : IDisposable
     public Shaft shaft = null!;
     public backgroundSound above = null!, below = null!;
 
-    public PlayerRoom(Vector3 feet, ISettingsStore? settings = null, float yaw = 0f, int width = 1280, int height = 720)
+    public PlayerRoom(Vector3 feet, ISettingsStore? settings = null, float yaw = 0f, int width = 1280, int height = 720, Vector3? spawn = null)
     {
         host = new HeadlessHost(new HeadlessOptions { Settings = settings, ScreenWidth = width, ScreenHeight = height },
-            scenes => scenes.Register(SceneName, () => Build(feet, yaw)));
+            scenes => scenes.Register(SceneName, () =>
+            {
+                if (spawn is { } at) new GameObject("PlayerSpawn").transform.position = at;
+                Build(feet, yaw);
+            }));
         host.LoadScene(SceneName);
         // The test reads and writes fields between frames as a scene editor would; keep the world current.
         scope = host.World.Enter();
