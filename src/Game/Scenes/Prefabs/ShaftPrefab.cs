@@ -29,16 +29,17 @@ public static class ShaftPrefab
     /// <paramref name="width"/> across and <paramref name="depth"/> deep. <paramref name="player"/> is
     /// the object whose motor times the fall; <paramref name="soundAbove"/> and
     /// <paramref name="soundBelow"/> are the ambience holders faded out and in on the way down.
+    /// The walls are rough stone unless <paramref name="walls"/> is given.
     /// </summary>
     public static Shaft Build(string name, Vector3 mouth, float width, float depth, GameObject player,
-        GameObject? soundAbove = null, GameObject? soundBelow = null, Transform? parent = null)
+        GameObject? soundAbove = null, GameObject? soundBelow = null, Transform? parent = null, Material? walls = null)
     {
         var root = new GameObject(name);
         root.transform.SetParent(parent, false);
         root.transform.position = mouth;
         root.isStatic = true;
 
-        var stone = new Material(Material.Standard, new Color(0.42f, 0.4f, 0.38f), ProceduralTextures.Concrete(256, 11));
+        var stone = walls ?? new Material(Material.Standard, new Color(0.42f, 0.4f, 0.38f), ProceduralTextures.Concrete(256, 11));
         float half = width * 0.5f + WallThickness * 0.5f;
         // Flush with the floor around the mouth, down past the bottom slab: no curb to trip over.
         float wallHeight = depth + 0.5f;
