@@ -68,6 +68,8 @@ public class Joystick : Behaviour
 
     protected override void Start()
     {
+        // A new stick (a new scene) makes the shared list stale: the next frame fills it again.
+        enumeratedJoysticks = false;
         footstepScriptHolder = GameObject.Find("Main Camera");
         footsteps = footstepScriptHolder?.GetComponent<Footsteps>();
         gui ??= GetComponent<ScreenPicture>();

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Player;
 
 namespace Game.Tests.Player;
 
@@ -113,15 +116,63 @@ public class StickTests
     public void A_second_stick_that_takes_the_finger_lets_the_first_one_go()
     {
         using var room = new PlayerRoom(new Vector3(0f, 0f, -8f));
+        Joystick pad;
+        using (room.host.World.Enter())
+        {
+            // An invisible pad laid over the stick's place, as a scene with a rotate pad might have.
+            var go = new GameObject("RotatePad");
+            go.AddComponent<ScreenPicture>().texture = new Texture2D(4, 4);
+            pad = go.AddComponent<Joystick>();
+            pad.touchPad = true;
+        }
         room.host.Step();
+        Assert.Equal(2, Joystick.joysticks.Length);
         var centre = room.stick.guiCenter;
         room.host.TouchDown(5, centre);
         room.host.Step();
-        Assert.Equal(5, room.stick.lastFingerId);
-        room.stick.LatchedFinger(6);
-        Assert.Equal(5, room.stick.lastFingerId);
-        room.stick.LatchedFinger(5);
-        Assert.Equal(-1, room.stick.lastFingerId);
-        Assert.Equal(room.stick.defaultRect, room.stick.gui!.pixelInset);
+        // Both saw the finger; the one that ran second took it from the other.
+        Assert.True(room.stick.lastFingerId == 5 ^ pad.lastFingerId == 5);
+
+        room.host.TouchUp(5);
+        room.host.Step();
+        room.host.TouchDown(6, centre + new Vector2(0f, 20f));
+        room.host.Step();
+        Assert.True(room.stick.lastFingerId == 6 ^ pad.lastFingerId == 6);
+        var holder = room.stick.lastFingerId == 6 ? room.stick : pad;
+        var other = holder == pad ? room.stick : pad;
+        other.LatchedFinger(6);
+        Assert.Equal(6, holder.lastFingerId);
+        holder.LatchedFinger(6);
+        Assert.Equal(-1, holder.lastFingerId);
+        Assert.Equal(holder.defaultRect, holder.gui!.pixelInset);
+    }
+
+    [Fact]
+    public void A_pad_reads_the_drag_from_where_the_finger_went_down()
+    {
+        using var room = new PlayerRoom(new Vector3(0f, 0f, -8f));
+        Joystick pad;
+        using (room.host.World.Enter())
+        {
+            var go = new GameObject("Pad");
+            go.AddComponent<ScreenPicture>().texture = new Texture2D(4, 4);
+            pad = go.AddComponent<Joystick>();
+            pad.touchPad = true;
+        }
+        room.stick.gameObject.SetActive(false);
+        room.host.Step();
+        float half = pad.touchZone.width / 2f;
+        var down = new Vector2(pad.touchZone.x + 10f, pad.touchZone.y + 10f);
+        room.host.TouchDown(2, down);
+        room.host.Step();
+        Assert.Equal(0.15f, pad.gui!.color.a, 3);
+        room.host.TouchMove(2, down + new Vector2(half * 0.5f, half * 3f));
+        room.host.Step();
+        Assert.Equal(0.5f, pad.position.X, 3);
+        Assert.Equal(1f, pad.position.Y, 3);
+        room.host.TouchUp(2);
+        room.host.Step();
+        Assert.Equal(Vector2.Zero, pad.position);
+        Assert.Equal(0.025f, pad.gui.color.a, 3);
     }
 }
