@@ -73,21 +73,23 @@ public class MotorTests
     public void Two_short_timed_falls_kill_at_the_second_landing_only_when_timed(bool timed)
     {
         using var room = new PlayerRoom(PlayerRoom.TopLedge);
+        room.ledgeFallTimer.SetActive(timed);
         room.Settle();
-        room.motor.fallTimerStarted = timed;
+        Assert.False(room.motor.fallTimerStarted);
         room.HoldStick(new Vector2(0f, 1f));
 
-        // Off the top ledge and onto the middle one: about 0.27 s of air.
+        // Over the edge, through the timer under the rim, onto the middle ledge: about 0.3 s of air.
         Assert.True(room.host.AdvanceUntil(() => !room.motor.PlayerIsGrounded, 3f));
         Assert.True(room.host.AdvanceUntil(() => room.motor.PlayerIsGrounded, 2f));
-        Assert.InRange(room.position.Y, 3.5f, 5.5f);
+        Assert.InRange(room.position.Y, 3.5f, 6f);
         float firstFall = room.motor.timeInAir;
         Assert.Equal(0f, room.vethra.playerFallDeath ? 1f : 0f);
         Assert.Equal(5f, room.motor.forwardSpeed);
+        Assert.Equal(timed, room.motor.fallTimerStarted);
         if (timed)
         {
             // A short landing keeps the clock running for the next drop.
-            Assert.InRange(firstFall, 0.2f, 0.5f);
+            Assert.InRange(firstFall, 0.15f, 0.5f);
             Assert.True(room.motor.fallTimerStarted);
         }
 

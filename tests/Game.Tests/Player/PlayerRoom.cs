@@ -12,7 +12,7 @@ namespace Game.Tests.Player;
 
 /// <summary>
 /// A small room for the player until the house exists: a long floor in three kinds (boards, gravel,
-/// water), a wall, and a drop of two ledges (3 m, then 3.5 m) off to the side. The player is the
+/// water), a wall, and a drop of two ledges (3.5 m each) off to the side. The player is the
 /// house's own prefab; an antagonist stand and a sound board are there for the hard landing.
 /// </summary>
 internal sealed class PlayerRoom : IDisposable
@@ -26,12 +26,14 @@ internal sealed class PlayerRoom : IDisposable
     public static readonly Vector3 ShaftMouth = new(-30f, 0f, 0f);
 
     /// <summary>Feet on the top ledge, facing the two drops (+z).</summary>
-    public static readonly Vector3 TopLedge = new(30f, 6.5f, -3f);
+    public static readonly Vector3 TopLedge = new(30f, 7f, -3f);
 
     public readonly HeadlessHost host;
     public PlayerRig rig = null!;
     public EnemyAIVethra vethra = null!;
     public Shaft shaft = null!;
+    /// <summary>Under the rim of the top ledge: going over the edge starts the fall timer.</summary>
+    public GameObject ledgeFallTimer = null!;
     public backgroundSound above = null!, below = null!;
 
     public PlayerRoom(Vector3 feet, ISettingsStore? settings = null, float yaw = 0f, int width = 1280, int height = 720, Vector3? spawn = null)
@@ -70,8 +72,8 @@ internal sealed class PlayerRoom : IDisposable
         Box("Water", new Vector3(0f, -0.25f, WaterFrom + 10f), new Vector3(10f, 0.5f, 20f), "water");
         Box("Wall", new Vector3(-5.25f, 2f, 10f), new Vector3(0.5f, 4f, 50f), "Untagged");
 
-        // The drop: a ledge 6.5 high, one 3.5 high, then the ground.
-        Box("TopLedge", new Vector3(30f, 3.25f, -3f), new Vector3(4f, 6.5f, 6f), "golv");
+        // The drop: a ledge 7 high, one 3.5 high, then the ground.
+        Box("TopLedge", new Vector3(30f, 3.5f, -3f), new Vector3(4f, 7f, 6f), "golv");
         Box("MiddleLedge", new Vector3(30f, 1.75f, 1.5f), new Vector3(4f, 3.5f, 3f), "golv");
         Box("Ground", new Vector3(30f, -0.25f, 12f), new Vector3(4f, 0.5f, 18f), "golv");
 
@@ -83,6 +85,13 @@ internal sealed class PlayerRoom : IDisposable
         rig = PlayerPrefab.Build(feet, yaw);
         rig.motor.soundHolder = board;
         rig.motor.vethra = her;
+
+        ledgeFallTimer = new GameObject("LedgeFallTimer");
+        ledgeFallTimer.transform.position = new Vector3(30f, 5.7f, 1f);
+        var volume = ledgeFallTimer.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(4f, 1.6f, 2f);
+        ledgeFallTimer.AddComponent<stratFallTimer>().player = rig.player;
 
         // The shaft, its mouth in a floor of four slabs around the hole.
         var m = ShaftMouth;
