@@ -155,6 +155,23 @@ public class MotorTests
         return top;
     }
 
+    // Without a rotate pad the device's tilt turns him while he stands: 50 degrees a second at full tilt.
+    [Theory]
+    [InlineData(0.55f, -25f)]
+    [InlineData(-0.8f, 50f)]
+    [InlineData(0.05f, 0f)]   // under the minimum tilt
+    public void Without_a_rotate_pad_tilting_the_device_turns_him(float tiltY, float degreesPerSecond)
+    {
+        using var room = new PlayerRoom(new Vector3(0f, 0f, -8f));
+        room.Settle();
+        float yaw0 = room.rig.player.transform.eulerAngles.Y;
+        room.host.World.Input.acceleration = new Vector3(0f, tiltY, 0f);
+        float t0 = Time(room);
+        room.host.Advance(0.5f);
+        float turned = Mathf.DeltaAngle(yaw0, room.rig.player.transform.eulerAngles.Y);
+        Assert.Equal(degreesPerSecond * (Time(room) - t0), turned, 1);
+    }
+
     [Fact]
     public void A_spawn_point_moves_the_player_there_and_he_walks_on_from_it()
     {
