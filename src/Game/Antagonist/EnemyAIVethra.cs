@@ -16,4 +16,8 @@ public sealed class EnemyAIVethra : Behaviour
     public float bastuTimer = 15f;
     public float bastuDoorTimer = 20f;
     public bool bastuTimeOff;
+    /// <summary>The player is being caught (or died some other way): her hunt stops.</summary>
+    public bool playerGetCaught;
+    /// <summary>The player died by falling.</summary>
+    public bool playerFallDeath;
 }
