@@ -31,7 +31,8 @@ foreach (var name in SoundLibrary.All)
     WavWriter.Write(Path.Combine(folder, name + ".wav"), clip);
 }
 
-foreach (var (name, ms) in times.OrderByDescending(t => t.ms).Take(12))
+foreach (var (name, ms) in times.OrderByDescending(t => t.ms).Take(args.Length > 0 && Environment.GetEnvironmentVariable("SOUNDPREVIEW_ALL") == "1" ? 1000 : 12))
     Console.WriteLine($"{ms,8:F1} ms  {name}");
+Console.WriteLine($"GC: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused, {GC.GetTotalAllocatedBytes() / 1048576} MiB allocated");
 Console.WriteLine($"{SoundLibrary.All.Count} clips, {samples * 4 / 1048576.0:F1} MiB of samples, made in {generation:F0} ms; written to {folder}");
 return 0;

@@ -23,7 +23,8 @@ public static class WavWriter
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(bytes);
-        foreach (var s in clip.samples)
-            w.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * 32767f));
+        var pcm = new short[clip.samples.Length];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Round(Math.Clamp(clip.samples[i], -1f, 1f) * 32767f);
+        w.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pcm.AsSpan()));
     }
 }

@@ -69,9 +69,9 @@ public static class SoundLibrary
         }
         else
         {
-            s.RemoveDc();
-            // A millisecond fade at both ends: no clip may start or stop on a step.
-            s.FadeIn(0.0008).FadeOut(Math.Min(0.01, s.Duration * 0.1));
+            s.RemoveDc().TrimTail();
+            // Short fades at both ends: no clip may start or stop on a step.
+            s.FadeIn(0.0008).FadeOut(Math.Min(0.02, s.Duration * 0.1));
         }
         s.Normalize(-1f);
         return new AudioClip(recipe.name, s.data, s.rate);

@@ -32,13 +32,7 @@ internal static class Music
     /// <summary>A section of strings: three detuned bowed saws per note, soft-edged by a low-pass.</summary>
     private static Signal Strings(double seconds, double hz, double attack, double release, int rate, int seed, double brightness = 3, double vibrato = 0.004)
     {
-        var rng = new Rng(seed);
-        var s = Signal.Silence(seconds, rate);
-        for (int d = -1; d <= 1; d++)
-        {
-            double f = hz * (1 + d * 0.004);
-            s.Add(Osc.Saw(seconds, Curve.Const(f).Vibrato(4.5 + rng.NextFloat(), vibrato, rng.NextFloat() * 6), rate, rng.NextFloat()), 0, 0.33f);
-        }
+        var s = Osc.DetunedSaws(seconds, hz, 3, 0.004, 5, vibrato, seed, rate);
         return s.LowPass(Math.Min(rate * 0.45, hz * brightness + 200), 0.7).Env(Envelope.Swell(attack, seconds, release));
     }
 

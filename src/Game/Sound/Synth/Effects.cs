@@ -4,7 +4,7 @@ namespace Game.Sound.Synth;
 public static class Effects
 {
     /// <summary>
-    /// Schroeder reverb: four damped combs in parallel, then two allpasses. <paramref name="size"/>
+    /// Schroeder reverb: four damped combs in parallel, then three allpasses in series. <paramref name="size"/>
     /// scales the delays (1 is a mid room), <paramref name="decay"/> is the comb feedback (0.7 short, 0.88 hall),
     /// <paramref name="damp"/> darkens the tail. The signal grows by <paramref name="tailSeconds"/> so the tail is kept.
     /// </summary>
@@ -15,43 +15,40 @@ public static class Effects
         int n = s.Length + (int)(tailSeconds * rate);
         var dry = new float[n];
         Array.Copy(s.data, dry, s.Length);
-        var wetBus = new float[n];
         double scale = size * rate / 44100.0;
-        int[] combMs = { 1557, 1617, 1491, 1422 };
-        foreach (int len0 in combMs)
+        // The four combs run in one pass (their short buffers stay in cache), then the allpasses.
+        int l0 = Len(1557), l1 = Len(1617), l2 = Len(1491), l3 = Len(1422);
+        float[] c0 = new float[l0], c1 = new float[l1], c2 = new float[l2], c3 = new float[l3];
+        int i0 = 0, i1 = 0, i2 = 0, i3 = 0;
+        float s0 = 0, s1 = 0, s2 = 0, s3 = 0;
+        float fb = (float)decay, d = (float)damp, keep = 1 - d;
+        var wetBus = new float[n];
+        for (int i = 0; i < n; i++)
         {
-            int len = Math.Max(1, (int)(len0 * scale));
-            var buf = new float[len];
-            int idx = 0;
-            float store = 0;
-            float fb = (float)decay, d = (float)damp;
-            for (int i = 0; i < n; i++)
-            {
-                float y = buf[idx];
-                store = y * (1 - d) + store * d;
-                buf[idx] = dry[i] + store * fb;
-                if (++idx >= len) idx = 0;
-                wetBus[i] += y;
-            }
+            float x = dry[i];
+            float y0 = c0[i0], y1 = c1[i1], y2 = c2[i2], y3 = c3[i3];
+            s0 = y0 * keep + s0 * d; c0[i0] = x + s0 * fb; if (++i0 >= l0) i0 = 0;
+            s1 = y1 * keep + s1 * d; c1[i1] = x + s1 * fb; if (++i1 >= l1) i1 = 0;
+            s2 = y2 * keep + s2 * d; c2[i2] = x + s2 * fb; if (++i2 >= l2) i2 = 0;
+            s3 = y3 * keep + s3 * d; c3[i3] = x + s3 * fb; if (++i3 >= l3) i3 = 0;
+            wetBus[i] = y0 + y1 + y2 + y3;
         }
-        foreach (int len0 in new[] { 556, 441, 341 })
+        int a0 = Len(556), a1 = Len(441), a2 = Len(341);
+        float[] b0 = new float[a0], b1 = new float[a1], b2 = new float[a2];
+        int j0 = 0, j1 = 0, j2 = 0;
+        float g = wet * 0.25f;
+        for (int i = 0; i < n; i++)
         {
-            int len = Math.Max(1, (int)(len0 * scale));
-            var buf = new float[len];
-            int idx = 0;
-            for (int i = 0; i < n; i++)
-            {
-                float b = buf[idx];
-                float x = wetBus[i];
-                float y = -x + b;
-                buf[idx] = x + b * 0.5f;
-                if (++idx >= len) idx = 0;
-                wetBus[i] = y;
-            }
+            float x = wetBus[i];
+            float b = b0[j0]; float y = b - x; b0[j0] = x + b * 0.5f; if (++j0 >= a0) j0 = 0;
+            x = y; b = b1[j1]; y = b - x; b1[j1] = x + b * 0.5f; if (++j1 >= a1) j1 = 0;
+            x = y; b = b2[j2]; y = b - x; b2[j2] = x + b * 0.5f; if (++j2 >= a2) j2 = 0;
+            dry[i] += y * g;
         }
-        for (int i = 0; i < n; i++) dry[i] += wetBus[i] * wet * 0.25f;
         s.data = dry;
         return s;
+
+        int Len(int samplesAt44k) => Math.Max(1, (int)(samplesAt44k * scale));
     }
 
     /// <summary>Feedback delay (a slap or a long echo); grows the signal by the echo tail.</summary>
@@ -81,8 +78,19 @@ public static class Effects
     /// <summary>Soft saturation: tanh with a drive gain, levelled back so a full-scale input stays near full scale.</summary>
     public static Signal Drive(this Signal s, float drive)
     {
-        float norm = 1f / MathF.Tanh(drive);
-        return s.Map(x => MathF.Tanh(x * drive) * norm);
+        float norm = 1f / FastTanh(drive);
+        var d = s.data;
+        for (int i = 0; i < d.Length; i++) d[i] = FastTanh(d[i] * drive) * norm;
+        return s;
+    }
+
+    /// <summary>Padé approximation of tanh, exact to a few thousandths and saturating at 1 beyond ±3.</summary>
+    public static float FastTanh(float x)
+    {
+        if (x > 3f) return 1f;
+        if (x < -3f) return -1f;
+        float x2 = x * x;
+        return x * (27f + x2) / (27f + 9f * x2);
     }
 
     public static Signal HardClip(this Signal s, float limit) => s.Map(x => Math.Clamp(x, -limit, limit));

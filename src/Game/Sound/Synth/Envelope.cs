@@ -3,6 +3,8 @@ namespace Game.Sound.Synth;
 /// <summary>Amplitude envelopes as functions of time, applied with <see cref="Envelopes.Env"/>.</summary>
 public static class Envelope
 {
+    private const double Ln1000 = -6.907755278982137;
+
     /// <summary>Attack, decay to sustain level, hold until <paramref name="releaseAt"/>, then release.</summary>
     public static Func<double, double> Adsr(double attack, double decay, double sustain, double releaseAt, double release) => t =>
     {
@@ -20,7 +22,7 @@ public static class Envelope
 
     /// <summary>Linear attack, then an exponential fall of 60 dB over <paramref name="t60"/>.</summary>
     public static Func<double, double> Perc(double attack, double t60) => t =>
-        t < 0 ? 0 : t < attack ? t / attack : Math.Pow(0.001, (t - attack) / t60);
+        t < 0 ? 0 : t < attack ? t / attack : Math.Exp(Ln1000 * (t - attack) / t60);
 
     /// <summary>Exponential decay from 1 with time constant <paramref name="tau"/> seconds.</summary>
     public static Func<double, double> Decay(double tau) => t => t < 0 ? 0 : Math.Exp(-t / tau);

@@ -56,16 +56,23 @@ public static class Noise
         var s = Signal.Silence(seconds, rate);
         var rng = new Rng(seed);
         int grain = Math.Max(2, (int)(grainSeconds * rate));
-        double dt = 1.0 / rate;
-        for (int i = 0; i < s.Length; i++)
+        // Grains are scattered chunk by chunk: a Poisson count per millisecond at the density there.
+        const double chunk = 0.001;
+        int chunks = (int)Math.Ceiling(seconds / chunk);
+        for (int c = 0; c < chunks; c++)
         {
-            if (rng.NextFloat() >= perSecond(i * dt) * dt) continue;
-            float amp = 0.3f + 0.7f * rng.NextFloat();
-            int len = (int)(grain * (0.5 + rng.NextFloat()));
-            for (int k = 0; k < len && i + k < s.Length; k++)
+            double lambda = Math.Max(0, perSecond((c + 0.5) * chunk)) * chunk;
+            double limit = Math.Exp(-lambda), product = rng.NextFloat();
+            while (product > limit)
             {
-                float env = MathF.Exp(-5f * k / len);
-                s.data[i + k] += amp * env * rng.NextSigned();
+                int i = (int)((c + rng.NextFloat()) * chunk * rate);
+                product *= rng.NextFloat();
+                if (i >= s.Length) continue;
+                float amp = 0.3f + 0.7f * rng.NextFloat();
+                int len = (int)(grain * (0.5 + rng.NextFloat()));
+                float decay = MathF.Exp(-5f / len), env = 1;
+                for (int k = 0; k < len && i + k < s.Length; k++, env *= decay)
+                    s.data[i + k] += amp * env * rng.NextSigned();
             }
         }
         return s;

@@ -26,6 +26,25 @@ public static class Osc
     public static Signal Triangle(double seconds, Func<double, double> hz, int rate = Signal.DefaultRate, double phase = 0) =>
         Make(Wave.Triangle, seconds, hz, rate, phase);
 
+    private const int TableSize = 4096;
+    private static readonly float[] sineTable = MakeSineTable();
+
+    private static float[] MakeSineTable()
+    {
+        var t = new float[TableSize + 1];
+        for (int i = 0; i <= TableSize; i++) t[i] = (float)Math.Sin(2 * Math.PI * i / TableSize);
+        return t;
+    }
+
+    /// <summary>Sine of a phase in cycles (0..1) from a table with linear interpolation: far cheaper than Math.Sin per sample.</summary>
+    public static float SineOfPhase(double p)
+    {
+        double x = p * TableSize;
+        int i = (int)x;
+        float f = (float)(x - i);
+        return sineTable[i] + (sineTable[i + 1] - sineTable[i]) * f;
+    }
+
     /// <param name="phase">Start phase in cycles (0..1).</param>
     public static Signal Make(Wave wave, double seconds, Func<double, double> hz, int rate, double phase = 0)
     {
@@ -33,36 +52,95 @@ public static class Osc
         var d = s.data;
         double p = phase - Math.Floor(phase);
         double dt = 1.0 / rate;
+        double inc = 0;
         float tri = 0;
-        for (int i = 0; i < d.Length; i++)
+        // One tight loop per waveform; pitch curves are smooth, so they are read every eighth sample.
+        for (int block = 0; block < d.Length; block += 8)
         {
-            double inc = Math.Clamp(hz(i * dt) * dt, 0, 0.5);
-            float v;
+            inc = Math.Clamp(hz(block * dt) * dt, 0, 0.5);
+            int end = Math.Min(d.Length, block + 8);
             switch (wave)
             {
                 case Wave.Sine:
-                    v = (float)Math.Sin(2 * Math.PI * p);
+                    for (int i = block; i < end; i++)
+                    {
+                        d[i] = SineOfPhase(p);
+                        p += inc;
+                        if (p >= 1) p -= 1;
+                    }
                     break;
                 case Wave.Saw:
-                    v = (float)(2 * p - 1 - PolyBlep(p, inc));
+                    for (int i = block; i < end; i++)
+                    {
+                        d[i] = (float)(2 * p - 1 - PolyBlep(p, inc));
+                        p += inc;
+                        if (p >= 1) p -= 1;
+                    }
                     break;
                 case Wave.Square:
-                    v = (float)((p < 0.5 ? 1 : -1) + PolyBlep(p, inc) - PolyBlep((p + 0.5) % 1, inc));
+                    for (int i = block; i < end; i++)
+                    {
+                        double q = p + 0.5;
+                        if (q >= 1) q -= 1;
+                        d[i] = (float)((p < 0.5 ? 1 : -1) + PolyBlep(p, inc) - PolyBlep(q, inc));
+                        p += inc;
+                        if (p >= 1) p -= 1;
+                    }
                     break;
                 default:
-                    // Leaky integration of a band-limited square gives a clean triangle.
-                    float sq = (float)((p < 0.5 ? 1 : -1) + PolyBlep(p, inc) - PolyBlep((p + 0.5) % 1, inc));
-                    tri = (float)(tri * 0.9995 + sq * 4 * inc);
-                    v = tri;
+                    for (int i = block; i < end; i++)
+                    {
+                        double q = p + 0.5;
+                        if (q >= 1) q -= 1;
+                        // Leaky integration of a band-limited square gives a clean triangle.
+                        float sq = (float)((p < 0.5 ? 1 : -1) + PolyBlep(p, inc) - PolyBlep(q, inc));
+                        tri = (float)(tri * 0.9995 + sq * 4 * inc);
+                        d[i] = tri;
+                        p += inc;
+                        if (p >= 1) p -= 1;
+                    }
                     break;
             }
-            d[i] = v;
-            p += inc;
-            if (p >= 1) p -= 1;
         }
         return s;
     }
 
+    /// <summary>
+    /// Several saws around <paramref name="hz"/>, spread by <paramref name="detune"/> (a fraction) and
+    /// each with its own gentle vibrato: an ensemble of bowed strings or a thick drone, in one pass.
+    /// </summary>
+    public static Signal DetunedSaws(double seconds, double hz, int voices, double detune, double vibratoHz,
+        double vibratoDepth, int seed, int rate = Signal.DefaultRate)
+    {
+        var s = Signal.Silence(seconds, rate);
+        var d = s.data;
+        var rng = new Rng(seed);
+        double dt = 1.0 / rate;
+        float gain = 1f / voices;
+        for (int v = 0; v < voices; v++)
+        {
+            double f = hz * (1 + detune * (voices == 1 ? 0 : 2.0 * v / (voices - 1) - 1));
+            double p = rng.NextFloat();
+            double lfo = rng.NextFloat(), lfoInc = (vibratoHz * (0.85 + 0.3 * rng.NextFloat())) * dt * 8;
+            double inc = 0;
+            for (int block = 0; block < d.Length; block += 8)
+            {
+                inc = Math.Min(0.5, f * (1 + vibratoDepth * SineOfPhase(lfo)) * dt);
+                lfo += lfoInc;
+                if (lfo >= 1) lfo -= 1;
+                int end = Math.Min(d.Length, block + 8);
+                for (int i = block; i < end; i++)
+                {
+                    d[i] += (float)(2 * p - 1 - PolyBlep(p, inc)) * gain;
+                    p += inc;
+                    if (p >= 1) p -= 1;
+                }
+            }
+        }
+        return s;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static double PolyBlep(double t, double dt)
     {
         if (dt <= 0) return 0;

@@ -46,11 +46,23 @@ public sealed class Signal
 
     public Signal GainDb(float db) => Gain(MathF.Pow(10f, db / 20f));
 
-    /// <summary>Multiplies sample by sample with a function of time in seconds.</summary>
+    /// <summary>
+    /// Multiplies by a function of time in seconds. The function is read every fourth sample and
+    /// interpolated: envelopes and wobbles are slow next to the audio rate, and this is the hottest loop.
+    /// </summary>
     public Signal Shape(Func<double, double> gainAt)
     {
         double dt = 1.0 / rate;
-        for (int i = 0; i < data.Length; i++) data[i] *= (float)gainAt(i * dt);
+        float g0 = (float)gainAt(0);
+        for (int block = 0; block < data.Length; block += 4)
+        {
+            float g1 = (float)gainAt((block + 4) * dt);
+            int end = Math.Min(data.Length, block + 4);
+            float step = (g1 - g0) * 0.25f;
+            float g = g0;
+            for (int i = block; i < end; i++, g += step) data[i] *= g;
+            g0 = g1;
+        }
         return this;
     }
 
@@ -96,6 +108,20 @@ public sealed class Signal
         int from = Math.Clamp(Samples(fromSeconds), 0, data.Length);
         int n = Math.Clamp(Samples(seconds), 1, data.Length - from);
         return new Signal(data.AsSpan(from, n).ToArray(), rate);
+    }
+
+    /// <summary>
+    /// Cuts the end where the signal has fallen and stays below <paramref name="thresholdDb"/> under its
+    /// peak: reverb tails are rendered generously and trimmed here, so no clip carries seconds of silence.
+    /// </summary>
+    public Signal TrimTail(float thresholdDb = -60f, double keepSeconds = 0.02)
+    {
+        float limit = Peak() * MathF.Pow(10f, thresholdDb / 20f);
+        int last = data.Length - 1;
+        while (last > 0 && Math.Abs(data[last]) <= limit) last--;
+        int n = Math.Min(data.Length, last + 1 + Samples(keepSeconds));
+        if (n < data.Length) Array.Resize(ref data, n);
+        return this;
     }
 
     public Signal Reverse()
