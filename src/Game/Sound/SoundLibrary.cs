@@ -52,6 +52,9 @@ public static class SoundLibrary
         return names.Select(Get).ToArray();
     }
 
+    /// <summary>Makes the clip afresh, bypassing the cache (tests compare two renders).</summary>
+    internal static AudioClip Render(string clipName) => Make(Find(clipName));
+
     private static Recipe Find(string clipName) =>
         recipes.TryGetValue(clipName, out var r) ? r : throw new KeyNotFoundException($"no sound named \"{clipName}\"");
 

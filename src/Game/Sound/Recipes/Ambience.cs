@@ -28,8 +28,8 @@ internal static class Ambience
         }
         s.Add(Noise.Pink(len, 2401, Lo).BandPass(Curve.Const(420).Vibrato(1 / loop * 2, 0.3), 3), 0, 0.02f);
         var events = Signal.Silence(loop + 2, Lo);
-        events.Add(Resample(Creak(1.3, 15, 60, 20, 2402, 0.7)).LowPass(1500), 7.5, 0.03f);
-        events.Add(Resample(Creak(0.9, 20, 80, 25, 2403, 0.8)).LowPass(1500), 18.2, 0.025f);
+        events.Add(Resample(Creak(1.3, 30, 100, 40, 2402, 0.7)).LowPass(1500), 7.5, 0.03f);
+        events.Add(Resample(Creak(0.9, 40, 120, 50, 2403, 0.8)).LowPass(1500), 18.2, 0.025f);
         events.Add(Resample(WoodKnock(180, 0.15, 2404, 0.3f)).LowPass(1000), 13.1, 0.02f);
         s.CrossfadeLoop(loop);
         s.Add(events.Reverb(1.3, 0.85, 0.5, 0.6f, 2).FoldTail(loop));

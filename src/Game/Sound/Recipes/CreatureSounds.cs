@@ -42,7 +42,7 @@ internal static class CreatureSounds
         s.Add(Thud(0.5, 55 + 8 * rng.NextFloat(), 1901 + variant, 0.22, 1f, 350), 0, 1f);
         s.Add(WoodKnock(140 + 30 * rng.NextFloat(), 0.14, 1905 + variant, 0.6f), 0.003, 0.55f);
         s.Add(WoodKnock(190, 0.06, 1909 + variant, 0.4f), 0.11, 0.25f);
-        s.Add(Creak(0.45, 20, 60 + 30 * rng.NextFloat(), 25, 1913 + variant, 0.75), 0.08, 0.12f);
+        s.Add(Creak(0.45, 40, 90 + 40 * rng.NextFloat(), 50, 1913 + variant, 0.75), 0.08, 0.12f);
         return s.Room(0.22f, 0.8, 0.6);
     }
 

@@ -50,7 +50,7 @@ internal static class DoorSounds
         var s = Signal.Silence(2.1);
         s.Add(Click(2600 / pitch, seed, 0.03), 0, 0.5f);
         s.Add(Click(1900 / pitch, seed + 1, 0.04), 0.08, 0.4f);
-        s.Add(Creak(1.6, 25, 140, 40, seed + 2, 1.1 * pitch), 0.15, 0.9f);
+        s.Add(Creak(1.6, 50, 220, 70, seed + 2, 1.1 * pitch), 0.15, 0.9f);
         s.Add(Squeak(0.9, 180, 320, seed + 3, pitch), 0.3, 0.15f);
         s.Add(Noise.Pink(1.7, seed + 4).BandPass(300, 0.6).Env(Envelope.Swell(0.3, 1.7, 0.6)), 0.1, 0.08f);
         return s.Room(0.2f, 0.7, 0.6);
@@ -59,7 +59,7 @@ internal static class DoorSounds
     private static Signal DoorClose(int seed, double pitch)
     {
         var s = Signal.Silence(1.2);
-        s.Add(Creak(0.4, 40, 110, 70, seed, 1.1 * pitch), 0, 0.6f);
+        s.Add(Creak(0.4, 70, 170, 100, seed, 1.1 * pitch), 0, 0.6f);
         double at = 0.38;
         s.Add(Thud(0.5, 70 * pitch, seed + 1, 0.25, 0.8f, 500), at, 1f);
         s.Add(WoodKnock(150 * pitch, 0.12, seed + 2, 0.7f), at, 0.7f);
@@ -99,7 +99,7 @@ internal static class DoorSounds
         s.Add(Clank(260, 0.35, 740, 0.6f), 0, 0.6f);
         s.Add(Clank(210, 0.4, 741, 0.6f), 0.25, 0.6f);
         s.Add(Thud(0.4, 60, 742, 0.2, 0.6f, 400), 0.25, 0.6f);
-        s.Add(Creak(2.4, 18, 70, 25, 743, 0.7), 0.55, 1f);
+        s.Add(Creak(2.4, 35, 120, 45, 743, 0.7), 0.55, 1f);
         s.Add(Squeak(1.8, 120, 210, 744, 0.7), 0.8, 0.2f);
         var wind = Noise.Pink(2.6, 745).BandPass(700, 0.7).Env(Envelope.Swell(1.5, 2.6, 0.8));
         s.Add(wind, 1.2, 0.4f);
@@ -176,7 +176,7 @@ internal static class DoorSounds
     private static Signal AtticDoor()
     {
         var s = Signal.Silence(2.2);
-        s.Add(Creak(1.5, 15, 90, 30, 770, 0.85), 0, 1f);
+        s.Add(Creak(1.5, 30, 150, 45, 770, 0.85), 0, 1f);
         s.Add(WoodKnock(140, 0.15, 771, 0.6f), 1.55, 0.8f);
         s.Add(Noise.Grains(0.6, t => 200 * Math.Exp(-t * 5), 0.003, 772).HighPass(2500), 1.56, 0.2f);
         return s.Room(0.25f, 0.8, 0.6);
@@ -231,7 +231,7 @@ internal static class DoorSounds
     {
         var s = Signal.Silence(3.3);
         s.Add(Grind(2.6, 180, 800, 1.4).Env(Envelope.Swell(0.3, 2.6, 0.3)), 0, 0.9f);
-        s.Add(Creak(2.5, 15, 60, 20, 801, 0.65), 0.1, 0.5f);
+        s.Add(Creak(2.5, 30, 90, 35, 801, 0.65), 0.1, 0.5f);
         var rng = new Rng(802);
         for (int i = 0; i < 6; i++) s.Add(WoodKnock(300 + 200 * rng.NextFloat(), 0.06, 803 + i, 0.5f), 0.3 + 2.2 * rng.NextFloat(), 0.25f);
         s.Add(Thud(0.6, 55, 810, 0.35, 0.7f, 300), 2.6, 0.9f);
@@ -317,7 +317,7 @@ internal static class DoorSounds
     private static Signal Coffin(int seed, bool closing)
     {
         var s = Signal.Silence(1.8);
-        s.Add(Creak(0.9, 20, 80, 30, seed, 0.8), 0, 0.8f);
+        s.Add(Creak(0.9, 40, 130, 50, seed, 0.8), 0, 0.8f);
         if (closing)
         {
             s.Add(Thud(0.6, 75, seed + 1, 0.3, 0.8f, 350), 0.9, 1f);

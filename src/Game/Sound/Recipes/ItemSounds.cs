@@ -185,7 +185,7 @@ internal static class ItemSounds
     private static Signal Mannequin()
     {
         var s = Signal.Silence(3.2);
-        s.Add(Creak(1.4, 20, 70, 15, 1240, 0.9), 0.1, 0.8f);
+        s.Add(Creak(1.4, 35, 110, 30, 1240, 0.9), 0.1, 0.8f);
         var strings = Signal.Silence(3.0);
         foreach (var n in new[] { 50.0, 51, 56 })
             strings.Add(Osc.Saw(3.0, Curve.Const(Midi(n)).Vibrato(5, 0.004)).Env(Envelope.Swell(0.8, 3.0, 1.2)), 0, 0.2f);
@@ -220,7 +220,7 @@ internal static class ItemSounds
         const double loop = 2.0;
         var s = Signal.Silence(loop + 0.3);
         for (int i = 0; i < 16; i++)
-            s.Add(Click(2400, 1270 + (i % 4), 0.02, 0.5f).Add(Clank(1100, 0.04, 1280 + (i % 4), 0.1f), 0, 0.3f), i * loop / 8, 0.6f);
+            s.Add(Click(2400, 1270 + (i % 4), 0.02, 0.5f).Add(Clank(1100, 0.04, 1280 + (i % 4), 0.1f), 0, 0.3f), 0.05 + i * loop / 8, 0.6f);
         s.Add(Instruments.Creak(loop + 0.3, t => 60 + 25 * Math.Sin(2 * Math.PI * t / loop), 1290, Hi, 0.8, 0.3), 0, 0.35f);
         return s.Room(0.15f, 0.6, 0.3).CrossfadeLoop(loop);
     }
@@ -251,7 +251,7 @@ internal static class ItemSounds
         const double loop = 2.0;
         var s = Signal.Silence(loop + 0.2);
         for (int i = 0; i < 4; i++)
-            s.Add(Signal.Sum(Click(i % 2 == 0 ? 3200 : 2800, 1320 + i % 2, 0.015), WoodKnock(600, 0.03, 1322, 0.2f).Gain(0.4f)), i * 0.5, 0.8f);
+            s.Add(Signal.Sum(Click(i % 2 == 0 ? 3200 : 2800, 1320 + i % 2, 0.015), WoodKnock(600, 0.03, 1322, 0.2f).Gain(0.4f)), 0.1 + i * 0.5, 0.8f);
         return s.Room(0.2f, 0.5, 0.2).FoldTail(loop);
     }
 

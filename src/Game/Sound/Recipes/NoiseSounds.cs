@@ -133,7 +133,7 @@ internal static class NoiseSounds
     {
         var rng = new Rng(1520 + variant);
         double len = 0.8 + 0.4 * rng.NextFloat();
-        var s = Creak(len, 15 + 10 * rng.NextFloat(), 70 + 60 * rng.NextFloat(), 20, 1521 + variant, 0.7 + 0.2 * rng.NextFloat());
+        var s = Creak(len, 30 + 15 * rng.NextFloat(), 110 + 80 * rng.NextFloat(), 40, 1521 + variant, 0.7 + 0.2 * rng.NextFloat());
         s.Add(Thud(0.3, 80, 1525 + variant, 0.15, 0.4f, 300), 0, 0.15f);
         return s.Room(0.25f, 0.8, 0.6);
     }

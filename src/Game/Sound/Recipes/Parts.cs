@@ -67,9 +67,13 @@ internal static class Parts
     /// <summary>A wooden creak with a rise and fall of friction rate (clicks per second), e.g. a door or a board.</summary>
     public static Signal Creak(double seconds, double startRate, double peakRate, double endRate, int seed, double pitch = 1)
     {
+        // Friction is uneven: the rate wanders a little around its rise and fall.
+        var rng = new Rng(seed);
+        double w1 = 3 + 4 * rng.NextFloat(), w2 = 9 + 6 * rng.NextFloat();
         var rate = Curve.Points((0, startRate), (seconds * 0.45, peakRate), (seconds, endRate));
-        var s = Instruments.Creak(seconds, rate, seed, Hi, pitch);
-        return s.Env(Envelope.Swell(0.04, seconds, seconds * 0.25));
+        Func<double, double> wandering = t => rate(t) * (1 + 0.12 * Math.Sin(w1 * t * 6.28) + 0.05 * Math.Sin(w2 * t * 6.28));
+        var s = Instruments.Creak(seconds, wandering, seed, Hi, pitch, 0.05);
+        return s.Normalize(0).Env(Envelope.Swell(0.04, seconds, seconds * 0.25));
     }
 
     /// <summary>A hinge squeal: a fast, pitched stick-slip, narrower and higher than a board creak.</summary>
@@ -77,7 +81,7 @@ internal static class Parts
     {
         var clicks = Osc.Clicks(seconds, Curve.Points((0, fromHz), (seconds * 0.6, toHz), (seconds, fromHz * 0.9)), 0.06, seed, Hi, 0.3);
         return clicks.Resonate((1100 * pitch, 25, 1f), (2300 * pitch, 30, 0.7f), (3500 * pitch, 30, 0.3f))
-            .Env(Envelope.Swell(0.03, seconds, seconds * 0.3));
+            .Normalize(0).Env(Envelope.Swell(0.03, seconds, seconds * 0.3));
     }
 
     /// <summary>Grinding (stone, a heavy shelf, iron bars): rough noise with friction bursts, band around <paramref name="hz"/>.</summary>

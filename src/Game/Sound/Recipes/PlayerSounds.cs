@@ -50,7 +50,7 @@ internal static class PlayerSounds
                 .Env(Envelope.Swell(0.02, 0.22, 0.1));
             s.Add(peel, toe + 0.08, 0.6f);
         }
-        return s.Room(0.12f, 0.5, 0.3);
+        return s.LowPass(7000).Room(0.12f, 0.5, 0.3);
     }
 
     public static Signal GravelStep(int variant, double weight)
@@ -117,8 +117,8 @@ internal static class PlayerSounds
         // Old bed springs: a few detuned, slowly decaying metallic boings.
         foreach (var (at, hz) in new[] { (0.05, 210.0), (0.5, 260.0), (1.1, 190.0), (1.6, 240.0) })
             s.Add(Osc.Modes(0.6, Hi, (hz, 0.4, 1), (hz * 2.02, 0.25, 0.4), (hz * 3.1, 0.15, 0.2)).Shape(t => 1 + 0.3 * Math.Sin(40 * t)), at, 0.12f);
-        s.Add(Creak(0.8, 20, 60, 25, 440, 0.75), 0.1, 0.35f);
-        s.Add(Creak(0.6, 25, 90, 30, 441, 0.7), 1.0, 0.3f);
+        s.Add(Creak(0.8, 40, 100, 50, 440, 0.75), 0.1, 0.35f);
+        s.Add(Creak(0.6, 50, 140, 60, 441, 0.7), 1.0, 0.3f);
         s.Add(Rustle(2.0, 442, 0.9, 8), 0.1, 0.5f);
         s.Add(Thud(0.3, 75, 443, 0.15, 0.5f, 400), 1.9, 0.6f);
         s.Add(Thud(0.3, 80, 444, 0.15, 0.5f, 400), 2.25, 0.5f);

@@ -75,7 +75,8 @@ public static class Instruments
     public static Signal Creak(double seconds, Func<double, double> clicksPerSecond, int seed, int rate = Signal.DefaultRate,
         double pitch = 1, double jitter = 0.25)
     {
-        var clicks = Osc.Clicks(seconds, clicksPerSecond, jitter, seed, rate, 0.7);
-        return clicks.Resonate((420 * pitch, 12, 1f), (780 * pitch, 14, 0.8f), (1350 * pitch, 16, 0.5f), (2400 * pitch, 18, 0.25f));
+        var clicks = Osc.Clicks(seconds, clicksPerSecond, jitter, seed, rate, 0.5);
+        // Board modes plus a broad body band, so every click rings like wood rather than a tone.
+        return clicks.Resonate((420 * pitch, 8, 1f), (780 * pitch, 9, 0.8f), (1350 * pitch, 10, 0.5f), (2400 * pitch, 12, 0.25f), (600 * pitch, 1.2, 0.3f));
     }
 }

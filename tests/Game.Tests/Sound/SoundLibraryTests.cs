@@ -1,0 +1,148 @@
+using Engine.Audio;
+using Game.Sound;
+
+namespace Game.Tests.Sound;
+
+public class SoundLibraryTests
+{
+    public static TheoryData<string> AllClips()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in SoundLibrary.All) data.Add(name);
+        return data;
+    }
+
+    public static TheoryData<string> LoopClips()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in SoundLibrary.All.Where(SoundLibrary.IsLoop)) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllClips))]
+    public void Every_clip_is_finite_in_range_normalised_and_centred(string name)
+    {
+        var clip = SoundLibrary.Get(name);
+
+        Assert.Equal(name, clip.name);
+        Assert.Contains(clip.frequency, new[] { 22050, 44100 });
+        Assert.InRange(clip.length, 0.1f, 40f);
+        float peak = 0;
+        double sum = 0;
+        foreach (var s in clip.samples)
+        {
+            Assert.True(float.IsFinite(s), $"{name} holds a non-finite sample");
+            peak = Math.Max(peak, Math.Abs(s));
+            sum += s;
+        }
+        // Normalised to -1 dBFS: loud enough to hear, never clipped.
+        Assert.InRange(peak, 0.85f, 0.9f);
+        Assert.InRange(sum / clip.samples.Length, -0.005, 0.005);
+        Assert.False(string.IsNullOrWhiteSpace(SoundLibrary.Describe(name)));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllClips))]
+    public void One_shots_start_and_end_in_silence(string name)
+    {
+        if (SoundLibrary.IsLoop(name)) return;
+        var s = SoundLibrary.Get(name).samples;
+        Assert.InRange(Math.Abs(s[0]), 0f, 0.01f);
+        Assert.InRange(Math.Abs(s[^1]), 0f, 0.01f);
+    }
+
+    [Theory]
+    [MemberData(nameof(LoopClips))]
+    public void Loops_join_without_a_step(string name)
+    {
+        var s = SoundLibrary.Get(name).samples;
+        // The jump from the last sample back to the first must look like any other step of the clip.
+        double sumSq = 0;
+        for (int i = 1; i < s.Length; i++) sumSq += (s[i] - s[i - 1]) * (double)(s[i] - s[i - 1]);
+        double typical = Math.Sqrt(sumSq / (s.Length - 1));
+        double seam = Math.Abs(s[0] - s[^1]);
+        Assert.True(seam <= 4 * typical + 1e-4, $"{name}: seam step {seam:F5}, typical step {typical:F5}");
+    }
+
+    [Theory]
+    [InlineData("huntMusic")]
+    [InlineData("teddyMusic")]
+    [InlineData("mainMusic")]
+    [InlineData("mainMusicNightmare")]
+    [InlineData("escapeMusic")]
+    [InlineData("endMusic")]
+    [InlineData("houseAmbience")]
+    public void Music_and_ambience_are_long_seamless_loops(string name)
+    {
+        var clip = SoundLibrary.Get(name);
+        Assert.True(SoundLibrary.IsLoop(name));
+        Assert.InRange(clip.length, 20f, 40f);
+    }
+
+    [Fact]
+    public void A_clip_is_made_once_and_then_shared()
+    {
+        var first = SoundLibrary.Get("vaseBreak");
+        Assert.Same(first, SoundLibrary.Get("vaseBreak"));
+    }
+
+    [Theory]
+    [InlineData("vaseBreak")]
+    [InlineData("footstepGrus2")]
+    [InlineData("carEngineIdle")]
+    public void Rendering_is_deterministic(string name)
+    {
+        var a = SoundLibrary.Render(name);
+        var b = SoundLibrary.Render(name);
+        Assert.Equal(a.samples, b.samples);
+        Assert.Equal(SoundLibrary.Get(name).samples, a.samples);
+    }
+
+    [Theory]
+    [InlineData("footstepConcrete", 4)]
+    [InlineData("footstepConcreteSticky", 4)]
+    [InlineData("footstepGrus", 4)]
+    [InlineData("footstepWater", 4)]
+    [InlineData("footstepVethra", 4)]
+    [InlineData("footstepGrusVethra", 4)]
+    [InlineData("vethraLaugh", 3)]
+    [InlineData("pictureFall", 3)]
+    [InlineData("floorCreak", 3)]
+    public void Lists_hold_distinct_variants(string list, int count)
+    {
+        var clips = SoundLibrary.List(list);
+        Assert.Equal(count, clips.Length);
+        Assert.Equal(Enumerable.Range(1, count).Select(i => list + i), clips.Select(c => c.name));
+        for (int i = 1; i < clips.Length; i++)
+            Assert.NotEqual(clips[0].samples, clips[i].samples);
+    }
+
+    [Fact]
+    public void Unknown_names_are_refused_loudly()
+    {
+        Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Get("vasebreak"));
+        Assert.Throws<KeyNotFoundException>(() => SoundLibrary.List("footsteps"));
+        Assert.False(SoundLibrary.Contains("doorLjud3"));
+    }
+
+    // The clips the sound boards and the scene ask for by these exact names.
+    [Theory]
+    [InlineData("PCaught"), InlineData("PCaughtNightmare"), InlineData("exitDoorOpen"), InlineData("playerHit")]
+    [InlineData("hukaSig"), InlineData("stand"), InlineData("bedNer"), InlineData("bedUpp"), InlineData("manakin")]
+    [InlineData("crossbowShoot"), InlineData("crossbowLoad"), InlineData("inCoffin"), InlineData("OutCoffin")]
+    [InlineData("landSound"), InlineData("landBRSound"), InlineData("fallFloor"), InlineData("placeTavelbit")]
+    [InlineData("gunShot"), InlineData("inCar"), InlineData("outCar"), InlineData("shotgunLoad"), InlineData("shotgunEmpty")]
+    [InlineData("pickUpLoaded"), InlineData("remoteSound"), InlineData("buttonclick"), InlineData("bearTrap")]
+    [InlineData("knappLjud"), InlineData("sword"), InlineData("pain"), InlineData("die"), InlineData("startText")]
+    [InlineData("fallWindSound"), InlineData("klockljud"), InlineData("skratt"), InlineData("plockaUppObject")]
+    [InlineData("plockaUppNyckel"), InlineData("plockaUppCrossbow"), InlineData("pickUpTeddy"), InlineData("pickUpGascan")]
+    [InlineData("doorLockedLjud"), InlineData("doorUnLockedLjud"), InlineData("LodaUt"), InlineData("LodaIn")]
+    [InlineData("freezeSound"), InlineData("iceBreak"), InlineData("BeartrapOnFloor"), InlineData("removeBeartrapSound")]
+    [InlineData("removeBeartrapOrganicSound"), InlineData("taBortPlanka"), InlineData("klippKabel"), InlineData("vevLjud")]
+    public void The_named_clips_of_the_game_exist(string name)
+    {
+        Assert.True(SoundLibrary.Contains(name));
+        Assert.NotEmpty(SoundLibrary.Get(name).samples);
+    }
+}
