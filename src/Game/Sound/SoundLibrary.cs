@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Audio;
 using Game.Sound.Synth;
 
@@ -14,9 +15,8 @@ public static class SoundLibrary
     internal sealed record Recipe(string name, Func<Signal> make, bool loop, string description);
 
     private static readonly Dictionary<string, Recipe> recipes = BuildRecipes();
-    private static readonly Dictionary<string, AudioClip> cache = new();
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> cache = new();
     private static readonly Dictionary<string, string[]> lists = BuildLists();
-    private static readonly object gate = new();
 
     /// <summary>Every clip name, in the order the recipes declare them.</summary>
     public static IReadOnlyList<string> All { get; } = recipes.Keys.ToArray();
@@ -35,13 +35,23 @@ public static class SoundLibrary
     public static AudioClip Get(string clipName)
     {
         var recipe = Find(clipName);
-        lock (gate)
-        {
-            if (cache.TryGetValue(clipName, out var clip)) return clip;
-            clip = Make(recipe);
-            cache[clipName] = clip;
-            return clip;
-        }
+        // Lazy makes each clip exactly once even when a preload on worker threads asks at the same time.
+        return cache.GetOrAdd(clipName, _ => new Lazy<AudioClip>(() => Make(recipe))).Value;
+    }
+
+    /// <summary>
+    /// Makes the named clips (all of them by default) on every core at once, so a scene that is about
+    /// to need them does not stall the frame that first plays each one. The clips are independent and
+    /// seeded, so the result is the same as making them one by one.
+    /// </summary>
+    public static void Preload(IEnumerable<string>? clipNames = null)
+    {
+        var names = (clipNames ?? All).ToArray();
+        foreach (var n in names) Find(n);
+        // Longest first: the music would otherwise start last and keep one core busy alone.
+        var order = names.OrderByDescending(n => Find(n).loop).ToArray();
+        // One clip at a time per worker: the default range split can hand all the music to one thread.
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), n => Get(n));
     }
 
     /// <summary>The clips of a list such as "footstepGrus" (its members are "footstepGrus1", "footstepGrus2" ...).</summary>

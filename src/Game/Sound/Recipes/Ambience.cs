@@ -27,12 +27,11 @@ internal static class Ambience
             s.Add(Osc.Sine(len, f, Lo).Shape(t => 0.6 + 0.4 * Math.Sin(2 * Math.PI * 3 * t / loop + hz)), 0, g);
         }
         s.Add(Noise.Pink(len, 2401, Lo).BandPass(Curve.Const(420).Vibrato(1 / loop * 2, 0.3), 3), 0, 0.02f);
-        var events = Signal.Silence(loop + 2, Lo);
-        events.Add(Resample(Creak(1.3, 30, 100, 40, 2402, 0.7)).LowPass(1500), 7.5, 0.03f);
-        events.Add(Resample(Creak(0.9, 40, 120, 50, 2403, 0.8)).LowPass(1500), 18.2, 0.025f);
-        events.Add(Resample(WoodKnock(180, 0.15, 2404, 0.3f)).LowPass(1000), 13.1, 0.02f);
         s.CrossfadeLoop(loop);
-        s.Add(events.Reverb(1.3, 0.85, 0.5, 0.6f, 2).FoldTail(loop));
+        // Far-off creaks and a knock somewhere in the house, each in its own large, dark room.
+        s.Add(Far(Creak(1.3, 30, 100, 40, 2402, 0.7)), 7.5, 0.08f);
+        s.Add(Far(Creak(0.9, 40, 120, 50, 2403, 0.8)), 18.2, 0.06f);
+        s.Add(Far(WoodKnock(180, 0.15, 2404, 0.3f)), 13.1, 0.05f);
         return s;
     }
 
@@ -55,14 +54,14 @@ internal static class Ambience
         }
         s.Add(crickets);
         s.CrossfadeLoop(loop);
-        var owl = Signal.Silence(loop + 3, Lo);
+        var owl = Signal.Silence(1.4, Lo);
         for (int i = 0; i < 3; i++)
         {
-            double at = 14 + (i == 0 ? 0 : 0.55 + (i - 1) * 0.4);
+            double at = i == 0 ? 0 : 0.55 + (i - 1) * 0.4;
             var hoot = Osc.Sine(0.35, Curve.Points((0, 380), (0.1, 410), (0.35, 360)), Lo).Env(Envelope.Swell(0.05, 0.35, 0.2));
             owl.Add(hoot, at, i == 0 ? 0.05f : 0.035f);
         }
-        s.Add(owl.Reverb(1.5, 0.8, 0.5, 0.6f, 2).FoldTail(loop));
+        s.Add(owl.Reverb(1.5, 0.8, 0.5, 0.6f, 2), 14);
         return s;
     }
 
@@ -74,14 +73,13 @@ internal static class Ambience
         foreach (var hz in new[] { 41.2, 55.0, 58.3 })
             s.Add(Osc.Sine(len, Loops.Periodic(hz, loop), Lo).Shape(t => 0.5 + 0.5 * Math.Sin(2 * Math.PI * t / loop + hz)), 0, 0.04f);
         s.CrossfadeLoop(loop);
-        var drips = Signal.Silence(loop + 3, Lo);
         var rng = new Rng(2421);
-        for (double t = 0.5; t < loop; t += 1.2 + 2.5 * rng.NextFloat())
+        for (double t = 0.5; t < loop - 2.5; t += 1.2 + 2.5 * rng.NextFloat())
         {
             double hz = 900 + 900 * rng.NextFloat();
-            drips.Add(Osc.Sine(0.08, Curve.Exp(hz, hz * 2.2, 0.05), Lo).Env(Envelope.Perc(0.001, 0.06)), t, 0.06f);
+            var drip = Osc.Sine(0.08, Curve.Exp(hz, hz * 2.2, 0.05), Lo).Env(Envelope.Perc(0.001, 0.06));
+            s.Add(drip.Reverb(1.6, 0.88, 0.3, 0.8f, 2.5), t, 0.06f);
         }
-        s.Add(drips.Reverb(1.6, 0.88, 0.3, 0.8f, 2.5).FoldTail(loop));
         return s;
     }
 
@@ -96,6 +94,8 @@ internal static class Ambience
         s.Shape(t => 0.6 + 0.4 * howl(t + 1) * howl(t + 1) / 1.7);
         return s.CrossfadeLoop(loop);
     }
+
+    private static Signal Far(Signal s) => Resample(s).LowPass(1400).Reverb(1.3, 0.85, 0.5, 0.6f, 2);
 
     /// <summary>Brings a one-shot made at the full rate down to the ambience rate (plain decimation after a low-pass).</summary>
     internal static Signal Resample(Signal s)

@@ -49,7 +49,7 @@ internal static class CreatureSounds
     private static Signal Syllable(double seconds, double pitchFrom, double pitchTo, int seed, double formant, float breath)
     {
         var voiced = Instruments.Voice(seconds, Curve.Exp(pitchFrom, pitchTo, seconds), Instruments.VowelA, breath, seed, Hi, formant)
-            .Env(Envelope.Swell(0.035, seconds, seconds * 0.5));
+            .Env(Envelope.Swell(0.02, seconds, seconds * 0.6));
         var h = Instruments.Voice(0.07, Curve.Const(pitchFrom), Instruments.VowelA, 1f, seed + 1, Hi, formant).Env(Envelope.Swell(0.01, 0.07, 0.04));
         return Signal.Silence(seconds + 0.06).Add(h, 0, 0.7f).Add(voiced, 0.04);
     }
@@ -63,11 +63,11 @@ internal static class CreatureSounds
         for (int i = 0; i < syllables; i++)
         {
             double p = pitch * (1 - 0.05 * i) * (1 + 0.06 * rng.NextSigned());
-            s.Add(Syllable(0.12 + 0.03 * rng.NextFloat(), p * 1.08, p * 0.9, 1930 + i, formant, 0.3f), i * gap, 1f - 0.06f * i);
+            s.Add(Syllable(0.08 + 0.03 * rng.NextFloat(), p * 1.1, p * 0.85, 1930 + i, formant, 0.25f), i * gap, 1f - 0.06f * i);
         }
         // A rasping breath in at the end.
         s.Add(Noise.Pink(0.4, 1940 + variant).BandPass(1500, 1.5).Env(Envelope.Swell(0.15, 0.4, 0.15)), syllables * gap + 0.05, 0.15f);
-        return s.Drive(1.6f).Hall(0.3f, 1.0, 1.2);
+        return s.Drive(1.6f).Room(0.25f, 0.8, 0.7);
     }
 
     private static Signal Growl()

@@ -45,13 +45,7 @@ internal static class Music
         const double beat = 0.9375, loop = 32 * beat;
         var drone = Signal.Silence(loop + 1.2, rate);
         foreach (var (n, g) in new[] { (38.0, 0.5f), (45.0, 0.35f), (50.0, 0.25f), (51.0, 0.18f) })
-        {
-            for (int d = -1; d <= 1; d++)
-            {
-                double f = Loops.Periodic(Midi(n) * (1 + d * 0.005), loop);
-                drone.Add(Osc.Saw(loop + 1.2, f, rate, (d + 2) * 0.3), 0, g / 3);
-            }
-        }
+            drone.Add(Osc.DetunedSaws(loop + 1.2, Midi(n), 3, 0.005, 0.2, 0.002, 3000 + (int)n, rate, loop), 0, g);
         drone.LowPass(t => 380 + 300 * (0.5 - 0.5 * Math.Cos(2 * Math.PI * t / (loop / 2))), 1.1);
         drone.Shape(t => 0.75 + 0.25 * Math.Sin(2 * Math.PI * 4 * t / loop));
         drone.CrossfadeLoop(loop);
@@ -126,25 +120,32 @@ internal static class Music
         loop = 16 * 3 * beat;
         var bus = Signal.Silence(loop + 4, rate);
         var rng = new Rng(seed);
-        double worn = 1.0;
+        // A worn comb: every tine is a little off, always by the same amount, so each is made once.
+        var tines = new Dictionary<double, Signal>();
+        Signal TineOf(double note)
+        {
+            if (!tines.TryGetValue(note, out var t))
+            {
+                double cents = 14 * Math.Sin(note * 12.9898 + seed);
+                tines[note] = t = Tine(Midi(note + transpose + cents / 100), 1, rate);
+            }
+            return t;
+        }
         for (int bar = 0; bar < 16; bar++)
         {
             double t = bar * 3 * beat;
             foreach (var (note, beats) in Lullaby[bar])
             {
-                // A worn comb: every tine a little off, and the spring's slow wow.
-                double cents = 12 * rng.NextSigned();
-                worn = 1 + 0.004 * Math.Sin(2 * Math.PI * t / (loop / 3));
-                bus.Add(Tine(Midi(note + transpose + cents / 100) * worn, 0.5, rate), t + 0.01 * rng.NextSigned(), 1f);
+                bus.Add(TineOf(note), t + 0.012 * rng.NextSigned(), 0.5f);
                 t += beats * beat;
             }
             var chord = LullabyChords[bar];
             double t0 = bar * 3 * beat;
-            bus.Add(Tine(Midi(chord[0] + transpose), 0.45, rate), t0, 1f);
-            bus.Add(Tine(Midi(chord[1] + transpose), 0.2, rate), t0 + beat, 1f);
-            bus.Add(Tine(Midi(chord[2] + transpose), 0.2, rate), t0 + beat, 1f);
-            bus.Add(Tine(Midi(chord[1] + transpose), 0.18, rate), t0 + 2 * beat, 1f);
-            bus.Add(Tine(Midi(chord[2] + transpose), 0.18, rate), t0 + 2 * beat, 1f);
+            bus.Add(TineOf(chord[0]), t0, 0.45f);
+            bus.Add(TineOf(chord[1]), t0 + beat, 0.2f);
+            bus.Add(TineOf(chord[2]), t0 + beat, 0.2f);
+            bus.Add(TineOf(chord[1]), t0 + 2 * beat, 0.18f);
+            bus.Add(TineOf(chord[2]), t0 + 2 * beat, 0.18f);
         }
         // The mechanism: a faint whirr of the governor.
         bus.Add(Noise.Pink(loop, seed + 1, rate).BandPass(2500, 2).Tremolo(Loops.Periodic(6, loop), 0.5), 0, 0.006f);

@@ -171,16 +171,10 @@ internal static class PlayerSounds
         var s = Signal.Silence(len);
         // A cluster of minor seconds and tritones over four octaves: the strings and brass of the hit.
         double[] notes = { 38, 39, 44, 50, 51, 56, 57, 62, 63, 68 };
-        var rng = new Rng(540);
         foreach (var n in notes)
         {
-            for (int d = -1; d <= 1; d++)
-            {
-                double hz = Midi(n) * (1 + d * 0.006 + 0.002 * rng.NextSigned());
-                var voice = Osc.Saw(len, Curve.Const(hz).Vibrato(5.5 + rng.NextFloat(), 0.004))
-                    .Env(Envelope.Adsr(0.012, 0.5, 0.25, 1.2, 1.5));
-                s.Add(voice, 0, 0.05f);
-            }
+            var section = Osc.DetunedSaws(2.8, Midi(n), 3, 0.006, 6, 0.004, 540 + (int)n).Env(Envelope.Adsr(0.012, 0.5, 0.25, 1.2, 1.5));
+            s.Add(section, 0, 0.15f);
         }
         s.LowPass(Curve.Exp(7000, 900, 1.2), 0.9);
         s.Add(Osc.Sine(len, Curve.Exp(90, 32, 0.8)).Env(Envelope.Perc(0.004, 2.2)), 0, 0.9f);

@@ -109,8 +109,9 @@ public static class Osc
     /// Several saws around <paramref name="hz"/>, spread by <paramref name="detune"/> (a fraction) and
     /// each with its own gentle vibrato: an ensemble of bowed strings or a thick drone, in one pass.
     /// </summary>
+    /// <param name="periodSeconds">When above zero, every voice and vibrato is rounded to whole cycles of this period, so a loop of it repeats exactly.</param>
     public static Signal DetunedSaws(double seconds, double hz, int voices, double detune, double vibratoHz,
-        double vibratoDepth, int seed, int rate = Signal.DefaultRate)
+        double vibratoDepth, int seed, int rate = Signal.DefaultRate, double periodSeconds = 0)
     {
         var s = Signal.Silence(seconds, rate);
         var d = s.data;
@@ -121,7 +122,13 @@ public static class Osc
         {
             double f = hz * (1 + detune * (voices == 1 ? 0 : 2.0 * v / (voices - 1) - 1));
             double p = rng.NextFloat();
-            double lfo = rng.NextFloat(), lfoInc = (vibratoHz * (0.85 + 0.3 * rng.NextFloat())) * dt * 8;
+            double vib = vibratoHz * (0.85 + 0.3 * rng.NextFloat());
+            if (periodSeconds > 0)
+            {
+                f = Loops.Periodic(f, periodSeconds);
+                vib = Loops.Periodic(vib, periodSeconds);
+            }
+            double lfo = rng.NextFloat(), lfoInc = vib * dt * 8;
             double inc = 0;
             for (int block = 0; block < d.Length; block += 8)
             {
