@@ -119,6 +119,32 @@ public class SoundLibraryTests
     }
 
     [Fact]
+    public void Concurrent_first_requests_and_preloading_share_one_clip()
+    {
+        string[] names = { "plateBreak", "gunShot", "windSound" };
+        var seen = new System.Collections.Concurrent.ConcurrentBag<AudioClip>();
+        Parallel.For(0, 24, i => seen.Add(SoundLibrary.Get(names[i % names.Length])));
+        SoundLibrary.Preload(names);
+        foreach (var name in names)
+        {
+            var clip = SoundLibrary.Get(name);
+            Assert.All(seen.Where(c => c.name == name), c => Assert.Same(clip, c));
+        }
+        Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Preload(new[] { "gunshot" }));
+    }
+
+    [Fact]
+    public void The_sound_docs_list_every_clip()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vethra.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        string docs = File.ReadAllText(Path.Combine(dir!.FullName, "docs", "sounds.md"));
+        var missing = SoundLibrary.All.Where(n => !docs.Contains($"| `{n}` |")).ToArray();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Unknown_names_are_refused_loudly()
     {
         Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Get("vasebreak"));
