@@ -29,14 +29,14 @@ internal static class CarSounds
     private static Signal Engine(double seconds, Func<double, double> fireHz, Func<double, double> load, int seed, int rate = Hi)
     {
         var pulses = Osc.Clicks(seconds, fireHz, 0.06, seed, rate, 0.6);
-        var body = pulses.Copy().LowPass(900).Resonate((55, 2.5, 1f), (110, 3, 0.8f), (230, 4, 0.5f), (480, 5, 0.25f)).Gain(10);
+        var body = pulses.Copy().LowPass(900).Resonate((55, 2.5, 1f), (110, 3, 0.8f), (230, 4, 0.5f), (480, 5, 0.25f)).Normalize(0);
         var rng = new Rng(seed);
         double ph = rng.NextFloat() * 6;
         var rasp = Noise.White(seconds, seed + 1, rate).BandPass(1600, 0.8)
-            .Multiply(pulses.LowPass(150).Gain(30).Map(MathF.Abs));
-        body.Add(rasp, 0, 0.15f);
+            .Multiply(pulses.LowPass(150).Map(MathF.Abs).Normalize(0));
+        body.Add(rasp, 0, 0.12f);
         body.Shape(t => 0.6 + 0.5 * load(t));
-        body.Add(Noise.White(seconds, seed + 2, rate).BandPass(3500, 1.5).Shape(t => 0.02 + 0.05 * load(t) + 0.01 * Math.Sin(7 * t + ph)), 0, 1f);
+        body.Add(Noise.White(seconds, seed + 2, rate).BandPass(3500, 1.5).Shape(t => 0.01 + 0.025 * load(t) + 0.005 * Math.Sin(7 * t + ph)), 0, 1f);
         return body.Drive(2f);
     }
 
@@ -46,7 +46,7 @@ internal static class CarSounds
         var crank = Osc.Sine(seconds, 7).Map(x => Math.Max(0, x)).Gain(1.5f);
         whine.Multiply(crank.Copy().Map(x => 0.4f + x));
         var thumps = Osc.Clicks(seconds, Curve.Const(7), 0.05, seed, Hi, 0.3).LowPass(300).Resonate((80, 3, 1f), (160, 3, 0.5f)).Gain(6);
-        return whine.Gain(0.25f).Add(thumps);
+        return whine.Normalize(0).Gain(0.3f).Add(thumps.Normalize(0));
     }
 
     private static Signal CarDoor(int seed, bool getIn)
@@ -74,7 +74,7 @@ internal static class CarSounds
     {
         var s = Signal.Silence(3.4);
         s.Add(Click(1800, 2120, 0.04), 0, 0.5f);
-        s.Add(Starter(1.3, 2121), 0.1, 0.6f);
+        s.Add(Starter(1.3, 2121), 0.1, 0.45f);
         var fire = Curve.Points((0, 6), (0.15, 14), (0.5, 55), (0.9, 40), (1.6, 25), (2.2, 25));
         var load = Curve.Points((0, 0.3), (0.5, 1), (1.0, 0.4), (1.6, 0.2));
         s.Add(Engine(2.1, fire, load, 2122).FadeIn(0.05), 1.25, 0.8f);

@@ -184,7 +184,7 @@ internal static class Music
         // A few lonely plucked notes.
         (double at, double note)[] plucks = { (1.5, 69), (3.0, 65), (5.5, 62), (10, 70), (12.5, 69), (17.5, 67), (20, 62), (26, 64), (28.5, 61), (30, 57) };
         foreach (var (at, note) in plucks)
-            bus.Add(Instruments.Pluck(3, Midi(note), 2.5, (int)(at * 10), rate, 0.45f).LowPass(2500), at, 0.12f);
+            bus.Add(Instruments.Pluck(3, Midi(note), 2.5, (int)(at * 10), rate, 0.45f).LowPass(2500), at, 0.3f);
         return bus.Reverb(1.5, 0.87, 0.4, 0.7f, 3.5).FoldTail(loop);
     }
 
