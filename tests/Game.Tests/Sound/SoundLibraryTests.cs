@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Game.Sound;
+using Game.Sound.Synth;
 
 namespace Game.Tests.Sound;
 
@@ -170,5 +171,47 @@ public class SoundLibraryTests
     {
         Assert.True(SoundLibrary.Contains(name));
         Assert.NotEmpty(SoundLibrary.Get(name).samples);
+    }
+}
+
+public class SoundCharacterTests
+{
+    /// <summary>Share of the energy above 2 kHz: a rough measure of how bright a clip is.</summary>
+    private static double Brightness(string name)
+    {
+        var clip = SoundLibrary.Get(name);
+        var s = new Signal((float[])clip.samples.Clone(), clip.frequency);
+        double all = s.data.Sum(x => (double)x * x);
+        s.HighPass(2000).HighPass(2000);
+        return s.data.Sum(x => (double)x * x) / all;
+    }
+
+    [Theory]
+    [InlineData("footstepGrus1", "footstepConcrete1")]
+    [InlineData("footstepConcrete1", "footstepVethra1")]
+    [InlineData("plateBreak", "vaseBreak")]
+    [InlineData("bearTrap", "landSound")]
+    [InlineData("klockljud", "startText")]
+    [InlineData("pepperSpray", "fallWindSound")]
+    [InlineData("teddyMusic", "huntMusic")]
+    public void The_first_sounds_brighter_than_the_second(string brighter, string darker) =>
+        Assert.True(Brightness(brighter) > Brightness(darker), $"{brighter} {Brightness(brighter):F3} vs {darker} {Brightness(darker):F3}");
+
+    [Theory]
+    [InlineData("houseAmbience", 0.02)]
+    [InlineData("cellarAmbience", 0.02)]
+    [InlineData("huntMusic", 0.1)]
+    [InlineData("mainMusic", 0.05)]
+    public void Drones_and_dark_music_sit_low(string name, double maxBrightness) =>
+        Assert.InRange(Brightness(name), 0, maxBrightness);
+
+    [Theory]
+    [MemberData(nameof(SoundLibraryTests.LoopClips), MemberType = typeof(SoundLibraryTests))]
+    public void Loops_are_not_mostly_silence(string name)
+    {
+        var s = SoundLibrary.Get(name).samples;
+        double rms = Math.Sqrt(s.Sum(x => (double)x * x) / s.Length);
+        // Above -34 dBFS on average: a loop that plays at a low volume must still carry something.
+        Assert.True(rms > 0.02, $"{name} rms {rms:F4}");
     }
 }

@@ -42,15 +42,18 @@ internal static class Ambience
         var gust = Curve.Const(1).Vibrato(2 / loop, 0.4).Vibrato(5 / loop, 0.25, 1.3);
         var s = Noise.Pink(len, 2410, Lo).BandPass(t => 500 * gust(t), 0.6).Shape(t => 0.4 * gust(t));
         s.Add(Noise.Pink(len, 2411, Lo).HighPass(2500).Shape(t => 0.1 * gust(t + 3)), 0, 0.6f);
-        // Crickets: bursts of a few fast pulses of a 4.5 kHz tone, repeating with slight drift.
+        // Crickets: near and far ones, each chirping a few fast pulses at its own pace and pitch.
         var crickets = Signal.Silence(len, Lo);
         var rng = new Rng(2412);
-        foreach (double hz in new[] { 4300.0, 4700.0 })
+        foreach (var (hz, gain) in new[] { (4300.0, 0.07f), (4700.0, 0.045f), (4100.0, 0.025f), (5000.0, 0.02f) })
         {
-            double period = 0.45 + 0.2 * rng.NextFloat();
-            for (double t = rng.NextFloat(); t < len; t += period)
-                for (int k = 0; k < 4; k++)
-                    crickets.Add(Osc.Sine(0.018, hz, Lo).Env(Envelope.Swell(0.003, 0.018, 0.008)), t + k * 0.03, 0.07f);
+            double period = 0.5 + 0.5 * rng.NextFloat();
+            int pulses = 3 + rng.Range(0, 3);
+            var chirp = Signal.Silence(pulses * 0.028 + 0.02, Lo);
+            for (int k = 0; k < pulses; k++)
+                chirp.Add(Osc.Sine(0.014, hz, Lo).Env(Envelope.Swell(0.002, 0.014, 0.006)), k * 0.028);
+            for (double t = rng.NextFloat(); t < len; t += period * (0.9 + 0.2 * rng.NextFloat()))
+                crickets.Add(chirp, t, gain * (0.7f + 0.3f * rng.NextFloat()));
         }
         s.Add(crickets);
         s.CrossfadeLoop(loop);

@@ -30,9 +30,10 @@ internal static class Music
     }
 
     /// <summary>A section of strings: three detuned bowed saws per note, soft-edged by a low-pass.</summary>
-    private static Signal Strings(double seconds, double hz, double attack, double release, int rate, int seed, double brightness = 3, double vibrato = 0.004)
+    private static Signal Strings(double seconds, double hz, double attack, double release, int rate, int seed, double brightness = 3,
+        double vibrato = 0.004, int voices = 3)
     {
-        var s = Osc.DetunedSaws(seconds, hz, 3, 0.004, 5, vibrato, seed, rate);
+        var s = Osc.DetunedSaws(seconds, hz, voices, 0.004, 5, vibrato, seed, rate);
         return s.LowPass(Math.Min(rate * 0.45, hz * brightness + 200), 0.7).Env(Envelope.Swell(attack, seconds, release));
     }
 
@@ -167,7 +168,7 @@ internal static class Music
         {
             double t0 = bar * 1.5;
             foreach (var n in LullabyChords[bar])
-                box.Add(Strings(2.4, Midi(n - 7 - 12), 0.6, 1.0, rate, 3210 + bar, 2), t0, 0.05f);
+                box.Add(Strings(2.4, Midi(n - 7 - 12), 0.6, 1.0, rate, 3210 + bar, 2, voices: 2), t0, 0.05f);
         }
         return box.Reverb(1.3, 0.85, 0.35, 0.6f, 3).FoldTail(loop);
     }
@@ -196,7 +197,7 @@ internal static class Music
         double[][] clusters = { new[] { 38.0, 39, 44, 62, 63 }, new[] { 36.0, 37, 43, 61, 62 }, new[] { 38.0, 39, 45, 56, 57 }, new[] { 35.0, 38, 44, 63, 64 } };
         for (int c = 0; c < clusters.Length; c++)
             foreach (var (n, i) in clusters[c].Select((n, i) => (n, i)))
-                bus.Add(Strings(10.5, Midi(n) * (1 + 0.01 * (i % 2)), 3, 3, rate, 3400 + c * 5 + i, n > 55 ? 1.8 : 3.5, 0.01), c * 8, n > 55 ? 0.04f : 0.1f);
+                bus.Add(Strings(10.5, Midi(n) * (1 + 0.01 * (i % 2)), 3, 3, rate, 3400 + c * 5 + i, n > 55 ? 1.8 : 3.5, 0.01, voices: 2), c * 8, n > 55 ? 0.04f : 0.1f);
         // Reversed swells rushing into each cluster change.
         for (int c = 0; c < 4; c++)
         {

@@ -71,7 +71,7 @@ internal static class PlayerSounds
         var rng = new Rng(300 + variant);
         var s = Signal.Silence(0.6, Hi);
         s.Add(Noise.Pink(0.5, 310 + variant).BandPass(Curve.Exp(700, 2600, 0.12), 1.2).Env(Envelope.Perc(0.008, 0.35)), 0, 1.4f);
-        s.Add(Noise.White(0.4, 320 + variant).HighPass(4000).Env(Envelope.Perc(0.01, 0.25)), 0.02, 0.25f);
+        s.Add(Noise.White(0.4, 320 + variant).BandPass(5000, 0.8).Env(Envelope.Perc(0.01, 0.2)), 0.02, 0.12f);
         s.Add(Thud(0.15, 120, 330 + variant, 0.08, 0.2f, 600), 0, 0.4f);
         for (int i = 0; i < 7; i++)
         {
@@ -80,7 +80,7 @@ internal static class PlayerSounds
             var bubble = Osc.Sine(0.06, Curve.Exp(hz, hz * 1.6, 0.04)).Env(Envelope.Perc(0.001, 0.045));
             s.Add(bubble, at, 0.25f * rng.NextFloat() + 0.08f);
         }
-        return s;
+        return s.LowPass(9000).Room(0.1f, 0.5, 0.3);
     }
 
     private static Signal Crouch()

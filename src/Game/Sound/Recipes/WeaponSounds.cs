@@ -28,7 +28,7 @@ internal static class WeaponSounds
     private static Signal CrossbowShoot()
     {
         var s = Signal.Silence(1.3);
-        s.Add(Instruments.Pluck(1.0, 95, 0.5, 1630, Hi, 0.55f, Curve.Exp(1.6, 1.0, 0.05)).Env(Envelope.Perc(0.001, 0.7)), 0, 0.8f);
+        s.Add(Instruments.Pluck(1.0, 120, 0.5, 1630, Hi, 0.7f, Curve.Exp(1.6, 1.0, 0.05)).Env(Envelope.Perc(0.001, 0.7)), 0, 1.3f);
         s.Add(Thud(0.3, 90, 1631, 0.12, 0.6f, 700), 0, 0.7f);
         s.Add(Noise.White(0.03, 1632).BandPass(2500, 0.8).Env(Envelope.Decay(0.004)), 0, 0.8f);
         var whoosh = Noise.Pink(0.35, 1633).BandPass(Curve.Exp(2500, 700, 0.35), 2).Env(Envelope.Swell(0.02, 0.35, 0.25));

@@ -3,7 +3,7 @@ namespace Game.Sound.Synth;
 /// <summary>Building blocks a little above raw oscillators: plucked strings, drums, voices, creaks.</summary>
 public static class Instruments
 {
-    /// <summary>Karplus-Strong plucked string; <paramref name="damping"/> near 0.5 is bright, higher darkens faster.</summary>
+    /// <summary>Karplus-Strong plucked string ringing for about <paramref name="t60"/>; <paramref name="brightness"/> 1 keeps the pluck bright, lower smooths it; <paramref name="bend"/> scales the pitch over time.</summary>
     public static Signal Pluck(double seconds, double hz, double t60, int seed, int rate = Signal.DefaultRate,
         float brightness = 0.5f, Func<double, double>? bend = null)
     {

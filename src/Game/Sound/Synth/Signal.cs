@@ -167,8 +167,6 @@ public sealed class Signal
         return this;
     }
 
-    public Signal Process(Func<float, float> perSample) => Map(perSample);
-
     public static Signal Sum(params Signal[] parts)
     {
         int rate = parts[0].rate;
