@@ -14,6 +14,7 @@ string folder = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(folder);
 
 // One by one on this thread (uncached renders), then all at once the way the game preloads them.
+var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
 var total = Stopwatch.StartNew();
 var times = new List<(string name, double ms)>();
 foreach (var name in SoundLibrary.All)
@@ -23,6 +24,8 @@ foreach (var name in SoundLibrary.All)
     times.Add((name, watch.Elapsed.TotalMilliseconds));
 }
 double generation = total.Elapsed.TotalMilliseconds;
+// Processor time as well as wall time: on a busy machine the wall clock says more about the neighbours.
+double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds;
 var parallel = Stopwatch.StartNew();
 SoundLibrary.Preload();
 double preload = parallel.Elapsed.TotalMilliseconds;
@@ -50,5 +53,5 @@ using (var table = new StreamWriter(Path.Combine(folder, "sounds-table.md")))
 foreach (var (name, ms) in times.OrderByDescending(t => t.ms).Take(args.Length > 0 && Environment.GetEnvironmentVariable("SOUNDPREVIEW_ALL") == "1" ? 1000 : 12))
     Console.WriteLine($"{ms,8:F1} ms  {name}");
 Console.WriteLine($"GC: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused, {GC.GetTotalAllocatedBytes() / 1048576} MiB allocated");
-Console.WriteLine($"{SoundLibrary.All.Count} clips, {samples * 4 / 1048576.0:F1} MiB of samples, made in {generation:F0} ms one by one, {preload:F0} ms preloaded on {Environment.ProcessorCount} cores; written to {folder}");
+Console.WriteLine($"{SoundLibrary.All.Count} clips, {samples * 4 / 1048576.0:F1} MiB of samples, made in {generation:F0} ms one by one ({cpu:F0} ms of processor time), {preload:F0} ms preloaded on {Environment.ProcessorCount} cores; written to {folder}");
 return 0;

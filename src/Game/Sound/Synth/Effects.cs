@@ -17,33 +17,34 @@ public static class Effects
         Array.Copy(s.data, dry, s.Length);
         double scale = size * rate / 44100.0;
         // The four combs run in one pass (their short buffers stay in cache), then the allpasses.
+        // Pointers, because this is the costliest loop of the whole library and bounds checks halve it.
         int l0 = Len(1557), l1 = Len(1617), l2 = Len(1491), l3 = Len(1422);
-        float[] c0 = new float[l0], c1 = new float[l1], c2 = new float[l2], c3 = new float[l3];
-        int i0 = 0, i1 = 0, i2 = 0, i3 = 0;
-        float s0 = 0, s1 = 0, s2 = 0, s3 = 0;
-        float fb = (float)decay, d = (float)damp, keep = 1 - d;
-        var wetBus = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            float x = dry[i];
-            float y0 = c0[i0], y1 = c1[i1], y2 = c2[i2], y3 = c3[i3];
-            s0 = y0 * keep + s0 * d; c0[i0] = x + s0 * fb; if (++i0 >= l0) i0 = 0;
-            s1 = y1 * keep + s1 * d; c1[i1] = x + s1 * fb; if (++i1 >= l1) i1 = 0;
-            s2 = y2 * keep + s2 * d; c2[i2] = x + s2 * fb; if (++i2 >= l2) i2 = 0;
-            s3 = y3 * keep + s3 * d; c3[i3] = x + s3 * fb; if (++i3 >= l3) i3 = 0;
-            wetBus[i] = y0 + y1 + y2 + y3;
-        }
         int a0 = Len(556), a1 = Len(441), a2 = Len(341);
-        float[] b0 = new float[a0], b1 = new float[a1], b2 = new float[a2];
-        int j0 = 0, j1 = 0, j2 = 0;
-        float g = wet * 0.25f;
-        for (int i = 0; i < n; i++)
+        var lines = new float[l0 + l1 + l2 + l3 + a0 + a1 + a2];
+        float fb = (float)decay, d = (float)damp, keep = 1 - d, g = wet * 0.25f;
+        unsafe
         {
-            float x = wetBus[i];
-            float b = b0[j0]; float y = b - x; b0[j0] = x + b * 0.5f; if (++j0 >= a0) j0 = 0;
-            x = y; b = b1[j1]; y = b - x; b1[j1] = x + b * 0.5f; if (++j1 >= a1) j1 = 0;
-            x = y; b = b2[j2]; y = b - x; b2[j2] = x + b * 0.5f; if (++j2 >= a2) j2 = 0;
-            dry[i] += y * g;
+            fixed (float* linesPtr = lines, dryPtr = dry)
+            {
+                float* c0 = linesPtr, c1 = c0 + l0, c2 = c1 + l1, c3 = c2 + l2;
+                float* b0 = c3 + l3, b1 = b0 + a0, b2 = b1 + a1;
+                int i0 = 0, i1 = 0, i2 = 0, i3 = 0, j0 = 0, j1 = 0, j2 = 0;
+                float s0 = 0, s1 = 0, s2 = 0, s3 = 0;
+                for (int i = 0; i < n; i++)
+                {
+                    float x = dryPtr[i];
+                    float y0 = c0[i0], y1 = c1[i1], y2 = c2[i2], y3 = c3[i3];
+                    s0 = y0 * keep + s0 * d; c0[i0] = x + s0 * fb; if (++i0 == l0) i0 = 0;
+                    s1 = y1 * keep + s1 * d; c1[i1] = x + s1 * fb; if (++i1 == l1) i1 = 0;
+                    s2 = y2 * keep + s2 * d; c2[i2] = x + s2 * fb; if (++i2 == l2) i2 = 0;
+                    s3 = y3 * keep + s3 * d; c3[i3] = x + s3 * fb; if (++i3 == l3) i3 = 0;
+                    float v = y0 + y1 + y2 + y3;
+                    float b = b0[j0]; float y = b - v; b0[j0] = v + b * 0.5f; if (++j0 == a0) j0 = 0;
+                    b = b1[j1]; v = b - y; b1[j1] = y + b * 0.5f; if (++j1 == a1) j1 = 0;
+                    b = b2[j2]; y = b - v; b2[j2] = v + b * 0.5f; if (++j2 == a2) j2 = 0;
+                    dryPtr[i] = x + y * g;
+                }
+            }
         }
         s.data = dry;
         return s;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Game.Sound.Synth;
 
 /// <summary>
@@ -31,16 +33,28 @@ public sealed class Signal
     {
         if (other.rate != rate) throw new ArgumentException($"mixing {other.rate} Hz into {rate} Hz");
         int offset = Samples(atSeconds);
-        var src = other.data;
         int start = Math.Max(0, -offset);
-        int end = Math.Min(src.Length, data.Length - offset);
-        for (int i = start; i < end; i++) data[i + offset] += src[i] * gain;
+        int end = Math.Min(other.data.Length, data.Length - offset);
+        if (end <= start) return this;
+        // Mixing is most of what recipes do; vectors make it nearly free.
+        var dst = data.AsSpan(start + offset, end - start);
+        var src = other.data.AsSpan(start, end - start);
+        var vg = new Vector<float>(gain);
+        int i = 0;
+        for (; i <= dst.Length - Vector<float>.Count; i += Vector<float>.Count)
+            (new Vector<float>(dst[i..]) + new Vector<float>(src[i..]) * vg).CopyTo(dst[i..]);
+        for (; i < dst.Length; i++) dst[i] += src[i] * gain;
         return this;
     }
 
     public Signal Gain(float gain)
     {
-        for (int i = 0; i < data.Length; i++) data[i] *= gain;
+        var d = data.AsSpan();
+        var vg = new Vector<float>(gain);
+        int i = 0;
+        for (; i <= d.Length - Vector<float>.Count; i += Vector<float>.Count)
+            (new Vector<float>(d[i..]) * vg).CopyTo(d[i..]);
+        for (; i < d.Length; i++) d[i] *= gain;
         return this;
     }
 
@@ -132,8 +146,14 @@ public sealed class Signal
 
     public float Peak()
     {
+        var d = data.AsSpan();
+        var vmax = Vector<float>.Zero;
+        int i = 0;
+        for (; i <= d.Length - Vector<float>.Count; i += Vector<float>.Count)
+            vmax = Vector.Max(vmax, Vector.Abs(new Vector<float>(d[i..])));
         float peak = 0;
-        foreach (var s in data) peak = Math.Max(peak, Math.Abs(s));
+        for (int k = 0; k < Vector<float>.Count; k++) peak = Math.Max(peak, vmax[k]);
+        for (; i < d.Length; i++) peak = Math.Max(peak, Math.Abs(d[i]));
         return peak;
     }
 
