@@ -62,6 +62,27 @@ public static class SoundLibrary
         return names.Select(Get).ToArray();
     }
 
+    /// <summary>
+    /// Fills the public clip fields of a component whose names are clip names (a clip-array field whose
+    /// name is a list gets the list), leaving every other field as it is. Most sound boards and many
+    /// components name their fields after the very sound they hold, so a scene can wire them in one call.
+    /// Returns how many fields were filled.
+    /// </summary>
+    public static int AssignByName(object component)
+    {
+        int filled = 0;
+        foreach (var field in component.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (field.FieldType == typeof(AudioClip) && recipes.ContainsKey(field.Name))
+                field.SetValue(component, Get(field.Name));
+            else if (field.FieldType == typeof(AudioClip[]) && lists.ContainsKey(field.Name))
+                field.SetValue(component, List(field.Name));
+            else continue;
+            filled++;
+        }
+        return filled;
+    }
+
     /// <summary>Makes the clip afresh, bypassing the cache (tests compare two renders).</summary>
     internal static AudioClip Render(string clipName) => Make(Find(clipName));
 

@@ -145,6 +145,44 @@ public class SoundLibraryTests
         Assert.Empty(missing);
     }
 
+    private sealed class BoardFixture
+    {
+        public AudioClip? PCaught = null, hukaSig = null, doorOpen = null;
+        public AudioClip[]? footstepGrus = null, footstepNowhere = null;
+        public AudioClip? gunShot { get; set; }
+        public string knappLjud = "not a clip";
+    }
+
+    [Fact]
+    public void Clip_fields_named_after_clips_are_filled_and_others_left_alone()
+    {
+        var board = new BoardFixture();
+        Assert.Equal(3, SoundLibrary.AssignByName(board));
+        Assert.Same(SoundLibrary.Get("PCaught"), board.PCaught);
+        Assert.Same(SoundLibrary.Get("hukaSig"), board.hukaSig);
+        Assert.Equal(SoundLibrary.List("footstepGrus"), board.footstepGrus);
+        Assert.Null(board.doorOpen);
+        Assert.Null(board.footstepNowhere);
+        Assert.Null(board.gunShot);
+        Assert.Equal("not a clip", board.knappLjud);
+    }
+
+    [Theory]
+    [InlineData(typeof(soundEffects), 24)]
+    [InlineData(typeof(soundEffectsBeds), 1)]
+    [InlineData(typeof(ButtonClicks), 2)]
+    [InlineData(typeof(soundEffectsMenu), 1)]
+    [InlineData(typeof(soundEffects2), 3)]
+    [InlineData(typeof(SoundEffectsPlayerInBed), 1)]
+    [InlineData(typeof(backgroundSound), 1)]
+    public void Every_clip_of_the_sound_boards_is_filled_by_name(Type board, int clips)
+    {
+        var component = Activator.CreateInstance(board)!;
+        Assert.Equal(clips, SoundLibrary.AssignByName(component));
+        var fields = board.GetFields().Where(f => f.FieldType == typeof(AudioClip));
+        Assert.All(fields, f => Assert.NotNull(f.GetValue(component)));
+    }
+
     [Fact]
     public void Unknown_names_are_refused_loudly()
     {

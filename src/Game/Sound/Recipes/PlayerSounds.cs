@@ -205,11 +205,12 @@ internal static class PlayerSounds
     private static Signal StartText()
     {
         var s = Signal.Silence(4.5);
-        double f = 98;
-        s.Add(Osc.Modes(4.5, Hi, (f * 0.5, 4, 0.6), (f, 3.5, 1), (f * 1.19, 3, 0.5), (f * 1.5, 2.5, 0.35), (f * 2.0, 2, 0.4),
-            (f * 2.51, 1.5, 0.25), (f * 3.01, 1.0, 0.15)), 0, 0.5f);
-        s.Add(Noise.White(0.03, 560).BandPass(1200, 0.8).Env(Envelope.Decay(0.005)), 0, 0.4f);
-        s.Add(Osc.Saw(4.5, 49).LowPass(180).Env(Envelope.Swell(1.5, 4.5, 2)), 0, 0.25f);
+        // A church bell's partials: hum, prime, minor-third tierce, quint, nominal and the bright strike ones.
+        double f = 174.6;
+        s.Add(Osc.Modes(4.5, Hi, (f * 0.5, 4, 0.7), (f, 3.2, 1), (f * 1.19, 2.6, 0.6), (f * 1.5, 2.2, 0.35), (f * 2.0, 1.8, 0.5),
+            (f * 2.52, 1.2, 0.3), (f * 3.01, 0.8, 0.25), (f * 4.17, 0.45, 0.2), (f * 5.43, 0.3, 0.15), (f * 6.8, 0.2, 0.1)), 0, 0.5f);
+        s.Add(Noise.White(0.03, 560).BandPass(2000, 0.8).Env(Envelope.Decay(0.004)), 0, 0.5f);
+        s.Add(Osc.Saw(4.5, 43.7).LowPass(160).Env(Envelope.Swell(1.5, 4.5, 2)), 0, 0.2f);
         return s.Hall(0.35f, 1.3, 2);
     }
 }
