@@ -61,20 +61,22 @@ public sealed class Signal
     public Signal GainDb(float db) => Gain(MathF.Pow(10f, db / 20f));
 
     /// <summary>
-    /// Multiplies by a function of time in seconds. The function is read every fourth sample and
-    /// interpolated: envelopes and wobbles are slow next to the audio rate, and this is the hottest loop.
+    /// Multiplies by a function of time in seconds. The function is read every eighth sample (under
+    /// 0.4 ms) and interpolated: envelopes and wobbles are slow next to the audio rate, and this is
+    /// the hottest loop of the library.
     /// </summary>
     public Signal Shape(Func<double, double> gainAt)
     {
+        const int block = 8;
         double dt = 1.0 / rate;
         float g0 = (float)gainAt(0);
-        for (int block = 0; block < data.Length; block += 4)
+        for (int start = 0; start < data.Length; start += block)
         {
-            float g1 = (float)gainAt((block + 4) * dt);
-            int end = Math.Min(data.Length, block + 4);
-            float step = (g1 - g0) * 0.25f;
+            float g1 = (float)gainAt((start + block) * dt);
+            int end = Math.Min(data.Length, start + block);
+            float step = (g1 - g0) * (1f / block);
             float g = g0;
-            for (int i = block; i < end; i++, g += step) data[i] *= g;
+            for (int i = start; i < end; i++, g += step) data[i] *= g;
             g0 = g1;
         }
         return this;
