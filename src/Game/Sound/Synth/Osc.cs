@@ -118,30 +118,44 @@ public static class Osc
         var rng = new Rng(seed);
         double dt = 1.0 / rate;
         float gain = 1f / voices;
+        Span<double> phase = stackalloc double[voices], freq = stackalloc double[voices];
+        Span<double> lfo = stackalloc double[voices], lfoInc = stackalloc double[voices], inc = stackalloc double[voices];
         for (int v = 0; v < voices; v++)
         {
             double f = hz * (1 + detune * (voices == 1 ? 0 : 2.0 * v / (voices - 1) - 1));
-            double p = rng.NextFloat();
+            phase[v] = rng.NextFloat();
             double vib = vibratoHz * (0.85 + 0.3 * rng.NextFloat());
             if (periodSeconds > 0)
             {
                 f = Loops.Periodic(f, periodSeconds);
                 vib = Loops.Periodic(vib, periodSeconds);
             }
-            double lfo = rng.NextFloat(), lfoInc = vib * dt * 8;
-            double inc = 0;
-            for (int block = 0; block < d.Length; block += 8)
+            freq[v] = f;
+            lfo[v] = rng.NextFloat();
+            lfoInc[v] = vib * dt * 8;
+        }
+        // All voices advance together sample by sample: their phase chains overlap in the processor
+        // and each output sample is written once.
+        for (int block = 0; block < d.Length; block += 8)
+        {
+            for (int v = 0; v < voices; v++)
             {
-                inc = Math.Min(0.5, f * (1 + vibratoDepth * SineOfPhase(lfo)) * dt);
-                lfo += lfoInc;
-                if (lfo >= 1) lfo -= 1;
-                int end = Math.Min(d.Length, block + 8);
-                for (int i = block; i < end; i++)
+                inc[v] = Math.Min(0.5, freq[v] * (1 + vibratoDepth * SineOfPhase(lfo[v])) * dt);
+                lfo[v] += lfoInc[v];
+                if (lfo[v] >= 1) lfo[v] -= 1;
+            }
+            int end = Math.Min(d.Length, block + 8);
+            for (int i = block; i < end; i++)
+            {
+                double sum = 0;
+                for (int v = 0; v < voices; v++)
                 {
-                    d[i] += (float)(2 * p - 1 - PolyBlep(p, inc)) * gain;
-                    p += inc;
-                    if (p >= 1) p -= 1;
+                    double p = phase[v], dp = inc[v];
+                    sum += 2 * p - 1 - PolyBlep(p, dp);
+                    p += dp;
+                    phase[v] = p >= 1 ? p - 1 : p;
                 }
+                d[i] = (float)sum * gain;
             }
         }
         return s;
