@@ -138,17 +138,19 @@ internal static class CarSounds
     private static Signal FillingGas()
     {
         const double loop = 3;
-        var s = Noise.Pink(loop + 0.4, 2180).BandPass(600, 1.2).Gain(0.4f);
-        // Glugs: air bubbles pushing back up the spout, about three a second.
-        var rng = new Rng(2181);
-        for (double t = 0; t < loop + 0.2; t += 0.25 + 0.15 * rng.NextFloat())
+        // The stream: a rushing band of noise that flutters as it falls into the filler neck.
+        var s = Noise.Pink(loop + 0.4, 2180).BandPass(1400, 0.9).LowPass(5000)
+            .Multiply(Noise.Brown(loop + 0.4, 2181).LowPass(25).Map(x => 0.6f + 8 * x));
+        // Glugs: air pushing back up the spout, several a second, each a rising bubble in a hollow tank.
+        var rng = new Rng(2182);
+        for (double t = 0.02; t < loop + 0.2; t += 0.15 + 0.12 * rng.NextFloat())
         {
-            double hz = 180 + 160 * rng.NextFloat();
-            s.Add(Osc.Sine(0.12, Curve.Exp(hz, hz * 1.8, 0.1)).Env(Envelope.Perc(0.005, 0.1)), t, 0.6f);
-            s.Add(Noise.Pink(0.1, 2182 + (int)(t * 20)).BandPass(hz * 3, 3).Env(Envelope.Perc(0.005, 0.08)), t, 0.4f);
+            double hz = 230 + 250 * rng.NextFloat();
+            var glug = Osc.Sine(0.09, Curve.Exp(hz, hz * 1.7, 0.07)).Env(Envelope.Perc(0.004, 0.08))
+                .Add(Noise.Pink(0.09, 2183 + (int)(t * 40)).BandPass(hz * 2.5, 4).Env(Envelope.Perc(0.004, 0.06)), 0, 0.5f);
+            s.Add(glug, t, 1.6f * (0.5f + 0.5f * rng.NextFloat()));
         }
-        s.Add(Noise.White(loop + 0.4, 2190).BandPass(3500, 1.5), 0, 0.06f);
-        return s.CrossfadeLoop(loop);
+        return s.Room(0.2f, 0.4, 0.2).CrossfadeLoop(loop);
     }
 
     private static Signal BrokenCarDoor()
