@@ -50,7 +50,9 @@ using (var table = new StreamWriter(Path.Combine(folder, "sounds-table.md")))
     }
 }
 
-foreach (var (name, ms) in times.OrderByDescending(t => t.ms).Take(args.Length > 0 && Environment.GetEnvironmentVariable("SOUNDPREVIEW_ALL") == "1" ? 1000 : 12))
+// The slowest dozen, or every clip with SOUNDPREVIEW_ALL=1.
+int shown = Environment.GetEnvironmentVariable("SOUNDPREVIEW_ALL") == "1" ? times.Count : 12;
+foreach (var (name, ms) in times.OrderByDescending(t => t.ms).Take(shown))
     Console.WriteLine($"{ms,8:F1} ms  {name}");
 Console.WriteLine($"GC: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused, {GC.GetTotalAllocatedBytes() / 1048576} MiB allocated");
 Console.WriteLine($"{SoundLibrary.All.Count} clips, {samples * 4 / 1048576.0:F1} MiB of samples, made in {generation:F0} ms one by one ({cpu:F0} ms of processor time), {preload:F0} ms preloaded on {Environment.ProcessorCount} cores; written to {folder}");

@@ -77,7 +77,7 @@ internal static class CarSounds
         s.Add(Starter(1.3, 2121), 0.1, 0.45f);
         var fire = Curve.Points((0, 6), (0.15, 14), (0.5, 55), (0.9, 40), (1.6, 25), (2.2, 25));
         var load = Curve.Points((0, 0.3), (0.5, 1), (1.0, 0.4), (1.6, 0.2));
-        s.Add(Engine(2.1, fire, load, 2122).FadeIn(0.05), 1.25, 0.8f);
+        s.Add(Engine(2.1, fire, load, 2122).FadeIn(0.05).FadeOut(0.15), 1.25, 0.8f);
         return s.Room(0.15f, 0.8, 0.4);
     }
 
@@ -105,7 +105,7 @@ internal static class CarSounds
         const double len = 3.2;
         var fire = Curve.Points((0, 25), (0.35, 52), (1.2, 68), (2.5, 72), (3.2, 60));
         var load = Curve.Points((0, 0.4), (0.3, 1), (2.6, 1), (3.2, 0.6));
-        var s = Engine(len, fire, load, seed);
+        var s = Engine(len, fire, load, seed).FadeOut(0.25);
         var tyres = Noise.Pink(len, seed + 3).BandPass(2200, 2).Env(Envelope.Swell(0.1, 1.4, 0.6));
         s.Add(tyres, 0.05, 0.25f);
         if (reverse)

@@ -165,8 +165,9 @@ internal static class CreatureSounds
             double len = count == 1 ? 0.6 : 0.07 + 0.05 * rng.NextFloat();
             double hz = 3200 + 900 * rng.NextFloat();
             var sq = Osc.Sine(len, Curve.Points((0, hz), (len * 0.3, hz * 1.25), (len, hz * 0.9)).Vibrato(count == 1 ? 28 : 45, 0.05))
+                .Add(Noise.White(len, seed + i).BandPass(hz * 1.5, 3), 0, 0.2f)
                 .Env(Envelope.Swell(0.01, len, len * 0.4));
-            s.Add(sq.Add(Noise.White(len, seed + i).BandPass(hz * 1.5, 3), 0, 0.2f), i * 0.16 + 0.03 * rng.NextFloat(), 0.6f);
+            s.Add(sq, i * 0.16 + 0.03 * rng.NextFloat(), 0.6f);
         }
         return s.Room(0.15f, 0.5, 0.3);
     }
