@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Player;
+using Game.Sound;
 
 namespace Game.Tests.Player;
 

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Flow;
 using Game.Player;
+using Game.Sound;
 
 namespace Game.Scenes.Prefabs;
 
