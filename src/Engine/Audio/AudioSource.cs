@@ -20,7 +20,8 @@ public sealed class AudioSource : Behaviour
     [NonSerialized] internal double pausedAt = double.NaN;
     [NonSerialized] internal int voice = -1;
 
-    internal override void InternalAwake()
+    // Like a radio left switched on: it plays whenever its object is shown.
+    internal override void InternalActivate()
     {
         if (playOnAwake && clip != null) Play();
     }

@@ -28,6 +28,9 @@ public static class HouseScene
             kit = new HouseKit(mats, root.transform);
         }
 
+        /// <summary>An object built so far, hidden or not, by its exact name.</summary>
+        public GameObject? Find(string name) => World.Current.Find(name, includeInactive: true);
+
         /// <summary>An area's own root under the house.</summary>
         public GameObject Area(string name)
         {
@@ -44,6 +47,9 @@ public static class HouseScene
         RenderSettings.fogColor = new Color(0.015f, 0.015f, 0.02f, 1f);
         RenderSettings.fogEndDistance = 28f;
         // Each area of the plan, in the order of docs/house.md.
+
+        // Last, the controllers: they look up what the areas built.
+        GameFlow.Build(ctx);
     }
 
     private static void Area(Context ctx, string name, Action<Context> build)

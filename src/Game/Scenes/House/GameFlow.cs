@@ -1,0 +1,244 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Antagonist;
+using Game.Flow;
+using Game.Scenes.Prefabs;
+using Game.Sound;
+
+namespace Game.Scenes.House;
+
+/// <summary>
+/// The controllers of the game scene and what they drive: the day cycle on "GameController",
+/// the player, the wake-up rig in bed 1, the morning titles and the black screen, the HUD,
+/// the placement variants and picture layouts, and the sounds of the mornings.
+/// </summary>
+public static class GameFlow
+{
+    /// <summary>Bed 1, where every morning starts (docs/house.md, the player's points).</summary>
+    public static readonly Vector3 PlayerStart = new(3.4f, 5f, 22.6f);
+    public const float PlayerStartYaw = 90f;
+
+    public static void Build(HouseScene.Context ctx)
+    {
+        var controller = new GameObject("GameController");
+        var day = controller.AddComponent<startNewDay>();
+        // The very first title fades in over two seconds.
+        day.fadeTextSpeed = 0.5f;
+        day.gameController = controller;
+        controller.AddComponent<playerDead>();
+
+        // ---- the player, hidden until the wake-up hands over -----------------------------------
+        var hudCanvas = Hud.Canvas("HUD", 10);
+        var controls = PlayerPrefab.BuildControls(hudCanvas.transform);
+        var rig = PlayerPrefab.Build(PlayerStart, PlayerStartYaw, controls);
+        rig.player.SetActive(false);
+        controls.movePad.gameObject.SetActive(false);
+        day.Player = rig.player;
+        day.playerCam = rig.mainCamera.transform;
+        day.clipPlaneHolder = rig.mainCamera;
+        day.joystick = controls.movePad.gameObject;
+        day.joystickTexture = controls.movePad.GetComponent<ScreenPicture>();
+        day.joystickRingTexture = controls.ring;
+        day.savedValue = rig.sensitivity.gameObject;
+        var boardHolder = new GameObject("SoundEffects");
+        boardHolder.transform.SetParent(rig.mainCamera.transform, false);
+        Boards.Main(boardHolder);
+
+        // ---- the HUD ------------------------------------------------------------------------------
+        var hud = hudCanvas.transform;
+        var crouch = Hud.Button(hud, ControlBindings.CrouchButton, "Crouch", Hud.LowerRight, new Vector2(-60f, 200f), new Vector2(130f, 64f));
+        var crouchParent = Wrap(crouch.gameObject, "CrouchButtonParent");
+        crouchParent.SetActive(false);
+        day.crouchButton = crouchParent;
+        var options = Hud.Button(hud, ControlBindings.OptionButton, "Options", Hud.UpperRight, new Vector2(-30f, -30f), new Vector2(130f, 52f), 20);
+        options.gameObject.SetActive(false);
+        day.optionButton = options.gameObject;
+        var dot = Hud.Image(hud, "mittPrick", Hud.Center, Vector2.Zero, new Vector2(6f, 6f), new Color(0.9f, 0.85f, 0.75f, 0.7f));
+        dot.raycastTarget = false;
+        dot.gameObject.SetActive(false);
+        day.mittPrick = dot.gameObject;
+        var bedButtons = new GameObject("AllBedButtons");
+        bedButtons.transform.SetParent(hud, false);
+        day.allBedButtons = bedButtons;
+        day.haveToLeaveText = Notice(hud, "HaveToLeaveText", "I have to get out of this house.");
+        day.VethraMessage = Notice(hud, "VethraMessage", "Practise: she walks the house, but she will not hurt you.");
+
+        // Over everything else: the morning titles and the black screen they fade in on.
+        var cover = Hud.Canvas("MorningCover", 50).transform;
+        day.blackScreenTexture = Hud.FullScreen(cover, "BlackScreen", Color.black);
+        (day.day1, day.day1Text) = Title(cover, "Day1", "Day 1");
+        (day.day2, day.day2Text) = Title(cover, "Day2", "Day 2");
+        (day.day3, day.day3Text) = Title(cover, "Day3", "Day 3");
+        (day.day4, day.day4Text) = Title(cover, "Day4", "Day 4");
+        (day.day5, day.day5Text) = Title(cover, "Day5", "Day 5");
+        (day.day6, day.day6Text) = Title(cover, "Day6", "Day 6\nan extra day");
+        (day.day5LastDay, day.day5LastDayText) = Title(cover, "Day5LastDay", "Day 5\nthe last day");
+        foreach (var t in new[] { day.day2Text, day.day3Text, day.day4Text, day.day5Text, day.day6Text, day.day5LastDayText })
+            t!.SetActive(false);
+
+        var extra = new GameObject("PlayerGetExtraDay");
+        extra.transform.SetParent(hud, false);
+        var extraNotice = extra.AddComponent<VethraGoneText>();
+        extraNotice.text = Hud.Image(extra.transform, "ExtraDayText", Hud.Top, new Vector2(0f, -120f), new Vector2(620f, 70f), Hud.Panel);
+        Hud.Label(extraNotice.text.transform, "Words", "The picture is whole. You have earned one more day.", Hud.Center, Vector2.Zero,
+            new Vector2(600f, 60f), 24);
+        extraNotice.text.enabled = false;
+        day.playerGetExtraDay = extra;
+
+        // ---- the wake-up rig in bed 1 -------------------------------------------------------------
+        var bedRig = new GameObject("PlayerInBedRig");
+        var bedAnim = new GameObject("PlayerInBedAnim");
+        bedAnim.transform.SetParent(bedRig.transform, false);
+        bedAnim.transform.localPosition = WakeUp.LyingEye;
+        bedAnim.transform.localRotation = Quat.Euler(WakeUp.LyingLook);
+        var bedCam = new GameObject("PlayerInBedCam");
+        bedCam.transform.SetParent(bedAnim.transform, false);
+        var cam = bedCam.AddComponent<Camera>();
+        cam.fieldOfView = 60f;
+        cam.nearClipPlane = 0.05f;
+        cam.farClipPlane = 35f;
+        cam.depth = 5f;
+        var anim = bedAnim.AddComponent<Engine.Animation>();
+        foreach (var clip in WakeUp.Clips()) anim.AddClip(clip);
+        day.playerInBed = bedRig;
+        day.animationHolder = bedAnim;
+
+        // ---- sounds of the mornings ----------------------------------------------------------------
+        var inBed = new GameObject("SoundHolderInBed");
+        inBed.AddComponent<AudioSource>();
+        inBed.AddComponent<SoundEffectsPlayerInBed>().startText = SoundLibrary.Get("startText");
+        day.soundHolder = inBed;
+        var ambience = new GameObject("BackgroundSound");
+        var amb = ambience.AddComponent<AudioSource>();
+        amb.clip = SoundLibrary.Get("houseAmbience");
+        amb.loop = true;
+        amb.volume = 0f;
+        amb.playOnAwake = true;
+        ambience.AddComponent<backgroundSound>().knappLjud = SoundLibrary.Get("knappLjud");
+        day.soundHolder2 = ambience;
+        day.musicHolder = Music("MusicHolder", "mainMusic");
+        day.musicHolderNightmare = Music("MusicHolderNightmare", "mainMusicNightmare");
+        var climb = new GameObject("KliverUrBedLjud");
+        climb.transform.position = WakeUp.LyingEye;
+        var climbSound = climb.AddComponent<AudioSource>();
+        climbSound.clip = SoundLibrary.Get("kliverUrBed");
+        climbSound.spatialBlend = 0f;
+        climbSound.playOnAwake = true;
+        climb.SetActive(false);
+        day.kliverUrBedLjud = climb;
+
+        // ---- the antagonist's parts the mornings reset ----------------------------------------------
+        var vethra = ctx.Find("VethraParent") ?? new GameObject("VethraParent") { tag = "vethra" };
+        var ai = vethra.GetComponent<EnemyAIVethra>() ?? vethra.AddComponent<EnemyAIVethra>();
+        ai.enabled = false;
+        day.Vethra = vethra;
+        var eye = ctx.Find("VethraEyes") ?? Child(vethra, "VethraEyes");
+        if (eye.GetComponent<EnemyEye>() == null) eye.AddComponent<EnemyEye>();
+        day.VethraEye = eye;
+        day.VethraEyeColor = ctx.Find("VethraEyeColor") ?? eye;
+
+        // ---- what the day cycle shows -----------------------------------------------------------------
+        day.doorRoom2 = ctx.Find("DoorSR2") ?? new GameObject("DoorSR2") { tag = "innerdoorClosed" };
+        day.KnarrandeGolv = ctx.Find("KnarrandeGolv") ?? Hidden("KnarrandeGolv");
+        day.KnarrandeGolvExtreme = ctx.Find("KnarrandeGolvExtreme") ?? Hidden("KnarrandeGolvExtreme");
+        day.tavla = ctx.Find("tavla") ?? Hidden("tavla");
+        day.tavelBitPlace1 = ctx.Find("TavelBitPlace1") ?? Hidden("TavelBitPlace1");
+        day.tavelBitPlace2 = ctx.Find("TavelBitPlace2") ?? Hidden("TavelBitPlace2");
+        day.tavelBitPlace3 = ctx.Find("TavelBitPlace3") ?? Hidden("TavelBitPlace3");
+        day.bloodOnBed = ctx.Find("BloodOnBed") ?? Hidden("BloodOnBed");
+        day.bloodscreenDay4 = ctx.Find("BloodWallSR1") ?? Hidden("BloodWallSR1");
+        day.bloodHanging = ctx.Find("BloodHanging") ?? Hidden("BloodHanging");
+        day.rats = ctx.Find("Rats") ?? Hidden("Rats");
+        foreach (var (field, name) in Variants)
+        {
+            var group = ctx.Find(name) ?? Hidden(name);
+            group.SetActive(false);
+            typeof(startNewDay).GetField(field)!.SetValue(day, group);
+        }
+        var teddyPos = new GameObject("TeddyPos");
+        teddyPos.transform.SetPositionAndRotation(new Vector3(33f, 0.3f, -27f), Quat.Euler(0f, 200f, 0f));
+        day.TeddyPos = teddyPos.transform;
+        day.Teddy = ctx.Find("Teddy");
+    }
+
+    /// <summary>The field of each placement-variant object and the object's name.</summary>
+    public static IEnumerable<(string field, string name)> Variants
+    {
+        get
+        {
+            foreach (var (v, count) in new[] { (1, 7), (2, 5), (3, 6), (4, 7), (5, 7) })
+                for (int i = 1; i <= count; i++)
+                {
+                    string name = i == 1 ? $"OP{v}" : $"OP{v}_{i}";
+                    yield return (name, name);
+                }
+        }
+    }
+
+    private static (Image, GameObject) Title(Transform parent, string name, string words)
+    {
+        var img = Hud.Title(parent, name, words, 96, Hud.Ink);
+        return (img, img.gameObject);
+    }
+
+    private static GameObject Notice(Transform parent, string name, string words)
+    {
+        var img = Hud.Image(parent, name, Hud.Top, new Vector2(0f, -80f), new Vector2(700f, 64f), Hud.Panel);
+        img.raycastTarget = false;
+        Hud.Label(img.transform, "Words", words, Hud.Center, Vector2.Zero, new Vector2(680f, 56f), 24).raycastTarget = false;
+        img.gameObject.AddComponent<HideAfter>().seconds = 6f;
+        img.gameObject.SetActive(false);
+        return img.gameObject;
+    }
+
+    private static GameObject Music(string name, string clip)
+    {
+        var go = new GameObject(name);
+        var src = go.AddComponent<AudioSource>();
+        src.clip = SoundLibrary.Get(clip);
+        src.loop = true;
+        src.volume = 0.35f;
+        src.playOnAwake = true;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject Wrap(GameObject child, string parentName)
+    {
+        var parent = new GameObject(parentName);
+        parent.transform.SetParent(child.transform.parent, false);
+        child.transform.SetParent(parent.transform, false);
+        return parent;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        return go;
+    }
+
+    private static GameObject Hidden(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+}
+
+/// <summary>Hides its object a while after it is shown (hints that need no timer of their own).</summary>
+public sealed class HideAfter : Behaviour
+{
+    public float seconds = 5f;
+    [NonSerialized] private float shownAt;
+
+    protected override void OnEnable() => shownAt = Time.time;
+
+    protected override void Update()
+    {
+        if (Time.time - shownAt > seconds) gameObject.SetActive(false);
+    }
+}
