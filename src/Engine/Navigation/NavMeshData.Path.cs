@@ -17,6 +17,7 @@ public sealed partial class NavMeshData
     private int[] closedStamp = Array.Empty<int>();
     private NavPathHeap heap = null!;
     private readonly List<int> cellPath = new();
+    private readonly List<int> cornerCells = new();
     private int stamp;
 
     private void InitPathSearch()
@@ -142,7 +143,8 @@ public sealed partial class NavMeshData
     /// <summary>
     /// Turns the cell path into few corners: from each corner, walk ahead along the cells for
     /// as long as the straight line to them stays on open cells, and put the next corner at
-    /// the last cell that was still in sight.
+    /// the last cell that was still in sight. Narrow doors leave small jogs that way, so a
+    /// second pass drops every corner whose neighbours can see each other.
     /// </summary>
     private void PullString(Vector3 startPoint, Vector3 endPoint, List<Vector3> corners)
     {
@@ -151,6 +153,8 @@ public sealed partial class NavMeshData
         int anchorCell = cellPath[0];
         Vector3 anchor = startPoint;
         corners.Add(startPoint);
+        cornerCells.Clear();
+        cornerCells.Add(anchorCell);
         while (true)
         {
             if (HasLineOfSight(anchor, anchorCell, endPoint, cellPath[last])) break;
@@ -166,7 +170,22 @@ public sealed partial class NavMeshData
             anchorCell = cellPath[best];
             anchor = CellCenter(anchorCell);
             corners.Add(anchor);
+            cornerCells.Add(anchorCell);
         }
         corners.Add(endPoint);
+        cornerCells.Add(cellPath[last]);
+
+        for (int i = 1; i + 1 < corners.Count;)
+        {
+            if (HasLineOfSight(corners[i - 1], cornerCells[i - 1], corners[i + 1], cornerCells[i + 1]))
+            {
+                corners.RemoveAt(i);
+                cornerCells.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
     }
 }

@@ -5,15 +5,20 @@ namespace Engine.Navigation;
 /// <summary>
 /// Turns triangles into solid spans: each triangle is clipped to every grid row, then every
 /// column it crosses, and the clipped piece's height range becomes a span. Walls, which are
-/// lines seen from above, still leave spans in the columns they pass through.
+/// lines seen from above, still leave spans in the columns they pass through. Faces that look
+/// up or down are also handed to <see cref="SolidFill"/> so closed shapes come out solid.
 /// </summary>
 internal static class TriangleRasterizer
 {
     // A triangle clipped by two axis-aligned slabs has at most seven corners.
     private const int MaxPolyVerts = 7;
 
+    // Faces steeper than this are walls to the solid fill: they neither open nor close a solid.
+    private const float MinFacingNormalY = 1e-3f;
+
     public static void Rasterize(Heightfield hf, IReadOnlyList<NavTriangle> triangles, float minWalkableNormalY, int mergeClimb)
     {
+        var solids = new SolidFill(hf.Width * hf.Depth);
         Span<Vector3> buffer = stackalloc Vector3[MaxPolyVerts * 4];
         for (int i = 0; i < triangles.Count; i++)
         {
@@ -23,15 +28,19 @@ internal static class TriangleRasterizer
             if (!(len > 1e-12f))
             {
                 // Degenerate in 3D; a sliver still blocks if it stands up, so rasterise as an obstacle.
-                RasterizeTriangle(hf, t.A, t.B, t.C, false, mergeClimb, buffer);
+                RasterizeTriangle(hf, solids, t.A, t.B, t.C, false, 0, mergeClimb, buffer);
                 continue;
             }
-            bool walkable = t.Walkable && MathF.Abs(n.Y) / len >= minWalkableNormalY;
-            RasterizeTriangle(hf, t.A, t.B, t.C, walkable, mergeClimb, buffer);
+            float ny = n.Y / len;
+            bool walkable = t.Walkable && MathF.Abs(ny) >= minWalkableNormalY;
+            int facing = ny > MinFacingNormalY ? 1 : ny < -MinFacingNormalY ? -1 : 0;
+            RasterizeTriangle(hf, solids, t.A, t.B, t.C, walkable, facing, mergeClimb, buffer);
         }
+        solids.Apply(hf, mergeClimb);
     }
 
-    private static void RasterizeTriangle(Heightfield hf, Vector3 a, Vector3 b, Vector3 c, bool walkable, int mergeClimb, Span<Vector3> buffer)
+    private static void RasterizeTriangle(Heightfield hf, SolidFill solids, Vector3 a, Vector3 b, Vector3 c, bool walkable,
+        int facing, int mergeClimb, Span<Vector3> buffer)
     {
         Vector3 origin = hf.Origin;
         float cs = hf.CellSize;
@@ -104,6 +113,7 @@ internal static class TriangleRasterizer
                 int imax = Math.Clamp((int)MathF.Ceiling(smax * ich - 1e-3f), 1, Heightfield.MaxHeight);
                 int imin = Math.Clamp((int)MathF.Floor(smin * ich + 1e-3f), 0, imax - 1);
                 hf.AddSpan(x, z, imin, imax, walkable, mergeClimb);
+                if (facing != 0) solids.Add(x + z * hf.Width, facing > 0 ? imax : imin, facing > 0);
             }
         }
     }

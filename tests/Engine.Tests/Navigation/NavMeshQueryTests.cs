@@ -13,6 +13,7 @@ public class NavMeshQueryTests
         .Solid(new Vector3(3, 0, 3), new Vector3(5, 1, 4))          // table
         .Solid(new Vector3(6, 0.5f, 6), new Vector3(8, 0.9f, 8))    // bed frame, headroom below it
         .Solid(new Vector3(1, 0, 8), new Vector3(3, 0.1f, 8.2f))    // door threshold
+        .Solid(new Vector3(5.5f, 0, 0.5f), new Vector3(9, 2.5f, 4))  // wardrobe, roomy inside
         .Build();
 
     [Theory]
@@ -23,8 +24,32 @@ public class NavMeshQueryTests
     [InlineData(2f, 0.1f, 8.1f, true)]   // on the threshold, low enough to step over
     [InlineData(2f, 2.5f, 6f, false)]    // higher above the floor than the agent is tall
     [InlineData(0.2f, 0f, 5f, false)]    // at the floor's edge
+    [InlineData(7.2f, 0f, 2.2f, false)]  // inside the wardrobe
     public void Walkable_surface_leaves_out_furniture_and_low_headroom(float x, float y, float z, bool walkable) =>
         Assert.Equal(walkable, Furnished.IsWalkable(new Vector3(x, y, z)));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bare_floor_is_walkable_whichever_way_it_is_wound(bool flipped)
+    {
+        var triangles = new List<NavTriangle>
+        {
+            new(new Vector3(0, 0, 0), new Vector3(0, 0, 6), new Vector3(6, 0, 6), true),
+            new(new Vector3(0, 0, 0), new Vector3(6, 0, 6), new Vector3(6, 0, 0), true),
+        };
+        // A box on it, wound the same way as the floor: inside out when the floor is flipped,
+        // and an inside-out box must not fill the column above it up to the sky.
+        NavGeometry.AddBox(triangles, new Vector3(4, 0, 4), new Vector3(5, 3, 5), false);
+        if (flipped)
+        {
+            for (int i = 0; i < triangles.Count; i++)
+                triangles[i] = triangles[i] with { B = triangles[i].C, C = triangles[i].B };
+        }
+        NavMeshData mesh = NavMeshData.Build(triangles, new NavBuildSettings { bounds = new NavBounds(new Vector3(-1, -1, -1), new Vector3(7, 5, 7)) });
+        Assert.True(mesh.IsWalkable(new Vector3(2, 0, 2)));
+        Assert.False(mesh.IsWalkable(new Vector3(4.5f, 3, 4.5f)));
+    }
 
     [Theory]
     [InlineData(7f, 1f, 2f, 1.5f, 0f)]
