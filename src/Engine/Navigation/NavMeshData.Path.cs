@@ -37,26 +37,55 @@ public sealed partial class NavMeshData
     /// corners, both snapped ends included, replace the contents of <paramref name="corners"/>.
     /// Returns false, with <paramref name="corners"/> empty, when there is no path.
     /// </summary>
-    public bool FindPath(Vector3 start, Vector3 end, List<Vector3> corners)
+    public bool FindPath(Vector3 start, Vector3 end, List<Vector3> corners) =>
+        Plan(start, end, corners, allowPartial: false) == NavPathStatus.Complete;
+
+    /// <summary>
+    /// Like <see cref="FindPath"/>, but when the end cannot be reached the path leads to the
+    /// reachable point nearest to it instead, and says so.
+    /// </summary>
+    public NavPathStatus CalculatePath(Vector3 start, Vector3 end, List<Vector3> corners) =>
+        Plan(start, end, corners, allowPartial: true);
+
+    private NavPathStatus Plan(Vector3 start, Vector3 end, List<Vector3> corners, bool allowPartial)
     {
         ArgumentNullException.ThrowIfNull(corners);
         corners.Clear();
-        if (!TryNearestCell(start, PathSnapDistance, out int from, out Vector3 startPoint)) return false;
-        if (!TryNearestCell(end, PathSnapDistance, out int to, out Vector3 endPoint)) return false;
+        if (!TryNearestCell(start, PathSnapDistance, out int from, out Vector3 startPoint)) return NavPathStatus.Invalid;
+        if (!TryNearestCell(end, PathSnapDistance, out int to, out Vector3 endPoint)) return NavPathStatus.Invalid;
 
         if (from == to || HasLineOfSight(startPoint, from, endPoint, to))
         {
             corners.Add(startPoint);
             corners.Add(endPoint);
-            return true;
+            return NavPathStatus.Complete;
         }
-        if (!Search(from, to)) return false;
+        int reached = Search(from, to);
+        if (reached != to)
+        {
+            if (!allowPartial) return NavPathStatus.Invalid;
+            endPoint = NearestPointInCell(reached, endPoint);
+        }
         PullString(startPoint, endPoint, corners);
-        return true;
+        return reached == to ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
 
-    /// <summary>A* over the open cells with straight and diagonal steps; fills <see cref="cellPath"/>.</summary>
-    private bool Search(int from, int to)
+    private Vector3 NearestPointInCell(int cell, Vector3 p)
+    {
+        float inset = cellSize * 0.01f;
+        float x0 = origin.X + cellX[cell] * cellSize, z0 = origin.Z + cellZ[cell] * cellSize;
+        return new Vector3(
+            Math.Clamp(p.X, x0 + inset, x0 + cellSize - inset),
+            FloorY(cell),
+            Math.Clamp(p.Z, z0 + inset, z0 + cellSize - inset));
+    }
+
+    /// <summary>
+    /// A* over the open cells with straight and diagonal steps. Fills <see cref="cellPath"/>
+    /// with the way to <paramref name="to"/>, or, when it cannot be reached, to the reached cell
+    /// nearest to it; returns the cell the path ends at.
+    /// </summary>
+    private int Search(int from, int to)
     {
         if (++stamp == int.MaxValue)
         {
@@ -74,17 +103,24 @@ public sealed partial class NavMeshData
         seenStamp[from] = stamp;
         heap.Push(from);
 
+        int nearest = from;
+        float nearestLeft = float.MaxValue;
         float diagonal = cellSize * Sqrt2;
         while (heap.Count > 0)
         {
             int cur = heap.Pop();
             if (cur == to)
             {
-                for (int c = to; c != NoCell; c = cameFrom[c]) cellPath.Add(c);
-                cellPath.Reverse();
-                return true;
+                nearest = to;
+                break;
             }
             closedStamp[cur] = stamp;
+            float left = estimate[cur] - costSoFar[cur];
+            if (left < nearestLeft)
+            {
+                nearestLeft = left;
+                nearest = cur;
+            }
 
             int b = cur * 4;
             for (int dir = 0; dir < 4; dir++)
@@ -107,7 +143,10 @@ public sealed partial class NavMeshData
                 }
             }
         }
-        return false;
+
+        for (int c = nearest; c != NoCell; c = cameFrom[c]) cellPath.Add(c);
+        cellPath.Reverse();
+        return nearest;
     }
 
     private void Consider(int cur, int next, float step, int goalX, int goalZ)

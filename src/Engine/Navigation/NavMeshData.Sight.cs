@@ -30,6 +30,20 @@ public sealed partial class NavMeshData
         return true;
     }
 
+    /// <summary>
+    /// Whether the end of a path can move to <paramref name="newEnd"/> without a new search:
+    /// true when the snapped new end is in plain sight of <paramref name="anchor"/>, the corner
+    /// before it.
+    /// </summary>
+    internal bool TryMoveEnd(Vector3 anchor, Vector3 newEnd, out Vector3 snappedEnd)
+    {
+        snappedEnd = newEnd;
+        int from = CellUnder(anchor);
+        if (from == NoCell || !IsOpen(from)) return false;
+        if (!TryNearestCell(newEnd, PathSnapDistance, out int to, out snappedEnd)) return false;
+        return HasLineOfSight(anchor, from, snappedEnd, to);
+    }
+
     private static float Horizontal(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     internal bool HasLineOfSight(Vector3 from, int fromCell, Vector3 to, int toCell) =>

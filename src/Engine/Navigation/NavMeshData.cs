@@ -129,11 +129,25 @@ public sealed partial class NavMeshData
         return NoCell;
     }
 
-    /// <summary>Height of the walkable surface under <paramref name="p"/>, for agents that follow the floor.</summary>
-    internal bool TryGetSurfaceHeight(Vector3 p, out float y)
+    /// <summary>
+    /// Height of the surface of <paramref name="cell"/> at <paramref name="p"/>, blended with
+    /// the linked cells around it so an agent glides up stairs instead of hopping each step.
+    /// </summary>
+    internal float SurfaceHeight(int cell, Vector3 p)
     {
-        int cell = CellUnder(p);
-        y = cell == NoCell ? p.Y : FloorY(cell);
-        return cell != NoCell;
+        float fx = (p.X - origin.X) / cellSize - cellX[cell] - 0.5f;
+        float fz = (p.Z - origin.Z) / cellSize - cellZ[cell] - 0.5f;
+        int dirX = fx >= 0f ? 2 : 0, dirZ = fz >= 0f ? 1 : 3;
+        float tx = Math.Min(MathF.Abs(fx), 0.5f), tz = Math.Min(MathF.Abs(fz), 0.5f);
+
+        float h00 = FloorY(cell);
+        int nx = links[cell * 4 + dirX], nz = links[cell * 4 + dirZ];
+        float h10 = nx == NoCell ? h00 : FloorY(nx);
+        float h01 = nz == NoCell ? h00 : FloorY(nz);
+        int diagonal = nx != NoCell ? links[nx * 4 + dirZ] : nz != NoCell ? links[nz * 4 + dirX] : NoCell;
+        float h11 = diagonal == NoCell ? (h10 + h01) * 0.5f : FloorY(diagonal);
+        float near = h00 + (h10 - h00) * tx;
+        float far = h01 + (h11 - h01) * tx;
+        return near + (far - near) * tz;
     }
 }

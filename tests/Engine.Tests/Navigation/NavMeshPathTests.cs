@@ -86,6 +86,11 @@ public class NavMeshPathTests
         var corners = new List<Vector3> { Vector3.One };
         Assert.False(twoIslands.FindPath(new Vector3(2.5f, 0, 2.5f), new Vector3(10.5f, 0, 2.5f), corners));
         Assert.Empty(corners);
+
+        // Asked for a partial path, it leads to the edge of the first island nearest the goal.
+        Assert.Equal(NavPathStatus.Partial, twoIslands.CalculatePath(new Vector3(2.5f, 0, 2.5f), new Vector3(10.5f, 0, 2.5f), corners));
+        Assert.InRange(corners[^1].X, 3.8f, 4.5f);
+        Assert.Equal(2.5f, corners[^1].Z, 0.3f);
     }
 
     [Fact]
