@@ -6,6 +6,7 @@ namespace Bench;
 
 /// <summary>Building the house's walkable surface at scene load, and the paths agents ask for.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavigationBenchmarks
 {
     private const int Queries = 1000;
@@ -46,7 +47,7 @@ public class NavigationBenchmarks
     [Benchmark(Description = "Build two-floor 40 x 40 m house")]
     public NavMeshData Build() => NavMeshData.Build(triangles, settings);
 
-    [Benchmark(Description = "1000 paths across the house", OperationsPerInvoke = 1)]
+    [Benchmark(Description = "1000 paths across the house")]
     public int FindPaths()
     {
         int found = 0;

@@ -62,8 +62,11 @@ public sealed partial class NavMeshData
                     float floor = FloorY(i);
                     // The floor is rounded up by up to one cell height, so allow that much below it.
                     if (minY >= floor + Settings.agentHeight || maxY <= floor - cellHeight) continue;
-                    if (carveCount[i] == 0 && walkable[i]) changed = true;
-                    carveCount[i]++;
+                    if (carveCount[i]++ == 0 && walkable[i])
+                    {
+                        open[i] = false;
+                        changed = true;
+                    }
                     carveScratch.Add(i);
                 }
             }
@@ -82,8 +85,11 @@ public sealed partial class NavMeshData
         bool changed = false;
         foreach (int i in cells)
         {
-            carveCount[i]--;
-            if (carveCount[i] == 0 && walkable[i]) changed = true;
+            if (--carveCount[i] == 0 && walkable[i])
+            {
+                open[i] = true;
+                changed = true;
+            }
         }
         if (changed) Version++;
         return true;

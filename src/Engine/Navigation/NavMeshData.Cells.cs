@@ -29,6 +29,7 @@ public sealed partial class NavMeshData
         links = new int[count * 4];
         walkable = new bool[count];
         carveCount = new ushort[count];
+        open = new bool[count];
 
         for (int z = 0; z < depth; z++)
         {
@@ -51,7 +52,9 @@ public sealed partial class NavMeshData
 
         LinkNeighbours(settings.WalkableClimbCells, settings.WalkableHeightCells);
         Erode(settings.WalkableRadiusCells);
+        Array.Copy(walkable, open, count);
         InitPathSearch();
+        BuildLandmarks();
     }
 
     /// <summary>

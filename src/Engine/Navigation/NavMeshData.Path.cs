@@ -9,26 +9,29 @@ public sealed partial class NavMeshData
     // spares most of the search on open floors; paths stay within a tenth of a percent of best.
     private const float HeuristicWeight = 1.001f;
 
-    // Search state, sized to the grid once; a per-search stamp stands in for clearing it.
-    private float[] costSoFar = Array.Empty<float>();
-    private float[] estimate = Array.Empty<float>();
-    private int[] cameFrom = Array.Empty<int>();
-    private int[] seenStamp = Array.Empty<int>();
-    private int[] closedStamp = Array.Empty<int>();
+    // Search state of one cell, all in one place so a visit touches one cache line.
+    private struct SearchNode
+    {
+        public float Cost;
+        public int CameFrom;
+        public int Seen;
+        public int Closed;
+    }
+
+    // Sized to the grid once; a per-search stamp stands in for clearing it.
+    private SearchNode[] nodes = Array.Empty<SearchNode>();
     private NavPathHeap heap = null!;
     private readonly List<int> cellPath = new();
+    private bool guided;
+    private int goalX, goalZ;
     private readonly List<int> cornerCells = new();
     private int stamp;
 
     private void InitPathSearch()
     {
         int n = cellFloor.Length;
-        costSoFar = new float[n];
-        estimate = new float[n];
-        cameFrom = new int[n];
-        seenStamp = new int[n];
-        closedStamp = new int[n];
-        heap = new NavPathHeap(n, estimate);
+        nodes = new SearchNode[n];
+        heap = new NavPathHeap(n);
     }
 
     /// <summary>
@@ -83,25 +86,28 @@ public sealed partial class NavMeshData
     /// <summary>
     /// A* over the open cells with straight and diagonal steps. Fills <see cref="cellPath"/>
     /// with the way to <paramref name="to"/>, or, when it cannot be reached, to the reached cell
-    /// nearest to it; returns the cell the path ends at.
+    /// nearest to it; returns the cell the path ends at. Without a goal (<see cref="NoCell"/>)
+    /// it floods everything reachable and leaves the distances in <see cref="nodes"/>.
     /// </summary>
     private int Search(int from, int to)
     {
         if (++stamp == int.MaxValue)
         {
-            Array.Clear(seenStamp);
-            Array.Clear(closedStamp);
+            Array.Clear(nodes);
             stamp = 1;
         }
         heap.Clear();
         cellPath.Clear();
 
-        int goalX = cellX[to], goalZ = cellZ[to];
-        costSoFar[from] = 0f;
-        estimate[from] = Heuristic(from, goalX, goalZ);
-        cameFrom[from] = NoCell;
-        seenStamp[from] = stamp;
-        heap.Push(from);
+        guided = to != NoCell;
+        if (guided)
+        {
+            goalX = cellX[to];
+            goalZ = cellZ[to];
+            for (int k = 0; k < landmarkCount; k++) goalLandmark[k] = landmarkDistance[to * landmarkCount + k];
+        }
+        nodes[from] = new SearchNode { Cost = 0f, CameFrom = NoCell, Seen = stamp };
+        heap.Push(from, Heuristic(from));
 
         int nearest = from;
         float nearestLeft = float.MaxValue;
@@ -114,8 +120,8 @@ public sealed partial class NavMeshData
                 nearest = to;
                 break;
             }
-            closedStamp[cur] = stamp;
-            float left = estimate[cur] - costSoFar[cur];
+            nodes[cur].Closed = stamp;
+            float left = guided ? Octile(cur) : 0f;
             if (left < nearestLeft)
             {
                 nearestLeft = left;
@@ -126,7 +132,7 @@ public sealed partial class NavMeshData
             for (int dir = 0; dir < 4; dir++)
             {
                 int n = links[b + dir];
-                if (n != NoCell && IsOpen(n)) Consider(cur, n, cellSize, goalX, goalZ);
+                if (n != NoCell && IsOpen(n)) Consider(cur, n, cellSize);
             }
             // A diagonal step needs both straight steps around the corner open and meeting in
             // the same cell, so paths never cut the corner of a wall.
@@ -139,44 +145,69 @@ public sealed partial class NavMeshData
                     int c = links[b + dz];
                     if (c == NoCell || !IsOpen(c)) continue;
                     int n = links[a * 4 + dz];
-                    if (n != NoCell && n == links[c * 4 + dx] && IsOpen(n)) Consider(cur, n, diagonal, goalX, goalZ);
+                    if (n != NoCell && n == links[c * 4 + dx] && IsOpen(n)) Consider(cur, n, diagonal);
                 }
             }
         }
 
-        for (int c = nearest; c != NoCell; c = cameFrom[c]) cellPath.Add(c);
+        if (!guided) return NoCell;
+        for (int c = nearest; c != NoCell; c = nodes[c].CameFrom) cellPath.Add(c);
         cellPath.Reverse();
         return nearest;
     }
 
-    private void Consider(int cur, int next, float step, int goalX, int goalZ)
+    private void Consider(int cur, int next, float step)
     {
-        if (closedStamp[next] == stamp) return;
-        float rise = (cellFloor[next] - cellFloor[cur]) * cellHeight;
-        float cost = costSoFar[cur] + (rise == 0f ? step : MathF.Sqrt(step * step + rise * rise));
-        if (seenStamp[next] != stamp)
+        ref SearchNode n = ref nodes[next];
+        if (n.Closed == stamp) return;
+        int rise = cellFloor[next] - cellFloor[cur];
+        float cost = nodes[cur].Cost + (rise == 0 ? step : MathF.Sqrt(step * step + rise * rise * cellHeight * cellHeight));
+        if (n.Seen != stamp)
         {
-            seenStamp[next] = stamp;
-            costSoFar[next] = cost;
-            cameFrom[next] = cur;
-            estimate[next] = cost + Heuristic(next, goalX, goalZ);
-            heap.Push(next);
+            n.Seen = stamp;
+            n.Cost = cost;
+            n.CameFrom = cur;
+            heap.Push(next, cost + Heuristic(next));
         }
-        else if (cost < costSoFar[next])
+        else if (cost < n.Cost)
         {
-            costSoFar[next] = cost;
-            cameFrom[next] = cur;
-            estimate[next] = cost + Heuristic(next, goalX, goalZ);
-            heap.Decreased(next);
+            n.Cost = cost;
+            n.CameFrom = cur;
+            heap.Decrease(next, cost + Heuristic(next));
         }
     }
 
-    private float Heuristic(int cell, int goalX, int goalZ)
+    /// <summary>
+    /// A lower bound of the cost from <paramref name="cell"/> to the goal: the straight-line
+    /// grid distance, or what the landmarks prove (walls and stairs included), whichever is more.
+    /// </summary>
+    private float Heuristic(int cell)
+    {
+        if (!guided) return 0f;
+        float best = Octile(cell);
+        int row = cell * landmarkCount;
+        for (int k = 0; k < landmarkCount; k++)
+        {
+            float goal = goalLandmark[k], here = landmarkDistance[row + k];
+            if (goal == float.PositiveInfinity || here == float.PositiveInfinity)
+            {
+                // Reachable from a landmark on one side only: the goal is in another part of
+                // the surface, so this cell leads nowhere; look at it last.
+                if (goal != here) return Unreachable;
+                continue;
+            }
+            float bound = MathF.Abs(goal - here);
+            if (bound > best) best = bound;
+        }
+        return best * HeuristicWeight;
+    }
+
+    private float Octile(int cell)
     {
         int dx = Math.Abs(cellX[cell] - goalX);
         int dz = Math.Abs(cellZ[cell] - goalZ);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return (hi + (Sqrt2 - 1f) * lo) * cellSize * HeuristicWeight;
+        return (hi + (Sqrt2 - 1f) * lo) * cellSize;
     }
 
     /// <summary>

@@ -30,6 +30,8 @@ public sealed partial class NavMeshData
     private readonly int[] links;
     private readonly bool[] walkable;
     private readonly ushort[] carveCount;
+    // walkable and not carved, kept up to date by the carves: the one flag searches read.
+    private readonly bool[] open;
 
     public NavBuildSettings Settings { get; }
 
@@ -95,7 +97,7 @@ public sealed partial class NavMeshData
         return new NavBounds(min, max);
     }
 
-    internal bool IsOpen(int cell) => walkable[cell] && carveCount[cell] == 0;
+    internal bool IsOpen(int cell) => open[cell];
 
     internal int Link(int cell, int dir) => links[cell * 4 + dir];
 

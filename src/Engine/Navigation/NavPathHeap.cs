@@ -1,94 +1,86 @@
 namespace Engine.Navigation;
 
 /// <summary>
-/// Binary min-heap of cell indices keyed by a cost array it shares with the search, with the
-/// position of each cell kept so a cheaper route can move it up in place. Sized once for the
-/// whole grid, so a search never allocates.
+/// Binary min-heap of cells keyed by their estimated path cost, with each cell's place kept so
+/// a cheaper route can move it up in place. Keys live beside the cells for locality. Sized once
+/// for the whole grid, so a search never allocates.
 /// </summary>
 internal sealed class NavPathHeap
 {
-    private readonly int[] items;
+    private struct Entry
+    {
+        public float Key;
+        public int Cell;
+    }
+
+    private readonly Entry[] items;
     private readonly int[] position;
-    private readonly float[] keys;
     private int count;
 
-    public NavPathHeap(int capacity, float[] keys)
+    public NavPathHeap(int capacity)
     {
-        items = new int[Math.Max(1, capacity)];
+        items = new Entry[Math.Max(1, capacity)];
         position = new int[Math.Max(1, capacity)];
-        this.keys = keys;
         Array.Fill(position, -1);
     }
 
     public int Count => count;
 
-    public bool Contains(int cell) => position[cell] >= 0;
-
     public void Clear()
     {
-        for (int i = 0; i < count; i++) position[items[i]] = -1;
+        for (int i = 0; i < count; i++) position[items[i].Cell] = -1;
         count = 0;
     }
 
-    public void Push(int cell)
+    public void Push(int cell, float key)
     {
-        items[count] = cell;
-        position[cell] = count;
         count++;
-        Up(count - 1);
+        Up(count - 1, new Entry { Key = key, Cell = cell });
     }
 
-    /// <summary>Call after lowering the key of a cell already in the heap.</summary>
-    public void Decreased(int cell) => Up(position[cell]);
+    /// <summary>Lowers the key of a cell already in the heap.</summary>
+    public void Decrease(int cell, float key) => Up(position[cell], new Entry { Key = key, Cell = cell });
 
     public int Pop()
     {
-        int top = items[0];
+        int top = items[0].Cell;
         position[top] = -1;
         count--;
-        if (count > 0)
-        {
-            items[0] = items[count];
-            position[items[0]] = 0;
-            Down(0);
-        }
+        if (count > 0) Down(items[count]);
         return top;
     }
 
-    private void Up(int i)
+    private void Up(int i, Entry e)
     {
-        int cell = items[i];
-        float key = keys[cell];
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            int p = items[parent];
-            if (keys[p] <= key) break;
+            Entry p = items[parent];
+            if (p.Key <= e.Key) break;
             items[i] = p;
-            position[p] = i;
+            position[p.Cell] = i;
             i = parent;
         }
-        items[i] = cell;
-        position[cell] = i;
+        items[i] = e;
+        position[e.Cell] = i;
     }
 
-    private void Down(int i)
+    private void Down(Entry e)
     {
-        int cell = items[i];
-        float key = keys[cell];
+        int i = 0;
         int half = count >> 1;
         while (i < half)
         {
             int child = 2 * i + 1;
             int right = child + 1;
-            if (right < count && keys[items[right]] < keys[items[child]]) child = right;
-            int c = items[child];
-            if (keys[c] >= key) break;
+            if (right < count && items[right].Key < items[child].Key) child = right;
+            Entry c = items[child];
+            if (c.Key >= e.Key) break;
             items[i] = c;
-            position[c] = i;
+            position[c.Cell] = i;
             i = child;
         }
-        items[i] = cell;
-        position[cell] = i;
+        items[i] = e;
+        position[e.Cell] = i;
     }
 }
