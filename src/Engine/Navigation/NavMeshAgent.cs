@@ -197,14 +197,23 @@ public sealed class NavMeshAgent : Behaviour
     internal void Tick(NavMeshData data, float dt, float now)
     {
         Vector3 feet = Feet;
-        if (!placed || FlatDistance(feet, lastPosition) > DisplacedDistance)
+        if (!placed)
         {
-            if (!placed && data.SamplePosition(feet, PlaceDistance, out Vector3 onSurface))
+            // Not on the surface yet (just enabled, or the surface just appeared): step onto it.
+            if (!data.SamplePosition(feet, PlaceDistance, out Vector3 onSurface))
             {
-                feet = onSurface;
-                if (updatePosition) transform.position = feet + new Vector3(0f, baseOffset, 0f);
-                placed = true;
+                currentSpeed = 0f;
+                currentVelocity = Vector3.Zero;
+                return;
             }
+            feet = onSurface;
+            if (updatePosition) transform.position = feet + new Vector3(0f, baseOffset, 0f);
+            placed = true;
+            if (hasDestination) Repath(data);
+        }
+        else if (FlatDistance(feet, lastPosition) > DisplacedDistance)
+        {
+            // Something else moved the object: the path no longer starts where the agent is.
             if (hasDestination) Repath(data);
         }
         else if (hasDestination && (pathData != data || pathVersion != data.Version || (repathPending && now >= nextRepathTime)))

@@ -217,19 +217,26 @@ public class NavMeshAgentTests
         Assert.False(data.IsWalkable(there));
     }
 
-    [Fact]
-    public void Warp_moves_the_agent_and_it_goes_on_to_its_destination()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Agent_moved_elsewhere_goes_on_to_its_destination_from_there(bool warp)
     {
         var (host, agent) = Scene(NavFixture.RoomWithDoor(), West);
         using var _ = host;
+        var elsewhere = new Vector3(8, 1, 8);
+        using (host.World.Enter()) agent.SetDestination(East);
+        host.Advance(0.5f);
         using (host.World.Enter())
         {
-            agent.SetDestination(East);
-            Assert.True(agent.Warp(new Vector3(8, 1, 8)));
+            if (warp) Assert.True(agent.Warp(elsewhere));
+            else agent.transform.position = elsewhere;
         }
-        Assert.Equal(new Vector3(8, 0, 8), agent.transform.position, new Vector3Comparer(0.01f));
+        if (warp) Assert.Equal(new Vector3(8, 0, 8), agent.transform.position, new Vector3Comparer(0.01f));
         Assert.True(host.AdvanceUntil(() => Arrived(agent), 10f));
         Assert.True(FlatDistance(agent.transform.position, East) < 0.05f);
+        // It never went back through the door to where it was before.
+        Assert.True(agent.pathCorners.All(c => c.Z > 5f));
     }
 
     [Fact]
