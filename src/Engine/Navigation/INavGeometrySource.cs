@@ -4,7 +4,8 @@ namespace Engine.Navigation;
 /// Something that hands static geometry to the navigation build when a scene loads: the
 /// physics layer's static colliders, or a component with triangles of its own. Register a
 /// source with <see cref="NavMeshSystem.AddSource"/>; a component that implements it is found
-/// in the scene by itself while it is active and enabled.
+/// in the scene by itself while it is active and enabled. Use one way or the other for the same
+/// geometry, or it is collected twice.
 /// </summary>
 public interface INavGeometrySource
 {

@@ -133,6 +133,7 @@ public sealed class NavMeshAgent : Behaviour
             {
                 corners[^1] = end;
                 pathTarget = point;
+                status = NavPathStatus.Complete;
                 return true;
             }
             if (now < nextRepathTime)
