@@ -24,6 +24,12 @@ public sealed class NavBuildSettings
     /// <summary>Steepest walkable slope, in degrees.</summary>
     public float agentMaxSlope { get; set; } = 45f;
 
+    /// <summary>
+    /// Walkable patches smaller than this many square metres, cut off from everything else (the
+    /// top of a wardrobe, a big table), are dropped so that nothing snaps onto them.
+    /// </summary>
+    public float minRegionArea { get; set; } = 2f;
+
     /// <summary>Limits the build to this box; without it the triangles' own bounds are used.</summary>
     public NavBounds? bounds { get; set; }
 
@@ -39,5 +45,6 @@ public sealed class NavBuildSettings
         if (!(agentHeight > 0f)) throw new ArgumentOutOfRangeException(nameof(agentHeight), agentHeight, "must be positive");
         if (!(agentMaxClimb >= 0f)) throw new ArgumentOutOfRangeException(nameof(agentMaxClimb), agentMaxClimb, "must not be negative");
         if (!(agentMaxSlope >= 0f && agentMaxSlope < 90f)) throw new ArgumentOutOfRangeException(nameof(agentMaxSlope), agentMaxSlope, "must be in 0..90");
+        if (!(minRegionArea >= 0f)) throw new ArgumentOutOfRangeException(nameof(minRegionArea), minRegionArea, "must not be negative");
     }
 }

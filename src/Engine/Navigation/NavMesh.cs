@@ -8,7 +8,7 @@ public static class NavMesh
     /// <summary>Every area; the surface has only one, so masks are accepted and not looked at.</summary>
     public const int AllAreas = -1;
 
-    private static NavMeshData? Data => World.Current.FindSystem<NavMeshSystem>()?.Data;
+    private static NavMeshData? Data => World.Current.GetSystem<NavMeshSystem>().Data;
 
     /// <summary>The nearest point of the surface within <paramref name="maxDistance"/>; a surface below the point wins over one above it.</summary>
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)

@@ -52,6 +52,7 @@ public sealed partial class NavMeshData
 
         LinkNeighbours(settings.WalkableClimbCells, settings.WalkableHeightCells);
         Erode(settings.WalkableRadiusCells);
+        RemoveSmallRegions((int)MathF.Ceiling(settings.minRegionArea / (cellSize * cellSize) - 1e-3f));
         Array.Copy(walkable, open, count);
         InitPathSearch();
         BuildLandmarks();
@@ -117,6 +118,36 @@ public sealed partial class NavMeshData
 
         int threshold = radius * 2;
         for (int i = 0; i < count; i++) if (dist[i] < threshold) walkable[i] = false;
+    }
+
+    /// <summary>Drops every patch of walkable cells, linked side by side, that has fewer than <paramref name="minCells"/> cells.</summary>
+    private void RemoveSmallRegions(int minCells)
+    {
+        if (minCells <= 1) return;
+        int count = cellFloor.Length;
+        var seen = new bool[count];
+        var region = new List<int>();
+        for (int start = 0; start < count; start++)
+        {
+            if (seen[start] || !walkable[start]) continue;
+            region.Clear();
+            region.Add(start);
+            seen[start] = true;
+            // The region list doubles as the queue of the flood.
+            for (int head = 0; head < region.Count; head++)
+            {
+                int cell = region[head];
+                for (int dir = 0; dir < 4; dir++)
+                {
+                    int n = links[cell * 4 + dir];
+                    if (n == NoCell || seen[n] || !walkable[n]) continue;
+                    seen[n] = true;
+                    region.Add(n);
+                }
+            }
+            if (region.Count < minCells)
+                foreach (int cell in region) walkable[cell] = false;
+        }
     }
 
     private void Relax(byte[] dist, int i, int dir, int diagonalTurn)

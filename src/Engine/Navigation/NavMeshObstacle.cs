@@ -62,7 +62,7 @@ public sealed class NavMeshObstacle : Behaviour
     private void Refresh()
     {
         var system = gameObject.World.FindSystem<NavMeshSystem>();
-        UpdateCarve(system?.Data, gameObject.World.TimeState.time);
+        UpdateCarve(system?.Current, gameObject.World.TimeState.time);
     }
 
     internal void UpdateCarve(NavMeshData? data, float now)
