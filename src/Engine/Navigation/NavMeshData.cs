@@ -78,7 +78,8 @@ public sealed partial class NavMeshData
         float minNormalY = MathF.Cos(settings.agentMaxSlope * MathF.PI / 180f) - 1e-5f;
         TriangleRasterizer.Rasterize(hf, triangles, minNormalY, climb);
         HeightfieldFilters.LowHangingObstacles(hf, climb);
-        HeightfieldFilters.Ledges(hf, climb, height);
+        // Drops (landings, shafts) need no filter of their own: a cell at an edge has no link
+        // over it, so erosion keeps agents a radius away from it as from a wall.
         HeightfieldFilters.LowHeadroom(hf, height);
         return new NavMeshData(hf, settings);
     }

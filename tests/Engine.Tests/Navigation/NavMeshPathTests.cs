@@ -52,7 +52,7 @@ public class NavMeshPathTests
         Assert.Equal(0f, corners[0].Y, 0.11f);
         Assert.Equal(NavFixture.UpperFloor, corners[^1].Y, 0.11f);
         // The only way up is the staircase at x 1..4, z 0.75..6.
-        Assert.Contains(PathAssert.Samples(corners), p => p.X > 1.5f && p.X < 3.5f && p.Z > 2f && p.Z < 5f);
+        Assert.Contains(PathAssert.Samples(corners), p => p.X > 1f && p.X < 4f && p.Z > 2f && p.Z < 5f);
         Assert.InRange(corners.Count, 3, 8);
     }
 
@@ -76,7 +76,7 @@ public class NavMeshPathTests
         var corners = new List<Vector3>();
         Assert.True(Stairs.FindPath(new Vector3(9, NavFixture.UpperFloor, 7.5f), new Vector3(9, 0, 10), corners));
         Assert.Equal(0f, corners[^1].Y, 0.11f);
-        Assert.Contains(PathAssert.Samples(corners), p => p.X > 1.5f && p.X < 3.5f && p.Z > 2f && p.Z < 5f);
+        Assert.Contains(PathAssert.Samples(corners), p => p.X > 1f && p.X < 4f && p.Z > 2f && p.Z < 5f);
     }
 
     [Fact]

@@ -58,13 +58,13 @@ public class NavMeshPhysicsGeometryTests
     }
 
     [Theory]
-    // A 2.6 m square table, 0.9 m high: out of the agent's reach, and its top is dropped
+    // A 2.2 m square table, 0.9 m high: out of the agent's reach, and its top is dropped
     // unless small patches are kept.
     [InlineData(2f, 0f)]
     [InlineData(0f, 0.9f)]
     public void Small_cut_off_patches_are_dropped(float minRegionArea, float snappedY)
     {
-        var fixture = new NavFixture().Floor(0, 0, 10, 10).Walkable(new Vector3(3.7f, 0, 3.7f), new Vector3(6.3f, 0.9f, 6.3f));
+        var fixture = new NavFixture().Floor(0, 0, 10, 10).Walkable(new Vector3(3.9f, 0, 3.9f), new Vector3(6.1f, 0.9f, 6.1f));
         NavMeshData data = fixture.Build(new NavBuildSettings { minRegionArea = minRegionArea });
         Assert.True(data.SamplePosition(new Vector3(5, 1.5f, 5), 3f, out Vector3 hit));
         Assert.Equal(snappedY, hit.Y, 0.05f);
