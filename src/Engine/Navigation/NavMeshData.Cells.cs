@@ -23,6 +23,7 @@ public sealed partial class NavMeshData
         columnStart[columns] = count;
 
         cellFloor = new int[count];
+        cellSurface = new float[count];
         cellCeiling = new int[count];
         cellX = new ushort[count];
         cellZ = new ushort[count];
@@ -41,6 +42,7 @@ public sealed partial class NavMeshData
                 {
                     if (!hf.Walkable[s]) continue;
                     cellFloor[i] = hf.Max[s];
+                    cellSurface[i] = hf.SurfaceY(s);
                     cellCeiling[i] = hf.CeilingOf(s);
                     cellX[i] = (ushort)x;
                     cellZ[i] = (ushort)z;

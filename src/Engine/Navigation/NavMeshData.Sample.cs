@@ -62,19 +62,11 @@ public sealed partial class NavMeshData
             }
         }
 
-        if (bestBelow != NoCell)
-        {
-            cell = bestBelow;
-            hit = belowHit;
-            return true;
-        }
-        if (bestAbove != NoCell)
-        {
-            cell = bestAbove;
-            hit = aboveHit;
-            return true;
-        }
-        return false;
+        if (bestBelow == NoCell && bestAbove == NoCell) return false;
+        (cell, hit) = bestBelow != NoCell ? (bestBelow, belowHit) : (bestAbove, aboveHit);
+        // Off the cell's centre on a slope, the surface is a little higher or lower.
+        hit.Y = SurfaceHeight(cell, hit);
+        return true;
     }
 
     private void VisitColumn(int xc, int zc, Vector3 p, float maxSq, float below, float inset,

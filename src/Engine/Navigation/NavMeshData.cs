@@ -24,6 +24,7 @@ public sealed partial class NavMeshData
     // Cells of column c are columnStart[c] .. columnStart[c + 1] - 1, lowest first.
     private readonly int[] columnStart;
     private readonly int[] cellFloor;
+    private readonly float[] cellSurface;
     private readonly int[] cellCeiling;
     private readonly ushort[] cellX;
     private readonly ushort[] cellZ;
@@ -102,7 +103,7 @@ public sealed partial class NavMeshData
 
     internal int Link(int cell, int dir) => links[cell * 4 + dir];
 
-    internal float FloorY(int cell) => origin.Y + cellFloor[cell] * cellHeight;
+    internal float FloorY(int cell) => cellSurface[cell];
 
     internal Vector3 CellCenter(int cell) =>
         new(origin.X + (cellX[cell] + 0.5f) * cellSize, FloorY(cell), origin.Z + (cellZ[cell] + 0.5f) * cellSize);

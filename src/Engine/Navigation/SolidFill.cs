@@ -59,7 +59,7 @@ internal sealed class SolidFill
                 }
                 else if (depth > 0 && --depth == 0 && y > start)
                 {
-                    hf.AddSpan(x, z, start, y, false, mergeClimb);
+                    hf.AddSpan(x, z, start, y, false, float.NegativeInfinity, mergeClimb);
                 }
             }
         }

@@ -28,20 +28,21 @@ internal static class TriangleRasterizer
             if (!(len > 1e-12f))
             {
                 // Degenerate in 3D; a sliver still blocks if it stands up, so rasterise as an obstacle.
-                RasterizeTriangle(hf, solids, t.A, t.B, t.C, false, 0, mergeClimb, buffer);
+                RasterizeTriangle(hf, solids, t.A, t.B, t.C, Vector3.Zero, false, 0, mergeClimb, buffer);
                 continue;
             }
             float ny = n.Y / len;
             bool walkable = t.Walkable && MathF.Abs(ny) >= minWalkableNormalY;
             int facing = ny > MinFacingNormalY ? 1 : ny < -MinFacingNormalY ? -1 : 0;
-            RasterizeTriangle(hf, solids, t.A, t.B, t.C, walkable, facing, mergeClimb, buffer);
+            RasterizeTriangle(hf, solids, t.A, t.B, t.C, n, walkable, facing, mergeClimb, buffer);
         }
         solids.Apply(hf, mergeClimb);
     }
 
-    private static void RasterizeTriangle(Heightfield hf, SolidFill solids, Vector3 a, Vector3 b, Vector3 c, bool walkable,
-        int facing, int mergeClimb, Span<Vector3> buffer)
+    private static void RasterizeTriangle(Heightfield hf, SolidFill solids, Vector3 a, Vector3 b, Vector3 c, Vector3 normal,
+        bool walkable, int facing, int mergeClimb, Span<Vector3> buffer)
     {
+        bool sloped = MathF.Abs(normal.Y) > 1e-6f;
         Vector3 origin = hf.Origin;
         float cs = hf.CellSize;
         float ics = 1f / cs;
@@ -101,6 +102,14 @@ internal static class TriangleRasterizer
                     smin = MathF.Min(smin, cell[i].Y);
                     smax = MathF.Max(smax, cell[i].Y);
                 }
+                // The triangle's height over the column's centre, kept within the piece.
+                float top = smax;
+                if (sloped)
+                {
+                    float px = origin.X + (x + 0.5f) * cs, pz = origin.Z + (z + 0.5f) * cs;
+                    float atCentre = a.Y - (normal.X * (px - a.X) + normal.Z * (pz - a.Z)) / normal.Y;
+                    top = Math.Clamp(atCentre, smin, smax);
+                }
                 smin -= origin.Y;
                 smax -= origin.Y;
                 if (smax < 0f || smin > topY) continue;
@@ -112,7 +121,7 @@ internal static class TriangleRasterizer
                 // cell boundary from being moved a whole cell by rounding noise.
                 int imax = Math.Clamp((int)MathF.Ceiling(smax * ich - 1e-3f), 1, Heightfield.MaxHeight);
                 int imin = Math.Clamp((int)MathF.Floor(smin * ich + 1e-3f), 0, imax - 1);
-                hf.AddSpan(x, z, imin, imax, walkable, mergeClimb);
+                hf.AddSpan(x, z, imin, imax, walkable, top, mergeClimb);
                 if (facing != 0) solids.Add(x + z * hf.Width, facing > 0 ? imax : imin, facing > 0);
             }
         }
