@@ -13,7 +13,11 @@ public sealed partial class PhysicsSystem
     /// walkable: the navigation's own slope, step and clearance limits decide what can be stood
     /// on, so a table top is out of reach while a stair tread is not.
     /// </summary>
-    public void CollectStaticTriangles(List<(Vector3 a, Vector3 b, Vector3 c, bool walkable)> into)
+    public void CollectStaticTriangles(List<(Vector3 a, Vector3 b, Vector3 c, bool walkable)> into) =>
+        CollectStaticTriangles(into, null);
+
+    /// <summary>As above, leaving out the colliders <paramref name="include"/> turns down (doors that will swing).</summary>
+    public void CollectStaticTriangles(List<(Vector3 a, Vector3 b, Vector3 c, bool walkable)> into, Func<Collider, bool>? include)
     {
         Sync();
         for (int i = 0; i < links.Count; i++)
@@ -23,7 +27,7 @@ public sealed partial class PhysicsSystem
             for (int c = 0; c < link.colliders.Count; c++)
             {
                 var col = link.colliders[c];
-                if (col.isTrigger || col.mobile) continue;
+                if (col.isTrigger || col.mobile || (include != null && !include(col))) continue;
                 col.CollectTriangles(into, walkable: true);
             }
         }
