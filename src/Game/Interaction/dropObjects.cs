@@ -9,7 +9,19 @@ public sealed class dropObjects : Behaviour
     public Button? btn1;
     public GameObject? gameController;
 
-    protected override void Start() => btn1?.onClick.AddListener(TaskOnClick);
+    // Bound when the button first appears, not at Start: a button shown during a frame starts only
+    // at the next one, after the screen's touches were handed out, and its first tap would be lost.
+    protected override void Awake() => Bind();
+    protected override void OnEnable() => Bind();
+
+    [NonSerialized] private bool bound;
+
+    private void Bind()
+    {
+        if (bound || btn1 == null) return;
+        btn1.onClick.AddListener(TaskOnClick);
+        bound = true;
+    }
 
     public void TaskOnClick()
     {
