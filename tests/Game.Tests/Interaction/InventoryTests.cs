@@ -41,8 +41,9 @@ public class InventoryTests
         Assert.False(template.activeSelf);
         Assert.Equal(ItemPrefabs.TemplatesRootName, template.transform.parent!.gameObject.name);
 
-        room.host.Step();
-        Assert.Single(room.Copies(tag)); // the next look sees nothing and takes nothing
+        room.host.Advance(0.5f);
+        Assert.Single(room.Copies(tag)); // the next looks see nothing and take nothing
+        Assert.True(copy.transform.position.Y < point.transform.position.Y - 0.5f); // an ordinary body: it falls
     }
 
     [Fact]
