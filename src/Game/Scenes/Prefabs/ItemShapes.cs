@@ -264,7 +264,7 @@ internal static class ItemShapes
     {
         k.Cylinder("Base", 0.22f, 0.05f, V(0f, 0.025f, 0f), DarkSteel(), default, 20);
         k.Cylinder("Ring", 0.2f, 0.02f, V(0f, 0.06f, 0f), Steel(), default, 20);
-        var glow = new Material(Material.Emissive, new Color(0.45f, 0.8f, 1f)) { emission = new Color(0.3f, 0.7f, 1f) };
+        var glow = new Material(Material.Emissive, new Color(0.45f, 0.8f, 1f)) { emission = new Color(0.12f, 0.35f, 0.6f) };
         k.Cylinder("Core", 0.07f, 0.08f, V(0f, 0.09f, 0f), glow, default, 12);
         for (int i = 0; i < 3; i++)
         {

@@ -29,9 +29,18 @@ internal sealed class ShapeKit
         return go;
     }
 
-    /// <summary>A shape turned about the y axis from a profile of (radius, height) points, bottom to top, closed at both ends.</summary>
-    public GameObject Lathe(string name, ReadOnlySpan<Vector2> profile, Vector3 at, Material material, int segments = 20) =>
-        Part(name, LatheMesh(profile, segments), at, material, default);
+    /// <summary>
+    /// A shape turned about the y axis from a profile of (radius, height) points, bottom to top.
+    /// The mouth is closed a little way down by a dark disc, so looking in shows an opening, not a hole in the world.
+    /// </summary>
+    public GameObject Lathe(string name, ReadOnlySpan<Vector2> profile, Vector3 at, Material material, int segments = 20)
+    {
+        var body = Part(name, LatheMesh(profile, segments), at, material, default);
+        var top = profile[^1];
+        Cylinder(name + "Mouth", top.X * 0.92f, 0.004f, at + new Vector3(0f, top.Y - 0.03f, 0f),
+            new Material(Material.Standard, new Color(0.03f, 0.025f, 0.02f)), default, segments);
+        return body;
+    }
 
     public GameObject Part(string name, Mesh mesh, Vector3 at, Material material, Vector3 euler)
     {
@@ -81,8 +90,6 @@ internal sealed class ShapeKit
             for (int s = 0; s < segments; s++)
                 b.AddQuad(p * stride + s, p * stride + s + 1, (p + 1) * stride + s + 1, (p + 1) * stride + s);
         Cap(b, profile[0], segments, -Vector3.UnitY);
-        // The top is closed a little way down the mouth, so looking in shows a dark opening rather than a hole in the world.
-        Cap(b, new Vector2(profile[^1].X * 0.9f, profile[^1].Y - 0.03f), segments, Vector3.UnitY);
         return b.ToMesh("Lathe");
     }
 
