@@ -110,8 +110,8 @@ public static class ItemPrefabs
 
     public static readonly ItemPrefab WireCutter = new("avbitare", "avbitare", 0.4f, ItemShapes.WireCutter);
     public static readonly ItemPrefab Hammer = new("hammare", "hammer", 0.8f, ItemShapes.Hammer, handEuler: V(-65f, -10f, 0f));
-    public static readonly ItemPrefab Vase = new("vas", "vas", 1.2f, ItemShapes.Vase, V(0.34f, -0.62f, 0.8f), V(0f, 0f, 0f));
-    public static readonly ItemPrefab Vase2 = new("vas2", "vas2", 1.4f, ItemShapes.Vase2, V(0.34f, -0.75f, 0.8f), V(0f, 0f, 0f));
+    public static readonly ItemPrefab Vase = new("vas", "vas", 1.2f, ItemShapes.Vase, V(0.34f, -0.6f, 0.95f), V(-12f, 0f, 0f));
+    public static readonly ItemPrefab Vase2 = new("vas2", "vas2", 1.4f, ItemShapes.Vase2, V(0.34f, -0.75f, 0.95f), V(-10f, 0f, 0f));
     public static readonly ItemPrefab SafeKey = new("safeKey", "safekey", 0.05f, ItemShapes.SafeKey);
     public static readonly ItemPrefab ExitKey = new("exitKey", "exitkey", 0.15f, ItemShapes.ExitKey);
     public static readonly ItemPrefab HanglockKey = new("hanglockKey", "hanglockkey", 0.04f, ItemShapes.HanglockKey);

@@ -31,14 +31,15 @@ internal sealed class ShapeKit
 
     /// <summary>
     /// A shape turned about the y axis from a profile of (radius, height) points, bottom to top.
-    /// The mouth is closed a little way down by a dark disc, so looking in shows an opening, not a hole in the world.
+    /// The mouth is closed a little way down by a dark unlit disc (no lamp may shine on it), so looking in
+    /// shows an opening, not a hole in the world.
     /// </summary>
     public GameObject Lathe(string name, ReadOnlySpan<Vector2> profile, Vector3 at, Material material, int segments = 20)
     {
         var body = Part(name, LatheMesh(profile, segments), at, material, default);
         var top = profile[^1];
         Cylinder(name + "Mouth", top.X * 0.92f, 0.004f, at + new Vector3(0f, top.Y - 0.03f, 0f),
-            new Material(Material.Standard, new Color(0.03f, 0.025f, 0.02f)), default, segments);
+            new Material(Material.Unlit, new Color(0.02f, 0.018f, 0.015f)), default, segments);
         return body;
     }
 
