@@ -37,6 +37,10 @@ internal sealed class HandRoom : IDisposable
         var controller = new GameObject("GameController");
         player = new GameObject("Player") { tag = "Player", layer = 8 };
         player.transform.position = PlayerPosition;
+        // The eye is inside the capsule; the ray must not meet the player's own body.
+        var body = player.AddComponent<CharacterController>();
+        body.height = 2.76f;
+        body.radius = 0.5f;
         eye = new GameObject("Main Camera");
         eye.transform.SetParent(player.transform, false);
         eye.transform.localPosition = new Vector3(0f, 0.786f, 0f);
