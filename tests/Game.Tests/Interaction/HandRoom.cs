@@ -16,6 +16,8 @@ namespace Game.Tests.Interaction;
 internal sealed class HandRoom : IDisposable
 {
     public const string SceneName = "HandRoom";
+    public const string PickUpButton = ControlBindings.PickUpButton;
+    public const string DropButton = ControlBindings.DropButton;
     public static readonly Vector3 PlayerPosition = new(0f, 1.38f, 0f);
 
     public readonly HeadlessHost host;
@@ -26,6 +28,7 @@ internal sealed class HandRoom : IDisposable
     public HandRoom(float frameTime = 1f / 60f)
     {
         host = new HeadlessHost(new HeadlessOptions { FrameTime = frameTime }, s => s.Register(SceneName, Build));
+        ControlBindings.Fill(host.World.GetSystem<UISystem>().Bindings);
         host.LoadScene(SceneName);
     }
 
@@ -66,8 +69,8 @@ internal sealed class HandRoom : IDisposable
             go.SetActive(false);
             return b;
         }
-        var pickButton = MakeButton("pickUpButton");
-        var dropButton = MakeButton("dropObjectButton");
+        var pickButton = MakeButton(PickUpButton);
+        var dropButton = MakeButton(DropButton);
         var ring = new GameObject("mittenRing");
         ring.transform.SetParent(canvas.transform, false);
         ring.AddComponent<Image>();
@@ -131,7 +134,7 @@ internal sealed class HandRoom : IDisposable
     /// <summary>Presses the pick-up button (shown because something is looked at) and runs the frame that acts on it.</summary>
     public void PressPickUp()
     {
-        host.Click("pickUpButton");
+        host.Click(HandRoom.PickUpButton);
         host.Step();
     }
 

@@ -23,11 +23,11 @@ public class InventoryTests
         room.LookAway();
         room.In(() => room.player.transform.position += new Vector3(3f, 0f, -2f)); // the points move with the player
 
-        room.host.Click("dropObjectButton");
+        room.host.Click(HandRoom.DropButton);
 
         Assert.False(room.Has(key));
         Assert.False(room.HandObject(key).activeSelf);
-        Assert.False(room.Shown("dropObjectButton"));
+        Assert.False(room.Shown(HandRoom.DropButton));
         var copy = Assert.Single(room.Copies(tag));
         Assert.True(copy.activeInHierarchy);
         Assert.Null(copy.transform.parent);
@@ -255,7 +255,7 @@ public class InventoryTests
         Assert.True(inv.plankaHole.activeSelf);
         Assert.False(inv.highlightedPlanka!.activeSelf);
         Assert.False(inv.placeObject);
-        Assert.False(room.Shown("dropObjectButton"));
+        Assert.False(room.Shown(HandRoom.DropButton));
         Assert.Empty(room.Copies("plankawalk"));
     }
 }

@@ -58,7 +58,7 @@ public class PickUpTests
         var item = room.PlaceAhead(prefab);
         room.host.Step();
 
-        Assert.True(room.Shown("pickUpButton"));
+        Assert.True(room.Shown(HandRoom.PickUpButton));
         Assert.True(room.Shown("mittenRing"));
         if (label != null) Assert.True(room.Shown(label));
         Assert.False(room.Has(key)); // looking alone takes nothing
@@ -71,7 +71,7 @@ public class PickUpTests
         Assert.Equal(key, room.inventory.Held?.key);
         Assert.False(item); // the world copy is gone
         Assert.True(room.HandObject(key).activeSelf);
-        Assert.True(room.Shown("dropObjectButton"));
+        Assert.True(room.Shown(HandRoom.DropButton));
         Assert.False(room.Shown("mittenRing"));
         if (label != null) Assert.False(room.Shown(label));
         Assert.False(room.pickUp.pickUp);
@@ -93,14 +93,14 @@ public class PickUpTests
         room.In(() => room.player.transform.rotation = Quat.Euler(0f, 30f, 0f));
         room.PlaceAhead(ItemPrefabs.Vase, 3f);
         room.host.Step();
-        Assert.True(room.Shown("pickUpButton"));
+        Assert.True(room.Shown(HandRoom.PickUpButton));
         room.PressPickUp();
 
         Assert.True(room.Has("vas"));
         Assert.False(room.Has("hammare"));
         Assert.False(room.HandObject("hammare").activeSelf);
         Assert.True(room.HandObject("vas").activeSelf);
-        Assert.True(room.Shown("dropObjectButton"));
+        Assert.True(room.Shown(HandRoom.DropButton));
         var hammer = Assert.Single(room.Copies("hammer"));
         Assert.True(hammer.activeInHierarchy);
         Assert.Equal("hammer", hammer.tag);
@@ -119,7 +119,7 @@ public class PickUpTests
         using var room = new HandRoom();
         room.BoxAhead("hammer", distance, layer);
         room.host.Step();
-        Assert.Equal(offered, room.Shown("pickUpButton"));
+        Assert.Equal(offered, room.Shown(HandRoom.PickUpButton));
         Assert.Equal(offered, room.Shown("hammerText"));
     }
 
@@ -139,7 +139,7 @@ public class PickUpTests
         room.BoxAhead(tag);
         room.host.Step();
 
-        Assert.False(room.Shown("pickUpButton"));
+        Assert.False(room.Shown(HandRoom.PickUpButton));
         Assert.False(room.Shown("mittenRing"));
         Assert.False(room.Shown("hammerText"));
     }
@@ -153,7 +153,7 @@ public class PickUpTests
         Assert.True(room.Shown("screwdriverText"));
         room.LookAway();
         room.host.Step();
-        Assert.False(room.Shown("pickUpButton"));
+        Assert.False(room.Shown(HandRoom.PickUpButton));
         Assert.False(room.Shown("mittenRing"));
         Assert.False(room.Shown("screwdriverText"));
     }
@@ -164,7 +164,7 @@ public class PickUpTests
         using var room = new HandRoom();
         room.PlaceAhead(ItemPrefabs.Book);
         room.host.Step();
-        room.host.Click("pickUpButton");
+        room.host.Click(HandRoom.PickUpButton);
         room.LookAway();
         room.host.Step(5);
         Assert.True(room.pickUp.pickUp);
@@ -185,7 +185,7 @@ public class PickUpTests
         room.pickUp.playerTaken = true;
         room.pickUp.pickUp = true;
         room.host.Step();
-        Assert.False(room.Shown("pickUpButton"));
+        Assert.False(room.Shown(HandRoom.PickUpButton));
         Assert.False(room.Has("hammare"));
         Assert.True(room.Shown("hammerText")); // the labels are left as they were
     }
@@ -200,8 +200,29 @@ public class PickUpTests
         room.PressPickUp();
         Assert.True(car.playerHaveCarKey);
         room.LookAway();
-        room.host.Click("dropObjectButton");
+        room.host.Click(HandRoom.DropButton);
         room.host.Step();
         Assert.False(car.playerHaveCarKey);
+    }
+
+    [Fact]
+    public void On_the_desktop_E_takes_what_is_looked_at_and_Q_drops_it()
+    {
+        using var room = new HandRoom();
+        room.host.PressKey(Key.E); // nothing in view: the button is hidden and the key does nothing
+        room.host.Step(2);
+        Assert.False(room.pickUp.pickUp);
+
+        room.PlaceAhead(ItemPrefabs.Hammer);
+        room.host.Step();
+        room.host.PressKey(Key.E); // a key clicks its button when it is let go
+        room.host.Step(2);
+        Assert.True(room.Has("hammare"));
+
+        room.LookAway();
+        room.host.PressKey(Key.Q);
+        room.host.Step(2);
+        Assert.False(room.Has("hammare"));
+        Assert.Single(room.Copies("hammer"));
     }
 }
