@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
 using Engine.Testing;
 using Engine.UI;
 using Game.Interaction;
@@ -23,7 +22,6 @@ internal sealed class HandRoom : IDisposable
     public readonly HeadlessHost host;
     public HandRig rig = null!;
     public GameObject eye = null!, player = null!;
-    public readonly Dictionary<string, AudioClip> clips = new();
 
     public HandRoom(float frameTime = 1f / 60f)
     {
@@ -52,12 +50,6 @@ internal sealed class HandRoom : IDisposable
         handHolder.transform.localPosition = new Vector3(0.38f, -0.32f, 0.7f);
 
         rig = HandPrefab.Build(controller, player, eye, handHolder);
-        foreach (var name in new[] { "plockaUppObject", "plockaUppNyckel", "plockaUppCrossbow", "pickUpTeddy", "pickUpGascan" })
-        {
-            var clip = new AudioClip(name, new float[441]);
-            clips[name] = clip;
-            typeof(PickUp).GetField(name)!.SetValue(rig.pickUp, clip);
-        }
 
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         Button MakeButton(string name)

@@ -26,7 +26,7 @@ public sealed class HandRig
 /// Gives a player the hand: the look ray at the eye, <see cref="PickUp"/> on the hand holder,
 /// the carrier of the hand objects, the two drop points, and <see cref="InventoryController"/>
 /// on the game controller with a hand object and a drop template of every item of
-/// <see cref="ItemPrefabs"/>. The screen side (buttons, ring, labels) is wired with
+/// <see cref="ItemPrefabs"/>, and the pick-up sounds. The screen side (buttons, ring, labels) is wired with
 /// <see cref="WireScreen"/>.
 /// </summary>
 public static class HandPrefab
@@ -64,6 +64,11 @@ public static class HandPrefab
         if (handHolder.GetComponent<AudioSource>() == null) handHolder.AddComponent<AudioSource>();
         pickUp.gameController = gameController;
         pickUp.SeeRay = seeRay;
+        pickUp.plockaUppObject = SoundLibrary.Get(nameof(PickUp.plockaUppObject));
+        pickUp.plockaUppNyckel = SoundLibrary.Get(nameof(PickUp.plockaUppNyckel));
+        pickUp.plockaUppCrossbow = SoundLibrary.Get(nameof(PickUp.plockaUppCrossbow));
+        pickUp.pickUpTeddy = SoundLibrary.Get(nameof(PickUp.pickUpTeddy));
+        pickUp.pickUpGascan = SoundLibrary.Get(nameof(PickUp.pickUpGascan));
         pickUp.dropPoint = dropPoint;
         inventory.dropPoint = dropPoint;
         inventory.dropPointFreezeTrap = dropPointFreezeTrap;
