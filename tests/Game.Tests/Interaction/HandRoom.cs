@@ -99,7 +99,7 @@ internal sealed class HandRoom : IDisposable
     /// <summary>An item of a prefab lying ahead of the eye at a distance, with the eye turned onto it.</summary>
     public GameObject PlaceAhead(ItemPrefab prefab, float distance = 2.5f) => In(() =>
     {
-        var item = prefab.Build(eye.transform.position + new Vector3(0f, -0.5f, distance));
+        var item = prefab.Build(eye.transform.position + new Vector3(0f, -0.5f, distance), 25f);
         Aim(item);
         return item;
     });

@@ -28,15 +28,19 @@ public class ItemPrefabTests
     {
         using var room = new HandRoom();
         var prefab = ItemPrefabs.ForKey(key)!;
-        var item = room.In(() => prefab.Build(new Vector3(2f, 0.9f, 3f), 40f));
+        var place = new Vector3(2f, 0.9f, 3f);
+        var item = room.In(() => prefab.Build(place, 40f));
+        var lying = room.In(() => prefab.BuildOn(place, 40f));
 
         Assert.Equal(prefab.tag, item.tag);
         Assert.True(item.GetComponentsInChildren<MeshRenderer>().Length >= 2); // made of parts, not one box
         var box = item.GetComponent<BoxCollider>()!;
         Assert.False(box.isTrigger);
         Assert.True(box.size.X >= ItemPrefab.MinColliderSize && box.size.Y >= ItemPrefab.MinColliderSize && box.size.Z >= ItemPrefab.MinColliderSize);
-        // Its bottom rests where it was put.
-        Assert.InRange(box.center.Y - box.size.Y / 2f, -0.07f, 0.01f);
+        // Build puts the middle of the shape at the place; BuildOn its bottom.
+        Assert.True(Vector3.Distance(place, item.transform.TransformPoint(box.center)) < 1e-4f);
+        var under = lying.transform.TransformPoint(box.center) - new Vector3(0f, box.size.Y / 2f, 0f);
+        Assert.InRange(under.Y - place.Y, -0.07f, 0.01f);
         Assert.Null(item.GetComponent<Rigidbody>());
 
         var hand = room.HandObject(key);
@@ -62,6 +66,7 @@ public class ItemPrefabTests
         var roots = room.In(() => room.host.World.AllObjects.Where(o => o.name == ItemPrefabs.TemplatesRootName).ToArray());
         var root = Assert.Single(roots);
         Assert.False(root.activeSelf);
+        Assert.Equal(ItemPrefabs.TemplatesRootPosition, root.transform.position);
         Assert.Same(root.transform, room.In(ItemPrefabs.TemplatesRoot));
         Assert.Equal(ItemPrefabs.All.Count, root.transform.childCount);
     }

@@ -170,7 +170,7 @@ public class PickUpTests
         Assert.True(room.pickUp.pickUp);
         Assert.False(room.Has("book"));
 
-        room.PlaceAhead(ItemPrefabs.Wrench);
+        room.PlaceAhead(ItemPrefabs.Wrench, 1.5f); // nearer than the book
         room.host.Step();
         Assert.True(room.Has("wrench"));
         Assert.False(room.pickUp.pickUp);

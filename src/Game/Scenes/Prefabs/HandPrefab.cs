@@ -18,7 +18,7 @@ public sealed class HandRig
     public required GameObject seeRay;
     /// <summary>"HandObjects": carries the hand objects and trails the view.</summary>
     public required handObjectMoves handObjects;
-    /// <summary>"dropPoint" in front of the player and "dropPointFreezeTrap" on the floor before his feet.</summary>
+    /// <summary>"DropPoint" before the eyes and "DropPointFreezeTrap" low before the feet.</summary>
     public required GameObject dropPoint, dropPointFreezeTrap;
 }
 
@@ -33,15 +33,14 @@ public static class HandPrefab
 {
     public const string SeeRayName = "SeeRay";
     public const string HandObjectsName = "HandObjects";
-    public const string DropPointName = "dropPoint";
-    public const string DropPointFreezeTrapName = "dropPointFreezeTrap";
+    public const string DropPointName = "DropPoint";
+    public const string DropPointFreezeTrapName = "DropPointFreezeTrap";
 
-    /// <param name="player">The player's body; the drop points and the carrier go under it.</param>
-    /// <param name="eye">The camera the player looks through.</param>
+    /// <param name="player">The player's body (its origin the capsule's centre); the freeze trap's drop point and the carrier go under it.</param>
+    /// <param name="eye">The camera the player looks through; the look ray and the drop point go under it.</param>
     /// <param name="handHolder">The object that carries <see cref="PickUp"/>.</param>
-    /// <param name="feetBelowPlayer">How far the floor is below the player's origin (half the standing capsule).</param>
     public static HandRig Build(GameObject gameController, GameObject player, GameObject eye, GameObject handHolder,
-        float feetBelowPlayer = 1.38f, Transform? templates = null)
+        Transform? templates = null)
     {
         var inventory = gameController.GetComponent<InventoryController>() ?? gameController.AddComponent<InventoryController>();
         inventory.gameController = gameController;
@@ -49,9 +48,10 @@ public static class HandPrefab
         var seeRay = new GameObject(SeeRayName);
         seeRay.transform.SetParent(eye.transform, false);
 
-        // Chest high and an arm's length ahead, so a dropped thing falls in view; the freeze trap sits on the floor.
-        var dropPoint = Child(DropPointName, player.transform, new Vector3(0f, 0.1f, 1.3f));
-        var dropPointFreezeTrap = Child(DropPointFreezeTrapName, player.transform, new Vector3(0f, -feetBelowPlayer + 0.05f, 1.4f));
+        // A little below the line of sight and an arm's length ahead, so a dropped thing falls in view;
+        // the freeze trap goes down low before the feet (0.38 above the floor), where it arms.
+        var dropPoint = Child(DropPointName, eye.transform, new Vector3(0f, -0.4f, 1.4f));
+        var dropPointFreezeTrap = Child(DropPointFreezeTrapName, player.transform, new Vector3(0f, -1.0f, 1.5f));
 
         // At the eye, not under it: handObjectMoves keeps it there in world axes and turns it after the view.
         var carrier = new GameObject(HandObjectsName);

@@ -37,17 +37,27 @@ public sealed class ItemPrefab
 
     public ItemKind kind => ItemKind.Get(key);
 
-    /// <summary>The item lying in the house with its bottom at <paramref name="position"/>.</summary>
-    public GameObject Build(Vector3 position, Quaternion rotation, Transform? parent = null)
+    /// <summary>The item in the house with the centre of its shape at <paramref name="centre"/>, as the house plan gives places.</summary>
+    public GameObject Build(Vector3 centre, Quaternion rotation, Transform? parent = null)
     {
         var item = Solid();
+        var middle = item.GetComponent<BoxCollider>()!.center;
         item.transform.SetParent(parent, false);
-        item.transform.SetPositionAndRotation(position, rotation);
+        item.transform.SetPositionAndRotation(centre - Vector3.Transform(middle, rotation), rotation);
         return item;
     }
 
-    public GameObject Build(Vector3 position, float yawDegrees = 0f, Transform? parent = null) =>
-        Build(position, Quat.Euler(0f, yawDegrees, 0f), parent);
+    public GameObject Build(Vector3 centre, float yawDegrees = 0f, Transform? parent = null) =>
+        Build(centre, Quat.Euler(0f, yawDegrees, 0f), parent);
+
+    /// <summary>The item lying on a surface: its bottom at <paramref name="surfacePoint"/>, turned about the vertical.</summary>
+    public GameObject BuildOn(Vector3 surfacePoint, float yawDegrees = 0f, Transform? parent = null)
+    {
+        var item = Solid();
+        item.transform.SetParent(parent, false);
+        item.transform.SetPositionAndRotation(surfacePoint, Quat.Euler(0f, yawDegrees, 0f));
+        return item;
+    }
 
     /// <summary>The hidden hand object under the carrier of the hand objects, in view low to the right.</summary>
     public GameObject BuildHandObject(Transform carrier)
@@ -99,8 +109,9 @@ public sealed class ItemPrefab
 
 /// <summary>
 /// Every item kind whose use needs nothing but the common pick-up and drop, as prefabs the
-/// house builder places: <c>ItemPrefabs.Hammer.Build(position, yaw)</c> lays a hammer on a
-/// table; <see cref="EquipAll"/> gives the hand its hand objects and drop templates.
+/// house builder places: <c>ItemPrefabs.Hammer.Build(centre, yaw)</c> puts a hammer at one of
+/// the plan's places, <c>BuildOn(surface, yaw)</c> lays it on a table; <see cref="EquipAll"/>
+/// gives the hand its hand objects and drop templates.
 /// </summary>
 public static class ItemPrefabs
 {
@@ -161,13 +172,17 @@ public static class ItemPrefabs
         return null;
     }
 
-    /// <summary>The "Templates" root of the scene, made (hidden) when there is none yet.</summary>
+    /// <summary>Where the house keeps its templates: out of the way, under the cellar.</summary>
+    public static readonly Vector3 TemplatesRootPosition = new(0f, -60f, 0f);
+
+    /// <summary>The "Templates" root of the scene, made (hidden, under the house) when there is none yet.</summary>
     public static Transform TemplatesRoot()
     {
         var root = World.Current.Find(TemplatesRootName, includeInactive: true);
         if (root == null)
         {
             root = new GameObject(TemplatesRootName);
+            root.transform.position = TemplatesRootPosition;
             root.SetActive(false);
         }
         return root.transform;
