@@ -15,8 +15,8 @@ public enum PickUpSound
 
 /// <summary>
 /// One row of the items the look ray can take into the hand: the tag it answers to, the kind it
-/// fills, the label shown while it is looked at, the sound of taking it and any step of its own,
-/// run after the common pick-up steps.
+/// fills, the label shown while it is looked at, the sound of taking it and any step of its own.
+/// That step runs on a press once the hand object shows, before the drop button does.
 /// </summary>
 public sealed class ItemRow
 {
