@@ -4,6 +4,7 @@ using Engine;
 using Engine.Audio;
 using Engine.UI;
 using Game.Interaction;
+using Game.Sound;
 
 namespace Game.Scenes.Prefabs;
 
