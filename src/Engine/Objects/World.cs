@@ -105,14 +105,14 @@ public sealed partial class World
         var t = TimeState;
         t.BeginFrame(realDeltaTime);
 
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i].BeforeFrame);
+        RunSystems(SystemPhase.BeforeFrame);
         RunPendingStarts();
 
         while (t.TakeFixedStep())
         {
             RunPendingStarts();
             RunList(fixedList, static b => b.CallFixedUpdate());
-            for (int i = 0; i < systems.Count; i++) Guard(systems[i].FixedStep);
+            RunSystems(SystemPhase.FixedStep);
             Coroutines.ResumeFixed();
             t.EndFixedStep();
         }
@@ -120,9 +120,9 @@ public sealed partial class World
         RunList(updateList, static b => b.CallUpdate());
         Coroutines.ResumeFrame();
         RunList(lateList, static b => b.CallLateUpdate());
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i].LateFrame);
+        RunSystems(SystemPhase.LateFrame);
         Coroutines.ResumeEndOfFrame();
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i].EndFrame);
+        RunSystems(SystemPhase.EndFrame);
 
         ProcessDestroys();
         Scenes.ProcessPendingLoad();
@@ -135,7 +135,7 @@ public sealed partial class World
     public void RunOnGUI()
     {
         using var scope = Enter();
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i].BeforeOnGUI);
+        RunSystems(SystemPhase.BeforeOnGUI);
         RunList(guiList, static b => b.CallOnGUI());
         ThrowCollected();
     }
@@ -157,10 +157,29 @@ public sealed partial class World
         finally { list.EndIteration(); }
     }
 
-    private void Guard(Action a)
+    private enum SystemPhase { BeforeFrame, FixedStep, LateFrame, EndFrame, BeforeOnGUI, SceneUnloading, SceneLoaded }
+
+    // A switch rather than a delegate per call keeps the frame free of allocations.
+    private void RunSystems(SystemPhase phase)
     {
-        try { a(); }
-        catch (Exception e) { Report(e, null); }
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.BeforeFrame: s.BeforeFrame(); break;
+                    case SystemPhase.FixedStep: s.FixedStep(); break;
+                    case SystemPhase.LateFrame: s.LateFrame(); break;
+                    case SystemPhase.EndFrame: s.EndFrame(); break;
+                    case SystemPhase.BeforeOnGUI: s.BeforeOnGUI(); break;
+                    case SystemPhase.SceneUnloading: s.SceneUnloading(); break;
+                    case SystemPhase.SceneLoaded: s.SceneLoaded(); break;
+                }
+            }
+            catch (Exception e) { Report(e, null); }
+        }
     }
 
     internal void Report(Exception e, Component? where)
@@ -400,7 +419,7 @@ public sealed partial class World
     /// <summary>Removes every root object not kept with DontDestroyOnLoad (scene change).</summary>
     internal void DestroySceneObjects()
     {
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i].SceneUnloading);
+        RunSystems(SystemPhase.SceneUnloading);
         var roots = new List<GameObject>();
         foreach (var go in objects)
             if (!go.destroyed && go.transform.parent == null && !go.dontDestroyOnLoad) roots.Add(go);
@@ -413,7 +432,7 @@ public sealed partial class World
 
     internal void NotifySceneLoaded()
     {
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i].SceneLoaded);
+        RunSystems(SystemPhase.SceneLoaded);
     }
 
     // ---- lookup ---------------------------------------------------------------------------------
