@@ -101,7 +101,8 @@ internal sealed class PlayerRoom : IDisposable
         Box("ShaftFloorEast", m + new Vector3(3.25f, -0.25f, 0f), new Vector3(3.5f, 0.5f, 3f), "golv");
         above = Ambience("AmbienceAbove", 0.1f);
         below = Ambience("AmbienceBelow", 0f);
-        shaft = ShaftPrefab.Build("Shaft", m, 3f, 10f, rig.player, above.gameObject, below.gameObject);
+        shaft = ShaftPrefab.Build("Shaft", m, new Vector2(3f, 3f), 10f, rig.player,
+            new ShaftOptions { soundAbove = above.gameObject, soundBelow = below.gameObject });
     }
 
     private static backgroundSound Ambience(string name, float volume)

@@ -11,59 +11,73 @@ public sealed class Shaft
     public required GameObject root;
     /// <summary>The trigger just below the mouth that starts the player's fall timer.</summary>
     public required stratFallTimer fallTimer;
-    /// <summary>The floor at the bottom, tagged "golv": landing on it after the drop kills.</summary>
-    public required GameObject bottom;
+    /// <summary>The floor at the bottom, tagged "golv": landing on it after the drop kills. Null for an open bottom.</summary>
+    public GameObject? bottom;
+}
+
+/// <summary>How a shaft is dressed and where its timer sits; the defaults make a stone well with a floor.</summary>
+public sealed class ShaftOptions
+{
+    /// <summary>Ambience holders faded out and in on the way down.</summary>
+    public GameObject? soundAbove, soundBelow;
+    public Transform? parent;
+    /// <summary>The lining; rough stone when not given.</summary>
+    public Material? walls;
+    public float wallThickness = 0.3f;
+    /// <summary>The timer volume, in metres below the mouth. It starts a little under the rim so only a
+    /// body already dropping into the hole reaches it, not one standing at the edge.</summary>
+    public float timerFrom = 0.5f, timerTo = 2.1f;
+    /// <summary>A floor slab at the bottom; false leaves the bottom open onto whatever lies below.</summary>
+    public bool floor = true;
 }
 
 /// <summary>
-/// A square shaft going down from a hole in a floor. Walking into the hole starts the fall timer;
-/// the drop is deep enough that the landing at the bottom comes after more than half a second of
-/// air, so it is always deadly. The floor around the hole is the scene's own.
+/// A shaft going down from a hole in a floor. Walking into the hole starts the fall timer; a drop
+/// of more than about 6 m gives more than half a second of air, so the landing at the bottom is
+/// deadly. The floor around the hole is the scene's own; the lining is flush with it.
 /// </summary>
 public static class ShaftPrefab
 {
-    public const float WallThickness = 0.3f;
-
     /// <summary>
     /// A shaft whose mouth is centred at <paramref name="mouth"/> (the level of the floor around it),
-    /// <paramref name="width"/> across and <paramref name="depth"/> deep. <paramref name="player"/> is
-    /// the object whose motor times the fall; <paramref name="soundAbove"/> and
-    /// <paramref name="soundBelow"/> are the ambience holders faded out and in on the way down.
-    /// The walls are rough stone unless <paramref name="walls"/> is given.
+    /// <paramref name="size"/> across (x, z) and <paramref name="depth"/> deep. <paramref name="player"/>
+    /// is the object whose motor times the fall.
     /// </summary>
-    public static Shaft Build(string name, Vector3 mouth, float width, float depth, GameObject player,
-        GameObject? soundAbove = null, GameObject? soundBelow = null, Transform? parent = null, Material? walls = null)
+    public static Shaft Build(string name, Vector3 mouth, Vector2 size, float depth, GameObject player, ShaftOptions? options = null)
     {
-        var root = new GameObject(name);
-        root.transform.SetParent(parent, false);
+        var o = options ?? new ShaftOptions();
+        var root = new GameObject(name) { isStatic = true };
+        root.transform.SetParent(o.parent, false);
         root.transform.position = mouth;
-        root.isStatic = true;
 
-        var stone = walls ?? new Material(Material.Standard, new Color(0.42f, 0.4f, 0.38f), ProceduralTextures.Concrete(256, 11));
-        float half = width * 0.5f + WallThickness * 0.5f;
+        var stone = o.walls ?? new Material(Material.Standard, new Color(0.42f, 0.4f, 0.38f), ProceduralTextures.Concrete(256, 11));
+        float t = o.wallThickness;
+        float hx = size.X * 0.5f + t * 0.5f, hz = size.Y * 0.5f + t * 0.5f;
         // Flush with the floor around the mouth, down past the bottom slab: no curb to trip over.
         float wallHeight = depth + 0.5f;
         float wallY = -wallHeight * 0.5f;
-        Wall(root, "WallNorth", new Vector3(0f, wallY, half), new Vector3(width + 2f * WallThickness, wallHeight, WallThickness), stone);
-        Wall(root, "WallSouth", new Vector3(0f, wallY, -half), new Vector3(width + 2f * WallThickness, wallHeight, WallThickness), stone);
-        Wall(root, "WallEast", new Vector3(half, wallY, 0f), new Vector3(WallThickness, wallHeight, width), stone);
-        Wall(root, "WallWest", new Vector3(-half, wallY, 0f), new Vector3(WallThickness, wallHeight, width), stone);
+        Wall(root, "WallNorth", new Vector3(0f, wallY, hz), new Vector3(size.X + 2f * t, wallHeight, t), stone);
+        Wall(root, "WallSouth", new Vector3(0f, wallY, -hz), new Vector3(size.X + 2f * t, wallHeight, t), stone);
+        Wall(root, "WallEast", new Vector3(hx, wallY, 0f), new Vector3(t, wallHeight, size.Y), stone);
+        Wall(root, "WallWest", new Vector3(-hx, wallY, 0f), new Vector3(t, wallHeight, size.Y), stone);
 
-        var bottom = Wall(root, "ShaftBottom", new Vector3(0f, -depth - 0.25f, 0f), new Vector3(width, 0.5f, width), stone);
-        bottom.tag = "golv";
+        GameObject? bottom = null;
+        if (o.floor)
+        {
+            bottom = Wall(root, "ShaftBottom", new Vector3(0f, -depth - 0.25f, 0f), new Vector3(size.X, 0.5f, size.Y), stone);
+            bottom.tag = "golv";
+        }
 
-        // Starts a little under the rim, so only a body already dropping into the hole reaches it,
-        // not one standing at the edge.
         var trigger = new GameObject("FallTimerTrigger");
         trigger.transform.SetParent(root.transform, false);
-        trigger.transform.localPosition = new Vector3(0f, -1.3f, 0f);
+        trigger.transform.localPosition = new Vector3(0f, -(o.timerFrom + o.timerTo) * 0.5f, 0f);
         var volume = trigger.AddComponent<BoxCollider>();
         volume.isTrigger = true;
-        volume.size = new Vector3(width, 1.6f, width);
+        volume.size = new Vector3(size.X, MathF.Abs(o.timerTo - o.timerFrom), size.Y);
         var timer = trigger.AddComponent<stratFallTimer>();
         timer.player = player;
-        timer.Sound1 = soundAbove;
-        timer.Sound2 = soundBelow;
+        timer.Sound1 = o.soundAbove;
+        timer.Sound2 = o.soundBelow;
 
         return new Shaft { root = root, fallTimer = timer, bottom = bottom };
     }
