@@ -48,7 +48,7 @@ public static class SoundLibrary
     {
         var names = (clipNames ?? All).ToArray();
         foreach (var n in names) Find(n);
-        // Longest first: the music would otherwise start last and keep one core busy alone.
+        // Loops first: the long music and room tone would otherwise start last and keep one core busy alone.
         var order = names.OrderByDescending(n => Find(n).loop).ToArray();
         // One clip at a time per worker: the default range split can hand all the music to one thread.
         Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), n => Get(n));

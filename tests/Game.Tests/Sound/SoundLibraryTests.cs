@@ -58,12 +58,19 @@ public class SoundLibraryTests
     public void Loops_join_without_a_step(string name)
     {
         var s = SoundLibrary.Get(name).samples;
-        // The jump from the last sample back to the first must look like any other step of the clip.
+        int n = s.Length;
+        float At(int i) => s[((i % n) + n) % n];
+        // A click is a kink: the second difference across the join must look like any other of the clip
+        // (a steep but smooth passage through the join is fine, a jump or a cut is not).
         double sumSq = 0;
-        for (int i = 1; i < s.Length; i++) sumSq += (s[i] - s[i - 1]) * (double)(s[i] - s[i - 1]);
-        double typical = Math.Sqrt(sumSq / (s.Length - 1));
-        double seam = Math.Abs(s[0] - s[^1]);
-        Assert.True(seam <= 4 * typical + 1e-4, $"{name}: seam step {seam:F5}, typical step {typical:F5}");
+        for (int i = 0; i < n; i++)
+        {
+            double d2 = At(i + 1) - 2 * At(i) + At(i - 1);
+            sumSq += d2 * d2;
+        }
+        double typical = Math.Sqrt(sumSq / n);
+        double seam = Math.Max(Math.Abs(At(0) - 2 * At(-1) + At(-2)), Math.Abs(At(1) - 2 * At(0) + At(-1)));
+        Assert.True(seam <= 4 * typical + 1e-5, $"{name}: kink at the join {seam:F5}, typical {typical:F5}");
     }
 
     [Theory]

@@ -99,4 +99,19 @@ public class SynthTests
         double tailEarly = Rms(wet.Slice(0.1, 0.2)), tailLate = Rms(wet.Slice(0.8, 0.2));
         Assert.True(tailEarly > 0 && tailLate < tailEarly * 0.5);
     }
+
+    [Fact]
+    public void Echo_repeats_the_sound_after_its_delay_and_fades()
+    {
+        var click = Signal.Silence(0.05);
+        click.data[0] = 1;
+        var echoed = click.Copy().Echo(0.1, 0.5f, 0.8f, 0.5, lowPassHz: 20000);
+        int delay = 4410;
+        Assert.Equal(1f, echoed.data[0]);
+        double first = echoed.data.Skip(delay - 5).Take(20).Max(x => Math.Abs(x));
+        double second = echoed.data.Skip(2 * delay - 5).Take(20).Max(x => Math.Abs(x));
+        Assert.InRange(first, 0.5, 0.9);
+        Assert.InRange(second, first * 0.3, first * 0.7);
+        Assert.Equal(0f, echoed.data[delay / 2]);
+    }
 }

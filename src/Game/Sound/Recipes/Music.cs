@@ -132,16 +132,18 @@ internal static class Music
             }
             return t;
         }
+        // Everything a hair after the loop point, so no tine's tick lands on the seam itself.
+        const double lead = 0.03;
         for (int bar = 0; bar < 16; bar++)
         {
-            double t = bar * 3 * beat;
+            double t = lead + bar * 3 * beat;
             foreach (var (note, beats) in Lullaby[bar])
             {
                 bus.Add(TineOf(note), t + 0.012 * rng.NextSigned(), 0.5f);
                 t += beats * beat;
             }
             var chord = LullabyChords[bar];
-            double t0 = bar * 3 * beat;
+            double t0 = lead + bar * 3 * beat;
             bus.Add(TineOf(chord[0]), t0, 0.45f);
             bus.Add(TineOf(chord[1]), t0 + beat, 0.2f);
             bus.Add(TineOf(chord[2]), t0 + beat, 0.2f);
@@ -202,7 +204,7 @@ internal static class Music
         for (int c = 0; c < 4; c++)
         {
             var swell = Osc.Modes(2.5, rate, (Midi(50), 2, 1), (Midi(51) * 2, 1.5, 0.5), (Midi(57) * 3, 1, 0.3))
-                .Add(Noise.Pink(2.5, 3420 + c, rate).BandPass(1200, 0.8).Env(Envelope.Decay(0.6)), 0, 0.3f).Reverse();
+                .Add(Noise.Pink(2.5, 3420 + c, rate).BandPass(1200, 0.8).Env(Envelope.Decay(0.6)), 0, 0.3f).Reverse().FadeOut(0.02);
             bus.Add(swell, c * 8 + 5.5, 0.25f);
         }
         // A slow heartbeat, lub-dub every 1.6 s.

@@ -94,24 +94,7 @@ public static class Effects
         return x * (27f + x2) / (27f + 9f * x2);
     }
 
-    public static Signal HardClip(this Signal s, float limit) => s.Map(x => Math.Clamp(x, -limit, limit));
-
     /// <summary>Amplitude wobble, as a bowed tremolo or a flickering motor.</summary>
     public static Signal Tremolo(this Signal s, double hz, double depth, double phase = 0) =>
         s.Shape(t => 1 - depth * 0.5 * (1 + Math.Sin(2 * Math.PI * hz * t + phase)));
-
-    /// <summary>Fast compressor-ish levelling: divides by a smoothed envelope so sustained parts sit level.</summary>
-    public static Signal Level(this Signal s, double attack = 0.005, double release = 0.2, float floor = 0.05f)
-    {
-        float ga = (float)Math.Exp(-1.0 / (attack * s.rate));
-        float gr = (float)Math.Exp(-1.0 / (release * s.rate));
-        float env = 0;
-        for (int i = 0; i < s.Length; i++)
-        {
-            float a = Math.Abs(s.data[i]);
-            env = a > env ? ga * env + (1 - ga) * a : gr * env + (1 - gr) * a;
-            s.data[i] /= Math.Max(env, floor);
-        }
-        return s;
-    }
 }
