@@ -49,6 +49,16 @@ public static class GameFlow
 
         // ---- the HUD ------------------------------------------------------------------------------
         var hud = hudCanvas.transform;
+        var hand = HandPrefab.Build(controller, rig.player, rig.mainCamera, rig.handHolder, ctx.templates.transform);
+        var pickUp = Hud.Button(hud, ControlBindings.PickUpButton, "Take", Hud.LowerRight, new Vector2(-60f, 290f), new Vector2(130f, 64f));
+        var drop = Hud.Button(hud, ControlBindings.DropButton, "Drop", Hud.LowerRight, new Vector2(-60f, 110f), new Vector2(130f, 64f));
+        var ring = Hud.Image(hud, "mittenRing", Hud.Center, Vector2.Zero, new Vector2(34f, 34f), new Color(0.9f, 0.85f, 0.75f, 0.55f),
+            RingTexture.Value);
+        ring.raycastTarget = false;
+        pickUp.gameObject.SetActive(false);
+        drop.gameObject.SetActive(false);
+        ring.gameObject.SetActive(false);
+        HandPrefab.WireScreen(hand, pickUp, drop, ring.gameObject, HandTexts.Build(hud).transform);
         var crouch = Hud.Button(hud, ControlBindings.CrouchButton, "Crouch", Hud.LowerRight, new Vector2(-60f, 200f), new Vector2(130f, 64f));
         var crouchParent = Wrap(crouch.gameObject, "CrouchButtonParent");
         crouchParent.SetActive(false);
@@ -163,6 +173,21 @@ public static class GameFlow
         day.TeddyPos = teddyPos.transform;
         day.Teddy = ctx.Find("Teddy");
     }
+
+    private static readonly Lazy<Texture2D> RingTexture = new(() =>
+    {
+        const int size = 64;
+        var tex = new Texture2D(size, size, "MittenRing") { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f, size / 2f)) / (size / 2f);
+                float a = Mathf.Clamp01(1f - MathF.Abs(d - 0.85f) * 14f);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        tex.Apply();
+        return tex;
+    });
 
     /// <summary>The field of each placement-variant object and the object's name.</summary>
     public static IEnumerable<(string field, string name)> Variants
