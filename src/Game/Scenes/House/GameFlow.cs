@@ -93,8 +93,12 @@ public static class GameFlow
         extra.transform.SetParent(hud, false);
         var extraNotice = extra.AddComponent<VethraGoneText>();
         extraNotice.text = Hud.Image(extra.transform, "ExtraDayText", Hud.Top, new Vector2(0f, -120f), new Vector2(620f, 70f), Hud.Panel);
-        Hud.Label(extraNotice.text.transform, "Words", "The picture is whole. You have earned one more day.", Hud.Center, Vector2.Zero,
-            new Vector2(600f, 60f), 24);
+        var words = Hud.Label(extraNotice.text.transform, "Words", "The picture is whole. You have earned one more day.", Hud.Center,
+            Vector2.Zero, new Vector2(600f, 60f), 24);
+        words.enabled = false;
+        var follow = extra.AddComponent<FollowEnabled>();
+        follow.source = extraNotice.text;
+        follow.target = words;
         extraNotice.text.enabled = false;
         day.playerGetExtraDay = extra;
 
