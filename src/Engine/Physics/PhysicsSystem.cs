@@ -43,6 +43,12 @@ public sealed partial class PhysicsSystem : EngineSystem
         set => jitter.Gravity = value;
     }
 
+    /// <summary>
+    /// Lets Jitter spread a step over its worker threads. Off by default: the house has few
+    /// moving bodies, and a single thread keeps runs repeatable.
+    /// </summary>
+    public bool multiThreaded { get; set; }
+
     /// <summary>Number of Jitter bodies (one per rigid body, one per collider without one).</summary>
     public int BodyCount => links.Count;
 
@@ -52,7 +58,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         Sync();
         float dt = World.TimeState.fixedDeltaTime;
-        if (dt > 0f) jitter.Step(dt, false);
+        if (dt > 0f) jitter.Step(dt, multiThreaded);
         WriteBack();
         UpdateTriggers();
     }
