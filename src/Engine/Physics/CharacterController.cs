@@ -142,15 +142,22 @@ public sealed partial class CharacterController : Collider
         return flags;
     }
 
-    /// <summary>Moves at <paramref name="speed"/> metres per second across the ground, with gravity; true when grounded.</summary>
+    /// <summary>
+    /// Moves at <paramref name="speed"/> metres per second across the ground (its height is
+    /// ignored) while gravity pulls; the fall speed builds up in the air and resets on landing.
+    /// True when the move ended on the ground.
+    /// </summary>
     public bool SimpleMove(Vector3 speed)
     {
         var w = gameObject.World;
         float dt = w.TimeState.deltaTime;
-        Vector3 g = PhysicsSystem.For(w).gravity;
-        Move(new Vector3(speed.X, 0f, speed.Z) * dt + g * dt * dt + (grounded ? Vector3.Zero : g * dt * dt));
+        float g = PhysicsSystem.For(w).gravity.Y;
+        simpleFallSpeed = grounded ? g * dt : simpleFallSpeed + g * dt;
+        Move(new Vector3(speed.X, simpleFallSpeed, speed.Z) * dt);
         return grounded;
     }
+
+    [NonSerialized] private float simpleFallSpeed;
 
     /// <summary>Highest point the capsule may stand on in this move: its feet plus the step offset.</summary>
     [NonSerialized] private float stepTop;

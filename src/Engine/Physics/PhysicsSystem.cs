@@ -25,6 +25,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly HashSet<long> ignoredPairs = new();
     private int nextId = 1;
     private bool flushing;
+    private bool unloading;
 
     public PhysicsSystem()
     {
@@ -65,10 +66,12 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     protected internal override void SceneUnloading()
     {
-        // The scene's objects unregister themselves as they are destroyed; a fresh pass of
-        // triggers must not see pairs of the old scene.
-        Flush();
+        // The old scene's objects leave the world one by one as they are destroyed; their
+        // components are being torn down, so they hear no exits.
+        unloading = true;
     }
+
+    protected internal override void SceneLoaded() => unloading = false;
 
     /// <summary>Brings the Jitter world up to date with the engine's objects (new, changed and moved colliders).</summary>
     internal void Sync()
