@@ -407,10 +407,21 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (ignore)
         {
             ignoredPairs.Add(key);
-            // Overlaps that already exist end as the pair stops seeing each other.
+            // Contacts and overlaps that already exist end now, not when the two part.
+            DropContacts(a, b);
             EndPair(a, b);
         }
         else ignoredPairs.Remove(key);
+    }
+
+    private void DropContacts(Collider a, Collider b)
+    {
+        for (int i = 0; i < a.shapes.Count; i++)
+            for (int j = 0; j < b.shapes.Count; j++)
+            {
+                ulong x = a.shapes[i].ShapeId, y = b.shapes[j].ShapeId;
+                if (jitter.GetArbiter(x, y, out var arbiter) || jitter.GetArbiter(y, x, out arbiter)) jitter.Remove(arbiter);
+            }
     }
 
     public bool GetIgnoreCollision(Collider a, Collider b) => a.id != 0 && b.id != 0 && ignoredPairs.Contains(PairKey(a, b));

@@ -122,14 +122,16 @@ public class BodyTests
     [Fact]
     public void Colliders_that_ignore_each_other_or_are_switched_off_let_a_body_through()
     {
-        Rigidbody? ghost = null, heavy = null;
-        BoxCollider? floor = null, shelf = null;
+        Rigidbody? ghost = null, heavy = null, late = null;
+        BoxCollider? floor = null, shelf = null, ledge = null;
         using var host = Host(() =>
         {
             floor = Floor();
             shelf = Box("Shelf", new Vector3(5f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
+            ledge = Box("Ledge", new Vector3(-5f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
             ghost = Crate("Ghost", new Vector3(0f, 3f, 0f));
             heavy = Crate("Heavy", new Vector3(5f, 3f, 0f));
+            late = Crate("Late", new Vector3(-5f, 3f, 0f));
         });
         using (host.World.Enter()) Engine.Physics.IgnoreCollision(ghost!.GetComponent<Collider>()!, floor!);
         host.Advance(1f);
@@ -137,10 +139,16 @@ public class BodyTests
         {
             Assert.True(ghost.transform.position.Y < -1f);
             Assert.InRange(heavy!.transform.position.Y, 2.55f, 2.65f);
+            Assert.InRange(late!.transform.position.Y, 2.55f, 2.65f);
             shelf!.enabled = false;
+            Engine.Physics.IgnoreCollision(ledge!, late.GetComponent<Collider>()!); // while resting on it
         }
         host.Advance(1.5f);
-        using (host.World.Enter()) Assert.InRange(heavy.transform.position.Y, 0.45f, 0.55f);
+        using (host.World.Enter())
+        {
+            Assert.InRange(heavy.transform.position.Y, 0.45f, 0.55f);
+            Assert.InRange(late.transform.position.Y, 0.45f, 0.55f);
+        }
     }
 
     [Fact]

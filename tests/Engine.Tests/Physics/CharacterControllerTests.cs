@@ -108,6 +108,29 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void SimpleMove_walks_at_a_speed_and_lets_gravity_pull()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            cc = Player(new Vector3(0f, 2f, 0f));
+            cc.gameObject.AddComponent<SimpleWalker>();
+        });
+        host.Advance(2f);
+        using var _ = host.World.Enter();
+        Assert.True(cc!.isGrounded);
+        Assert.Equal(0f, Feet(cc), 1);
+        Assert.Equal(2f, cc.velocity.Z, 1);
+        Assert.Equal(4f, cc.transform.position.Z, 0);
+    }
+
+    private sealed class SimpleWalker : Behaviour
+    {
+        protected override void FixedUpdate() => GetComponent<CharacterController>()!.SimpleMove(new Vector3(0f, 0f, 2f));
+    }
+
+    [Fact]
     public void Walks_into_the_shaft_and_falls_to_its_bottom()
     {
         CharacterController? cc = null;
