@@ -132,7 +132,11 @@ public sealed partial class CharacterController : Collider
             liftUsed = MathF.Max(0f, moved - up);
         }
         if (walking) Slide(s, probe, ref pos, across, ref flags);
-        if (liftUsed + down > 0f) Descend(s, probe, ref pos, liftUsed + down, ref flags);
+        float drop = liftUsed + down;
+        // Walking down stairs or a ramp: keep to the ground when it is within a step below,
+        // rather than stepping off into the air every move.
+        if (grounded && walking && up <= 0f && stepOffset > 0f && SnapsDown(s, probe, pos, drop + stepOffset)) drop += stepOffset;
+        if (drop > 0f) Descend(s, probe, ref pos, drop, ref flags);
 
         if (pos != start) t.position = pos;
         float dt = gameObject.World.TimeState.deltaTime;
@@ -216,6 +220,13 @@ public sealed partial class CharacterController : Collider
             }
             if (Vector3.Dot(remaining, wanted) <= 0f) break; // a corner: stop rather than jitter
         }
+    }
+
+    private bool SnapsDown(PhysicsSystem s, in SupportPrimitives.Capsule probe, Vector3 pos, float distance)
+    {
+        if (!Cast(s, probe, pos, -Vector3.UnitY, distance, out float hit, out Vector3 n)) return false;
+        Vector3 at = pos - Vector3.UnitY * MathF.Max(0f, hit - Gap);
+        return n.Y >= CosSlope && ContactHeight(at, n) <= stepTop;
     }
 
     private void Descend(PhysicsSystem s, in SupportPrimitives.Capsule probe, ref Vector3 pos, float distance, ref CollisionFlags flags)

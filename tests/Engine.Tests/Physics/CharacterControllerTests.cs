@@ -193,6 +193,60 @@ public class CharacterControllerTests
         else Assert.True(feet < 0.3f, $"feet at {feet}");
     }
 
+    [Fact]
+    public void Stays_grounded_walking_up_and_down_a_stair_ramp()
+    {
+        CharacterController? cc = null;
+        Walker? walker = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            // A smooth ramp over a flight of stairs: 3 m up over 5 m, then a landing.
+            float length = MathF.Sqrt(34f), angle = MathF.Atan2(3f, 5f) * Mathf.Rad2Deg;
+            var ramp = Box("StairRamp", Vector3.Zero, new Vector3(2f, 0.2f, length));
+            ramp.transform.rotation = Quat.Euler(-angle, 0f, 0f);
+            ramp.transform.position = new Vector3(0f, 1.5f, 4.5f) - Vector3.Transform(new Vector3(0f, 0.1f, 0f), ramp.transform.rotation);
+            Box("Landing", new Vector3(0f, 2.9f, 9f), new Vector3(2f, 0.2f, 4f));
+            cc = Player(Vector3.Zero);
+            walker = cc.gameObject.AddComponent<Walker>();
+            walker.walk = new Vector3(0f, 0f, 3f);
+        });
+        host.Advance(0.5f);
+        int airborne = 0;
+        for (int i = 0; i < 150; i++)
+        {
+            host.Step();
+            if (!cc!.isGrounded) airborne++;
+            if (i == 100) walker!.walk = new Vector3(0f, 0f, -3f);
+        }
+        using var _ = host.World.Enter();
+        Assert.True(airborne <= 3, $"{airborne} steps in the air");
+        Assert.True(walker!.moves > 0);
+        Assert.True(Feet(cc!) < 3f);
+    }
+
+    [Fact]
+    public void Reaches_the_landing_over_the_stair_ramp()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            float length = MathF.Sqrt(34f), angle = MathF.Atan2(3f, 5f) * Mathf.Rad2Deg;
+            var ramp = Box("StairRamp", Vector3.Zero, new Vector3(2f, 0.2f, length));
+            ramp.transform.rotation = Quat.Euler(-angle, 0f, 0f);
+            ramp.transform.position = new Vector3(0f, 1.5f, 4.5f) - Vector3.Transform(new Vector3(0f, 0.1f, 0f), ramp.transform.rotation);
+            Box("Landing", new Vector3(0f, 2.9f, 9f), new Vector3(2f, 0.2f, 4f));
+            cc = Player(Vector3.Zero);
+            cc.gameObject.AddComponent<Walker>().walk = new Vector3(0f, 0f, 3f);
+        });
+        host.Advance(3.5f);
+        using var _ = host.World.Enter();
+        Assert.Equal(3f, Feet(cc!), 1);
+        Assert.True(cc!.transform.position.Z > 8f);
+        Assert.True(cc.isGrounded);
+    }
+
     public static TheoryData<bool> Ceilings => new() { false, true };
 
     [Theory]
