@@ -211,4 +211,53 @@ public class BodyTests
         host.Advance(2f);
         using (host.World.Enter()) Assert.InRange(rb.transform.position.Y, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void A_copy_of_a_template_is_a_body_of_its_own_and_can_be_thrown_at_once()
+    {
+        Rigidbody? template = null, copy = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            template = Crate("Hammer", new Vector3(0f, 0.5f, 0f));
+        });
+        host.Step();
+        using (host.World.Enter())
+        {
+            copy = EngineObject.Instantiate(template!, new Vector3(5f, 2f, 0f), Quaternion.Identity);
+            copy.AddForce(new Vector3(0f, 0f, 3f), ForceMode.VelocityChange);
+            Assert.Equal(3f, copy.velocity.Z, 3);
+        }
+        host.Advance(2f);
+        using var _ = host.World.Enter();
+        Assert.Equal("Hammer(Clone)", copy!.name);
+        Assert.InRange(copy.transform.position.Y, 0.45f, 0.55f);
+        Assert.True(copy.transform.position.Z > 1f);
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), template!.transform.position, new VectorComparer(0.02f));
+    }
+
+    [Fact]
+    public void Layers_set_to_ignore_each_other_pass_through_for_bodies_and_the_controller()
+    {
+        Rigidbody? crate = null;
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            Box("Grate", new Vector3(0f, 1f, 0f), new Vector3(4f, 0.2f, 4f), layer: 4);
+            crate = Crate("Crate", new Vector3(0f, 3f, 0f));
+            crate.gameObject.layer = 9;
+            Box("Glass", new Vector3(3f, 2f, 8f), new Vector3(0.2f, 4f, 4f), layer: 4);
+            cc = Player(new Vector3(0f, 0f, 8f));
+            cc.gameObject.AddComponent<Walker>().walk = new Vector3(3f, 0f, 0f);
+            Engine.Physics.IgnoreLayerCollision(9, 4);
+            Engine.Physics.IgnoreLayerCollision(8, 4);
+        });
+        host.Advance(2f);
+        using var _ = host.World.Enter();
+        Assert.InRange(crate!.transform.position.Y, 0.45f, 0.55f); // through the grate onto the floor
+        Assert.True(cc!.transform.position.X > 4f);                // through the glass
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("Grate", hit.collider.name);                  // rays still meet it
+    }
 }
