@@ -184,6 +184,29 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_hinge_with_limits_stops_the_swing_at_the_limit()
+    {
+        Rigidbody? flap = null;
+        using var host = Host(() =>
+        {
+            var box = Box("Flap", new Vector3(1f, 3f, 0f), new Vector3(2f, 0.2f, 0.3f));
+            flap = box.gameObject.AddComponent<Rigidbody>();
+            flap.angularDrag = 5f;
+            var hinge = box.gameObject.AddComponent<HingeJoint>();
+            hinge.anchor = new Vector3(-1f, 0f, 0f);
+            hinge.axis = Vector3.UnitZ;
+            hinge.useLimits = true;
+            hinge.limits = new JointLimits { min = -30f, max = 30f };
+        });
+        host.Advance(3f);
+        using var _ = host.World.Enter();
+        var pos = flap!.transform.position;
+        // Held 30 degrees below the horizontal: the middle of the 2 m flap sits 0.5 m below the pivot.
+        Assert.InRange(pos.Y, 2.4f, 2.6f);
+        Assert.InRange(pos.X, 0.8f, 0.95f);
+    }
+
+    [Fact]
     public void Hiding_a_body_takes_it_out_of_the_world_and_showing_it_puts_it_back()
     {
         Rigidbody? rb = null;

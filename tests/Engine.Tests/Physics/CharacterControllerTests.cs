@@ -108,6 +108,25 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void A_jump_into_a_ceiling_reports_above_and_stops_under_it()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            Box("Ceiling", new Vector3(0f, 3.6f, 0f), new Vector3(10f, 0.2f, 10f)); // underside at 3.5
+            cc = Player(Vector3.Zero);
+        });
+        host.Step();
+        using var _ = host.World.Enter();
+        var flags = cc!.Move(new Vector3(0f, 2f, 0f));
+        Assert.True((flags & CollisionFlags.Above) != 0);
+        float top = cc.transform.position.Y + cc.height / 2f;
+        Assert.InRange(top, 3.45f, 3.5f);
+        Assert.False(cc.isGrounded);
+    }
+
+    [Fact]
     public void SimpleMove_walks_at_a_speed_and_lets_gravity_pull()
     {
         CharacterController? cc = null;
