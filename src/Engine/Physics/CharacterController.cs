@@ -32,6 +32,7 @@ public sealed partial class CharacterController : Collider
     /// <summary>Kept for scenes that set it; the controller keeps its own 1 cm contact gap.</summary>
     public float skinWidth = 0.08f;
 
+    /// <summary>Kept for scenes that set it; every move is carried out, however small, so that standing still still finds the ground.</summary>
     public float minMoveDistance = 0.001f;
 
     [NonSerialized] private bool grounded;
