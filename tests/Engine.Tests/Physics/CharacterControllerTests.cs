@@ -108,6 +108,31 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void Walks_on_a_mesh_floor_across_the_seam_of_its_triangles_and_stops_at_a_mesh_wall()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            new GameObject("MeshFloor").AddComponent<MeshCollider>().sharedMesh = Engine.Rendering.MeshFactory.Plane(20f, 20f);
+            var wall = new GameObject("MeshWall");
+            wall.transform.position = new Vector3(5f, 2f, 5f);
+            wall.AddComponent<MeshCollider>().sharedMesh = Engine.Rendering.MeshFactory.Box(1f, 4f, 20f);
+            cc = Player(new Vector3(-5f, 0f, -5f));
+            cc.gameObject.AddComponent<Walker>().walk = Vector3.Normalize(new Vector3(1f, 0f, 1f)) * 3f; // along the diagonal seam
+        });
+        int airborne = 0;
+        for (int i = 0; i < 300; i++) // 2.1 m/s along x: the wall, 9.1 m away, is reached near step 215
+        {
+            host.Step();
+            if (i > 5 && !cc!.isGrounded) airborne++;
+        }
+        using var _ = host.World.Enter();
+        Assert.Equal(0, airborne);
+        Assert.Equal(0f, Feet(cc!), 1);
+        Assert.InRange(cc!.transform.position.X, 4.05f, 4.1f); // against the wall face at 4.5
+    }
+
+    [Fact]
     public void A_jump_into_a_ceiling_reports_above_and_stops_under_it()
     {
         CharacterController? cc = null;
