@@ -138,6 +138,8 @@ public sealed partial class CharacterController : Collider
         // rather than stepping off into the air every move.
         if (grounded && walking && up <= 0f && stepOffset > 0f && SnapsDown(s, probe, pos, drop + stepOffset)) drop += stepOffset;
         if (drop > 0f) Descend(s, probe, ref pos, drop, ref flags);
+        else if (up <= 0f && Cast(s, probe, pos, -Vector3.UnitY, 0f, out _, out Vector3 ground) && Footing(pos, ground, 0f))
+            flags |= CollisionFlags.Below; // a move with no fall still knows it stands on something
 
         if (pos != start) t.position = pos;
         float dt = gameObject.World.TimeState.deltaTime;

@@ -105,6 +105,7 @@ public class CharacterControllerTests
         Assert.True(cc.isGrounded);
         Assert.Equal(0f, Feet(cc), 1);
         Assert.True((cc.collisionFlags & CollisionFlags.Below) != 0);
+        Assert.Equal(CollisionFlags.Below, cc.Move(Vector3.Zero)); // standing still on the floor
     }
 
     [Fact]
