@@ -67,6 +67,34 @@ public class CharacterControllerTests
         Assert.True(cc.isGrounded);
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(60f)] // an acute corner squeezes the slide from both sides
+    public void Comes_to_rest_in_a_corner_without_entering_the_walls(float cornerDegrees)
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            Box("WallX", new Vector3(3f, 2f, 0f), new Vector3(0.2f, 4f, 20f));
+            var other = Box("WallAngled", Vector3.Zero, new Vector3(20f, 4f, 0.2f));
+            // Through the point (2.9, 2, 3), turned so the corner between the walls has the given angle.
+            other.transform.rotation = Quat.Euler(0f, 90f - cornerDegrees, 0f);
+            other.transform.position = new Vector3(2.9f, 2f, 3f) + Vector3.Transform(new Vector3(-10f, 0f, 0.1f), other.transform.rotation);
+            cc = Walking(Vector3.Zero, Vector3.Normalize(new Vector3(1f, 0f, 1f)) * 4f).cc;
+        });
+        host.Advance(3f);
+        Vector3 settled;
+        using (host.World.Enter()) settled = cc!.transform.position;
+        host.Advance(0.5f);
+        using var _ = host.World.Enter();
+        Vector3 now = cc.transform.position;
+        Assert.True(Vector3.Distance(settled, now) < 0.02f, $"still moving: {settled} -> {now}");
+        Assert.True(now.X <= 2.5f + 1e-3f, $"in the wall at x {now.X}");
+        // Clear of both walls by (nearly) the radius.
+        Assert.False(Engine.Physics.CheckSphere(now, 0.39f, ~(1 << 8)));
+    }
+
     [Fact]
     public void Goes_through_a_door_gap_but_not_through_the_wall_beside_it()
     {
