@@ -32,6 +32,7 @@ public sealed partial class CharacterController : Collider
     /// <summary>Kept for scenes that set it; the controller keeps its own 1 cm contact gap.</summary>
     public float skinWidth = 0.08f;
 
+    /// <summary>Kept for scenes that set it; every move is carried out, however small, so that standing still still finds the ground.</summary>
     public float minMoveDistance = 0.001f;
 
     [NonSerialized] private bool grounded;
@@ -132,7 +133,13 @@ public sealed partial class CharacterController : Collider
             liftUsed = MathF.Max(0f, moved - up);
         }
         if (walking) Slide(s, probe, ref pos, across, ref flags);
-        if (liftUsed + down > 0f) Descend(s, probe, ref pos, liftUsed + down, ref flags);
+        float drop = liftUsed + down;
+        // Walking down stairs or a ramp: keep to the ground when it is within a step below,
+        // rather than stepping off into the air every move.
+        if (grounded && walking && up <= 0f && stepOffset > 0f && SnapsDown(s, probe, pos, drop + stepOffset)) drop += stepOffset;
+        if (drop > 0f) Descend(s, probe, ref pos, drop, ref flags);
+        else if (up <= 0f && Cast(s, probe, pos, -Vector3.UnitY, 0f, out _, out Vector3 ground) && Footing(pos, ground, 0f))
+            flags |= CollisionFlags.Below; // a move with no fall still knows it stands on something
 
         if (pos != start) t.position = pos;
         float dt = gameObject.World.TimeState.deltaTime;
@@ -142,15 +149,22 @@ public sealed partial class CharacterController : Collider
         return flags;
     }
 
-    /// <summary>Moves at <paramref name="speed"/> metres per second across the ground, with gravity; true when grounded.</summary>
+    /// <summary>
+    /// Moves at <paramref name="speed"/> metres per second across the ground (its height is
+    /// ignored) while gravity pulls; the fall speed builds up in the air and resets on landing.
+    /// True when the move ended on the ground.
+    /// </summary>
     public bool SimpleMove(Vector3 speed)
     {
         var w = gameObject.World;
         float dt = w.TimeState.deltaTime;
-        Vector3 g = PhysicsSystem.For(w).gravity;
-        Move(new Vector3(speed.X, 0f, speed.Z) * dt + g * dt * dt + (grounded ? Vector3.Zero : g * dt * dt));
+        float g = PhysicsSystem.For(w).gravity.Y;
+        simpleFallSpeed = grounded ? g * dt : simpleFallSpeed + g * dt;
+        Move(new Vector3(speed.X, simpleFallSpeed, speed.Z) * dt);
         return grounded;
     }
+
+    [NonSerialized] private float simpleFallSpeed;
 
     /// <summary>Highest point the capsule may stand on in this move: its feet plus the step offset.</summary>
     [NonSerialized] private float stepTop;
@@ -209,6 +223,13 @@ public sealed partial class CharacterController : Collider
             }
             if (Vector3.Dot(remaining, wanted) <= 0f) break; // a corner: stop rather than jitter
         }
+    }
+
+    private bool SnapsDown(PhysicsSystem s, in SupportPrimitives.Capsule probe, Vector3 pos, float distance)
+    {
+        if (!Cast(s, probe, pos, -Vector3.UnitY, distance, out float hit, out Vector3 n)) return false;
+        Vector3 at = pos - Vector3.UnitY * MathF.Max(0f, hit - Gap);
+        return n.Y >= CosSlope && ContactHeight(at, n) <= stepTop;
     }
 
     private void Descend(PhysicsSystem s, in SupportPrimitives.Capsule probe, ref Vector3 pos, float distance, ref CollisionFlags flags)

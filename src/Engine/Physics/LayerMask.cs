@@ -18,9 +18,8 @@ public struct LayerMask : IEquatable<LayerMask>
         n[2] = "Ignore Raycast";
         n[4] = "Water";
         n[5] = "UI";
-        n[8] = "Player";
-        n[9] = "Items";
-        n[10] = "Enemy";
+        n[8] = "IgnoreRays";  // the player's body and what his look rays pass
+        n[10] = "VethraBody"; // her own colliders, skipped by her sight line
         return n;
     }
 

@@ -7,13 +7,13 @@ namespace Engine;
 
 /// <summary>
 /// A collider made of a mesh's triangles. A static one keeps every triangle; a convex one (and
-/// any mesh on a moving rigid body) uses the convex hull of the vertices instead.
+/// any mesh on a moving rigid body) uses the convex hull of the vertices instead. The shape is
+/// taken from the mesh when it is assigned; assign it again after editing the mesh.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
     private Mesh? mesh;
     private bool isConvex;
-    [NonSerialized] private int builtMeshVersion;
 
     public Mesh? sharedMesh
     {
@@ -35,7 +35,6 @@ public sealed class MeshCollider : Collider
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 position, Quaternion rotation, Vector3 scale)
     {
         if (mesh == null) return;
-        builtMeshVersion = mesh.version;
         var vertices = mesh.vertices;
         var indices = mesh.triangles;
         if (vertices.Length < 3 || indices.Length < 3) return;
@@ -56,9 +55,6 @@ public sealed class MeshCollider : Collider
         int count = triangles.Indices.Length;
         for (int i = 0; i < count; i++) into.Add(new MeshTriangle(this, triangles, i));
     }
-
-    /// <summary>True when the mesh was edited since the shape was built.</summary>
-    internal bool MeshChanged => mesh != null && mesh.version != builtMeshVersion;
 
     internal override void CollectTriangles(List<(Vector3 a, Vector3 b, Vector3 c, bool walkable)> into, bool walkable)
     {

@@ -25,7 +25,6 @@ public sealed partial class PhysicsSystem
     private readonly List<IDynamicTreeProxy> candidates = new();
     private int step;
     private int candidateStamp;
-    private bool dispatching;
 
     /// <summary>Pairs of a trigger and a collider that overlap now.</summary>
     public int TriggerPairCount => pairs.Count;
@@ -154,25 +153,20 @@ public sealed partial class PhysicsSystem
 
     private void Dispatch(List<(TriggerEvent kind, Collider a, Collider b)> list)
     {
-        bool outer = !dispatching;
-        dispatching = true;
-        try
+        if (unloading) return;
+        for (int i = 0; i < list.Count; i++)
         {
-            for (int i = 0; i < list.Count; i++)
-            {
-                var (kind, a, b) = list[i];
-                // Enter and stay only while both are still in the world; exit always reaches both.
-                if (kind != TriggerEvent.Exit && (!a.registered || !b.registered)) continue;
-                if (kind != TriggerEvent.Exit && !pairs.ContainsKey(PairKey(a, b))) continue;
-                Send(a.gameObject, kind, b);
-                Send(b.gameObject, kind, a);
-                var ra = a.link?.rigidbody;
-                if (ra != null && ra.gameObject != a.gameObject) Send(ra.gameObject, kind, b);
-                var rb = b.link?.rigidbody;
-                if (rb != null && rb.gameObject != b.gameObject) Send(rb.gameObject, kind, a);
-            }
+            var (kind, a, b) = list[i];
+            // Enter and stay only while both are still in the world; exit always reaches both.
+            if (kind != TriggerEvent.Exit && (!a.registered || !b.registered)) continue;
+            if (kind != TriggerEvent.Exit && !pairs.ContainsKey(PairKey(a, b))) continue;
+            Send(a.gameObject, kind, b);
+            Send(b.gameObject, kind, a);
+            var ra = a.link?.rigidbody;
+            if (ra != null && ra.gameObject != a.gameObject) Send(ra.gameObject, kind, b);
+            var rb = b.link?.rigidbody;
+            if (rb != null && rb.gameObject != b.gameObject) Send(rb.gameObject, kind, a);
         }
-        finally { if (outer) dispatching = false; }
     }
 
     private void Send(GameObject go, TriggerEvent kind, Collider other)

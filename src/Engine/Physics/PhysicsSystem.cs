@@ -25,6 +25,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly HashSet<long> ignoredPairs = new();
     private int nextId = 1;
     private bool flushing;
+    private bool unloading;
 
     public PhysicsSystem()
     {
@@ -43,6 +44,12 @@ public sealed partial class PhysicsSystem : EngineSystem
         set => jitter.Gravity = value;
     }
 
+    /// <summary>
+    /// Lets Jitter spread a step over its worker threads. Off by default: the house has few
+    /// moving bodies, and a single thread keeps runs repeatable.
+    /// </summary>
+    public bool multiThreaded { get; set; }
+
     /// <summary>Number of Jitter bodies (one per rigid body, one per collider without one).</summary>
     public int BodyCount => links.Count;
 
@@ -52,17 +59,19 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         Sync();
         float dt = World.TimeState.fixedDeltaTime;
-        if (dt > 0f) jitter.Step(dt, false);
+        if (dt > 0f) jitter.Step(dt, multiThreaded);
         WriteBack();
         UpdateTriggers();
     }
 
     protected internal override void SceneUnloading()
     {
-        // The scene's objects unregister themselves as they are destroyed; a fresh pass of
-        // triggers must not see pairs of the old scene.
-        Flush();
+        // The old scene's objects leave the world one by one as they are destroyed; their
+        // components are being torn down, so they hear no exits.
+        unloading = true;
     }
+
+    protected internal override void SceneLoaded() => unloading = false;
 
     /// <summary>Brings the Jitter world up to date with the engine's objects (new, changed and moved colliders).</summary>
     internal void Sync()
@@ -398,10 +407,21 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (ignore)
         {
             ignoredPairs.Add(key);
-            // Overlaps that already exist end as the pair stops seeing each other.
+            // Contacts and overlaps that already exist end now, not when the two part.
+            DropContacts(a, b);
             EndPair(a, b);
         }
         else ignoredPairs.Remove(key);
+    }
+
+    private void DropContacts(Collider a, Collider b)
+    {
+        for (int i = 0; i < a.shapes.Count; i++)
+            for (int j = 0; j < b.shapes.Count; j++)
+            {
+                ulong x = a.shapes[i].ShapeId, y = b.shapes[j].ShapeId;
+                if (jitter.GetArbiter(x, y, out var arbiter) || jitter.GetArbiter(y, x, out arbiter)) jitter.Remove(arbiter);
+            }
     }
 
     public bool GetIgnoreCollision(Collider a, Collider b) => a.id != 0 && b.id != 0 && ignoredPairs.Contains(PairKey(a, b));

@@ -86,13 +86,14 @@ public sealed class Rigidbody : Behaviour
         set => constraints = value ? frozen | RigidbodyConstraints.FreezeRotation : frozen & ~RigidbodyConstraints.FreezeRotation;
     }
 
+    /// <summary>The Jitter body, built now if the body only just entered the world (a fresh copy being thrown).</summary>
     private JBody? Body
     {
         get
         {
-            if (link == null) return null;
-            system!.Flush();
-            return link.body;
+            if (system == null || !isActiveAndEnabled) return link?.body;
+            system.Flush();
+            return link?.body;
         }
     }
 

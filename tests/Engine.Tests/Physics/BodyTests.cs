@@ -122,14 +122,16 @@ public class BodyTests
     [Fact]
     public void Colliders_that_ignore_each_other_or_are_switched_off_let_a_body_through()
     {
-        Rigidbody? ghost = null, heavy = null;
-        BoxCollider? floor = null, shelf = null;
+        Rigidbody? ghost = null, heavy = null, late = null;
+        BoxCollider? floor = null, shelf = null, ledge = null;
         using var host = Host(() =>
         {
             floor = Floor();
             shelf = Box("Shelf", new Vector3(5f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
+            ledge = Box("Ledge", new Vector3(-5f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
             ghost = Crate("Ghost", new Vector3(0f, 3f, 0f));
             heavy = Crate("Heavy", new Vector3(5f, 3f, 0f));
+            late = Crate("Late", new Vector3(-5f, 3f, 0f));
         });
         using (host.World.Enter()) Engine.Physics.IgnoreCollision(ghost!.GetComponent<Collider>()!, floor!);
         host.Advance(1f);
@@ -137,10 +139,16 @@ public class BodyTests
         {
             Assert.True(ghost.transform.position.Y < -1f);
             Assert.InRange(heavy!.transform.position.Y, 2.55f, 2.65f);
+            Assert.InRange(late!.transform.position.Y, 2.55f, 2.65f);
             shelf!.enabled = false;
+            Engine.Physics.IgnoreCollision(ledge!, late.GetComponent<Collider>()!); // while resting on it
         }
         host.Advance(1.5f);
-        using (host.World.Enter()) Assert.InRange(heavy.transform.position.Y, 0.45f, 0.55f);
+        using (host.World.Enter())
+        {
+            Assert.InRange(heavy.transform.position.Y, 0.45f, 0.55f);
+            Assert.InRange(late.transform.position.Y, 0.45f, 0.55f);
+        }
     }
 
     [Fact]
@@ -176,6 +184,29 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_hinge_with_limits_stops_the_swing_at_the_limit()
+    {
+        Rigidbody? flap = null;
+        using var host = Host(() =>
+        {
+            var box = Box("Flap", new Vector3(1f, 3f, 0f), new Vector3(2f, 0.2f, 0.3f));
+            flap = box.gameObject.AddComponent<Rigidbody>();
+            flap.angularDrag = 5f;
+            var hinge = box.gameObject.AddComponent<HingeJoint>();
+            hinge.anchor = new Vector3(-1f, 0f, 0f);
+            hinge.axis = Vector3.UnitZ;
+            hinge.useLimits = true;
+            hinge.limits = new JointLimits { min = -30f, max = 30f };
+        });
+        host.Advance(3f);
+        using var _ = host.World.Enter();
+        var pos = flap!.transform.position;
+        // Held 30 degrees below the horizontal: the middle of the 2 m flap sits 0.5 m below the pivot.
+        Assert.InRange(pos.Y, 2.4f, 2.6f);
+        Assert.InRange(pos.X, 0.8f, 0.95f);
+    }
+
+    [Fact]
     public void Hiding_a_body_takes_it_out_of_the_world_and_showing_it_puts_it_back()
     {
         Rigidbody? rb = null;
@@ -202,5 +233,54 @@ public class BodyTests
         }
         host.Advance(2f);
         using (host.World.Enter()) Assert.InRange(rb.transform.position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void A_copy_of_a_template_is_a_body_of_its_own_and_can_be_thrown_at_once()
+    {
+        Rigidbody? template = null, copy = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            template = Crate("Hammer", new Vector3(0f, 0.5f, 0f));
+        });
+        host.Step();
+        using (host.World.Enter())
+        {
+            copy = EngineObject.Instantiate(template!, new Vector3(5f, 2f, 0f), Quaternion.Identity);
+            copy.AddForce(new Vector3(0f, 0f, 3f), ForceMode.VelocityChange);
+            Assert.Equal(3f, copy.velocity.Z, 3);
+        }
+        host.Advance(2f);
+        using var _ = host.World.Enter();
+        Assert.Equal("Hammer(Clone)", copy!.name);
+        Assert.InRange(copy.transform.position.Y, 0.45f, 0.55f);
+        Assert.True(copy.transform.position.Z > 1f);
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), template!.transform.position, new VectorComparer(0.02f));
+    }
+
+    [Fact]
+    public void Layers_set_to_ignore_each_other_pass_through_for_bodies_and_the_controller()
+    {
+        Rigidbody? crate = null;
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            Box("Grate", new Vector3(0f, 1f, 0f), new Vector3(4f, 0.2f, 4f), layer: 4);
+            crate = Crate("Crate", new Vector3(0f, 3f, 0f));
+            crate.gameObject.layer = 9;
+            Box("Glass", new Vector3(3f, 2f, 8f), new Vector3(0.2f, 4f, 4f), layer: 4);
+            cc = Player(new Vector3(0f, 0f, 8f));
+            cc.gameObject.AddComponent<Walker>().walk = new Vector3(3f, 0f, 0f);
+            Engine.Physics.IgnoreLayerCollision(9, 4);
+            Engine.Physics.IgnoreLayerCollision(8, 4);
+        });
+        host.Advance(2f);
+        using var _ = host.World.Enter();
+        Assert.InRange(crate!.transform.position.Y, 0.45f, 0.55f); // through the grate onto the floor
+        Assert.True(cc!.transform.position.X > 4f);                // through the glass
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("Grate", hit.collider.name);                  // rays still meet it
     }
 }

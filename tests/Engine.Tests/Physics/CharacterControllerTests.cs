@@ -67,6 +67,34 @@ public class CharacterControllerTests
         Assert.True(cc.isGrounded);
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(60f)] // an acute corner squeezes the slide from both sides
+    public void Comes_to_rest_in_a_corner_without_entering_the_walls(float cornerDegrees)
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            Box("WallX", new Vector3(3f, 2f, 0f), new Vector3(0.2f, 4f, 20f));
+            var other = Box("WallAngled", Vector3.Zero, new Vector3(20f, 4f, 0.2f));
+            // Through the point (2.9, 2, 3), turned so the corner between the walls has the given angle.
+            other.transform.rotation = Quat.Euler(0f, 90f - cornerDegrees, 0f);
+            other.transform.position = new Vector3(2.9f, 2f, 3f) + Vector3.Transform(new Vector3(-10f, 0f, 0.1f), other.transform.rotation);
+            cc = Walking(Vector3.Zero, Vector3.Normalize(new Vector3(1f, 0f, 1f)) * 4f).cc;
+        });
+        host.Advance(3f);
+        Vector3 settled;
+        using (host.World.Enter()) settled = cc!.transform.position;
+        host.Advance(0.5f);
+        using var _ = host.World.Enter();
+        Vector3 now = cc.transform.position;
+        Assert.True(Vector3.Distance(settled, now) < 0.02f, $"still moving: {settled} -> {now}");
+        Assert.True(now.X <= 2.5f + 1e-3f, $"in the wall at x {now.X}");
+        // Clear of both walls by (nearly) the radius.
+        Assert.False(Engine.Physics.CheckSphere(now, 0.39f, ~(1 << 8)));
+    }
+
     [Fact]
     public void Goes_through_a_door_gap_but_not_through_the_wall_beside_it()
     {
@@ -105,6 +133,74 @@ public class CharacterControllerTests
         Assert.True(cc.isGrounded);
         Assert.Equal(0f, Feet(cc), 1);
         Assert.True((cc.collisionFlags & CollisionFlags.Below) != 0);
+        Assert.Equal(CollisionFlags.Below, cc.Move(Vector3.Zero)); // standing still on the floor
+    }
+
+    [Fact]
+    public void Walks_on_a_mesh_floor_across_the_seam_of_its_triangles_and_stops_at_a_mesh_wall()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            new GameObject("MeshFloor").AddComponent<MeshCollider>().sharedMesh = Engine.Rendering.MeshFactory.Plane(20f, 20f);
+            var wall = new GameObject("MeshWall");
+            wall.transform.position = new Vector3(5f, 2f, 5f);
+            wall.AddComponent<MeshCollider>().sharedMesh = Engine.Rendering.MeshFactory.Box(1f, 4f, 20f);
+            cc = Player(new Vector3(-5f, 0f, -5f));
+            cc.gameObject.AddComponent<Walker>().walk = Vector3.Normalize(new Vector3(1f, 0f, 1f)) * 3f; // along the diagonal seam
+        });
+        int airborne = 0;
+        for (int i = 0; i < 300; i++) // 2.1 m/s along x: the wall, 9.1 m away, is reached near step 215
+        {
+            host.Step();
+            if (i > 5 && !cc!.isGrounded) airborne++;
+        }
+        using var _ = host.World.Enter();
+        Assert.Equal(0, airborne);
+        Assert.Equal(0f, Feet(cc!), 1);
+        Assert.InRange(cc!.transform.position.X, 4.05f, 4.1f); // against the wall face at 4.5
+    }
+
+    [Fact]
+    public void A_jump_into_a_ceiling_reports_above_and_stops_under_it()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            Box("Ceiling", new Vector3(0f, 3.6f, 0f), new Vector3(10f, 0.2f, 10f)); // underside at 3.5
+            cc = Player(Vector3.Zero);
+        });
+        host.Step();
+        using var _ = host.World.Enter();
+        var flags = cc!.Move(new Vector3(0f, 2f, 0f));
+        Assert.True((flags & CollisionFlags.Above) != 0);
+        float top = cc.transform.position.Y + cc.height / 2f;
+        Assert.InRange(top, 3.45f, 3.5f);
+        Assert.False(cc.isGrounded);
+    }
+
+    [Fact]
+    public void SimpleMove_walks_at_a_speed_and_lets_gravity_pull()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            cc = Player(new Vector3(0f, 2f, 0f));
+            cc.gameObject.AddComponent<SimpleWalker>();
+        });
+        host.Advance(2f);
+        using var _ = host.World.Enter();
+        Assert.True(cc!.isGrounded);
+        Assert.Equal(0f, Feet(cc), 1);
+        Assert.Equal(2f, cc.velocity.Z, 1);
+        Assert.Equal(4f, cc.transform.position.Z, 0);
+    }
+
+    private sealed class SimpleWalker : Behaviour
+    {
+        protected override void FixedUpdate() => GetComponent<CharacterController>()!.SimpleMove(new Vector3(0f, 0f, 2f));
     }
 
     [Fact]
@@ -168,6 +264,60 @@ public class CharacterControllerTests
         float feet = Feet(cc!);
         if (climbs) Assert.True(feet > 1.5f, $"feet at {feet}");
         else Assert.True(feet < 0.3f, $"feet at {feet}");
+    }
+
+    [Fact]
+    public void Stays_grounded_walking_up_and_down_a_stair_ramp()
+    {
+        CharacterController? cc = null;
+        Walker? walker = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            // A smooth ramp over a flight of stairs: 3 m up over 5 m, then a landing.
+            float length = MathF.Sqrt(34f), angle = MathF.Atan2(3f, 5f) * Mathf.Rad2Deg;
+            var ramp = Box("StairRamp", Vector3.Zero, new Vector3(2f, 0.2f, length));
+            ramp.transform.rotation = Quat.Euler(-angle, 0f, 0f);
+            ramp.transform.position = new Vector3(0f, 1.5f, 4.5f) - Vector3.Transform(new Vector3(0f, 0.1f, 0f), ramp.transform.rotation);
+            Box("Landing", new Vector3(0f, 2.9f, 9f), new Vector3(2f, 0.2f, 4f));
+            cc = Player(Vector3.Zero);
+            walker = cc.gameObject.AddComponent<Walker>();
+            walker.walk = new Vector3(0f, 0f, 3f);
+        });
+        host.Advance(0.5f);
+        int airborne = 0;
+        for (int i = 0; i < 150; i++)
+        {
+            host.Step();
+            if (!cc!.isGrounded) airborne++;
+            if (i == 100) walker!.walk = new Vector3(0f, 0f, -3f);
+        }
+        using var _ = host.World.Enter();
+        Assert.True(airborne <= 3, $"{airborne} steps in the air");
+        Assert.True(walker!.moves > 0);
+        Assert.True(Feet(cc!) < 3f);
+    }
+
+    [Fact]
+    public void Reaches_the_landing_over_the_stair_ramp()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            float length = MathF.Sqrt(34f), angle = MathF.Atan2(3f, 5f) * Mathf.Rad2Deg;
+            var ramp = Box("StairRamp", Vector3.Zero, new Vector3(2f, 0.2f, length));
+            ramp.transform.rotation = Quat.Euler(-angle, 0f, 0f);
+            ramp.transform.position = new Vector3(0f, 1.5f, 4.5f) - Vector3.Transform(new Vector3(0f, 0.1f, 0f), ramp.transform.rotation);
+            Box("Landing", new Vector3(0f, 2.9f, 9f), new Vector3(2f, 0.2f, 4f));
+            cc = Player(Vector3.Zero);
+            cc.gameObject.AddComponent<Walker>().walk = new Vector3(0f, 0f, 3f);
+        });
+        host.Advance(3.5f);
+        using var _ = host.World.Enter();
+        Assert.Equal(3f, Feet(cc!), 1);
+        Assert.True(cc!.transform.position.Z > 8f);
+        Assert.True(cc.isGrounded);
     }
 
     public static TheoryData<bool> Ceilings => new() { false, true };

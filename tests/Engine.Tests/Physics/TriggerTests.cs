@@ -179,4 +179,35 @@ public class TriggerTests
         Assert.Equal(1, doll!.Count("Enter", "Floor"));
         Assert.Equal(1, floor!.Count("Enter", "Doll"));
     }
+
+    [Fact]
+    public void A_scene_change_ends_overlaps_quietly_and_the_new_scene_collides_from_scratch()
+    {
+        TriggerLog? volume = null;
+        Rigidbody? crate = null;
+        using var host = new HeadlessHost(new HeadlessOptions { FrameTime = 0.02f }, s =>
+        {
+            s.Register("A", () =>
+            {
+                Floor();
+                volume = Trigger("Volume", new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 4f)).gameObject.AddComponent<TriggerLog>();
+                Player(Vector3.Zero).gameObject.AddComponent<Walker>();
+            });
+            s.Register("B", () =>
+            {
+                Floor(-2f);
+                crate = Box("Crate", new Vector3(0f, 1f, 0f), Vector3.One).gameObject.AddComponent<Rigidbody>();
+            });
+        });
+        host.LoadScene("A");
+        host.Step(5);
+        Assert.Equal(1, volume!.Count("Enter", "Player"));
+        host.LoadScene("B");
+        host.Advance(2f);
+        Assert.Equal(0, volume.Count("Exit", "Player"));
+        using var _ = host.World.Enter();
+        Assert.InRange(crate!.transform.position.Y, -1.55f, -1.45f);
+        Assert.Equal(0, PhysicsSystem.For(host.World).TriggerPairCount);
+        Assert.Equal(2, PhysicsSystem.For(host.World).BodyCount);
+    }
 }
