@@ -170,7 +170,7 @@ public sealed class Renderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (StaticBatches.IsBatched(r)) continue;
+            if (batches.IsBatched(r)) continue;
             Mesh? mesh = r.mesh;
             if (mesh == null || mesh.vertexCount == 0) continue;
             Matrix4x4 world = r.transform.localToWorldMatrix;
