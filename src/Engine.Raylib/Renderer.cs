@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>What the last frame cost, for the benchmark and the debug overlay.</summary>
+/// <summary>What the last frame cost, for benchmarks and tools.</summary>
 public struct RenderStats
 {
     public int drawCalls;
