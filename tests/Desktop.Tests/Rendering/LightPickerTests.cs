@@ -1,12 +1,20 @@
 using System.Numerics;
 using Engine.Raylib;
 using Engine.Rendering;
-using Engine.Tests.Core;
+using Engine;
+using Engine.Testing;
 
-namespace Engine.Tests.Rendering;
+namespace Desktop.Tests.Rendering;
 
 public class LightPickerTests
 {
+    private static HeadlessHost Host(Action build)
+    {
+        var host = new HeadlessHost(new HeadlessOptions(), s => s.Register("Test", build));
+        host.LoadScene("Test");
+        return host;
+    }
+
     private static Frustum LookingAlongZ(float far = 100f) =>
         Frustum.FromViewProjection(Camera.Projection(60f, 16f / 9f, 0.1f, far));
 
@@ -23,7 +31,7 @@ public class LightPickerTests
     [Fact]
     public void Nearest_reach_wins_directional_first_and_the_limit_holds()
     {
-        using var host = TestScenes.Host(() =>
+        using var host = Host(() =>
         {
             Lamp("Far", new Vector3(0, 0, 40), range: 5f);        // reach edge 35 away
             Lamp("Big", new Vector3(0, 0, 30), range: 28f);       // reach edge 2 away
@@ -43,7 +51,7 @@ public class LightPickerTests
     [Fact]
     public void Lights_that_are_off_black_or_out_of_view_are_skipped()
     {
-        using var host = TestScenes.Host(() =>
+        using var host = Host(() =>
         {
             Lamp("Behind", new Vector3(0, 0, -10), range: 3f);
             Lamp("Behind but reaching", new Vector3(0, 0, -2), range: 3f);
