@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>What the last frame cost, for the benchmark and the debug overlay.</summary>
+/// <summary>What the last frame cost, for benchmarks and tools.</summary>
 public struct RenderStats
 {
     public int drawCalls;
@@ -58,10 +58,9 @@ public sealed class Renderer : IDisposable
     private Matrix4x4 viewProjection;
     private uint boundTexture;
     private int uploadedMask;
-    private readonly Light?[] chosen = new Light?[Shaders.MaxLights];
-    private readonly float[] chosenScore = new float[Shaders.MaxLights];
+    private readonly LightPicker picker = new(Shaders.MaxLights);
 
-    private readonly Vector4[] planes = new Vector4[6];
+    private Frustum frustum;
     private RenderingSystem? builtFor;
     private int builtScene = -1, builtStatic = -1;
 
@@ -112,7 +111,7 @@ public sealed class Renderer : IDisposable
         float aspect = screenWidth / (float)Math.Max(1, screenHeight);
         // Past the fog's end everything is fog colour, so nothing there needs drawing.
         float far = settings.fog ? MathF.Min(camera.farClipPlane, MathF.Max(settings.fogEndDistance, camera.nearClipPlane + 0.1f)) : camera.farClipPlane;
-        ExtractPlanes(view * Camera.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, far));
+        frustum = Frustum.FromViewProjection(view * Camera.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, far));
 
         post.Begin(screenWidth, screenHeight, level);
         Color bg = settings.fog ? settings.fogColor : camera.backgroundColor;
@@ -163,7 +162,7 @@ public sealed class Renderer : IDisposable
         for (int i = 0; i < all.Count; i++)
         {
             StaticBatches.Batch b = all[i];
-            if (!Visible(b.mesh.bounds)) { stats.culled++; continue; }
+            if (!frustum.Contains(b.mesh.bounds)) { stats.culled++; continue; }
             Add(b.mesh, b.material, Matrix4x4.Identity, b.mesh.bounds, Vector3.DistanceSquared(eye, b.mesh.bounds.center));
         }
 
@@ -171,12 +170,12 @@ public sealed class Renderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (StaticBatches.IsBatched(r)) continue;
+            if (batches.IsBatched(r)) continue;
             Mesh? mesh = r.mesh;
             if (mesh == null || mesh.vertexCount == 0) continue;
             Matrix4x4 world = r.transform.localToWorldMatrix;
             Bounds wb = mesh.bounds.Transformed(world);
-            if (!Visible(wb)) { stats.culled++; continue; }
+            if (!frustum.Contains(wb)) { stats.culled++; continue; }
             GpuMesh gpu = meshes.Get(mesh);
             Matrix4x4 gl = GlSpace.Transform(world);
             float d = Vector3.DistanceSquared(eye, wb.center);
@@ -249,10 +248,10 @@ public sealed class Renderer : IDisposable
     {
         RL.Shader s = shaders.Scene;
         int max = Math.Min(Shaders.MaxLights, QualitySettings.MaxPixelLights(level));
-        int count = ChooseLights(system.Lights, eye, max);
+        int count = picker.Pick(system.Lights, eye, max, in frustum);
         for (int i = 0; i < count; i++)
         {
-            Light l = chosen[i]!;
+            Light l = picker[i];
             Vector3 p = l.transform.position;
             Vector3 dir = GlSpace.Point(l.transform.forward);
             Vector3 c = Linear(l.color) * l.intensity;
@@ -262,8 +261,8 @@ public sealed class Renderer : IDisposable
             frameColorType[i] = new Vector4(c, type);
             frameDirCone[i] = new Vector4(dir, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
             frameReach[i] = new Vector4(p, type > 1.5f ? float.PositiveInfinity : range);
-            chosen[i] = null;
         }
+        picker.Clear();
         frameLightCount = count;
         uploadedMask = -1;
         SetShaderValue(s, shaders.viewPos, GlSpace.Point(eye), RL.ShaderUniformDataType.Vec3);
@@ -313,84 +312,6 @@ public sealed class Renderer : IDisposable
             }
         }
         RL.Rlgl.SetUniform(shaders.lightCount, &n, (int)RL.ShaderUniformDataType.Int, 1);
-    }
-
-    /// <summary>
-    /// The lights nearest the camera, measured to the edge of their reach, skipping lights whose
-    /// reach lies wholly outside the view. Directional lights always come first.
-    /// </summary>
-    private int ChooseLights(IReadOnlyList<Light> lights, Vector3 eye, int max)
-    {
-        int count = 0;
-        for (int i = 0; i < lights.Count; i++)
-        {
-            Light l = lights[i];
-            if (!l.isActiveAndEnabled || l.intensity <= 0f || (l.color.r <= 0f && l.color.g <= 0f && l.color.b <= 0f)) continue;
-            float score;
-            if (l.type == LightType.Directional) score = -1f;
-            else
-            {
-                Vector3 p = l.transform.position;
-                if (!SphereVisible(p, l.range)) continue;
-                score = MathF.Max(0f, Vector3.Distance(eye, p) - l.range);
-            }
-            // Insertion into the short sorted list of the best so far.
-            int at = count;
-            while (at > 0 && chosenScore[at - 1] > score) at--;
-            if (at >= max) continue;
-            int last = Math.Min(count, max - 1);
-            for (int k = last; k > at; k--)
-            {
-                chosen[k] = chosen[k - 1];
-                chosenScore[k] = chosenScore[k - 1];
-            }
-            chosen[at] = l;
-            chosenScore[at] = score;
-            if (count < max) count++;
-        }
-        return count;
-    }
-
-    /// <summary>Frustum planes (inside where dot(plane, (p, 1)) >= 0) from a row-vector view-projection with depth 0..1.</summary>
-    private void ExtractPlanes(in Matrix4x4 m)
-    {
-        Vector4 c1 = new(m.M11, m.M21, m.M31, m.M41);
-        Vector4 c2 = new(m.M12, m.M22, m.M32, m.M42);
-        Vector4 c3 = new(m.M13, m.M23, m.M33, m.M43);
-        Vector4 c4 = new(m.M14, m.M24, m.M34, m.M44);
-        planes[0] = c4 + c1;
-        planes[1] = c4 - c1;
-        planes[2] = c4 + c2;
-        planes[3] = c4 - c2;
-        planes[4] = c3;
-        planes[5] = c4 - c3;
-        for (int i = 0; i < 6; i++)
-        {
-            float len = new Vector3(planes[i].X, planes[i].Y, planes[i].Z).Length();
-            if (len > 0f) planes[i] /= len;
-        }
-    }
-
-    private bool Visible(in Bounds b)
-    {
-        Vector3 lo = b.min, hi = b.max;
-        for (int i = 0; i < 6; i++)
-        {
-            Vector4 p = planes[i];
-            float x = p.X >= 0 ? hi.X : lo.X, y = p.Y >= 0 ? hi.Y : lo.Y, z = p.Z >= 0 ? hi.Z : lo.Z;
-            if (p.X * x + p.Y * y + p.Z * z + p.W < 0f) return false;
-        }
-        return true;
-    }
-
-    private bool SphereVisible(Vector3 c, float r)
-    {
-        for (int i = 0; i < 6; i++)
-        {
-            Vector4 p = planes[i];
-            if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W < -r) return false;
-        }
-        return true;
     }
 
     private static Vector3 Linear(Color c) => new(Lin(c.r), Lin(c.g), Lin(c.b));

@@ -25,19 +25,26 @@ public sealed class StaticBatches : IDisposable
 
     public int MergedRenderers { get; private set; }
 
+    // Numbers each rebuild, so a renderer knows whether the current merge holds it; one made
+    // static after the merge is drawn on its own until the next one.
+    private static int lastStamp;
+    private int stamp;
+
     /// <summary>Whether a renderer is drawn through a batch rather than on its own.</summary>
-    public static bool IsBatched(MeshRenderer r) => r.isStatic;
+    public bool IsBatched(MeshRenderer r) => stamp != 0 && r.batchStamp == stamp;
 
     public void Rebuild(IReadOnlyList<MeshRenderer> renderers)
     {
         Dispose();
         MergedRenderers = 0;
+        stamp = Interlocked.Increment(ref lastStamp);
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (!IsBatched(r)) continue;
+            if (!r.isStatic) continue;
             Mesh? mesh = r.mesh;
             if (mesh == null || mesh.vertexCount == 0) continue;
+            r.batchStamp = stamp;
             Matrix4x4 world = r.transform.localToWorldMatrix;
             Vector3 c = Vector3.Transform(mesh.bounds.center, world);
             var cell = ((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellSize), (int)MathF.Floor(c.Z / CellSize));

@@ -64,7 +64,8 @@ public sealed class TextureCache : IDisposable
         {
             FilterMode.Point => RL.TextureFilter.Point,
             FilterMode.Bilinear => RL.TextureFilter.Bilinear,
-            _ => e.gpu.Mipmaps > 1 ? RL.TextureFilter.Trilinear : RL.TextureFilter.Bilinear,
+            // Walls are mostly seen at a slant down corridors; plain mip-mapping smears them there.
+            _ => e.gpu.Mipmaps > 1 ? RL.TextureFilter.Anisotropic4X : RL.TextureFilter.Bilinear,
         };
         SetTextureFilter(e.gpu, filter);
         SetTextureWrap(e.gpu, texture.wrapMode == TextureWrapMode.Clamp ? RL.TextureWrap.Clamp : RL.TextureWrap.Repeat);

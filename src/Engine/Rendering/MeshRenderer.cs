@@ -14,6 +14,8 @@ public sealed class MeshRenderer : Behaviour
     private Material?[] shared = [null];
     [NonSerialized] private bool[] instanced = [false];
     [NonSerialized] internal int registryIndex = -1;
+    /// <summary>Which merge of static geometry this renderer went into (the backend's count; 0 = none).</summary>
+    [NonSerialized] internal int batchStamp;
     [NonSerialized] private MeshFilter? filter;
 
     public Material? sharedMaterial
@@ -119,6 +121,7 @@ public sealed class MeshRenderer : Behaviour
         // The copy starts out sharing whatever the original draws with; it instantiates its own on demand.
         instanced = new bool[shared.Length];
         registryIndex = -1;
+        batchStamp = 0;
         filter = null;
     }
 }

@@ -71,6 +71,12 @@ public sealed class RenderingSystem : EngineSystem
     /// <summary>A static renderer changed what it draws with; merged geometry must be rebuilt.</summary>
     internal void StaticChanged() => staticVersion++;
 
+    /// <summary>
+    /// Asks the backend to merge static geometry again, after static objects were moved or given
+    /// other meshes (it already does so on scene load and when static renderers come or go).
+    /// </summary>
+    public void RebuildStaticBatches() => staticVersion++;
+
     internal void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal void Remove(Camera c) => cameras.Remove(c);
     internal void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Engine;
 using Engine.Raylib;
 using Engine.Rendering;
 
-namespace Engine.Tests.Rendering;
+namespace Desktop.Tests.Rendering;
 
 /// <summary>
 /// The window backend mirrors z to hand the left-handed scene to OpenGL. These check the
