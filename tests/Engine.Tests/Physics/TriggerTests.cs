@@ -6,7 +6,7 @@ namespace Engine.Tests.Physics;
 
 public class TriggerTests
 {
-    public enum Visitor { Controller, FallingBody, ScriptMoved, ScriptMovedTrigger }
+    public enum Visitor { Controller, FallingBody, ScriptMoved, ScriptMovedTrigger, Agent, Animated }
 
     /// <summary>A trigger volume at x = 5 and a visitor that passes through it.</summary>
     private static (TriggerLog volume, TriggerLog visitor, HeadlessHost host) PassThrough(Visitor kind)
@@ -33,6 +33,22 @@ public class TriggerTests
                     sled.gameObject.AddComponent<Mover>().perFrame = new Vector3(0.1f, 0f, 0f);
                     visitor = sled.gameObject.AddComponent<TriggerLog>();
                     break;
+                case Visitor.Agent:
+                    // A walker of the navigation: it only moves its transform, the body follows.
+                    var walker = Box("Walker", new Vector3(0f, 1f, 0f), new Vector3(0.6f, 2f, 0.6f));
+                    walker.gameObject.isStatic = false;
+                    var agent = walker.gameObject.AddComponent<Engine.Navigation.NavMeshAgent>();
+                    agent.speed = 5f;
+                    agent.destination = new Vector3(11f, 0f, 0f);
+                    visitor = walker.gameObject.AddComponent<TriggerLog>();
+                    break;
+                case Visitor.Animated:
+                    var slab = Box("Slab", new Vector3(0f, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+                    var anim = slab.gameObject.AddComponent<Engine.Animation>();
+                    anim.AddClip(new AnimationClip("Slide", 2f).Position("", (0f, new Vector3(0f, 1f, 0f)), (2f, new Vector3(11f, 1f, 0f))));
+                    anim.playAutomatically = true;
+                    visitor = slab.gameObject.AddComponent<TriggerLog>();
+                    break;
                 case Visitor.ScriptMovedTrigger:
                     // A moving volume that sweeps over a static solid post.
                     var post = Box("Post", new Vector3(12f, 1f, 0f), new Vector3(0.3f, 2f, 0.3f));
@@ -49,6 +65,8 @@ public class TriggerTests
     [InlineData(Visitor.FallingBody)]
     [InlineData(Visitor.ScriptMoved)]
     [InlineData(Visitor.ScriptMovedTrigger)]
+    [InlineData(Visitor.Agent)]
+    [InlineData(Visitor.Animated)]
     public void Enter_stay_and_exit_reach_both_objects(Visitor kind)
     {
         var (volume, visitor, host) = PassThrough(kind);
