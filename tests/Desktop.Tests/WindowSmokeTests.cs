@@ -9,12 +9,13 @@ public class WindowSmokeTests
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
     [Fact]
-    public Task The_game_scene_writes_a_screenshot_of_the_window_size_and_exits_0() => Shoot(requirePicture: false);
+    public Task The_game_scene_writes_a_screenshot_of_the_window_size_and_exits_0() => Shoot(requirePicture: false, at: 3f);
 
-    [Fact(Skip = "The game scene is still empty and draws black; enable once the house is built.")]
-    public Task The_screenshot_of_the_game_scene_shows_a_picture() => Shoot(requirePicture: true);
+    // The first morning is black for five seconds before the day's title fades in.
+    [Fact]
+    public Task The_screenshot_of_the_game_scene_shows_a_picture() => Shoot(requirePicture: true, at: 7f);
 
-    private static async Task Shoot(bool requirePicture)
+    private static async Task Shoot(bool requirePicture, float at)
     {
         string? xvfb = Which("xvfb-run");
         if (xvfb is null) return; // .ci/run installs it; without it there is no display to test on
@@ -29,7 +30,7 @@ public class WindowSmokeTests
                 UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = dir,
             };
             foreach (var a in new[] { "-a", "-s", "-screen 0 1600x900x24", "dotnet", game, "--scene", "Scene", "--skip-splash",
-                         "--size", "1024x576", "--settings-dir", dir, "--screenshot", shot, "--at", "3" })
+                         "--size", "1024x576", "--settings-dir", dir, "--screenshot", shot, "--at", at.ToString(System.Globalization.CultureInfo.InvariantCulture) })
                 start.ArgumentList.Add(a);
             using var p = Process.Start(start)!;
             var stderr = p.StandardError.ReadToEndAsync();
