@@ -11,6 +11,7 @@ public sealed partial class PhysicsSystem
 {
     private const float Unbounded = 1e6f;
     private readonly List<IDynamicTreeProxy> queryHits = new();
+    private readonly Dictionary<Collider, RaycastHit> allHits = new(ReferenceEqualityComparer.Instance);
     private int queryMask;
     private QueryTriggerInteraction queryTriggers;
     private DynamicTree.RayCastFilterPre? rayPre;
@@ -60,7 +61,8 @@ public sealed partial class PhysicsSystem
         queryHits.Clear();
         JVector o = origin, d = dir;
         jitter.DynamicTree.Query(queryHits, o, d);
-        var best = new Dictionary<Collider, RaycastHit>(ReferenceEqualityComparer.Instance);
+        var best = allHits;
+        best.Clear();
         foreach (var proxy in queryHits)
         {
             if (!Accepts(proxy) || proxy is not IRayCastable castable) continue;
@@ -70,7 +72,9 @@ public sealed partial class PhysicsSystem
             best[c] = new RaycastHit { point = origin + dir * lambda, normal = Vector3.Normalize(n), distance = lambda, collider = c };
         }
         queryHits.Clear();
-        var result = best.Values.ToArray();
+        var result = new RaycastHit[best.Count];
+        best.Values.CopyTo(result, 0);
+        best.Clear();
         Array.Sort(result, static (x, y) => x.distance.CompareTo(y.distance));
         return result;
     }
