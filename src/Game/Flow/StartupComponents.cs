@@ -31,43 +31,40 @@ public sealed class changeTextureNightmareSecond : Behaviour
     }
 }
 
-/// <summary>Shows one of three places for the key.</summary>
-public sealed class RandomKeyPlace : Behaviour
+/// <summary>Shows one of its places, drawn uniformly, once when its object starts.</summary>
+public abstract class RandomPlace : Behaviour
 {
-    public GameObject? keyPlace1, keyPlace2, keyPlace3;
     public int number;
+
+    protected abstract GameObject?[] Places { get; }
 
     protected override void Start()
     {
-        number = Rand.Range(1, 4);
-        (number == 1 ? keyPlace1 : number == 2 ? keyPlace2 : keyPlace3)?.SetActive(true);
+        var places = Places;
+        number = Rand.Range(1, places.Length + 1);
+        places[number - 1]?.SetActive(true);
     }
+}
+
+/// <summary>Shows one of three places for the key.</summary>
+public sealed class RandomKeyPlace : RandomPlace
+{
+    public GameObject? keyPlace1, keyPlace2, keyPlace3;
+    protected override GameObject?[] Places => new[] { keyPlace1, keyPlace2, keyPlace3 };
 }
 
 /// <summary>Shows one of three places for the crowbar.</summary>
-public sealed class RandomKofotPlace : Behaviour
+public sealed class RandomKofotPlace : RandomPlace
 {
     public GameObject? kofotPlace1, kofotPlace2, kofotPlace3;
-    public int number;
-
-    protected override void Start()
-    {
-        number = Rand.Range(1, 4);
-        (number == 1 ? kofotPlace1 : number == 2 ? kofotPlace2 : kofotPlace3)?.SetActive(true);
-    }
+    protected override GameObject?[] Places => new[] { kofotPlace1, kofotPlace2, kofotPlace3 };
 }
 
 /// <summary>Shows one of four places for the can.</summary>
-public sealed class RandomDunkPlace : Behaviour
+public sealed class RandomDunkPlace : RandomPlace
 {
     public GameObject? dunkPlace1, dunkPlace2, dunkPlace3, dunkPlace4;
-    public int number;
-
-    protected override void Start()
-    {
-        number = Rand.Range(1, 5);
-        (number switch { 1 => dunkPlace1, 2 => dunkPlace2, 3 => dunkPlace3, _ => dunkPlace4 })?.SetActive(true);
-    }
+    protected override GameObject?[] Places => new[] { dunkPlace1, dunkPlace2, dunkPlace3, dunkPlace4 };
 }
 
 /// <summary>Keeps its object alive across scene changes.</summary>
