@@ -43,7 +43,8 @@ public static class HouseScene
     public static void Build()
     {
         var ctx = new Context();
-        RenderSettings.ambientLight = new Color(0.035f, 0.035f, 0.045f, 1f);
+        // Low enough that the rooms are dark between the lamps, high enough that shapes still read.
+        RenderSettings.ambientLight = new Color(0.10f, 0.095f, 0.115f, 1f);
         RenderSettings.fogColor = new Color(0.015f, 0.015f, 0.02f, 1f);
         RenderSettings.fogEndDistance = 28f;
         // Each area of the plan, in the order of docs/house.md.
