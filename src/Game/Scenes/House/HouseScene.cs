@@ -40,10 +40,18 @@ public static class HouseScene
     public static void Build()
     {
         var ctx = new Context();
-        RenderSettings.ambientLight = new Color(0.035f, 0.035f, 0.045f, 1f);
+        RenderSettings.ambientLight = new Color(0.1f, 0.1f, 0.12f, 1f);
         RenderSettings.fogColor = new Color(0.015f, 0.015f, 0.02f, 1f);
         RenderSettings.fogEndDistance = 28f;
+        RenderSettings.fog = true;
         // Each area of the plan, in the order of docs/house.md.
+        Area(ctx, "GroundFloor", GroundFloor.Build);
+        Area(ctx, "Garage", Garage.Build);
+        Area(ctx, "UpperFloor", UpperFloor.Build);
+        Area(ctx, "Cellar", Cellar.Build);
+        Area(ctx, "Attic", Attic.Build);
+        Area(ctx, "Stairs", Stairs.Build);
+        Area(ctx, "Backyard", Backyard.Build);
     }
 
     private static void Area(Context ctx, string name, Action<Context> build)
