@@ -80,12 +80,14 @@ public class HouseKitNavigationTests
         var behind = new Vector3(7, 0, 11.2f);
         Assert.True(data.FindPath(front, behind, corners));
 
-        var leaf = host.Find("Innerdoor")!.transform.Find("Leaf")!;
+        // The door object is its hinge; the leaf reaches along its local +x.
+        var door = host.Find("Innerdoor")!;
         NavMeshObstacle obstacle;
         using (host.World.Enter())
         {
-            obstacle = leaf.gameObject.AddComponent<NavMeshObstacle>();
+            obstacle = door.AddComponent<NavMeshObstacle>();
             obstacle.size = new Vector3(2f, 3.5f, 0.12f);
+            obstacle.center = new Vector3(1f, 1.75f, 0f);
             obstacle.carving = true;
         }
         Assert.False(data.FindPath(front, behind, corners));

@@ -44,10 +44,18 @@ public static class HouseScene
     {
         var ctx = new Context();
         // Low enough that the rooms are dark between the lamps, high enough that shapes still read.
-        RenderSettings.ambientLight = new Color(0.10f, 0.095f, 0.115f, 1f);
+        RenderSettings.ambientLight = new Color(0.1f, 0.1f, 0.12f, 1f);
         RenderSettings.fogColor = new Color(0.015f, 0.015f, 0.02f, 1f);
         RenderSettings.fogEndDistance = 28f;
+        RenderSettings.fog = true;
         // Each area of the plan, in the order of docs/house.md.
+        Area(ctx, "GroundFloor", GroundFloor.Build);
+        Area(ctx, "Garage", Garage.Build);
+        Area(ctx, "UpperFloor", UpperFloor.Build);
+        Area(ctx, "Cellar", Cellar.Build);
+        Area(ctx, "Attic", Attic.Build);
+        Area(ctx, "Stairs", Stairs.Build);
+        Area(ctx, "Backyard", Backyard.Build);
 
         // Last, the controllers: they look up what the areas built.
         GameFlow.Build(ctx);

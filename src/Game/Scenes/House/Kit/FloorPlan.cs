@@ -1,15 +1,17 @@
-using System.Numerics;
 using Engine.Rendering;
 
 namespace Game.Scenes.House;
 
 /// <summary>A room of a level: a rectangle between wall centre lines, its floor and ceiling heights and finishes.</summary>
 public sealed record Room(string code, float x0, float x1, float z0, float z1, float floor, float ceiling,
-    Material floorMaterial, Material wallMaterial, string tag = "golv", bool hasCeiling = true, bool hasFloor = true);
+    Material floorMaterial, Material wallMaterial, string tag = "golv", bool hasCeiling = true, bool hasFloor = true,
+    Material? ceilingMaterial = null);
 
 /// <summary>
 /// A level of the house described as rooms and openings; the walls are worked out from the
-/// rooms' edges, so a wall shared by two rooms is built once, and thicker where it faces outside.
+/// rooms' edges, so a wall shared by two rooms is built once, papered on each side as its
+/// room is, and thicker where it faces outside. Walls reach down through the slab under their
+/// level, so the storeys stack without a seam.
 /// </summary>
 public sealed class FloorPlan
 {
@@ -19,6 +21,9 @@ public sealed class FloorPlan
     private readonly List<(float x0, float x1, float z0, float z1)> floorHoles = new();
     private readonly List<(float x0, float x1, float z0, float z1)> ceilingHoles = new();
     private readonly float outerX0, outerX1, outerZ0, outerZ1;
+
+    /// <summary>What the outside faces of the outer walls show; null keeps the room's finish.</summary>
+    public Material? outside;
 
     public FloorPlan(float outerX0, float outerX1, float outerZ0, float outerZ1)
     {
@@ -35,7 +40,7 @@ public sealed class FloorPlan
     /// <summary>A gap in the wall on the line x = <paramref name="x"/>.</summary>
     public FloorPlan OpeningZ(float x, Opening o) { openings.Add((false, x, o)); return this; }
 
-    /// <summary>No wall at all along part of a line (rooms open into each other).</summary>
+    /// <summary>No wall at all along part of a line (rooms open into each other, or the wall is built by hand).</summary>
     public FloorPlan OpenX(float z, float x0, float x1) { noWall.Add((true, z, x0, x1)); return this; }
 
     public FloorPlan OpenZ(float x, float z0, float z1) { noWall.Add((false, x, z0, z1)); return this; }
@@ -46,56 +51,68 @@ public sealed class FloorPlan
 
     public void Build(HouseKit kit)
     {
+        var fh = floorHoles.ToArray();
+        var ch = ceilingHoles.ToArray();
         foreach (var r in rooms)
         {
-            if (r.hasFloor) kit.FloorWithHoles(r.x0, r.x1, r.z0, r.z1, r.floor, r.floorMaterial, r.tag, floorHoles.ToArray());
-            if (r.hasCeiling) kit.Ceiling(r.x0, r.x1, r.z0, r.z1, r.ceiling, kit.mats.ceiling, HouseKit.SlabThickness, ceilingHoles.ToArray());
+            if (r.hasFloor) kit.FloorWithHoles(r.x0, r.x1, r.z0, r.z1, r.floor, r.floorMaterial, r.tag, fh);
+            if (r.hasCeiling) kit.Ceiling(r.x0, r.x1, r.z0, r.z1, r.ceiling, r.ceilingMaterial ?? kit.mats.ceiling, HouseKit.CeilingThickness, ch);
         }
         BuildWalls(kit, alongX: true);
         BuildWalls(kit, alongX: false);
     }
 
+    private readonly record struct Segment(float a, float b, Room? negative, Room? positive);
+
     private void BuildWalls(HouseKit kit, bool alongX)
     {
-        // Every room edge on this axis, cut at every breakpoint on the same line, deduplicated.
-        var edges = new Dictionary<float, List<(float a, float b, Room room)>>();
+        // Every room edge on this axis, cut at every breakpoint on the same line.
+        var edges = new Dictionary<float, List<(float a, float b, Room room, bool roomOnPositiveSide)>>();
         foreach (var r in rooms)
         {
-            if (alongX) { Edge(r.z0, r.x0, r.x1, r); Edge(r.z1, r.x0, r.x1, r); }
-            else { Edge(r.x0, r.z0, r.z1, r); Edge(r.x1, r.z0, r.z1, r); }
+            if (alongX) { Edge(r.z0, r.x0, r.x1, r, true); Edge(r.z1, r.x0, r.x1, r, false); }
+            else { Edge(r.x0, r.z0, r.z1, r, true); Edge(r.x1, r.z0, r.z1, r, false); }
         }
         foreach (var (line, list) in edges)
         {
             var cuts = list.SelectMany(e => new[] { e.a, e.b }).Distinct().OrderBy(v => v).ToList();
+            var segments = new List<Segment>();
             for (int i = 0; i + 1 < cuts.Count; i++)
             {
-                float a = cuts[i], b = cuts[i + 1];
-                float mid = (a + b) * 0.5f;
-                var owners = list.Where(e => e.a <= mid && mid <= e.b).Select(e => e.room).ToList();
-                if (owners.Count == 0) continue;
-                if (noWall.Any(n => n.alongX == alongX && MathF.Abs(n.line - line) < 1e-3f && n.from <= mid && mid <= n.to)) continue;
-                bool outside = IsOuter(alongX, line) || owners.Count == 1;
-                float thickness = outside ? HouseKit.ExteriorWall : HouseKit.InteriorWall;
-                float bottom = owners.Min(o => o.floor);
+                float a = cuts[i], b = cuts[i + 1], mid = (a + b) * 0.5f;
+                var here = list.Where(e => e.a <= mid && mid <= e.b).ToList();
+                if (here.Count == 0) continue;
+                if (noWall.Any(n => n.alongX == alongX && Near(n.line, line) && n.from <= mid && mid <= n.to)) continue;
+                segments.Add(new Segment(a, b, here.FirstOrDefault(e => !e.roomOnPositiveSide).room, here.FirstOrDefault(e => e.roomOnPositiveSide).room));
+            }
+            bool outer = IsOuter(alongX, line);
+            float thickness = outer ? HouseKit.ExteriorWall : HouseKit.InteriorWall;
+            foreach (var s in segments)
+            {
+                var owners = new[] { s.negative, s.positive }.Where(o => o != null).Select(o => o!).ToArray();
+                float bottom = owners.Min(o => o.floor) - HouseKit.SlabThickness;
                 float top = owners.Max(o => o.ceiling);
-                var material = owners[0].wallMaterial;
-                var gaps = openings.Where(o => o.alongX == alongX && MathF.Abs(o.line - line) < 1e-3f && o.o.to > a && o.o.from < b)
-                    .Select(o => o.o).ToArray();
-                // Pieces meet at their cut points; only the outer ends get the overlap that closes corners.
-                float trimA = a, trimB = b;
-                if (alongX) kit.WallX(line, trimA, trimB, bottom, top, thickness, material, gaps);
-                else kit.WallZ(line, trimA, trimB, bottom, top, thickness, material, gaps);
+                var neg = s.negative?.wallMaterial ?? outside ?? s.positive!.wallMaterial;
+                var pos = s.positive?.wallMaterial ?? outside ?? s.negative!.wallMaterial;
+                var gaps = openings.Where(o => o.alongX == alongX && Near(o.line, line) && o.o.to > s.a && o.o.from < s.b).Select(o => o.o).ToArray();
+                // Where a run of wall ends it reaches into the crossing wall: fully at the outer
+                // corners, just short of the far face inside, so no two faces ever lie in one plane.
+                float reach = outer ? thickness * 0.5f : thickness * 0.5f - 0.02f;
+                bool joinedBefore = segments.Any(o => Near(o.b, s.a)), joinedAfter = segments.Any(o => Near(o.a, s.b));
+                float a0 = joinedBefore ? s.a : s.a - reach, a1 = joinedAfter ? s.b : s.b + reach;
+                kit.Wall(alongX, line, a0, a1, bottom, top, thickness, new Finish(neg, pos), gaps, closeCorners: false);
             }
         }
 
-        void Edge(float line, float a, float b, Room r)
+        void Edge(float line, float a, float b, Room r, bool positiveSide)
         {
             if (!edges.TryGetValue(line, out var l)) edges[line] = l = new();
-            l.Add((a, b, r));
+            l.Add((a, b, r, positiveSide));
         }
     }
 
+    private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-3f;
+
     private bool IsOuter(bool alongX, float line) =>
-        alongX ? MathF.Abs(line - outerZ0) < 1e-3f || MathF.Abs(line - outerZ1) < 1e-3f
-               : MathF.Abs(line - outerX0) < 1e-3f || MathF.Abs(line - outerX1) < 1e-3f;
+        alongX ? Near(line, outerZ0) || Near(line, outerZ1) : Near(line, outerX0) || Near(line, outerX1);
 }

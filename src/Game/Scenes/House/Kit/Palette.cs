@@ -22,7 +22,11 @@ public sealed class Palette
 
     public readonly Material floorWood, darkWood, doorWood, furnitureWood, wallpaper, wallpaperStriped, wallpaperUpper,
         plaster, ceiling, brick, concrete, cellarFloor, tiles, fabric, bedding, metal, rust, gravel, grass, water,
-        glass, black, bone, candle, lampShade, brass, stone, roofBoards, pitch;
+        glass, black, bone, candle, lampShade, brass, stone, roofBoards, pitch,
+        siding, roofTiles, wallpaperRed, wallpaperNursery, panelling, steel, atticFloor, fence, bark, leaves, soil;
+
+    private readonly Dictionary<Material, float> tileSizes = new();
+    private readonly Dictionary<Color, Material> glows = new();
 
     public Palette()
     {
@@ -55,6 +59,38 @@ public sealed class Palette
         stone = Tex("Stone", ConcreteTex.Value, new Color(0.45f, 0.45f, 0.47f));
         roofBoards = Tex("RoofBoards", WoodTex.Value, new Color(0.26f, 0.20f, 0.16f));
         pitch = Plain("Pitch", new Color(0.01f, 0.01f, 0.012f));
+        // Weathered clapboard outside; the planks run along the wall.
+        siding = Tex("Siding", WoodTex.Value, new Color(0.30f, 0.28f, 0.27f));
+        roofTiles = Tex("RoofTiles", BrickTex.Value, new Color(0.22f, 0.18f, 0.17f));
+        wallpaperRed = Tex("WallpaperRed", DamaskTex.Value, new Color(0.62f, 0.40f, 0.36f));
+        wallpaperNursery = Tex("WallpaperNursery", StripeTex.Value, new Color(0.66f, 0.60f, 0.62f));
+        panelling = Tex("Panelling", WoodTex.Value, new Color(0.36f, 0.26f, 0.19f));
+        steel = Tex("Steel", RustTex.Value, new Color(0.42f, 0.42f, 0.44f));
+        atticFloor = Tex("AtticFloor", WoodTex.Value, new Color(0.40f, 0.33f, 0.27f));
+        fence = Tex("Fence", WoodTex.Value, new Color(0.24f, 0.21f, 0.19f));
+        bark = Tex("Bark", WoodTex.Value, new Color(0.16f, 0.13f, 0.11f));
+        leaves = Tex("Needles", GrassTex.Value, new Color(0.10f, 0.14f, 0.11f));
+        soil = Tex("Soil", GravelTex.Value, new Color(0.32f, 0.28f, 0.25f));
+
+        // Metres per repeat: boards and paper at a room's scale, bricks at a brick's.
+        foreach (var m in new[] { floorWood, darkWood, doorWood, furnitureWood, atticFloor, panelling, roofBoards }) tileSizes[m] = 2.4f;
+        foreach (var m in new[] { wallpaper, wallpaperStriped, wallpaperUpper, wallpaperRed, wallpaperNursery }) tileSizes[m] = 1.6f;
+        foreach (var m in new[] { brick, roofTiles }) tileSizes[m] = 2.2f;
+        foreach (var m in new[] { plaster, ceiling, concrete, cellarFloor, stone }) tileSizes[m] = 3f;
+        tileSizes[tiles] = 1.5f;
+        tileSizes[siding] = 3f;
+        tileSizes[fence] = 3.5f;
+        foreach (var m in new[] { gravel, grass, soil }) tileSizes[m] = 2.5f;
+    }
+
+    /// <summary>Metres covered by one repeat of a material's texture on the house's boxes.</summary>
+    public float TileOf(Material m) => tileSizes.TryGetValue(m, out float t) ? t : MeshFactory.DefaultTileSize;
+
+    /// <summary>The glowing material of a lamp's shade or bulb for a light colour (one per colour, so they merge).</summary>
+    public Material Glow(Color c)
+    {
+        if (!glows.TryGetValue(c, out var m)) glows[c] = m = Emissive("LampGlow", c * 0.8f, c * 1.6f);
+        return m;
     }
 
     private static Material Tex(string name, Texture2D tex, Color tint) => new(Material.Standard, tint, tex) { name = name };

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Raylib;
+using Engine.Rendering;
+using Engine.Services;
+using Game.Scenes;
+using RL = Raylib_cs;
+
+namespace HouseShots;
+
+/// <summary>
+/// Builds the game scene "Scene" in a real window and writes one picture per named viewpoint,
+/// with the eye at standing height (2.17 above the floor), to look at the house as a player
+/// sees it. Run under a display or xvfb-run -a. Options: --out DIR (default shots/house),
+/// --size WxH, --quality 0..2, --only NAME[,NAME...], --list.
+/// </summary>
+internal static class Program
+{
+    private const float Eye = 2.17f;
+
+    /// <summary>Name, where the feet stand, and what the eye looks at.</summary>
+    private static readonly (string name, Vector3 feet, Vector3 lookAt)[] Viewpoints =
+    {
+        ("hall", new(21f, 0f, 19.2f), new(21f, 1.9f, 28f)),
+        ("longhall", new(1.5f, 0f, 16f), new(44f, 1.9f, 16f)),
+        ("longhall-east", new(42.5f, 0f, 15.4f), new(0f, 1.6f, 16.6f)),
+        ("stairhall", new(23.8f, 0f, 0.8f), new(26.2f, 3.2f, 12f)),
+        ("bedroom", new(10.5f, 5f, 17.2f), new(2f, 6.4f, 25f)),
+        ("upper-corridor", new(43f, 5f, 14.5f), new(0f, 6.6f, 14.5f)),
+        ("cellar", new(11f, -5f, 1.5f), new(32f, -3.2f, 4f)),
+        ("cellar-corridor", new(1.2f, -5f, 16f), new(44f, -3f, 16f)),
+        ("attic", new(32.5f, 10f, 19f), new(12f, 12.2f, 9f)),
+        ("garage", new(45.6f, 0f, 9.6f), new(56f, 1.2f, 24f)),
+        ("backyard", new(25f, 0f, -6f), new(12f, 0.6f, -20f)),
+        ("house-from-yard", new(40f, 0f, -30f), new(22f, 6f, 0f)),
+    };
+
+    private static int Main(string[] args)
+    {
+        string outDir = "shots/house";
+        int width = 1280, height = 720, quality = 2;
+        HashSet<string>? only = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--out": outDir = Next(); break;
+                case "--size":
+                    var wh = Next().Split('x');
+                    width = int.Parse(wh[0], CultureInfo.InvariantCulture);
+                    height = int.Parse(wh[1], CultureInfo.InvariantCulture);
+                    break;
+                case "--quality": quality = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--only": only = new HashSet<string>(Next().Split(','), StringComparer.Ordinal); break;
+                case "--list":
+                    foreach (var v in Viewpoints) Console.WriteLine(v.name);
+                    return 0;
+                default: Console.Error.WriteLine($"HouseShots: unknown option {args[i]}"); return 2;
+            }
+        }
+
+        var world = new World(EngineServices.ForTests());
+        Game.Boot.RegisterScenes(world);
+        using var app = new RaylibApp(world, new RaylibAppOptions { Width = width, Height = height, Unthrottled = true, Title = "House shots" });
+        app.Open();
+
+        var watch = Stopwatch.StartNew();
+        world.Scenes.LoadNow(SceneCatalog.Game);
+        double buildMs = watch.Elapsed.TotalMilliseconds;
+        GameObject eye;
+        using (world.Enter())
+        {
+            QualitySettings.SetQualityLevel(quality);
+            eye = new GameObject("Main Camera") { tag = "MainCamera" };
+            var camera = eye.AddComponent<Camera>();
+            camera.fieldOfView = 60f;
+            camera.nearClipPlane = 0.05f;
+            camera.farClipPlane = 200f;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"scene \"{SceneCatalog.Game}\": {world.ObjectCount} objects, built in {buildMs:F0} ms"));
+
+        Directory.CreateDirectory(outDir);
+        foreach (var (name, feet, lookAt) in Viewpoints)
+        {
+            if (only != null && !only.Contains(name)) continue;
+            using (world.Enter())
+            {
+                eye.transform.position = feet + new Vector3(0f, Eye, 0f);
+                eye.transform.LookAt(lookAt);
+            }
+            // A few frames so the merge, the uploads and the glow settle.
+            for (int i = 0; i < 4; i++) app.FrameOnce(1f / 60f);
+            string path = Path.Combine(outDir, name + ".png");
+            RL.Raylib.BeginDrawing();
+            app.Renderer.Render(world, app.Width, app.Height);
+            RaylibApp.WriteScreenshot(path);
+            RL.Raylib.EndDrawing();
+            var s = app.Renderer.Stats;
+            Console.WriteLine($"{path}: {s.drawCalls} draw calls, {s.triangles} triangles, {s.lights} lights");
+        }
+        return 0;
+    }
+}
