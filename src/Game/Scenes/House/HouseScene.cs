@@ -57,6 +57,10 @@ public static class HouseScene
         Area(ctx, "Stairs", Stairs.Build);
         Area(ctx, "Backyard", Backyard.Build);
 
+        // What stands in the rooms, level by level, after the structure.
+        Area(ctx, "FurnishGround", GroundFloorFurnishings.Build);
+        Area(ctx, "FurnishUpper", UpperFloorFurnishings.Build);
+
         // Last, the controllers: they look up what the areas built.
         GameFlow.Build(ctx);
     }
