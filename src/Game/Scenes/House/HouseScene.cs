@@ -60,6 +60,7 @@ public static class HouseScene
         // What stands in the rooms, level by level, after the structure.
         Area(ctx, "FurnishGround", GroundFloorFurnishings.Build);
         Area(ctx, "FurnishUpper", UpperFloorFurnishings.Build);
+        Area(ctx, "FurnishCellar", CellarFurnishings.Build);
 
         // Last, the controllers: they look up what the areas built.
         GameFlow.Build(ctx);

@@ -239,11 +239,11 @@ public static class UpperFloorFurnishings
         f.Picture("TavlaSR3", new Vector3(36.0f, 7.5f, 16.15f), 0f, 1.2f, 1.0f, Paintings.Subject.House, isStatic: false);
         var d = f.Piece("SR3Decor", Vector3.Zero);
         // A dressing table with a cracked mirror on the north wall, a chair pushed back from it.
-        d.Block(f.wood, Mahogany * 0.7f, 38.6f, 40.6f, Y, Y + 1.2f, 27.1f, 27.85f);
-        d.Block(f.wood, Mahogany * 0.6f, 38.9f, 40.3f, Y + 1.2f, Y + 2.6f, 27.75f, 27.82f);
-        d.Block(f.plain, new Color(0.15f, 0.16f, 0.17f), 39.0f, 40.2f, Y + 1.3f, Y + 2.5f, 27.72f, 27.75f);
-        d.Box(f.plain, Porcelain, At(39.3f, 27.72f, 1.9f), new Vector3(0.6f, 0.01f, 0.005f), new Vector3(0f, 0f, 40f));
-        d.SolidBlock(38.6f, 40.6f, Y, Y + 1.2f, 27.1f, 27.85f);
+        d.Block(f.wood, Mahogany * 0.7f, 38.6f, 40.6f, Y, Y + 1.2f, 27.0f, 27.7f);
+        d.Block(f.wood, Mahogany * 0.6f, 38.9f, 40.3f, Y + 1.2f, Y + 2.6f, 27.62f, 27.7f);
+        d.Block(f.plain, new Color(0.15f, 0.16f, 0.17f), 39.0f, 40.2f, Y + 1.3f, Y + 2.5f, 27.59f, 27.62f);
+        d.Box(f.plain, Porcelain, At(39.3f, 27.585f, 1.9f), new Vector3(0.6f, 0.01f, 0.005f), new Vector3(0f, 0f, 40f));
+        d.SolidBlock(38.6f, 40.6f, Y, Y + 1.2f, 27.0f, 27.7f);
         f.Rug(d, At(37.0f, 21.5f), 3.0f, 4.0f, Moss * 0.8f);
         f.Cobweb(d, At(33.4f, 16.4f, 4.2f), 1.0f, 135f);
         d.Done();
