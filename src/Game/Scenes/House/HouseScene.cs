@@ -57,6 +57,8 @@ public static class HouseScene
         Area(ctx, "Stairs", Stairs.Build);
         Area(ctx, "Backyard", Backyard.Build);
 
+        // The items lie on what the areas built; the day cycle looks their groups up.
+        Items.Build(ctx);
         // Last, the controllers: they look up what the areas built.
         GameFlow.Build(ctx);
     }
