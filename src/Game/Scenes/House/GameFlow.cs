@@ -176,10 +176,9 @@ public static class GameFlow
             group.SetActive(false);
             typeof(startNewDay).GetField(field)!.SetValue(day, group);
         }
-        var teddyPos = new GameObject("TeddyPos");
-        teddyPos.transform.SetPositionAndRotation(new Vector3(33f, 0.3f, -27f), Quat.Euler(0f, 200f, 0f));
-        day.TeddyPos = teddyPos.transform;
-        day.Teddy = ctx.Find("Teddy");
+        // The teddy's home and its template are the items' (Items.cs); the template is the one under "Templates".
+        day.TeddyPos = (ctx.Find(Items.TeddyPosName) ?? new GameObject(Items.TeddyPosName)).transform;
+        day.Teddy = ctx.Find($"{ItemPrefabs.TemplatesRootName}/{Items.TeddyName}");
     }
 
     private static readonly Lazy<Texture2D> RingTexture = new(() =>

@@ -62,6 +62,9 @@ public static class HouseScene
         Area(ctx, "FurnishUpper", UpperFloorFurnishings.Build);
         Area(ctx, "FurnishCellar", CellarFurnishings.Build);
 
+        // The items lie on what the areas built; the day cycle looks their groups up.
+        Items.Build(ctx);
+
         // Last, the controllers: they look up what the areas built.
         GameFlow.Build(ctx);
     }

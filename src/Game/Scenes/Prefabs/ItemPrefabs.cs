@@ -155,6 +155,21 @@ public static class ItemPrefabs
     public static readonly ItemPrefab BirdSeed = new("birdSeed", "birdseed", 1f, ItemShapes.BirdSeed, V(0.34f, -0.45f, 0.72f), V(0f, -15f, 0f));
     public static readonly ItemPrefab FreezeTrap = new("freezeTrap", "freezetrap", 3f, ItemShapes.FreezeTrap, V(0.32f, -0.5f, 0.8f), V(-15f, 0f, 0f));
 
+    // The kinds whose pick-up takes steps of its own, and the ammunition (no kind: an arrow goes into
+    // the held crossbow, a shell into the held shotgun). The house lays them out already; their hand
+    // objects and templates come with their rows, so they are not in All and are never equipped.
+    public static readonly ItemPrefab Crossbow = new("armborst", "armborst", 3f, ItemShapes.Crossbow);
+    public static readonly ItemPrefab Melon = new("melon", "melon", 3f, ItemShapes.Melon);
+    public static readonly ItemPrefab Teddy = new("teddy", "teddy", 0.5f, ItemShapes.Teddy);
+    public static readonly ItemPrefab Shotgun = new("oldShotgun", "shotgun", 3.5f, ItemShapes.Shotgun);
+    public static readonly ItemPrefab PepperSpray = new("pepperspray", "pepperspray", 0.2f, ItemShapes.PepperSpray);
+    public static readonly ItemPrefab Remote = new("remote", "remotecontrol", 0.15f, ItemShapes.Remote);
+    public static readonly ItemPrefab Arrow = new("arrow", "arrow", 0.05f, ItemShapes.Arrow);
+    public static readonly ItemPrefab Shell = new("ammo", "ammo", 0.04f, ItemShapes.Shell);
+
+    /// <summary>The prefabs above that are not in <see cref="All"/>.</summary>
+    public static readonly IReadOnlyList<ItemPrefab> WithOwnRows = [Crossbow, Melon, Teddy, Shotgun, PepperSpray, Remote, Arrow, Shell];
+
     /// <summary>All of them, in the order the look ray tries their tags.</summary>
     public static readonly IReadOnlyList<ItemPrefab> All =
     [
@@ -164,7 +179,7 @@ public static class ItemPrefabs
         Wrench, SparkPlug, Meat, SpecialKey, Book, BirdSeed, FreezeTrap,
     ];
 
-    /// <summary>The prefab of an item key; null for kinds built elsewhere (the crossbow, the teddy, ...).</summary>
+    /// <summary>The prefab of an item key among <see cref="All"/>; null for the kinds of <see cref="WithOwnRows"/>.</summary>
     public static ItemPrefab? ForKey(string key)
     {
         foreach (var p in All)

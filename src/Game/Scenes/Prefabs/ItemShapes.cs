@@ -272,4 +272,89 @@ internal static class ItemShapes
             k.Box("Nozzle" + i, V(0.03f, 0.05f, 0.03f), V(MathF.Sin(r) * 0.16f, 0.095f, MathF.Cos(r) * 0.16f), Steel());
         }
     }
+    // ---- kinds whose rows take steps of their own, and the ammunition ---------------------------
+
+    public static void Crossbow(ShapeKit k)
+    {
+        // Stock along z, the bow (prod) across its front; it is always found unloaded.
+        var wood = Wood(0.6f);
+        k.Box("Stock", V(0.06f, 0.06f, 0.62f), V(0f, 0.05f, -0.02f), wood);
+        k.Box("Butt", V(0.07f, 0.13f, 0.2f), V(0f, 0.075f, -0.4f), wood, V(-8f, 0f, 0f));
+        k.Box("Prod", V(0.64f, 0.03f, 0.04f), V(0f, 0.07f, 0.26f), DarkSteel());
+        k.Box("StringL", V(0.3f, 0.006f, 0.006f), V(-0.16f, 0.07f, 0.16f), Paper(), V(0f, -28f, 0f));
+        k.Box("StringR", V(0.3f, 0.006f, 0.006f), V(0.16f, 0.07f, 0.16f), Paper(), V(0f, 28f, 0f));
+        k.Box("Stirrup", V(0.12f, 0.02f, 0.08f), V(0f, 0.05f, 0.33f), DarkSteel());
+        k.Box("Trigger", V(0.012f, 0.05f, 0.015f), V(0f, 0.01f, -0.12f), Steel(), V(15f, 0f, 0f));
+    }
+
+    public static void Shotgun(ShapeKit k)
+    {
+        // The three parts put together: the barrels, the action between them and the stock.
+        k.Cylinder("BarrelA", 0.022f, 0.75f, V(-0.022f, 0.07f, 0.36f), DarkSteel(), V(90f, 0f, 0f), 10);
+        k.Cylinder("BarrelB", 0.022f, 0.75f, V(0.022f, 0.07f, 0.36f), DarkSteel(), V(90f, 0f, 0f), 10);
+        k.Box("Receiver", V(0.06f, 0.08f, 0.16f), V(0f, 0.06f, -0.08f), DarkSteel());
+        k.Box("Guard", V(0.012f, 0.012f, 0.1f), V(0f, 0.012f, -0.1f), DarkSteel());
+        k.Box("Wrist", V(0.045f, 0.06f, 0.16f), V(0f, 0.05f, -0.23f), Wood(0.7f));
+        k.Box("Butt", V(0.05f, 0.13f, 0.28f), V(0f, 0.065f, -0.42f), Wood(0.7f), V(-6f, 0f, 0f));
+    }
+
+    public static void Melon(ShapeKit k)
+    {
+        var rind = Mat(new Color(0.2f, 0.36f, 0.14f));
+        k.Sphere("Rind", 0.16f, V(0f, 0.14f, 0f), rind, V(1f, 0.88f, 1.15f));
+        var stripe = Mat(new Color(0.1f, 0.2f, 0.08f));
+        for (int i = 0; i < 4; i++)
+            k.Box("Stripe" + i, V(0.012f, 0.25f, 0.3f), V(0f, 0.14f, 0f), stripe, V(0f, i * 45f, 0f));
+        k.Cylinder("Stalk", 0.01f, 0.03f, V(0f, 0.28f, 0.02f), Wood(0.5f), default, 6);
+    }
+
+    public static void Teddy(ShapeKit k)
+    {
+        // A worn bear sitting up, its face to +z.
+        var fur = Mat(new Color(0.42f, 0.3f, 0.19f));
+        var pale = Mat(new Color(0.62f, 0.5f, 0.36f));
+        k.Sphere("Body", 0.14f, V(0f, 0.16f, 0f), fur, V(1f, 1.15f, 0.9f));
+        k.Sphere("Head", 0.1f, V(0f, 0.39f, 0.02f), fur);
+        k.Sphere("EarL", 0.04f, V(-0.075f, 0.47f, 0f), fur);
+        k.Sphere("EarR", 0.04f, V(0.075f, 0.47f, 0f), fur);
+        k.Sphere("Muzzle", 0.045f, V(0f, 0.37f, 0.1f), pale, V(1f, 0.8f, 0.8f));
+        k.Sphere("EyeL", 0.012f, V(-0.035f, 0.415f, 0.095f), Ink());
+        k.Sphere("EyeR", 0.012f, V(0.035f, 0.415f, 0.095f), Ink());
+        k.Sphere("ArmL", 0.05f, V(-0.15f, 0.2f, 0.03f), fur, V(0.8f, 1.5f, 0.8f));
+        k.Sphere("ArmR", 0.05f, V(0.15f, 0.2f, 0.03f), fur, V(0.8f, 1.5f, 0.8f));
+        k.Sphere("LegL", 0.06f, V(-0.08f, 0.05f, 0.1f), fur, V(0.9f, 0.8f, 1.4f));
+        k.Sphere("LegR", 0.06f, V(0.08f, 0.05f, 0.1f), fur, V(0.9f, 0.8f, 1.4f));
+    }
+
+    public static void PepperSpray(ShapeKit k)
+    {
+        k.Cylinder("Can", 0.028f, 0.15f, V(0f, 0.075f, 0f), Mat(new Color(0.55f, 0.08f, 0.06f)), default, 12);
+        k.Cylinder("Cap", 0.02f, 0.035f, V(0f, 0.17f, 0f), Rubber(), default, 10);
+        k.Box("Nozzle", V(0.01f, 0.01f, 0.018f), V(0f, 0.18f, 0.018f), Rubber());
+        k.Box("Label", V(0.058f, 0.05f, 0.002f), V(0f, 0.08f, 0.028f), Paper());
+    }
+
+    public static void Remote(ShapeKit k)
+    {
+        k.Box("Case", V(0.05f, 0.022f, 0.13f), V(0f, 0.011f, 0f), Mat(new Color(0.1f, 0.1f, 0.11f)));
+        k.Cylinder("Button", 0.012f, 0.008f, V(0f, 0.025f, 0.025f), Mat(new Color(0.7f, 0.1f, 0.08f)), default, 10);
+        k.Cylinder("Antenna", 0.004f, 0.09f, V(0.015f, 0.014f, 0.105f), Steel(), V(90f, 0f, 0f), 6);
+    }
+
+    /// <summary>A crossbow bolt lying along z, its point forward.</summary>
+    public static void Arrow(ShapeKit k)
+    {
+        k.Cylinder("Shaft", 0.006f, 0.4f, V(0f, 0.012f, 0f), Wood(0.8f), V(90f, 0f, 0f), 6);
+        k.Cylinder("Point", 0.009f, 0.035f, V(0f, 0.012f, 0.215f), DarkSteel(), V(90f, 0f, 0f), 6);
+        var feather = Mat(new Color(0.55f, 0.12f, 0.1f));
+        k.Box("VaneA", V(0.002f, 0.024f, 0.07f), V(0f, 0.012f, -0.16f), feather);
+        k.Box("VaneB", V(0.024f, 0.002f, 0.07f), V(0f, 0.012f, -0.16f), feather);
+    }
+
+    /// <summary>A shotgun shell lying on its side.</summary>
+    public static void Shell(ShapeKit k)
+    {
+        k.Cylinder("Hull", 0.011f, 0.055f, V(0f, 0.011f, 0.008f), Mat(new Color(0.6f, 0.1f, 0.08f)), V(90f, 0f, 0f), 10);
+        k.Cylinder("Base", 0.0115f, 0.016f, V(0f, 0.011f, -0.027f), Brass(), V(90f, 0f, 0f), 10);
+    }
 }

@@ -51,7 +51,6 @@ public static class CellarFurnishings
         var s2 = f.Shelves("KallarhallHylla2", At(31.45f, 4.72f), 270f, 1.75f, 2.7f, 0.8f, 3, Pine * 0.5f);
         s2.Box(f.plain, Cardboard, new Vector3(0.4f, 1.7f, 0f), new Vector3(0.5f, 0.3f, 0.5f)).Cylinder(f.shiny, Rubber * 3f, new Vector3(-0.4f, 0.4f, 0f), 0.2f, 0.35f);
         s2.Done();
-        f.Vase("VasKallare", At(31.4f, 2.0f, 1.455f), "vas", new Color(0.28f, 0.25f, 0.20f), 0.3f);
 
         // Along the north wall: a broken chair with rope on it, chains from a hook, a stained mattress.
         var d = f.Piece("KallarhallDecor", Vector3.Zero);

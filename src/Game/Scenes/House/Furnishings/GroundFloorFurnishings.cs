@@ -83,7 +83,6 @@ public static class GroundFloorFurnishings
         ped.Block(f.stone, Marble, -0.3f, 0.3f, 1.45f, 1.6f, -0.3f, 0.3f);
         ped.Solid(new Vector3(0f, 0.8f, 0f), new Vector3(0.7f, 1.6f, 0.7f));
         ped.Done();
-        f.Vase("VasHall", new Vector3(18.5f, 1.6f, 23.5f), "vas", new Color(0.25f, 0.30f, 0.36f), 0.34f);
 
         // The chandelier round the hall's lamp: a chain, an iron ring, six candle cups, two of them empty.
         var ch = f.Piece("Kristallkrona", new Vector3(21f, 0f, 23f));
@@ -142,7 +141,6 @@ public static class GroundFloorFurnishings
         fp.SolidBlock(0.25f, 1.25f, 2.0f, 2.2f, 21.2f, 25.9f);
         f.Cobweb(fp, new Vector3(1.1f, 4.2f, 25.6f), 0.9f, 45f);
         fp.Done();
-        f.Vase("VasMantel", new Vector3(0.6f, 2.2f, 25.5f), "vas", new Color(0.35f, 0.14f, 0.12f), 0.3f);
 
         f.Sofa("SoffaVR", new Vector3(6.6f, 0f, 23.5f), 270f, 3.2f, Moss).Done();
         f.Armchair("FatoljVR", new Vector3(3.2f, 0f, 25.9f), 140f, Wine * 0.8f).Done();
@@ -343,7 +341,6 @@ public static class GroundFloorFurnishings
         var t = f.Table("SidobordHall", new Vector3(35.5f, 0f, 17.575f), 180f, 3.0f, 0.55f, 1.4f, Mahogany * 0.8f);
         t.Box(f.plain, Paper, new Vector3(0.5f, 1.41f, 0f), new Vector3(0.2f, 0.01f, 0.3f), new Vector3(0f, 20f, 0f));
         t.Done();
-        f.Vase("VasLangaHallen", new Vector3(36.0f, 1.4f, 17.6f), "vas2", new Color(0.20f, 0.26f, 0.20f), 0.32f);
 
         FamilyPortrait(f);
 
@@ -502,7 +499,6 @@ public static class GroundFloorFurnishings
             f.Candle(table, new Vector3(x, 1.92f, 0f), x == 0f ? 0.12f : 0.07f, 0.03f, lit: x != 0.4f);
         table.Box(f.plain, Wax, new Vector3(0.2f, 1.51f, 0.25f), new Vector3(0.15f, 0.01f, 0.1f));
         table.Done();
-        f.Vase("VasMatsal", new Vector3(16.8f, 1.506f, 10.0f), "vas", new Color(0.45f, 0.42f, 0.35f), 0.3f);
 
         // Twelve chairs: five down each side, one at each end; two pushed back, one on its side.
         for (int i = 0; i < 5; i++)

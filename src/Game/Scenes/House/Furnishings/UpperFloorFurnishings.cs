@@ -38,7 +38,6 @@ public static class UpperFloorFurnishings
         var t = f.Table("BordKorridor", At(43.15f, 14.5f), 270f, 2.2f, 1.1f, 1.2f, DarkOak);
         t.Box(f.fabric, Sheet * 0.7f, new Vector3(0f, 1.205f, 0f), new Vector3(1.5f, 0.01f, 0.8f));
         t.Done();
-        f.Vase("VasKorridor", new Vector3(43.2f, 6.2f, 15.2f), "vas2", new Color(0.30f, 0.12f, 0.10f), 0.3f);
         var d = f.Piece("CorridorDecor", Vector3.Zero);
         d.Box(f.fabric, Moss * 0.7f, At(11f, 14.5f, 0.012f), new Vector3(18f, 0.02f, 1.4f), default, 1.2f);
         d.Box(f.fabric, Moss * 0.7f, At(35f, 14.5f, 0.012f), new Vector3(12f, 0.02f, 1.4f), default, 1.2f);
@@ -277,7 +276,6 @@ public static class UpperFloorFurnishings
         dr.Box(f.wood, DarkOak, new Vector3(-1.8f, 1.64f, -0.1f), new Vector3(0.3f, 0.06f, 0.1f));
         dr.Ball(f.fabric, Black * 4f, new Vector3(2.0f, 1.7f, -0.1f), new Vector3(0.25f, 0.2f, 0.25f));
         dr.Done();
-        f.Vase("VasByra", new Vector3(11.4f, 6.6f, 8.0f), "vas2", new Color(0.40f, 0.36f, 0.30f), 0.3f);
 
         // The safe in the south-west corner, its door to the north.
         var safe = f.Piece("Kassaskap", At(1.3f, 1.3f), 0f);

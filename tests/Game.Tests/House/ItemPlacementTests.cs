@@ -1,0 +1,315 @@
+using System.Numerics;
+using Engine;
+using Engine.Storage;
+using Engine.Testing;
+using Game.Flow;
+using Game.Interaction;
+using Game.Player;
+using Game.Scenes.House;
+using Game.Scenes.Prefabs;
+
+namespace Game.Tests.House;
+
+/// <summary>The items of the house, through the real game scene.</summary>
+public class ItemPlacementTests
+{
+    /// <summary>The twelve loose things the placement variants move about; each variant holds each once.</summary>
+    private static readonly string[] VariantTags =
+    [
+        "avbitare", "screwdriver", "kugg1", "kugg2", "brunnsvevpickup", "playhousekey",
+        "shotgunp1", "wrench", "book", "pepperspray", "remotecontrol", "birdseed",
+    ];
+
+    private static HeadlessHost Game(MemorySettingsStore? store = null, int seed = 3)
+    {
+        var host = Boot.Headless(new HeadlessOptions { Settings = store ?? new MemorySettingsStore(), Seed = seed });
+        host.LoadScene("Scene");
+        return host;
+    }
+
+    /// <summary>Every pickable object the house lays out, shown or not: tagged, solid, and not a template of the hand.</summary>
+    private static List<GameObject> LaidItems(HeadlessHost host)
+    {
+        using (host.World.Enter())
+        {
+            var templates = host.FindIncludingInactive(ItemPrefabs.TemplatesRootName)!.transform;
+            return host.World.AllObjects
+                .Where(o => o.tag != "Untagged" && o.GetComponent<BoxCollider>() is { isTrigger: false } && !Under(o.transform, templates))
+                .Where(o => o.GetComponent<Rigidbody>() is { isKinematic: true })
+                .ToList();
+        }
+    }
+
+    private static bool Under(Transform t, Transform root)
+    {
+        for (var p = t.parent; p != null; p = p.parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    private static Vector3 Middle(GameObject item) => item.transform.TransformPoint(item.GetComponent<BoxCollider>()!.center);
+
+    private static string[] TagsIn(GameObject group) =>
+        group.GetComponentsInChildren<BoxCollider>(includeInactive: true).Select(c => c.gameObject.tag).ToArray();
+
+    [Theory]
+    [InlineData(1, 7)]
+    [InlineData(2, 5)]
+    [InlineData(3, 6)]
+    [InlineData(4, 7)]
+    [InlineData(5, 7)]
+    public void A_placement_variant_is_the_plans_number_of_groups_that_hold_the_twelve_loose_things_once_each(int variant, int groups)
+    {
+        using var host = Game();
+        var objects = host.Get<startNewDay>("GameController").Variant(variant);
+
+        Assert.Equal(groups, objects.Length);
+        for (int i = 0; i < objects.Length; i++)
+        {
+            var group = objects[i]!;
+            Assert.Equal(i == 0 ? $"OP{variant}" : $"OP{variant}_{i + 1}", group.name);
+            Assert.Equal(Items.RootName, group.transform.parent!.gameObject.name); // the built group, not a stand-in
+            Assert.NotEmpty(TagsIn(group));
+        }
+        Assert.Equal(VariantTags.Order(), objects.SelectMany(o => TagsIn(o!)).Order());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void After_the_start_exactly_the_stored_variant_shows_one_of_each_loose_thing_at_its_places(int stored)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.randomNR, stored);
+        using var host = Game(store);
+        host.Step();
+        var day = host.Get<startNewDay>("GameController");
+
+        for (int v = 1; v <= 5; v++)
+            Assert.All(day.Variant(v), o => Assert.Equal(v == stored, o!.activeSelf));
+        var plan = Items.Variants.Where(g => g.group == $"OP{stored}" || g.group.StartsWith($"OP{stored}_"))
+            .SelectMany(g => g.items).ToDictionary(i => i.item.tag, i => ItemPlaces.Get(i.place).rest);
+        using (host.World.Enter())
+            foreach (var tag in VariantTags)
+            {
+                var shown = Assert.Single(GameObject.FindGameObjectsWithTag(tag));
+                var bottom = Middle(shown) - new Vector3(0f, shown.GetComponent<BoxCollider>()!.size.Y / 2f, 0f);
+                Assert.True(Vector3.Distance(plan[tag], bottom) < 0.15f, $"{tag} lies at {bottom}, the plan says {plan[tag]}");
+            }
+    }
+
+    /// <summary>How many of each kind the house lays out, hidden ones included (docs/house.md 9 and 10).</summary>
+    [Theory]
+    [InlineData("avbitare", 5)]
+    [InlineData("hammer", 4)]          // three random places and the one in bedroom 1
+    [InlineData("vas", 5)]
+    [InlineData("vas2", 3)]
+    [InlineData("safekey", 1)]
+    [InlineData("exitkey", 1)]
+    [InlineData("hanglockkey", 1)]
+    [InlineData("dpadlockCode", 5)]
+    [InlineData("armborst", 1)]
+    [InlineData("weaponkey", 1)]
+    [InlineData("screwdriver", 5)]
+    [InlineData("battery", 5)]
+    [InlineData("tb1", 3)]
+    [InlineData("tb2", 3)]
+    [InlineData("tb3", 3)]
+    [InlineData("tb4", 3)]
+    [InlineData("playhousekey", 5)]
+    [InlineData("melon", 1)]
+    [InlineData("teddy", 1)]
+    [InlineData("kugg1", 5)]
+    [InlineData("kugg2", 5)]
+    [InlineData("message", 4)]
+    [InlineData("brunnsvevpickup", 5)]
+    [InlineData("shotgun", 1)]
+    [InlineData("shotgunp1", 5)]
+    [InlineData("shotgunp2", 1)]
+    [InlineData("shotgunp3", 1)]
+    [InlineData("carkey", 3)]
+    [InlineData("topplock", 1)]
+    [InlineData("carbattery", 1)]
+    [InlineData("gascan", 5)]          // four random places and the second can in the workshop
+    [InlineData("wrench", 5)]
+    [InlineData("sparkplug", 1)]
+    [InlineData("meat", 1)]
+    [InlineData("specialkey", 1)]
+    [InlineData("book", 5)]
+    [InlineData("pepperspray", 5)]
+    [InlineData("remotecontrol", 5)]
+    [InlineData("birdseed", 5)]
+    [InlineData("freezetrap", 1)]
+    [InlineData("arrow", 3)]
+    [InlineData("ammo", 4)]
+    public void Every_kind_the_plan_places_lies_in_the_house_as_often_as_the_plan_says(string tag, int count)
+    {
+        using var host = Game();
+        Assert.Equal(count, LaidItems(host).Count(o => o.tag == tag));
+    }
+
+    [Fact]
+    public void The_random_places_show_one_place_each_and_the_code_notes_and_batteries_wait_hidden()
+    {
+        using var host = Game();
+        host.Step();
+        GameObject Place(string name) => host.FindIncludingInactive(name)!;
+        Assert.Single(new[] { 1, 2, 3 }, n => Place($"CarKeyPlace{n}").activeSelf);
+        Assert.Single(new[] { 1, 2, 3 }, n => Place($"HammerPlace{n}").activeSelf);
+        Assert.Single(new[] { 1, 2, 3, 4 }, n => Place($"GasCanPlace{n}").activeSelf);
+        var keys = host.Get<RandomKeyPlace>("CarKeyPlaces");
+        Assert.True(Place($"CarKeyPlace{keys.number}").activeSelf);
+        Assert.Equal("carkey", Assert.Single(TagsIn(Place("CarKeyPlace1"))));
+        for (int n = 1; n <= 5; n++)
+        {
+            Assert.False(Place($"PadlockCodePL{n}").activeSelf);
+            Assert.Equal("dpadlockCode", Assert.Single(TagsIn(Place($"PadlockCodePL{n}"))));
+            Assert.False(Place($"BatteryPlace{n}").activeSelf);
+            Assert.Equal("battery", Assert.Single(TagsIn(Place($"BatteryPlace{n}"))));
+        }
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, 1)]
+    [InlineData(Difficulty.Easy, 1)]
+    [InlineData(Difficulty.Practise, 1)]
+    [InlineData(Difficulty.Hard, 0)]
+    [InlineData(Difficulty.Extreme, 0)]
+    public void The_kinder_levels_show_one_picture_layout_of_the_four_pieces(int level, int shown)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, level);
+        using var host = Game(store);
+        host.Step();
+        var day = host.Get<startNewDay>("GameController");
+        var layouts = new[] { day.tavelBitPlace1!, day.tavelBitPlace2!, day.tavelBitPlace3! };
+        Assert.Equal(shown, layouts.Count(l => l.activeSelf));
+        foreach (var layout in layouts)
+            Assert.Equal(new[] { "tb1", "tb2", "tb3", "tb4" }, TagsIn(layout).Order());
+    }
+
+    /// <summary>Whatever one game shows together (any variant, any layout, every random place) never lies in one spot twice.</summary>
+    [Fact]
+    public void No_two_things_of_one_game_share_a_place()
+    {
+        using var host = Game();
+        var items = LaidItems(host);
+        int VariantOf(GameObject o) => Group(o, "OP") is { } g ? g[2] - '0' : 0;
+        int LayoutOf(GameObject o) => Group(o, "TavelBitPlace") is { } g ? g[^1] - '0' : 0;
+        for (int v = 1; v <= 5; v++)
+            for (int layout = 1; layout <= 3; layout++)
+            {
+                var game = items.Where(o => VariantOf(o) is 0 || VariantOf(o) == v).Where(o => LayoutOf(o) is 0 || LayoutOf(o) == layout).ToList();
+                for (int i = 0; i < game.Count; i++)
+                    for (int j = i + 1; j < game.Count; j++)
+                        Assert.True(Vector3.Distance(Middle(game[i]), Middle(game[j])) > 0.25f,
+                            $"variant {v}, layout {layout}: {game[i].tag} and {game[j].tag} at {Middle(game[i])}");
+            }
+    }
+
+    private static string? Group(GameObject item, string prefix)
+    {
+        for (var t = item.transform.parent; t != null; t = t.parent)
+            if (t.gameObject.name.StartsWith(prefix, StringComparison.Ordinal)) return t.gameObject.name;
+        return null;
+    }
+
+    [Fact]
+    public void A_teddy_left_lying_elsewhere_is_back_on_its_chair_the_next_morning()
+    {
+        using var host = Game();
+        var day = host.Get<startNewDay>("GameController");
+        Assert.Equal(ItemPrefabs.TemplatesRootName, day.Teddy!.transform.parent!.gameObject.name);
+        Assert.True(Vector3.Distance(Items.TeddyHome, day.TeddyPos!.position) < 1e-4f);
+        var home = host.FindIncludingInactive(Items.TeddyName)!;
+        Assert.True(home.activeInHierarchy);
+        Assert.True(Vector3.Distance(Items.TeddyHome, home.transform.position) < 1e-4f);
+
+        // Taken from its chair and dropped in the long hall.
+        using (host.World.Enter())
+        {
+            EngineObject.Destroy(home);
+            EngineObject.Instantiate(day.Teddy, new Vector3(20f, 0.3f, 16f), Quaternion.Identity);
+            day.StartCoroutine(day.newDay());
+        }
+        host.Step();
+        Assert.Null(host.Find(Items.TeddyName));
+        // The morning takes away the one lying about, copies the template home and names the copy.
+        Assert.True(host.AdvanceUntil(() => host.Find("Teddy(Clone)") == null, 5f));
+        var back = host.Find(Items.TeddyName)!;
+        Assert.Equal("teddy", back.tag);
+        Assert.True(Vector3.Distance(Items.TeddyHome, back.transform.position) < 1e-3f);
+    }
+
+    // ---- the hand in bedroom 1 ------------------------------------------------------------------
+
+    /// <summary>Between the foot of bed 1 and the door: the hammer and the vase are both in reach from here.</summary>
+    private static readonly Vector3 StandBetween = new(5.6f, 5f, 19.2f);
+
+    /// <summary>The one item of a tag lying within half a metre of a place.</summary>
+    private static GameObject ItemAt(HeadlessHost host, string tag, string placeId)
+    {
+        using (host.World.Enter())
+            return Assert.Single(GameObject.FindGameObjectsWithTag(tag), o => Vector3.Distance(ItemPlaces.Get(placeId).rest, o.transform.position) < 0.5f);
+    }
+
+    /// <summary>Stands the player at <paramref name="feet"/> and turns body and head so that the eye looks at <paramref name="target"/>.</summary>
+    private static void LookAt(HeadlessHost host, Vector3 feet, Vector3 target)
+    {
+        using (host.World.Enter())
+        {
+            var player = host.Find(PlayerPrefab.PlayerName)!;
+            var head = host.Find(PlayerPrefab.HeadName)!;
+            var look = host.Get<CameraFollowExample>(PlayerPrefab.CameraName);
+            player.transform.position = feet + new Vector3(0f, PlayerPrefab.StandingHeight / 2f, 0f);
+            var d = target - (player.transform.position + PlayerPrefab.HeadStanding);
+            float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+            float down = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+            player.transform.rotation = Quat.Euler(0f, yaw, 0f);
+            look.rotationx = -down;
+            head.transform.localEulerAngles = new Vector3(down, 0f, 0f);
+        }
+    }
+
+    [Fact]
+    public void In_bedroom_one_taking_the_vase_while_holding_the_hammer_drops_the_hammer_at_the_drop_point()
+    {
+        using var host = Game();
+        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(PlayerPrefab.PlayerName)!.activeSelf, 30f), "the wake-up hands over");
+        var inventory = host.Get<InventoryController>("GameController");
+        var hammer = ItemAt(host, "hammer", "U-T");
+        var vase = ItemAt(host, "vas", "U-U");
+        // Both lie a few steps from where he wakes.
+        Assert.InRange(Vector3.Distance(GameFlow.PlayerStart, hammer.transform.position), 0f, 4f);
+        Assert.InRange(Vector3.Distance(GameFlow.PlayerStart, vase.transform.position), 0f, 8f);
+
+        LookAt(host, StandBetween, Middle(hammer));
+        host.Step();
+        host.Click(ControlBindings.PickUpButton);
+        LookAt(host, StandBetween, Middle(hammer));
+        host.Step();
+        Assert.True(inventory.haveHammare);
+        Assert.False(hammer);
+
+        LookAt(host, StandBetween, Middle(vase));
+        host.Step();
+        host.Click(ControlBindings.PickUpButton);
+        LookAt(host, StandBetween, Middle(vase));
+        host.Step();
+
+        Assert.True(inventory.havevas);
+        Assert.False(vase);
+        Assert.Single(ItemKind.All, k => k.have(inventory));
+        Assert.True(inventory.vas!.activeSelf);
+        Assert.False(inventory.hammare!.activeSelf);
+        var dropped = host.Find("hammer(Clone)");
+        Assert.NotNull(dropped);
+        var dropPoint = host.Find(HandPrefab.DropPointName)!;
+        Assert.True(Vector3.Distance(dropPoint.transform.position, dropped.transform.position) < 0.05f,
+            $"the hammer appeared at {dropped.transform.position}, the drop point is at {dropPoint.transform.position}");
+        Assert.False(dropped.GetComponent<Rigidbody>()!.isKinematic);
+    }
+}
