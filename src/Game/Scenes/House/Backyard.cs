@@ -40,7 +40,9 @@ public static class Backyard
         Outhouse(kit);
         Shed(kit);
 
-        kit.Spot("Moon", new Vector3(20f, 40f, -60f), new Vector3(24f, 0f, -14f), Moon, 80f, 55f, 0.9f);
+        // The moon: a wide spot over the middle of the yard, low enough that its cone stays off the house
+        // (no light here casts shadows, so a moon over the roof would shine through every ceiling).
+        kit.Spot("Moon", new Vector3(26f, 14f, -19f), new Vector3(26f, 0f, -19.5f), Moon, 40f, 115f, 2.6f);
         kit.Lamp("LanternPlayhouse", new Vector3(33f, 3.0f, -23.5f), Warm, 5f, 0.8f, Fixture.Globe, flicker: true);
         kit.Lamp("LampOuthouse", new Vector3(0f, 3.2f, -30f), Warm, 3f, 0.7f, Fixture.Bulb);
         kit.Lamp("LampPorch", new Vector3(34f, 4.0f, -0.5f), Warm, 5f, 0.8f, Fixture.Sconce);

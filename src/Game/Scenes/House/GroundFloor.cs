@@ -72,6 +72,13 @@ public static class GroundFloor
         UnderStairCupboard(kit);
 
         foreach (var d in Doors) d.Hang(kit, f);
+        // Archways get the same dark frames as the doors.
+        kit.DoorFrame(true, 18f, 19f, 23f, f, f + 3.8f, InteriorWall);
+        kit.DoorFrame(true, 14f, 14f, 16f, f, f + 3.5f, InteriorWall);
+        kit.DoorFrame(true, 14f, 22.8f, 24.8f, f, f + 3.5f, InteriorWall);
+        kit.DoorFrame(false, 20f, 1f, 3f, f, f + 3.5f, InteriorWall);
+        kit.DoorFrame(false, 28f, 1f, 3f, f, f + 3.5f, InteriorWall);
+        kit.DoorFrame(true, 28f, 19.8f, 22.2f, f, f + 3.8f, ExteriorWall);
         kit.Door("ExitDoor", new Vector3(19.8f, f, 27.6f), 0f, 2.4f, 3.8f, m.darkWood, "exitdoor", thickness: 0.2f, animated: false);
         kit.Panel("Bokhylla", 3.5f, 6.5f, f, f + 4f, 6.15f, 6.75f, m.furnitureWood);
 
@@ -122,6 +129,6 @@ public static class GroundFloor
         kit.Lamp("LampStairHall", new Vector3(24f, 4.2f, 2f), Warm, 6f, 0.8f);
         kit.Lamp("LampKitchen", new Vector3(33f, 4.1f, 7f), Cold, 8f, 0.8f);
         kit.Lamp("LampUtility", new Vector3(41f, 4.0f, 7f), Cold, 6f, 0.7f, Fixture.Bulb);
-        kit.Spot("MoonLivingRoom", new Vector3(11f, 4.4f, 30f), new Vector3(10f, 0f, 23f), Moon, 10f, 50f, 1f);
+        kit.Spot("MoonLivingRoom", new Vector3(11f, 4.4f, 30f), new Vector3(10f, 0f, 23f), Moon, 14f, 50f, 2.4f);
     }
 }

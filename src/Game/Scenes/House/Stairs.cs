@@ -49,7 +49,8 @@ public static class Stairs
         var group = kit.Group("Schaktet");
         using (kit.Into(group))
         {
-            const float bottom = Cellar.CeilingY, top = Attic.Floor, t = ShaftWall, h = t * 0.5f;
+            // Just above the passage ceiling's underside, so the two never share a plane.
+            const float bottom = Cellar.CeilingY + 0.01f, top = Attic.Floor, t = ShaftWall, h = t * 0.5f;
             var outer = m.wallpaper;
             var none = Array.Empty<Opening>();
             kit.Wall(false, ShaftX0 - h, ShaftZ0 - t, ShaftZ1 + t, bottom, top, t, new Finish(outer, m.stone), none, closeCorners: false);

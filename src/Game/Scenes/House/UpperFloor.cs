@@ -80,7 +80,7 @@ public static class UpperFloor
     {
         kit.Lamp("LampCorridorWest", new Vector3(8f, 9.0f, 14.5f), Warm, 7f, 0.8f);
         kit.Lamp("LampCorridorEast", new Vector3(36f, 9.0f, 14.5f), Warm, 7f, 0.8f);
-        kit.Lamp("NightLightSR1", new Vector3(1.0f, 6.3f, 25.1f), Warm, 3f, 0.9f, Fixture.None);
+        kit.Lamp("NightLightSR1", new Vector3(1.0f, 6.3f, 25.1f), Warm, 3f, 1.4f, Fixture.None);
         kit.Lamp("LampBath", new Vector3(15f, 9.0f, 22f), Cold, 6f, 0.8f, Fixture.Bulb, flicker: true);
         kit.Lamp("LampaSR2Light", new Vector3(19f, 7.6f, 27f), Warm, 5f, 0.8f, Fixture.None);
         kit.Lamp("LampNursery", new Vector3(30.5f, 7.0f, 24.8f), Red, 4f, 0.6f, Fixture.None);
@@ -90,8 +90,8 @@ public static class UpperFloor
         kit.Lamp("LampGallery", new Vector3(24f, 9.0f, 2f), Warm, 5f, 0.8f);
         kit.Lamp("TelevisionGlow", new Vector3(31f, 6.2f, 1.0f), Cold, 5f, 0.8f, Fixture.None, flicker: true);
         kit.Lamp("LampStore", new Vector3(41f, 9.0f, 6f), Warm, 4f, 0.7f, Fixture.Bulb);
-        kit.Spot("MoonSR1", new Vector3(4f, 9.6f, 30f), new Vector3(1.5f, 5.6f, 22.6f), Moon, 10f, 40f, 1f);
-        kit.Spot("MoonSR2", new Vector3(22f, 9.6f, 30f), new Vector3(22f, 5f, 24f), Moon, 10f, 40f, 1f);
-        kit.Spot("MoonSR3", new Vector3(37f, 9.6f, 30f), new Vector3(37f, 5f, 24f), Moon, 10f, 40f, 1f);
+        kit.Spot("MoonSR1", new Vector3(4f, 9.6f, 30f), new Vector3(1.5f, 5.6f, 22.6f), Moon, 14f, 40f, 2.4f);
+        kit.Spot("MoonSR2", new Vector3(22f, 9.6f, 30f), new Vector3(22f, 5f, 24f), Moon, 14f, 40f, 2.4f);
+        kit.Spot("MoonSR3", new Vector3(37f, 9.6f, 30f), new Vector3(37f, 5f, 24f), Moon, 14f, 40f, 2.4f);
     }
 }

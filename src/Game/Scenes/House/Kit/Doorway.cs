@@ -17,8 +17,13 @@ public sealed record Doorway(string name, bool alongX, float line, float from, f
         if (alongX) plan.OpeningX(line, gap); else plan.OpeningZ(line, gap);
     }
 
-    public GameObject Hang(HouseKit kit, float floor) =>
-        kit.DoorInWall(name, alongX, line, from, to, hingeAtFrom, floor, height, material ?? kit.mats.doorWood, tag, thickness);
+    /// <summary>Hangs the closed leaf in the gap, with a frame round the gap on both faces of the wall.</summary>
+    public GameObject Hang(HouseKit kit, float floor)
+    {
+        bool outer = alongX ? line is 0f or 28f : line is 0f or 44f;
+        kit.DoorFrame(alongX, line, from, to, floor, floor + height, outer ? HouseKit.ExteriorWall : HouseKit.InteriorWall);
+        return kit.DoorInWall(name, alongX, line, from, to, hingeAtFrom, floor, height, material ?? kit.mats.doorWood, tag, thickness);
+    }
 
     public const float Inner = 3.5f;
     public const float Small = 2.6f;

@@ -10,8 +10,8 @@ public sealed record Room(string code, float x0, float x1, float z0, float z1, f
 /// <summary>
 /// A level of the house described as rooms and openings; the walls are worked out from the
 /// rooms' edges, so a wall shared by two rooms is built once, papered on each side as its
-/// room is, and thicker where it faces outside. Walls reach down through the slab under their
-/// level, so the storeys stack without a seam.
+/// room is, and thicker where it faces outside. Outer walls reach down through the slab under
+/// their level, so the storeys stack without a seam.
 /// </summary>
 public sealed class FloorPlan
 {
@@ -90,7 +90,9 @@ public sealed class FloorPlan
             foreach (var s in segments)
             {
                 var owners = new[] { s.negative, s.positive }.Where(o => o != null).Select(o => o!).ToArray();
-                float bottom = owners.Min(o => o.floor) - HouseKit.SlabThickness;
+                // Outer walls stack storey on storey through the slab; inner ones stop inside their
+                // own floor, so their undersides never lie in the plane of the ceiling below.
+                float bottom = owners.Min(o => o.floor) - (outer ? HouseKit.SlabThickness : HouseKit.FloorThickness);
                 float top = owners.Max(o => o.ceiling);
                 var neg = s.negative?.wallMaterial ?? outside ?? s.positive!.wallMaterial;
                 var pos = s.positive?.wallMaterial ?? outside ?? s.negative!.wallMaterial;

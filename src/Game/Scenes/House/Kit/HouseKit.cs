@@ -492,6 +492,22 @@ public sealed class HouseKit
         return Door(name, hinge, yaw, MathF.Abs(to - from), height, material, tag, thickness, animated);
     }
 
+    /// <summary>A dark wooden frame round a gap in a wall, standing a little proud of both faces (jambs and head).</summary>
+    public void DoorFrame(bool alongX, float line, float from, float to, float bottom, float top, float wallThickness)
+    {
+        const float w = 0.14f, proud = 0.04f;
+        float d = wallThickness + 2f * proud;
+        Piece(from - w, from, bottom, top + w);
+        Piece(to, to + w, bottom, top + w);
+        Piece(from, to, top, top + w);
+
+        void Piece(float a0, float a1, float y0, float y1)
+        {
+            if (alongX) Block("DoorFrame", a0, a1, y0, y1, line - d * 0.5f, line + d * 0.5f, mats.darkWood, solid: false);
+            else Block("DoorFrame", line - d * 0.5f, line + d * 0.5f, y0, y1, a0, a1, mats.darkWood, solid: false);
+        }
+    }
+
     /// <summary>A panel that closes an opening and will later slide or swing (a fake wall, a plate): named, solid, with an empty animation.</summary>
     public GameObject Panel(string name, float x0, float x1, float y0, float y1, float z0, float z1, Material material, string tag = "Untagged", bool animated = true)
     {
