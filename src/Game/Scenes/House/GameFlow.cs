@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Antagonist;
 using Game.Flow;
+using Game.Menus;
 using Game.Scenes.Prefabs;
 using Game.Sound;
 
@@ -146,6 +147,7 @@ public static class GameFlow
 
         // ---- the antagonist's parts the mornings reset ----------------------------------------------
         var vethra = ctx.Find("VethraParent") ?? new GameObject("VethraParent") { tag = "vethra" };
+        BuildOptions(controller, day, cover, vethra);
         var ai = vethra.GetComponent<EnemyAIVethra>() ?? vethra.AddComponent<EnemyAIVethra>();
         ai.enabled = false;
         day.Vethra = vethra;
@@ -176,6 +178,46 @@ public static class GameFlow
         teddyPos.transform.SetPositionAndRotation(new Vector3(33f, 0.3f, -27f), Quat.Euler(0f, 200f, 0f));
         day.TeddyPos = teddyPos.transform;
         day.Teddy = ctx.Find("Teddy");
+    }
+
+    /// <summary>
+    /// The options screen the options button opens. While it is open the hand's buttons go with the
+    /// other controls, so their keys cannot take or drop anything in the stopped house.
+    /// </summary>
+    private static void BuildOptions(GameObject controller, startNewDay day, Transform cover, GameObject vethra)
+    {
+        controller.AddComponent<setGameQuality>();
+        var hud = day.optionButton!.transform.parent!;
+        var handButtons = new GameObject("HandButtons");
+        handButtons.transform.SetParent(hud, false);
+        foreach (var name in new[] { ControlBindings.PickUpButton, ControlBindings.DropButton })
+            for (int i = 0; i < hud.childCount; i++)
+                if (hud.GetChild(i).gameObject.name == name) { hud.GetChild(i).SetParent(handButtons.transform, false); break; }
+        // The car's controls join this group when the car is built.
+        var carControls = new GameObject("CarControls");
+        carControls.transform.SetParent(hud, false);
+
+        var menu = OptionsPanel.Build(new OptionsPanel.Parts
+        {
+            gameController = controller,
+            optionButton = day.optionButton,
+            joystick = day.joystick!,
+            crouchButton = day.crouchButton!,
+            bedButtons = day.allBedButtons!,
+            carControls = carControls,
+            diffButtons = handButtons,
+            savedValue = day.savedValue!,
+            soundHolder = day.soundHolder2!,
+            // The music the mornings start is the one the stored nightmare flag picks.
+            musicHolder = (Keys.Nightmare ? day.musicHolderNightmare : day.musicHolder)!,
+        });
+
+        var toMenu = controller.AddComponent<FetchAds>();
+        var black = Hud.FullScreen(cover, "BlackScreenToMenu", Color.black);
+        black.gameObject.SetActive(false);
+        toMenu.blackScreen = black.gameObject;
+        toMenu.optionMenu = menu;
+        toMenu.vethra = vethra;
     }
 
     private static readonly Lazy<Texture2D> RingTexture = new(() =>
