@@ -32,7 +32,7 @@ public static class OptionsPanel
         public required GameObject savedValue, soundHolder, musicHolder;
     }
 
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.5f);
     private static readonly Color Plate = new(0.075f, 0.062f, 0.055f, 0.97f);
     private static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
     private static readonly Color Rule = new(0.42f, 0.07f, 0.05f, 0.8f);
@@ -48,7 +48,7 @@ public static class OptionsPanel
         var dim = menu.AddComponent<Image>();
         dim.color = Dim;
         menu.AddComponent<StartsHidden>();
-        Hud.FullScreen(menu.transform, "Vignette", Color.white).sprite = UiTextures.Vignette("OptionsVignette", 128, 0.35f, 0.85f);
+        Hud.FullScreen(menu.transform, "Vignette", Color.white).sprite = UiTextures.Vignette("OptionsVignette", 128, 0.45f, 0.75f);
 
         var plate = Hud.Image(menu.transform, "OptionPlate", Hud.Center, Vector2.Zero, new Vector2(800f, 600f), Plate,
             UiTextures.Grime("OptionPlateTexture", 200, 150, new Color(1f, 0.9f, 0.82f, 1f), 41, 0.55f));
@@ -108,7 +108,7 @@ public static class OptionsPanel
         graphics.varningTextHigh = Warning(t, "varningTextHigh", "High needs a strong graphics card.", -154f);
 
         // ---- the way out ------------------------------------------------------------------------------
-        var close = Hud.Button(t, ControlBindings.CloseOptionButton, "Resume", Hud.Center, new Vector2(-135f, -238f), new Vector2(230f, 56f), 24);
+        var close = PlateButton(t, ControlBindings.CloseOptionButton, "Resume", new Vector2(-135f, -238f));
         var closer = close.gameObject.AddComponent<closeOptionMenuIG>();
         closer.btn1 = close;
         closer.gameController = p.gameController;
@@ -121,7 +121,7 @@ public static class OptionsPanel
         closer.soundHolder = p.soundHolder;
         closer.carControls = p.carControls;
         closer.diffButtons = p.diffButtons;
-        var back = Hud.Button(t, BackToMenuButton, "Main menu", Hud.Center, new Vector2(135f, -238f), new Vector2(230f, 56f), 24);
+        var back = PlateButton(t, BackToMenuButton, "Main menu", new Vector2(135f, -238f));
         var leaver = back.gameObject.AddComponent<BackToMenu>();
         leaver.btn1 = back;
         leaver.savedValue = p.savedValue;
@@ -139,6 +139,19 @@ public static class OptionsPanel
         opener.carControls = p.carControls;
         opener.diffButtons = p.diffButtons;
         return menu;
+    }
+
+    /// <summary>A button of the plate: dried blood with a thin rim, lighter under the pointer.</summary>
+    private static Button PlateButton(Transform parent, string name, string caption, Vector2 at)
+    {
+        var size = new Vector2(230f, 56f);
+        // Made first, so it is drawn behind the button.
+        Hud.Image(parent, name + "Rim", Hud.Center, at, size + new Vector2(4f, 4f), new Color(0.5f, 0.12f, 0.08f, 0.8f)).raycastTarget = false;
+        var b = Hud.Button(parent, name, caption, Hud.Center, at, size, 24);
+        ((Image)b.targetGraphic!).color = new Color(0.2f, 0.055f, 0.045f, 0.97f);
+        b.colors.highlightedColor = new Color(1.5f, 1.3f, 1.3f, 1f);
+        b.colors.pressedColor = new Color(0.7f, 0.7f, 0.7f, 1f);
+        return b;
     }
 
     private static void Line(Transform parent, float y) =>

@@ -14,7 +14,7 @@ namespace Game.Tests.Menus;
 public class InGameOptionsTests
 {
     /// <summary>The controls the screen takes away while it is open.</summary>
-    private static readonly string[] Controls = ["OptionButton", "Joystick", "CrouchButtonParent", "HandButtons", "AllBedButtons", "CarControls"];
+    private static readonly string[] Controls = ["OptionButton", "Joystick", "CrouchButtonParent", "PlayControls", "AllBedButtons", "CarControls"];
 
     /// <summary>The game scene after the first wake-up, when the options button has appeared.</summary>
     private static HeadlessHost Awake(MemorySettingsStore store)

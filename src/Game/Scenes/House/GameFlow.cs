@@ -22,6 +22,9 @@ public static class GameFlow
     public static readonly Vector3 PlayerStart = new(3.4f, 5f, 22.6f);
     public const float PlayerStartYaw = 90f;
 
+    /// <summary>The group of HUD controls the options screen hides besides the ones it names.</summary>
+    public const string PlayControls = "PlayControls";
+
     public static void Build(HouseScene.Context ctx)
     {
         var controller = new GameObject("GameController");
@@ -181,16 +184,17 @@ public static class GameFlow
     }
 
     /// <summary>
-    /// The options screen the options button opens. While it is open the hand's buttons go with the
-    /// other controls, so their keys cannot take or drop anything in the stopped house.
+    /// The options screen the options button opens. While it is open the hand's buttons and the
+    /// stick's ring go with the other controls, so no key can take or drop anything in the stopped
+    /// house and nothing of the HUD shows round the screen's edges.
     /// </summary>
     private static void BuildOptions(GameObject controller, startNewDay day, Transform cover, GameObject vethra)
     {
         controller.AddComponent<setGameQuality>();
         var hud = day.optionButton!.transform.parent!;
-        var handButtons = new GameObject("HandButtons");
+        var handButtons = new GameObject(PlayControls);
         handButtons.transform.SetParent(hud, false);
-        foreach (var name in new[] { ControlBindings.PickUpButton, ControlBindings.DropButton })
+        foreach (var name in new[] { ControlBindings.PickUpButton, ControlBindings.DropButton, "JoystickRing" })
             for (int i = 0; i < hud.childCount; i++)
                 if (hud.GetChild(i).gameObject.name == name) { hud.GetChild(i).SetParent(handButtons.transform, false); break; }
         // The car's controls join this group when the car is built.
