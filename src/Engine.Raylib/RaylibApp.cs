@@ -94,7 +94,7 @@ public sealed class RaylibApp : IDisposable
         if (DrawUI != null) DrawUI(this);
         else World.RunOnGUI();
 
-        float time = World.TimeState.time;
+        float time = options.RealTimeClock ? World.TimeState.unscaledTime : World.TimeState.time;
         bool done = false;
         if (options.ScreenshotPath != null && !screenshotTaken && time >= options.ScreenshotAt)
         {

@@ -22,6 +22,9 @@ public sealed class RaylibAppOptions
     /// <summary>Close after this many seconds of game time (null: run until the window closes).</summary>
     public float? QuitAfter { get; init; }
 
+    /// <summary>Count <see cref="ScreenshotAt"/> and <see cref="QuitAfter"/> in real seconds since the first frame, not game time.</summary>
+    public bool RealTimeClock { get; init; }
+
     /// <summary>Raylib's own log lines (warnings and errors only by default).</summary>
     public bool VerboseRaylibLog { get; init; }
 }

@@ -18,7 +18,14 @@ public sealed record DesktopOptions
     public float ScreenshotAt { get; init; }
     public float? QuitAfter { get; init; }
     public float? BenchSeconds { get; init; }
+    /// <summary>Keys pressed by themselves at game times, as if typed (a tool's way to open a screen before a shot).</summary>
+    public IReadOnlyList<KeyPress> Presses { get; init; } = Array.Empty<KeyPress>();
+    /// <summary>--at and --quit-after count real seconds, not game time (a paused game stops game time).</summary>
+    public bool RealTimeClock { get; init; }
 }
+
+/// <summary>A key that presses itself once game time reaches <see cref="At"/>.</summary>
+public readonly record struct KeyPress(Engine.Key Key, float At);
 
 /// <summary>The outcome of reading the command line: options, a message for a bad value, or a request for help.</summary>
 public sealed record DesktopParse(DesktopOptions? Options, string? Error, bool HelpRequested)
@@ -46,13 +53,15 @@ public static partial class DesktopCommandLine
         public readonly Option<string?> At = new("--at") { Description = "Game time in seconds for --screenshot (default 0).", HelpName = "SECONDS" };
         public readonly Option<string?> QuitAfter = new("--quit-after") { Description = "Exit after this many seconds of game time.", HelpName = "SECONDS" };
         public readonly Option<string?> Bench = new("--bench") { Description = "Run flat out for this many seconds and print the median frame time.", HelpName = "SECONDS" };
+        public readonly Option<string[]> Press = new("--press") { Description = "Press a key at a game time, as if typed, e.g. Escape@26 (may be repeated).", HelpName = "KEY@SECONDS" };
+        public readonly Option<bool> RealTime = new("--real-time") { Description = "--at and --quit-after count real seconds, not game time (the options screen stops game time)." };
         public readonly RootCommand Root;
 
         public Symbols()
         {
             Root = new RootCommand("Vethra: a first-person stealth-horror game. Controls: see docs/controls.md.")
             {
-                Scene, SkipSplash, Fullscreen, Size, Seed, SettingsDir, Screenshot, At, QuitAfter, Bench,
+                Scene, SkipSplash, Fullscreen, Size, Seed, SettingsDir, Screenshot, At, QuitAfter, Bench, Press, RealTime,
             };
         }
     }
@@ -104,6 +113,13 @@ public static partial class DesktopCommandLine
         if (quit is { } q && !(q > 0f && float.IsFinite(q))) return Fail($"--quit-after takes a number of seconds above 0; {Show(q)} is not one.");
         if (bench is { } b && !(b > 0f && float.IsFinite(b))) return Fail($"--bench takes a number of seconds above 0; {Show(b)} is not one.");
 
+        var presses = new List<KeyPress>();
+        foreach (var text in r.GetValue(s.Press) ?? Array.Empty<string>())
+        {
+            if (!KeyAt(text, out var press, out bad)) return Fail(bad!);
+            presses.Add(press);
+        }
+
         string? dir = r.GetValue(s.SettingsDir);
         if (dir is not null && string.IsNullOrWhiteSpace(dir)) return Fail("--settings-dir needs a folder.");
         if (dir is not null && File.Exists(dir)) return Fail($"--settings-dir \"{dir}\" is a file, not a folder.");
@@ -117,6 +133,8 @@ public static partial class DesktopCommandLine
             ScreenshotAt = at ?? 0f,
             QuitAfter = quit,
             BenchSeconds = bench,
+            Presses = presses,
+            RealTimeClock = r.GetValue(s.RealTime),
         }, null, false);
     }
 
@@ -136,6 +154,26 @@ public static partial class DesktopCommandLine
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) { value = v; return true; }
         error = $"{option} takes {what}, e.g. 3 or 2.5; \"{text}\" is not a number.";
         return false;
+    }
+
+    private static bool KeyAt(string text, out KeyPress press, out string? error)
+    {
+        press = default;
+        error = null;
+        int at = text.LastIndexOf('@');
+        string name = at < 0 ? text : text[..at];
+        if (at < 0 || !Enum.TryParse(name, ignoreCase: true, out Engine.Key key) || key == Engine.Key.None || !Enum.IsDefined(key) || int.TryParse(name, out _))
+        {
+            error = $"--press takes a key and a game time, e.g. Escape@26; \"{text}\" is not one.";
+            return false;
+        }
+        if (!float.TryParse(text[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float t) || !(t >= 0f && float.IsFinite(t)))
+        {
+            error = $"--press takes a game time of 0 seconds or more after the @, e.g. Escape@26; \"{text}\" has none.";
+            return false;
+        }
+        press = new KeyPress(key, t);
+        return true;
     }
 
     private static DesktopParse Fail(string message) => new(null, message, false);

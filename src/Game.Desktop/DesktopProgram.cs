@@ -47,6 +47,7 @@ public static class DesktopProgram
             ScreenshotAt = o.ScreenshotAt,
             QuitAfter = o.BenchSeconds ?? o.QuitAfter,
             Unthrottled = bench,
+            RealTimeClock = o.RealTimeClock,
         };
         var input = new RaylibInput
         {
@@ -57,7 +58,12 @@ public static class DesktopProgram
         RaylibAudio? audio = null;
 
         using var app = new RaylibApp(world, appOptions);
-        app.PollInput += a => input.Update(a.World, GetFrameTime());
+        var presses = new KeyPresses(o.Presses);
+        app.PollInput += a =>
+        {
+            input.Update(a.World, GetFrameTime());
+            presses.Apply(a.World);
+        };
         app.DrawUI += a =>
         {
             a.World.RunOnGUI();
@@ -77,6 +83,28 @@ public static class DesktopProgram
         int rc = app.Run();
         if (bench) ReportBench(app);
         return rc;
+    }
+
+    /// <summary>The --press keys: each goes down once its game time comes and up again the next frame, like a quick tap.</summary>
+    private sealed class KeyPresses(IReadOnlyList<KeyPress> presses)
+    {
+        private readonly bool[] done = new bool[presses.Count];
+        private readonly List<Key> down = new();
+
+        public void Apply(World world)
+        {
+            var input = world.Input;
+            foreach (var k in down) input.KeyUp(k);
+            down.Clear();
+            float now = world.TimeState.time;
+            for (int i = 0; i < presses.Count; i++)
+            {
+                if (done[i] || now < presses[i].At) continue;
+                done[i] = true;
+                input.KeyDown(presses[i].Key);
+                down.Add(presses[i].Key);
+            }
+        }
     }
 
     private static void ReportBench(RaylibApp app)

@@ -25,6 +25,11 @@ public class CommandLineTests
     [InlineData("--bench NaN", "above 0")]
     [InlineData("--size", "--size")]                              // a value is missing
     [InlineData("--windowed", "--windowed")]                      // unknown options are named
+    [InlineData("--press Escape", "e.g. Escape@26")]              // the time is missing
+    [InlineData("--press Esc@26", "\"Esc@26\" is not one")]       // keys go by their full names
+    [InlineData("--press 5@26", "\"5@26\" is not one")]           // a number is not a key
+    [InlineData("--press Escape@-1", "0 seconds or more")]
+    [InlineData("--press Escape@soon", "0 seconds or more")]
     public void A_bad_value_gets_a_message_that_names_what_is_wrong(string line, string expected)
     {
         var r = Parse(line);
@@ -43,6 +48,17 @@ public class CommandLineTests
         Assert.Equal(Path.GetFullPath("cfg"), o.SettingsDirectory);
         Assert.Equal(("out/shot.png", 2.5f, 9f), (o.ScreenshotPath, o.ScreenshotAt, o.QuitAfter));
         Assert.Null(o.BenchSeconds);
+        Assert.Empty(o.Presses);
+        Assert.False(o.RealTimeClock);
+    }
+
+    [Fact]
+    public void Presses_keep_their_order_and_the_real_clock_is_asked_for()
+    {
+        var r = Parse("--press escape@26 --press C@30.5 --real-time --screenshot s.png --at 40");
+        Assert.True(r.Ok, r.Error);
+        Assert.Equal(new[] { new KeyPress(Engine.Key.Escape, 26f), new KeyPress(Engine.Key.C, 30.5f) }, r.Options!.Presses);
+        Assert.True(r.Options.RealTimeClock);
     }
 
     [Theory]
@@ -67,7 +83,7 @@ public class CommandLineTests
         Assert.True(Parse(line).HelpRequested);
         var text = new StringWriter();
         DesktopCommandLine.PrintHelp(text);
-        foreach (var option in new[] { "--scene", "--skip-splash", "--fullscreen", "--size", "--seed", "--settings-dir", "--screenshot", "--at", "--quit-after", "--bench" })
+        foreach (var option in new[] { "--scene", "--skip-splash", "--fullscreen", "--size", "--seed", "--settings-dir", "--screenshot", "--at", "--quit-after", "--bench", "--press", "--real-time" })
             Assert.Contains(option, text.ToString());
     }
 

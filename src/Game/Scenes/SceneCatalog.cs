@@ -13,7 +13,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManagerState scenes)
     {
         scenes.Register(Splash, () => new GameObject("Splash"));
-        scenes.Register(Menu, () => new GameObject("Menu"));
+        scenes.Register(Menu, MenuScene.Build);
         scenes.Register(Game, House.HouseScene.Build);
         scenes.Register(End, () => new GameObject("EndScene"));
     }

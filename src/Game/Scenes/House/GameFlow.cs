@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Antagonist;
 using Game.Flow;
+using Game.Menus;
 using Game.Scenes.Prefabs;
 using Game.Sound;
 
@@ -20,6 +21,9 @@ public static class GameFlow
     /// <summary>Bed 1, where every morning starts (docs/house.md, the player's points).</summary>
     public static readonly Vector3 PlayerStart = new(3.4f, 5f, 22.6f);
     public const float PlayerStartYaw = 90f;
+
+    /// <summary>The group of HUD controls the options screen hides besides the ones it names.</summary>
+    public const string PlayControls = "PlayControls";
 
     public static void Build(HouseScene.Context ctx)
     {
@@ -150,6 +154,7 @@ public static class GameFlow
 
         // ---- the antagonist's parts the mornings reset ----------------------------------------------
         var vethra = ctx.Find("VethraParent") ?? new GameObject("VethraParent") { tag = "vethra" };
+        BuildOptions(controller, day, cover, vethra);
         var ai = vethra.GetComponent<EnemyAIVethra>() ?? vethra.AddComponent<EnemyAIVethra>();
         ai.enabled = false;
         day.Vethra = vethra;
@@ -179,6 +184,47 @@ public static class GameFlow
         // The teddy's home and its template are the items' (Items.cs); the template is the one under "Templates".
         day.TeddyPos = (ctx.Find(Items.TeddyPosName) ?? new GameObject(Items.TeddyPosName)).transform;
         day.Teddy = ctx.Find($"{ItemPrefabs.TemplatesRootName}/{Items.TeddyName}");
+    }
+
+    /// <summary>
+    /// The options screen the options button opens. While it is open the hand's buttons and the
+    /// stick's ring go with the other controls, so no key can take or drop anything in the stopped
+    /// house and nothing of the HUD shows round the screen's edges.
+    /// </summary>
+    private static void BuildOptions(GameObject controller, startNewDay day, Transform cover, GameObject vethra)
+    {
+        controller.AddComponent<setGameQuality>();
+        var hud = day.optionButton!.transform.parent!;
+        var handButtons = new GameObject(PlayControls);
+        handButtons.transform.SetParent(hud, false);
+        foreach (var name in new[] { ControlBindings.PickUpButton, ControlBindings.DropButton, "JoystickRing" })
+            for (int i = 0; i < hud.childCount; i++)
+                if (hud.GetChild(i).gameObject.name == name) { hud.GetChild(i).SetParent(handButtons.transform, false); break; }
+        // The car's controls join this group when the car is built.
+        var carControls = new GameObject("CarControls");
+        carControls.transform.SetParent(hud, false);
+
+        var menu = OptionsPanel.Build(new OptionsPanel.Parts
+        {
+            gameController = controller,
+            optionButton = day.optionButton,
+            joystick = day.joystick!,
+            crouchButton = day.crouchButton!,
+            bedButtons = day.allBedButtons!,
+            carControls = carControls,
+            diffButtons = handButtons,
+            savedValue = day.savedValue!,
+            soundHolder = day.soundHolder2!,
+            // The music the mornings start is the one the stored nightmare flag picks.
+            musicHolder = (Keys.Nightmare ? day.musicHolderNightmare : day.musicHolder)!,
+        });
+
+        var toMenu = controller.AddComponent<FetchAds>();
+        var black = Hud.FullScreen(cover, "BlackScreenToMenu", Color.black);
+        black.gameObject.SetActive(false);
+        toMenu.blackScreen = black.gameObject;
+        toMenu.optionMenu = menu;
+        toMenu.vethra = vethra;
     }
 
     private static readonly Lazy<Texture2D> RingTexture = new(() =>

@@ -1,0 +1,23 @@
+using Engine;
+using Game.Sound;
+
+namespace Game.Menus;
+
+/// <summary>The options button of the game: stops the game and opens the options screen over it.</summary>
+public sealed class clickOptionButtonIG : ButtonHandler
+{
+    public GameObject? optionMenu, optionButton, joystick, crouchButton, bedButtons, soundHolder, carControls, diffButtons;
+
+    public override void TaskOnClick()
+    {
+        Time.timeScale = 0f;
+        optionMenu?.SetActive(true);
+        optionButton?.SetActive(false);
+        joystick?.SetActive(false);
+        crouchButton?.SetActive(false);
+        bedButtons?.SetActive(false);
+        carControls?.SetActive(false);
+        diffButtons?.SetActive(false);
+        soundHolder?.GetComponent<backgroundSound>()?.buttonClick();
+    }
+}

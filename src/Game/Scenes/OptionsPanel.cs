@@ -1,0 +1,232 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Flow;
+using Game.Menus;
+using Game.Player;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The options screen of the game scene: a dark plate over the dimmed, stopped house with the
+/// option toggles, the difficulty and graphics drop-downs, the look sensitivity, a button back into
+/// the game and one back to the menu. The options button opens it; Esc closes it again.
+/// </summary>
+public static class OptionsPanel
+{
+    public const string MenuName = "OptionMenu";
+    public const string BackToMenuButton = "BackToMenuButton";
+    public const string FogToggle = "FogToggle", LocksToggle = "LocksToggle", NightmareToggle = "NightmareToggle", MusicToggle = "MusicToggle";
+    public const string DifficultyDropdown = "DifficultyDropdown", GraphicsDropdown = "GraphicsDropdown";
+    public const string SensitivityName = "SensitivitySlider";
+
+    /// <summary>The difficulty drop-down's entries, by index (the index-to-level table is fixed).</summary>
+    public static readonly string[] DifficultyEntries = ["Extreme", "Hard", "Normal", "Easy", "Practise"];
+    public static readonly string[] GraphicsEntries = ["Low", "Medium", "High"];
+
+    /// <summary>What the screen hides while it is open and the objects its buttons work on.</summary>
+    public sealed class Parts
+    {
+        public required GameObject gameController, optionButton, joystick, crouchButton, bedButtons, carControls, diffButtons;
+        public required GameObject savedValue, soundHolder, musicHolder;
+    }
+
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.5f);
+    private static readonly Color Plate = new(0.075f, 0.062f, 0.055f, 0.97f);
+    private static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
+    private static readonly Color Rule = new(0.42f, 0.07f, 0.05f, 0.8f);
+    private static readonly Color BoxColor = new(0.13f, 0.115f, 0.1f, 1f);
+
+    public static GameObject Build(Parts p)
+    {
+        var canvas = Hud.Canvas("OptionsCanvas", 45);
+        var menu = new GameObject(MenuName);
+        menu.transform.SetParent(canvas.transform, false);
+        menu.AddComponent<UIRect>().Stretch();
+        // The dimmed house behind the plate also catches the touches that miss the controls.
+        var dim = menu.AddComponent<Image>();
+        dim.color = Dim;
+        menu.AddComponent<StartsHidden>();
+        Hud.FullScreen(menu.transform, "Vignette", Color.white).sprite = UiTextures.Vignette("OptionsVignette", 128, 0.45f, 0.75f);
+
+        var plate = Hud.Image(menu.transform, "OptionPlate", Hud.Center, Vector2.Zero, new Vector2(800f, 600f), Plate,
+            UiTextures.Grime("OptionPlateTexture", 200, 150, new Color(1f, 0.9f, 0.82f, 1f), 41, 0.55f));
+        var t = plate.transform;
+        Hud.Image(t, "Rim", Hud.Center, Vector2.Zero, new Vector2(776f, 576f), new Color(0.3f, 0.05f, 0.04f, 0.35f)).raycastTarget = false;
+        Hud.Image(t, "Inner", Hud.Center, Vector2.Zero, new Vector2(770f, 570f), Plate,
+            UiTextures.Grime("OptionInnerTexture", 200, 150, new Color(1f, 0.9f, 0.82f, 1f), 43, 0.5f)).raycastTarget = false;
+
+        Hud.Label(t, "Title", "PAUSED", Hud.Center, new Vector2(0f, 248f), new Vector2(600f, 64f), 52, Hud.Blood);
+        Hud.Label(t, "Subtitle", "The house holds its breath. So does she.", Hud.Center, new Vector2(0f, 206f), new Vector2(600f, 30f), 18, Faded);
+        Line(t, 180f);
+
+        // ---- the toggles, two columns ----------------------------------------------------------------
+        var fog = Toggle(t, FogToggle, "Fog", new Vector2(-170f, 140f));
+        fog.gameObject.AddComponent<FogOnOff>();
+        Toggle(t, LocksToggle, "Two extra locks", new Vector2(170f, 140f)).gameObject.AddComponent<LocksOnOff>();
+        var nightmare = Toggle(t, NightmareToggle, "Nightmare", new Vector2(-170f, 92f)).gameObject.AddComponent<nightmareOnOff>();
+        Toggle(t, MusicToggle, "Music", new Vector2(170f, 92f)).gameObject.AddComponent<ClickOnOffMusic>().musicHolder = p.musicHolder;
+        var scary = Hud.Label(t, "extraScaryText", "Nightmare: the house is worse at night. So is she.", Hud.Center, new Vector2(0f, 52f),
+            new Vector2(640f, 28f), 17, new Color(0.78f, 0.12f, 0.08f, 1f));
+        scary.gameObject.SetActive(false);
+        nightmare.extraScaryText = scary.gameObject;
+
+        // ---- the look sensitivity: the slider draws itself at its own place of the screen -----------
+        // (its rectangle starts at half the screen's height and 0.345 of its width, 0.3 wide)
+        Hud.Label(t, "SensitivityLabel", "Look sensitivity", Hud.Center, new Vector2(-300f, -18f), new Vector2(190f, 36f), 20, Hud.Ink,
+            TextAnchor.MiddleRight);
+        var sensObject = Hud.Element(t, SensitivityName, Hud.Center, new Vector2(0f, -18f), new Vector2(388f, 36f));
+        var slider = sensObject.AddComponent<SensitivitySlider>();
+        slider.savedValue = p.savedValue;
+        slider.style = new GUIStyle { normal = { background = UiTextures.Plate("SensitivityBar", new Color(0.1f, 0.085f, 0.075f, 1f), new Color(0.45f, 0.1f, 0.07f, 1f)) } };
+        slider.style1 = new GUIStyle { normal = { background = UiTextures.Plate("SensitivityThumb", new Color(0.8f, 0.74f, 0.64f, 1f), new Color(0.35f, 0.3f, 0.26f, 1f)) } };
+        var readout = Hud.Label(t, "SensitivityValue", "150", Hud.Center, new Vector2(250f, -18f), new Vector2(80f, 36f), 20, Hud.Ink,
+            TextAnchor.MiddleLeft);
+        var shows = readout.gameObject.AddComponent<SliderReadout>();
+        shows.slider = slider;
+        shows.label = readout;
+        Line(t, -58f);
+
+        // ---- the drop-downs: their lists open downwards, clear of the slider ---------------------------
+        Hud.Label(t, "DifficultyLabel", "Difficulty", Hud.Center, new Vector2(-260f, -92f), new Vector2(150f, 36f), 20, Hud.Ink, TextAnchor.MiddleRight);
+        var diff = Dropdown(t, DifficultyDropdown, DifficultyEntries, new Vector2(-60f, -92f));
+        diff.gameObject.AddComponent<dropDownOptions>();
+        var check = diff.gameObject.AddComponent<DiffEasyTextCheck>();
+        check.diffNormalText = LevelText(t, "diffNormalText", "Five days, and she is listening.");
+        check.diffEasyText = LevelText(t, "diffEasyText", "She sees less and stays down longer.");
+        check.diffHardText = LevelText(t, "diffHardText", "She sees farther and gets up sooner.");
+        check.diffExtremeText = LevelText(t, "diffExtremeText", "Fog and the extra locks, always.");
+        check.diffPractiseText = LevelText(t, "diffPractiseText", "She walks the house, but will not hurt you.");
+        check.darkerToggle = fog;
+
+        Hud.Label(t, "GraphicsLabel", "Graphics", Hud.Center, new Vector2(-260f, -142f), new Vector2(150f, 36f), 20, Hud.Ink, TextAnchor.MiddleRight);
+        var quality = Dropdown(t, GraphicsDropdown, GraphicsEntries, new Vector2(-60f, -142f));
+        var graphics = quality.gameObject.AddComponent<graphicsSettings>();
+        graphics.dropdownOptions = quality;
+        graphics.varningTextMedium = Warning(t, "varningTextMedium", "Medium may run slowly on older computers.", -134f);
+        graphics.varningTextHigh = Warning(t, "varningTextHigh", "High needs a strong graphics card.", -154f);
+
+        // ---- the way out ------------------------------------------------------------------------------
+        var close = PlateButton(t, ControlBindings.CloseOptionButton, "Resume", new Vector2(-135f, -238f));
+        var closer = close.gameObject.AddComponent<closeOptionMenuIG>();
+        closer.btn1 = close;
+        closer.gameController = p.gameController;
+        closer.optionMenu = menu;
+        closer.optionButton = p.optionButton;
+        closer.joystick = p.joystick;
+        closer.crouchButton = p.crouchButton;
+        closer.bedButtons = p.bedButtons;
+        closer.savedValue = p.savedValue;
+        closer.soundHolder = p.soundHolder;
+        closer.carControls = p.carControls;
+        closer.diffButtons = p.diffButtons;
+        var back = PlateButton(t, BackToMenuButton, "Main menu", new Vector2(135f, -238f));
+        var leaver = back.gameObject.AddComponent<BackToMenu>();
+        leaver.btn1 = back;
+        leaver.savedValue = p.savedValue;
+        leaver.soundHolder = p.soundHolder;
+        leaver.gameController = p.gameController;
+
+        var opener = p.optionButton.AddComponent<clickOptionButtonIG>();
+        opener.btn1 = p.optionButton.GetComponent<Button>();
+        opener.optionMenu = menu;
+        opener.optionButton = p.optionButton;
+        opener.joystick = p.joystick;
+        opener.crouchButton = p.crouchButton;
+        opener.bedButtons = p.bedButtons;
+        opener.soundHolder = p.soundHolder;
+        opener.carControls = p.carControls;
+        opener.diffButtons = p.diffButtons;
+        return menu;
+    }
+
+    /// <summary>A button of the plate: dried blood with a thin rim, lighter under the pointer.</summary>
+    private static Button PlateButton(Transform parent, string name, string caption, Vector2 at)
+    {
+        var size = new Vector2(230f, 56f);
+        // Made first, so it is drawn behind the button.
+        Hud.Image(parent, name + "Rim", Hud.Center, at, size + new Vector2(4f, 4f), new Color(0.5f, 0.12f, 0.08f, 0.8f)).raycastTarget = false;
+        var b = Hud.Button(parent, name, caption, Hud.Center, at, size, 24);
+        ((Image)b.targetGraphic!).color = new Color(0.2f, 0.055f, 0.045f, 0.97f);
+        b.colors.highlightedColor = new Color(1.5f, 1.3f, 1.3f, 1f);
+        b.colors.pressedColor = new Color(0.7f, 0.7f, 0.7f, 1f);
+        return b;
+    }
+
+    private static void Line(Transform parent, float y) =>
+        Hud.Image(parent, "Rule", Hud.Center, new Vector2(0f, y), new Vector2(680f, 2f), Rule).raycastTarget = false;
+
+    /// <summary>A row that switches as a whole: a square box with a blood-red mark, and its words.</summary>
+    private static Toggle Toggle(Transform parent, string name, string words, Vector2 at)
+    {
+        var row = Hud.Element(parent, name, Hud.Center, at, new Vector2(300f, 40f));
+        // Clear, but it catches the finger anywhere on the row.
+        row.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0f);
+        var box = Hud.Image(row.transform, "Box", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(30f, 30f), BoxColor);
+        box.rectTransform.pivot = new Vector2(0f, 0.5f);
+        Hud.Image(box.transform, "Rim", Hud.Center, Vector2.Zero, new Vector2(30f, 30f), new Color(0.5f, 0.44f, 0.38f, 0.5f)).raycastTarget = false;
+        Hud.Image(box.transform, "Inside", Hud.Center, Vector2.Zero, new Vector2(26f, 26f), BoxColor).raycastTarget = false;
+        var mark = Hud.Image(box.transform, "Checkmark", Hud.Center, Vector2.Zero, new Vector2(16f, 16f), new Color(0.72f, 0.08f, 0.05f, 1f));
+        mark.raycastTarget = false;
+        var label = Hud.Label(row.transform, "Label", words, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(250f, 36f), 21, Hud.Ink,
+            TextAnchor.MiddleLeft);
+        label.rectTransform.pivot = new Vector2(0f, 0.5f);
+        var toggle = row.AddComponent<Toggle>();
+        toggle.targetGraphic = box;
+        toggle.checkmark = mark;
+        // The options set the real state when they start; off until then.
+        toggle.SetIsOnWithoutNotify(false);
+        return toggle;
+    }
+
+    private static Dropdown Dropdown(Transform parent, string name, string[] entries, Vector2 at)
+    {
+        var go = Hud.Element(parent, name, Hud.Center, at, new Vector2(220f, 38f));
+        var plate = go.AddComponent<Image>();
+        plate.color = new Color(0.1f, 0.088f, 0.078f, 1f);
+        var dd = go.AddComponent<Dropdown>();
+        dd.targetGraphic = plate;
+        dd.options.AddRange(entries);
+        dd.itemHeight = 32f;
+        var caption = Hud.Label(go.transform, "Label", entries[0], new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(170f, 36f), 20, Hud.Ink,
+            TextAnchor.MiddleLeft);
+        caption.rectTransform.pivot = new Vector2(0f, 0.5f);
+        dd.captionText = caption;
+        dd.RefreshShownValue();
+        return dd;
+    }
+
+    private static GameObject LevelText(Transform parent, string name, string words)
+    {
+        var label = Hud.Label(parent, name, words, Hud.Center, new Vector2(215f, -92f), new Vector2(300f, 36f), 16, Faded, TextAnchor.MiddleLeft);
+        label.gameObject.SetActive(false);
+        return label.gameObject;
+    }
+
+    private static GameObject Warning(Transform parent, string name, string words, float y)
+    {
+        var label = Hud.Label(parent, name, words, Hud.Center, new Vector2(215f, y), new Vector2(300f, 22f), 15,
+            new Color(0.75f, 0.5f, 0.3f, 1f), TextAnchor.MiddleLeft);
+        label.gameObject.SetActive(false);
+        return label.gameObject;
+    }
+}
+
+/// <summary>Writes the sensitivity slider's value beside it, as a whole number.</summary>
+public sealed class SliderReadout : Behaviour
+{
+    public SensitivitySlider? slider;
+    public Text? label;
+    [NonSerialized] private int shown = int.MinValue;
+
+    protected override void LateUpdate()
+    {
+        if (slider == null || label == null) return;
+        int v = (int)slider.hSliderValue;
+        // Only a change makes a new string.
+        if (v == shown) return;
+        shown = v;
+        label.text = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
