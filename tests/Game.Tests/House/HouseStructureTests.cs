@@ -97,10 +97,10 @@ public class HouseStructureTests : IClassFixture<HouseFixture>
         // Room, x, z, floor y, tag, capsule height (the low places are tried crouching).
         { "G1 hall", 21f, 21f, 0f, "golv", 2.76f }, { "G2 living room", 10f, 22f, 0f, "golv", 2.76f },
         { "G3 study", 28f, 21f, 0f, "golv", 2.76f }, { "G4 maid's room", 41f, 20f, 0f, "golv", 2.76f },
-        { "G5 long hall", 6f, 16f, 0f, "golv", 2.76f }, { "G6 library", 8f, 12f, 0f, "golv", 2.76f },
+        { "G5 long hall", 6f, 16f, 0f, "golv", 2.76f }, { "G6 library", 2.5f, 8.5f, 0f, "golv", 2.76f },
         { "G7 gun room", 6f, 4f, 0f, "golv", 2.76f }, { "G8 dining room", 13f, 11f, 0f, "golv", 2.76f },
         { "G9 stair hall", 22f, 3f, 0f, "golv", 2.76f }, { "G9 passage", 23.8f, 9f, 0f, "golv", 2.76f },
-        { "G9a under-stair cupboard", 26.2f, 11.4f, 0f, "golv", 1.8f }, { "G10 kitchen", 34.5f, 10f, 0f, "golv", 2.76f },
+        { "G9a under-stair cupboard", 26.2f, 11.4f, 0f, "golv", 1.8f }, { "G10 kitchen", 29.5f, 3.5f, 0f, "golv", 2.76f },
         { "G11 utility room", 41f, 6f, 0f, "golv", 2.76f }, { "R1 garage", 47f, 11f, 0f, "golv", 2.76f },
         { "R1a inspection pit", 56f, 13f, -2.6f, "golv", 2.76f },
         { "U1 upper corridor", 10f, 14.5f, 5f, "golv", 2.76f }, { "U2 bedroom 1", 7f, 22f, 5f, "golv", 2.76f },
@@ -250,7 +250,8 @@ public class HouseStructureTests : IClassFixture<HouseFixture>
     [Fact]
     public void Falling_into_the_well_kills_on_its_reset_floor()
     {
-        var (rig, her, built) = Player(new Vector3(Backyard.WellCentre.X, Backyard.WellRimHeight + 0.3f, Backyard.WellCentre.Z));
+        // Beside the bucket, which hangs in the middle of the shaft with the cabinet key in it.
+        var (rig, her, built) = Player(new Vector3(Backyard.WellCentre.X + 0.75f, Backyard.WellRimHeight + 0.3f, Backyard.WellCentre.Z));
         try
         {
             Assert.True(host.AdvanceUntil(() => her.playerFallDeath, 4f), $"no deadly landing; the player is at {rig.player.transform.position}");
