@@ -57,6 +57,8 @@ public static class HouseScene
         Area(ctx, "Stairs", Stairs.Build);
         Area(ctx, "Backyard", Backyard.Build);
 
+        // Her, once the floors she walks are there.
+        Vethra.Build(ctx);
         // Last, the controllers: they look up what the areas built.
         GameFlow.Build(ctx);
     }
