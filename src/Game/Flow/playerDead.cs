@@ -12,6 +12,8 @@ public sealed class playerDead : Behaviour
     /// <summary>Which ending was started last: "gameOverNoVethra", "startEndScene" ... "startEndScene4".</summary>
     public string lastEnding = "";
     public int endingsStarted;
+    /// <summary>A staged ending is playing: a knock-out that ends meanwhile leaves no body.</summary>
+    public bool endSceneRunning;
 
     public IEnumerator gameOverNoVethra() => Ending("gameOverNoVethra");
     public IEnumerator startEndScene() => Ending("startEndScene");

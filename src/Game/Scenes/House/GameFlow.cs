@@ -162,6 +162,7 @@ public static class GameFlow
         if (eye.GetComponent<EnemyEye>() == null) eye.AddComponent<EnemyEye>();
         day.VethraEye = eye;
         day.VethraEyeColor = ctx.Find("VethraEyeColor") ?? eye;
+        Vethra.WirePlayer(vethra, rig, controller, crouch.gameObject, crouchParent, options.gameObject, bedButtons, boardHolder);
 
         // ---- what the day cycle shows -----------------------------------------------------------------
         day.doorRoom2 = ctx.Find("DoorSR2") ?? new GameObject("DoorSR2") { tag = "innerdoorClosed" };

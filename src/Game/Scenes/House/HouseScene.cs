@@ -65,6 +65,8 @@ public static class HouseScene
         // The items lie on what the areas built; the day cycle looks their groups up.
         Items.Build(ctx);
 
+        // Her, once the floors she walks are there.
+        Vethra.Build(ctx);
         // Last, the controllers: they look up what the areas built.
         GameFlow.Build(ctx);
     }

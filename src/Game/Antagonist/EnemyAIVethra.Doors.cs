@@ -1,0 +1,188 @@
+using Engine;
+
+namespace Game.Antagonist;
+
+// Step 12: a short ray ahead of her finds the door in her way; the door's tag is its state. She
+// waits at a closed door and opens it, rattles a locked one and in the end opens it or gives up,
+// and opens the wardrobe the player hides in.
+public sealed partial class EnemyAIVethra
+{
+    /// <summary>Length of her door ray.</summary>
+    public const float DoorRayLength = 3f;
+
+    private void Doors(float dt)
+    {
+        if (doorRay == null) return;
+        var ray = doorRay.transform;
+        if (!Physics.Raycast(ray.position, ray.forward, out RaycastHit hit, DoorRayLength, LayerMask.AllLayers))
+        {
+            vethraSeeDoor = vethraSeeLockedDoor = stopSeeLockedDoor = false;
+            if (!KnockedOut && Moving) Fade("Walk");
+            return;
+        }
+        if (KnockedOut) return;
+        var door = hit.gameObject;
+        switch (door.tag)
+        {
+            case "innerdoorClosed":
+                ClosedDoor(door, "InnerdoorOpen", dt, smallDoor: false);
+                break;
+            case "smalldoorClosed":
+                ClosedDoor(door, "SmallDoorOpen", dt, smallDoor: true);
+                break;
+            case "innerdoorLocked":
+                LockedDoor(door, dt, opens: true);
+                break;
+            case "steeldoorLocked":
+                LockedDoor(door, dt, opens: false);
+                break;
+            case "bastudoorLocked":
+                SaunaDoor(dt);
+                break;
+            case "garde1Closed":
+                Wardrobe(door, dt);
+                break;
+            case "Untagged":
+                vethraSeeDoor = vethraSeeLockedDoor = stopSeeLockedDoor = false;
+                if (Moving) Fade("Walk");
+                break;
+        }
+    }
+
+    private void ClosedDoor(GameObject door, string openClip, float dt, bool smallDoor)
+    {
+        vethraSeeDoor = true;
+        Hold();
+        seeClosedDoorTimer += dt;
+        if (!Moving) Fade("idle");
+        if (seeClosedDoorTimer < 2f) return;
+        DoorAnimation(door)?.Play(openClip);
+        if (smallDoor) ResumeSmall();
+        else Resume();
+        seeClosedDoorTimer = 0f;
+    }
+
+    private void LockedDoor(GameObject door, float dt, bool opens)
+    {
+        if (stopSeeLockedDoor) return;
+        vethraSeeLockedDoor = true;
+        seeClosedDoorTimer += dt;
+        Hold();
+        if (!Moving)
+        {
+            Fade("idle");
+            AgentSpeed(0f);
+        }
+        // She rattles the handle first.
+        if (seeClosedDoorTimer <= 2f) DoorAnimation(door)?.Play("InnerdoorLocked");
+        if (seeClosedDoorTimer >= 4f)
+        {
+            if (opens) DoorAnimation(door)?.Play("InnerdoorOpen");
+            Resume();
+        }
+        if (seeClosedDoorTimer >= 10f)
+        {
+            vethraSeeLockedDoor = false;
+            stopSeeLockedDoor = true;
+            seeClosedDoorTimer = 0f;
+            vethraHearObject = false;
+            NewDraw();
+            newNav();
+        }
+    }
+
+    private void SaunaDoor(float dt)
+    {
+        if (stopSeeLockedDoor) return;
+        vethraSeeLockedDoor = true;
+        seeClosedDoorTimer += dt;
+        // The teddy and the engine do not matter here.
+        if (!seePlayer)
+        {
+            Fade("idle");
+            AgentSpeed(0f);
+        }
+        if (!Moving) Fade("idle");
+        if (seeClosedDoorTimer >= 4f) Resume();
+        if (seeClosedDoorTimer >= 10f)
+        {
+            vethraSeeLockedDoor = false;
+            // She may try this door again.
+            stopSeeLockedDoor = false;
+            seeClosedDoorTimer = 0f;
+            vethraHearObject = false;
+            NewDraw();
+            newNav();
+        }
+    }
+
+    private void Wardrobe(GameObject door, float dt)
+    {
+        vethraSeeDoor = true;
+        if (!vethraIsFollow) return;
+        if (seePlayer)
+        {
+            seePlayerTimer = false;
+            timerSee = 0f;
+            safeTimer = 0f;
+            return;
+        }
+        if (!playerHiding)
+        {
+            seePlayerTimer = true;
+            return;
+        }
+        // He hides in this wardrobe: she stops, and opens it.
+        AgentSpeed(0f);
+        seeClosedDoorTimer += dt;
+        if (!Moving) Fade("idle");
+        if (seeClosedDoorTimer < 2f)
+        {
+            seePlayerTimer = true;
+            return;
+        }
+        DoorAnimation(door)?.Play("Garde1Open");
+        ResumeSmall();
+        seeClosedDoorTimer = 0f;
+        seePlayerTimer = true;
+    }
+
+    /// <summary>She stops at the door unless she sees him; the teddy or the engine keep her going.</summary>
+    private void Hold()
+    {
+        if (seePlayer) return;
+        if (!playerHaveTeddy && !playerStartCar) AgentSpeed(0f);
+        else Fade("idle");
+    }
+
+    private void Resume()
+    {
+        if (!vethraIsFollow)
+        {
+            AgentSpeed(PatrolSpeed);
+            Fade(Moving ? "Walk" : "idle");
+            WalkSpeed(PatrolAnimSpeed);
+        }
+        else
+        {
+            AgentSpeed(vethrasVarSpeed);
+            Fade(Moving ? "Walk" : "idle");
+            WalkSpeed(vethrasAnimSpeed);
+        }
+    }
+
+    /// <summary>As <see cref="Resume"/>, but the walk and its speed are set only while she moves.</summary>
+    private void ResumeSmall()
+    {
+        AgentSpeed(vethraIsFollow ? vethrasVarSpeed : PatrolSpeed);
+        if (Moving)
+        {
+            Fade("Walk");
+            WalkSpeed(vethraIsFollow ? vethrasAnimSpeed : PatrolAnimSpeed);
+        }
+        else Fade("idle");
+    }
+
+    /// <summary>The animation of the door the ray hit: on the leaf, or on the hinge above it.</summary>
+    private static Animation? DoorAnimation(GameObject door) => door.GetComponent<Animation>() ?? door.GetComponentInParent<Animation>();
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using Engine;
+
+// Until the components she talks to are built: the members she reads, sets and calls, each in the
+// namespace its real component will use, so the build fails loudly (a duplicate type) the day one
+// lands, and its stand-in here is deleted then.
+
+namespace Game.Player
+{
+    /// <summary>The crouch controller on the crouch button.</summary>
+    public class playerCrawl : Behaviour
+    {
+        /// <summary>True while the player crouches.</summary>
+        public bool PlayerHukarSig;
+        public int standUpCalls;
+
+        public void standUp()
+        {
+            PlayerHukarSig = false;
+            standUpCalls++;
+        }
+    }
+
+    /// <summary>The view from under bed 1.</summary>
+    public class bedEyes : Behaviour
+    {
+        public bool lookAtVethra;
+    }
+
+    /// <summary>The view from under bed 2.</summary>
+    public class bedEyes2 : Behaviour
+    {
+        public bool lookAtVethra;
+    }
+
+    /// <summary>The view from under bed 3.</summary>
+    public class bedEyes3 : Behaviour
+    {
+        public bool lookAtVethra;
+    }
+}
+
+namespace Game.Flow
+{
+    /// <summary>The day end after she finds the player under a bed.</summary>
+    public class playerCaughtUnderBed : Behaviour
+    {
+        public int started;
+
+        public IEnumerator EndDayUnderBed()
+        {
+            started++;
+            yield break;
+        }
+    }
+
+    /// <summary>Puts knocked-over furniture back.</summary>
+    public class furnitureControlls : Behaviour
+    {
+        public int cleanUps;
+
+        public IEnumerator cleanUp()
+        {
+            cleanUps++;
+            yield break;
+        }
+    }
+}
+
+namespace Game.Hazards
+{
+    /// <summary>The red hit screen and the trap's hold on the player.</summary>
+    public class playerInBeartrap : Behaviour
+    {
+        public int hits;
+
+        public void playerHit() => hits++;
+    }
+}
+
+namespace Game.Antagonist
+{
+    /// <summary>The spider in the loft.</summary>
+    public class spiderControll : Behaviour
+    {
+        public bool caughtPlayer;
+
+        public void vethraCaughtPlayer() => caughtPlayer = true;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Scenes.Prefabs;
+
+/// <summary>
+/// Her clips on "VethraModel". Every clip keys the whole pose (hips height and every joint), so a
+/// cross-fade between any two of them blends cleanly. Rotations are degrees relative to the parent
+/// joint; +x tips a joint forward, and a hanging limb with +x swings back.
+/// </summary>
+public static class VethraClips
+{
+    private const string H = "Hips", LL = "Hips/LegL", LK = "Hips/LegL/Knee", RL = "Hips/LegR", RK = "Hips/LegR/Knee",
+        S = "Hips/Spine", C = "Hips/Spine/Chest",
+        SL = "Hips/Spine/Chest/ShoulderL", EL = "Hips/Spine/Chest/ShoulderL/Elbow",
+        SR = "Hips/Spine/Chest/ShoulderR", ER = "Hips/Spine/Chest/ShoulderR/Elbow",
+        N = "Hips/Spine/Chest/Neck", HD = "Hips/Spine/Chest/Neck/Head";
+
+    private static readonly string[] Joints = [LL, LK, RL, RK, S, C, SL, EL, SR, ER, N, HD];
+
+    /// <summary>One "Walk" cycle at speed 1: two steps, in seconds.</summary>
+    public const float WalkCycle = 1.6f;
+
+    /// <summary>A whole pose: the hips' height and the rotation of every joint.</summary>
+    private sealed class Pose
+    {
+        public float hips = VethraPrefab.HipHeight;
+        public Vector3 hipsTurn;
+        public readonly Dictionary<string, Vector3> rot = new()
+        {
+            [LL] = Vector3.Zero, [LK] = new(2f, 0f, 0f), [RL] = Vector3.Zero, [RK] = new(2f, 0f, 0f),
+            [S] = new(14f, 0f, 0f), [C] = Vector3.Zero,
+            [SL] = new(-12f, 0f, -4f), [EL] = new(-10f, 0f, 0f),
+            [SR] = new(-12f, 0f, 4f), [ER] = new(-10f, 0f, 0f),
+            [N] = new(22f, 0f, 0f), [HD] = new(-30f, 0f, 9f),
+        };
+
+        public Pose With(string joint, float x, float y = 0f, float z = 0f)
+        {
+            rot[joint] = new Vector3(x, y, z);
+            return this;
+        }
+
+        /// <summary>Adds to the rest rotation of a joint.</summary>
+        public Pose Add(string joint, float x, float y = 0f, float z = 0f)
+        {
+            rot[joint] += new Vector3(x, y, z);
+            return this;
+        }
+
+        public Pose Hips(float height, float turnY = 0f)
+        {
+            hips = height;
+            hipsTurn = new Vector3(0f, turnY, 0f);
+            return this;
+        }
+    }
+
+    private static Pose Rest() => new();
+
+    private static AnimationClip Clip(string name, float length, WrapMode wrap, params (float t, Pose pose)[] keys)
+    {
+        var clip = new AnimationClip(name, length, wrap);
+        clip.Position(H, keys.Select(k => (k.t, new Vector3(0f, k.pose.hips, 0f))).ToArray());
+        clip.Rotation(H, keys.Select(k => (k.t, k.pose.hipsTurn)).ToArray());
+        foreach (var j in Joints) clip.Rotation(j, keys.Select(k => (k.t, k.pose.rot[j])).ToArray());
+        return clip.Smooth();
+    }
+
+    public static IEnumerable<AnimationClip> All()
+    {
+        yield return Idle();
+        yield return Walk();
+        yield return Look();
+        yield return LookBed();
+        yield return Hit();
+        yield return PepperHit();
+        yield return ArrowHit();
+        yield return FreezeTrap();
+    }
+
+    /// <summary>Breathing slowly, the head cocking further and back, the fingers hanging by her knees.</summary>
+    private static AnimationClip Idle() => Clip("idle", 4f, WrapMode.Loop,
+        (0f, Rest()),
+        (1.6f, Rest().Add(S, 2.5f).Add(N, 3f).Add(HD, 0f, 4f, 8f).Add(SL, 2f).Add(SR, 2f)),
+        (2.4f, Rest().Add(S, 2.5f).Add(N, 3f).Add(HD, 0f, 5f, 9f).Add(SL, 2f).Add(SR, 2f)),
+        (4f, Rest()));
+
+    /// <summary>Long, slow strides; the head sways the wrong way; "step" falls on each heel.</summary>
+    private static AnimationClip Walk()
+    {
+        const float L = WalkCycle;
+        Pose Stride(bool leftAhead) => Rest().Hips(VethraPrefab.HipHeight - 0.06f, leftAhead ? 4f : -4f)
+            .With(leftAhead ? LL : RL, -24f).With(leftAhead ? LK : RK, 6f)
+            .With(leftAhead ? RL : LL, 20f).With(leftAhead ? RK : LK, 30f)
+            .Add(leftAhead ? SL : SR, 14f).Add(leftAhead ? SR : SL, -16f)
+            .Add(S, 3f).Add(HD, 0f, leftAhead ? -5f : 5f, leftAhead ? 4f : -2f);
+        Pose Pass(bool leftPlanted) => Rest().Hips(VethraPrefab.HipHeight + 0.02f)
+            .With(leftPlanted ? LL : RL, 2f).With(leftPlanted ? LK : RK, 4f)
+            .With(leftPlanted ? RL : LL, -6f).With(leftPlanted ? RK : LK, 55f)
+            .Add(HD, -3f);
+        return Clip("Walk", L, WrapMode.Loop,
+                (0f, Stride(true)), (0.25f * L, Pass(true)), (0.5f * L, Stride(false)), (0.75f * L, Pass(false)), (L, Stride(true)))
+            .Event(0.04f * L, "step")
+            .Event(0.54f * L, "step");
+    }
+
+    /// <summary>She stands and turns her head far round, one way and the other, listening.</summary>
+    private static AnimationClip Look() => Clip("Look", 4f, WrapMode.Loop,
+        (0f, Rest()),
+        (0.7f, Rest().Add(N, 0f, -25f).Add(HD, 5f, -45f, -6f).Add(S, 0f, -8f)),
+        (1.6f, Rest().Add(N, 0f, -28f).Add(HD, 5f, -50f, -8f).Add(S, 0f, -8f)),
+        (2.4f, Rest().Add(N, 0f, 25f).Add(HD, 5f, 45f, 16f).Add(S, 0f, 8f)),
+        (3.3f, Rest().Add(N, 0f, 28f).Add(HD, 5f, 50f, 18f).Add(S, 0f, 8f)),
+        (4f, Rest()));
+
+    /// <summary>She folds down to the floor and tips her head to look under the bed.</summary>
+    private static AnimationClip LookBed()
+    {
+        Pose Low(float tilt) => Rest().Hips(0.95f).With(LL, -80f).With(LK, 115f).With(RL, -60f).With(RK, 100f)
+            .With(S, 72f).With(N, 35f).With(HD, -40f, 0f, tilt).Add(SL, -40f).Add(SR, -40f);
+        return Clip("lookBed", 2.5f, WrapMode.Once, (0f, Rest()), (1.2f, Low(25f)), (2.5f, Low(40f)));
+    }
+
+    /// <summary>She rears back and brings her right arm down on him.</summary>
+    private static AnimationClip Hit() => Clip("Hit", 0.9f, WrapMode.Once,
+        (0f, Rest()),
+        (0.35f, Rest().With(S, 2f).With(SR, -165f, 0f, 20f).With(ER, -30f).Add(HD, -12f)),
+        (0.55f, Rest().With(S, 36f).With(SR, -45f, 0f, 6f).With(ER, -5f).Add(HD, 10f)),
+        (0.9f, Rest()));
+
+    /// <summary>Her hands claw at her eyes, the head thrashing.</summary>
+    private static AnimationClip PepperHit()
+    {
+        Pose Claw(float shake) => Rest().With(S, 28f).With(SL, -125f, 0f, 15f).With(EL, -95f).With(SR, -125f, 0f, -15f).With(ER, -95f)
+            .Add(HD, 10f, shake, -shake);
+        return Clip("pepperHit", 2f, WrapMode.Once,
+            (0f, Rest()), (0.3f, Claw(18f)), (0.6f, Claw(-18f)), (0.9f, Claw(16f)), (1.2f, Claw(-16f)), (1.5f, Claw(8f)), (2f, Rest()));
+    }
+
+    /// <summary>The bolt throws her back; she folds and sinks.</summary>
+    private static AnimationClip ArrowHit() => Clip("arrowHit", 1.5f, WrapMode.Once,
+        (0f, Rest()),
+        (0.25f, Rest().With(S, -16f).With(SL, -40f, 0f, -30f).With(SR, -40f, 0f, 30f).Add(HD, -25f)),
+        (0.9f, Rest().Hips(1.45f).With(LK, 35f).With(RK, 30f).With(LL, -20f).With(RL, -15f).With(S, 45f).Add(HD, 30f, 0f, 20f)),
+        (1.5f, Rest().Hips(1.2f).With(LK, 60f).With(RK, 55f).With(LL, -35f).With(RL, -30f).With(S, 60f).Add(HD, 40f, 0f, 30f)));
+
+    /// <summary>The cold takes her mid-stride: arms thrown out, the head back, rigid.</summary>
+    private static AnimationClip FreezeTrap() => Clip("freezeTrap", 1.5f, WrapMode.Once,
+        (0f, Rest()),
+        (0.4f, Rest().With(S, 4f).With(SL, -70f, 0f, -40f).With(SR, -70f, 0f, 40f).With(EL, -20f).With(ER, -20f).Add(HD, -20f)),
+        (1.5f, Rest().With(S, 2f).With(SL, -75f, 0f, -42f).With(SR, -75f, 0f, 42f).With(EL, -22f).With(ER, -22f).Add(HD, -25f, 0f, -4f)));
+}
