@@ -76,6 +76,18 @@ public static class Hud
         return button;
     }
 
+    /// <summary>A button of the menus: dried blood with a thin rim, lighter under the pointer.</summary>
+    public static Button PlateButton(Transform parent, string name, string caption, Vector2 position, Vector2 size, int fontSize = 24)
+    {
+        // Made first, so it is drawn behind the button.
+        Image(parent, name + "Rim", Center, position, size + new Vector2(4f, 4f), new Color(0.5f, 0.12f, 0.08f, 0.8f)).raycastTarget = false;
+        var b = Button(parent, name, caption, Center, position, size, fontSize);
+        ((Image)b.targetGraphic!).color = new Color(0.2f, 0.055f, 0.045f, 0.97f);
+        b.colors.highlightedColor = new Color(1.5f, 1.3f, 1.3f, 1f);
+        b.colors.pressedColor = new Color(0.7f, 0.7f, 0.7f, 1f);
+        return b;
+    }
+
     /// <summary>
     /// A title that is an image with words on it: the words follow the image's alpha, so fading
     /// the image fades the title.

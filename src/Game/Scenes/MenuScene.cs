@@ -41,6 +41,9 @@ public static class MenuScene
         Hud.FullScreen(canvas, "Background", Color.white).sprite = UiTextures.Grime("MenuWall", 320, 180, Wall, 7, 0.35f);
         var door = Hud.Image(canvas, "Doorway", Hud.Center, new Vector2(300f, 10f), new Vector2(230f, 420f), Color.white, Doorway.Value);
         door.raycastTarget = false;
+        var floor = Hud.Image(canvas, "FloorLight", Hud.Center, new Vector2(300f, -262f), new Vector2(520f, 124f), Color.white, FloorLight.Value);
+        floor.raycastTarget = false;
+        canvas.gameObject.AddComponent<PictureFlicker>().pictures = [door, floor];
         Hud.FullScreen(canvas, "Vignette", Color.white).sprite = UiTextures.Vignette("MenuVignette", 128, 0.2f, 0.97f);
 
         // The title, with a darker smear under it like a stain that has soaked in.
@@ -49,13 +52,8 @@ public static class MenuScene
         Hud.Label(canvas, "Tagline", "Five days. One house. She is always listening.", Hud.Center, new Vector2(-250f, 60f),
             new Vector2(700f, 36f), 22, new Color(0.66f, 0.6f, 0.52f, 1f));
 
-        var play = Hud.Button(canvas, PlayButton, "Play", Hud.Center, new Vector2(-250f, -60f), new Vector2(280f, 64f), 30);
-        var quit = Hud.Button(canvas, QuitButton, "Quit", Hud.Center, new Vector2(-250f, -146f), new Vector2(280f, 64f), 30);
-        foreach (var b in new[] { play, quit })
-        {
-            b.colors.highlightedColor = new Color(1.6f, 0.7f, 0.6f, 1f);
-            b.colors.pressedColor = new Color(2.2f, 0.6f, 0.5f, 1f);
-        }
+        var play = Hud.PlateButton(canvas, PlayButton, "Play", new Vector2(-250f, -60f), new Vector2(280f, 64f), 30);
+        var quit = Hud.PlateButton(canvas, QuitButton, "Quit", new Vector2(-250f, -146f), new Vector2(280f, 64f), 30);
 
         var loading = Hud.FullScreen(canvas, "LoadingScreen", Color.black);
         loading.raycastTarget = true;
@@ -92,9 +90,31 @@ public static class MenuScene
                 float legs = MathF.Max(Ellipse(u - 0.028f, v - 0.13f, 0.02f, 0.15f), Ellipse(u + 0.028f, v - 0.13f, 0.02f, 0.15f));
                 float figure = MathF.Max(MathF.Max(head, body), MathF.Max(arms, legs));
                 float k = inDoor * glow * (1f - figure);
-                // Light spills a little past the frame onto the wall.
-                float spill = 0.12f * Mathf.Clamp01(1f - MathF.Abs(u) * 1.6f) * v;
-                tex.SetPixel(x, y, new Color(light.r * k, light.g * k, light.b * k, MathF.Max(inDoor, spill)));
+                // The frame, its inner edge caught by the light; past it the light spills a little onto the wall.
+                float frame = Mathf.Clamp01((0.47f - MathF.Abs(u)) * 60f) * Mathf.Clamp01((0.985f - v) * 60f) * (1f - inDoor);
+                float spill = 0.1f * Mathf.Clamp01(1f - MathF.Abs(u) * 1.6f) * v;
+                float lit = 0.07f + 0.1f * v;
+                var c = new Color(light.r * k + 0.5f * lit * frame, light.g * k + 0.35f * lit * frame, light.b * k + 0.25f * lit * frame, 1f);
+                tex.SetPixel(x, y, new Color(c.r, c.g, c.b, MathF.Max(MathF.Max(inDoor, frame), spill)));
+            }
+        tex.Apply();
+        return tex;
+    });
+
+    /// <summary>The light that falls through the doorway across the floor toward the viewer, with her shadow in it.</summary>
+    private static readonly Lazy<Texture2D> FloorLight = new(() =>
+    {
+        const int w = 128, h = 32;
+        var tex = new Texture2D(w, h, "MenuFloorLight") { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float u = (x + 0.5f) / w - 0.5f, v = (y + 0.5f) / h; // v 1 at the door, 0 nearest
+                float half = 0.17f + 0.3f * (1f - v);
+                float inside = Mathf.Clamp01((half - MathF.Abs(u)) * 14f);
+                float shadow = 1f - 0.85f * Mathf.Clamp01((0.035f + 0.05f * (1f - v) - MathF.Abs(u)) * 40f);
+                float a = inside * shadow * (0.1f + 0.45f * v * v);
+                tex.SetPixel(x, y, new Color(0.42f, 0.27f, 0.14f, a));
             }
         tex.Apply();
         return tex;

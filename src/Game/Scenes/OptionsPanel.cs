@@ -108,7 +108,7 @@ public static class OptionsPanel
         graphics.varningTextHigh = Warning(t, "varningTextHigh", "High needs a strong graphics card.", -154f);
 
         // ---- the way out ------------------------------------------------------------------------------
-        var close = PlateButton(t, ControlBindings.CloseOptionButton, "Resume", new Vector2(-135f, -238f));
+        var close = Hud.PlateButton(t, ControlBindings.CloseOptionButton, "Resume", new Vector2(-135f, -238f), new Vector2(230f, 56f));
         var closer = close.gameObject.AddComponent<closeOptionMenuIG>();
         closer.btn1 = close;
         closer.gameController = p.gameController;
@@ -121,7 +121,7 @@ public static class OptionsPanel
         closer.soundHolder = p.soundHolder;
         closer.carControls = p.carControls;
         closer.diffButtons = p.diffButtons;
-        var back = PlateButton(t, BackToMenuButton, "Main menu", new Vector2(135f, -238f));
+        var back = Hud.PlateButton(t, BackToMenuButton, "Main menu", new Vector2(135f, -238f), new Vector2(230f, 56f));
         var leaver = back.gameObject.AddComponent<BackToMenu>();
         leaver.btn1 = back;
         leaver.savedValue = p.savedValue;
@@ -139,19 +139,6 @@ public static class OptionsPanel
         opener.carControls = p.carControls;
         opener.diffButtons = p.diffButtons;
         return menu;
-    }
-
-    /// <summary>A button of the plate: dried blood with a thin rim, lighter under the pointer.</summary>
-    private static Button PlateButton(Transform parent, string name, string caption, Vector2 at)
-    {
-        var size = new Vector2(230f, 56f);
-        // Made first, so it is drawn behind the button.
-        Hud.Image(parent, name + "Rim", Hud.Center, at, size + new Vector2(4f, 4f), new Color(0.5f, 0.12f, 0.08f, 0.8f)).raycastTarget = false;
-        var b = Hud.Button(parent, name, caption, Hud.Center, at, size, 24);
-        ((Image)b.targetGraphic!).color = new Color(0.2f, 0.055f, 0.045f, 0.97f);
-        b.colors.highlightedColor = new Color(1.5f, 1.3f, 1.3f, 1f);
-        b.colors.pressedColor = new Color(0.7f, 0.7f, 0.7f, 1f);
-        return b;
     }
 
     private static void Line(Transform parent, float y) =>
