@@ -74,7 +74,7 @@ public static class OptionsPanel
 
         // ---- the look sensitivity: the slider draws itself at its own place of the screen -----------
         // (its rectangle starts at half the screen's height and 0.345 of its width, 0.3 wide)
-        Hud.Label(t, "SensitivityLabel", "Look sensitivity", Hud.Center, new Vector2(-300f, -18f), new Vector2(190f, 36f), 20, Hud.Ink,
+        Hud.Label(t, "SensitivityLabel", "Look sensitivity", Hud.Center, new Vector2(-312f, -18f), new Vector2(190f, 36f), 20, Hud.Ink,
             TextAnchor.MiddleRight);
         var sensObject = Hud.Element(t, SensitivityName, Hud.Center, new Vector2(0f, -18f), new Vector2(388f, 36f));
         var slider = sensObject.AddComponent<SensitivitySlider>();

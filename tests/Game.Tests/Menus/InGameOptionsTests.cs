@@ -238,4 +238,25 @@ public class InGameOptionsTests
         Assert.Equal("Menu", host.ActiveScene);
         Assert.NotNull(host.Find(MenuScene.PlayButton));
     }
+
+    [Fact]
+    public void A_game_left_for_the_menu_starts_again_unpaused_with_the_stored_sensitivity()
+    {
+        var store = new MemorySettingsStore();
+        using var host = Awake(store);
+        Esc(host);
+        host.Get<SensitivitySlider>(OptionsPanel.SensitivityName).hSliderValue = 222.2f;
+        host.Step();
+        host.Click(OptionsPanel.BackToMenuButton);
+        host.Step(2);
+        host.Click(MenuScene.PlayButton);
+        host.Step(2);
+        Assert.Equal("Scene", host.ActiveScene);
+        Assert.Equal(1f, TimeScale(host));
+        Assert.False(Shown(host, OptionsPanel.MenuName));
+        host.Step(5);
+        Assert.Equal(222f, host.Get<saveSensitivityData>(Game.Scenes.Prefabs.PlayerPrefab.SensitivityHolderName).sliderValue);
+        using (host.World.Enter())
+            Assert.Single(host.World.FindObjectsOfType<saveSensitivityData>(includeInactive: true));
+    }
 }
