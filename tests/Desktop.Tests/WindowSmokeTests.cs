@@ -9,13 +9,24 @@ public class WindowSmokeTests
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
     [Fact]
-    public Task The_game_scene_writes_a_screenshot_of_the_window_size_and_exits_0() => Shoot(requirePicture: false, at: 3f);
+    public Task The_game_scene_writes_a_screenshot_of_the_window_size_and_exits_0() => Shoot("Scene", requirePicture: false, at: 3f);
 
     // The first morning is black for five seconds before the day's title fades in.
     [Fact]
-    public Task The_screenshot_of_the_game_scene_shows_a_picture() => Shoot(requirePicture: true, at: 7f);
+    public Task The_screenshot_of_the_game_scene_shows_a_picture() => Shoot("Scene", requirePicture: true, at: 7f);
 
-    private static async Task Shoot(bool requirePicture, float at)
+    // The title is written in blood: a good share of the picture is strongly red.
+    [Fact]
+    public Task The_main_menu_shows_its_red_title() => Shoot("Menu", requirePicture: true, at: 1f, (rows, w, bpp) =>
+    {
+        int red = 0;
+        foreach (var r in rows)
+            for (int x = 0; x < w; x++)
+                if (r[x * bpp] > 120 && r[x * bpp] > 3 * r[x * bpp + 1] && r[x * bpp] > 3 * r[x * bpp + 2]) red++;
+        Assert.True(red > rows.Length * w / 200, $"only {red} red pixels");
+    });
+
+    private static async Task Shoot(string scene, bool requirePicture, float at, Action<byte[][], int, int>? check = null)
     {
         string? xvfb = Which("xvfb-run");
         if (xvfb is null) return; // .ci/run installs it; without it there is no display to test on
@@ -29,7 +40,7 @@ public class WindowSmokeTests
             {
                 UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = dir,
             };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1600x900x24", "dotnet", game, "--scene", "Scene", "--skip-splash",
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1600x900x24", "dotnet", game, "--scene", scene,
                          "--size", "1024x576", "--settings-dir", dir, "--screenshot", shot, "--at", at.ToString(System.Globalization.CultureInfo.InvariantCulture) })
                 start.ArgumentList.Add(a);
             using var p = Process.Start(start)!;
@@ -46,6 +57,7 @@ public class WindowSmokeTests
             var first = rows[0].AsSpan(0, 3).ToArray();
             bool varied = rows.Any(r => Enumerable.Range(0, w).Any(x => !r.AsSpan(x * bpp, 3).SequenceEqual(first)));
             if (requirePicture) Assert.True(varied, "the screenshot is one flat colour");
+            check?.Invoke(rows, w, bpp);
 
             // This machine has no sound device: the game says so in one line and nothing else.
             var soundLines = err.Split('\n').Where(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)).ToArray();
