@@ -215,6 +215,7 @@ public class HouseStructureTests : IClassFixture<HouseFixture>
             rig.motor.soundHolder = board;
             rig.motor.vethra = vethra;
             foreach (var timer in EngineObject.FindObjectsOfType<stratFallTimer>()) timer.player = rig.player;
+            GameFlow.LetFallPastTheBucket(rig.character);
         }
         host.Step();
         var controls = rig.controls;
@@ -250,8 +251,8 @@ public class HouseStructureTests : IClassFixture<HouseFixture>
     [Fact]
     public void Falling_into_the_well_kills_on_its_reset_floor()
     {
-        // Beside the bucket, which hangs in the middle of the shaft with the cabinet key in it.
-        var (rig, her, built) = Player(new Vector3(Backyard.WellCentre.X + 0.75f, Backyard.WellRimHeight + 0.3f, Backyard.WellCentre.Z));
+        // Right over the bucket, which hangs in the middle of the shaft with the cabinet key in it: neither may catch him.
+        var (rig, her, built) = Player(new Vector3(Backyard.WellCentre.X, Backyard.WellRimHeight + 0.3f, Backyard.WellCentre.Z));
         try
         {
             Assert.True(host.AdvanceUntil(() => her.playerFallDeath, 4f), $"no deadly landing; the player is at {rig.player.transform.position}");

@@ -38,6 +38,7 @@ public static class GameFlow
         var hudCanvas = Hud.Canvas("HUD", 10);
         var controls = PlayerPrefab.BuildControls(hudCanvas.transform);
         var rig = PlayerPrefab.Build(PlayerStart, PlayerStartYaw, controls);
+        LetFallPastTheBucket(rig.character);
         rig.player.SetActive(false);
         controls.movePad.gameObject.SetActive(false);
         day.Player = rig.player;
@@ -242,6 +243,20 @@ public static class GameFlow
         tex.Apply();
         return tex;
     });
+
+    /// <summary>What hangs in the middle of the well (the bucket and the key in it) must not catch a falling player.</summary>
+    public static void LetFallPastTheBucket(CharacterController player)
+    {
+        var world = World.Current;
+        var hung = new List<GameObject>();
+        if (world.Find("Hink", includeInactive: true) is { } bucket) hung.Add(bucket);
+        var well = new Vector3(12f, -5f, -20f);
+        foreach (var key in world.AllObjects)
+            if (key.tag == "weaponkey" && Vector3.Distance(key.transform.position, well) < 3f) hung.Add(key);
+        foreach (var h in hung)
+            foreach (var c in h.GetComponentsInChildren<Collider>(includeInactive: true))
+                Physics.IgnoreCollision(c, player);
+    }
 
     /// <summary>The field of each placement-variant object and the object's name.</summary>
     public static IEnumerable<(string field, string name)> Variants

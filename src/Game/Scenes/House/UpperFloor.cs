@@ -80,7 +80,9 @@ public static class UpperFloor
     {
         kit.Lamp("LampCorridorWest", new Vector3(8f, 9.0f, 14.5f), Warm, 7f, 0.8f);
         kit.Lamp("LampCorridorEast", new Vector3(36f, 9.0f, 14.5f), Warm, 7f, 0.8f);
-        kit.Lamp("NightLightSR1", new Vector3(1.0f, 6.3f, 25.1f), Warm, 3f, 1.4f, Fixture.None);
+        kit.Lamp("NightLightSR1", new Vector3(1.0f, 6.3f, 25.1f), Warm, 5f, 1.4f, Fixture.None);
+        // Bedroom 1 is where every morning starts: one dim pendant so the player can read the room he wakes in.
+        kit.Lamp("LampSR1", new Vector3(6f, 9.0f, 22f), Warm, 8f, 0.7f);
         kit.Lamp("LampBath", new Vector3(15f, 9.0f, 22f), Cold, 6f, 0.8f, Fixture.Bulb, flicker: true);
         kit.Lamp("LampaSR2Light", new Vector3(19f, 7.6f, 27f), Warm, 5f, 0.8f, Fixture.None);
         kit.Lamp("LampNursery", new Vector3(30.5f, 7.0f, 24.8f), Red, 4f, 0.6f, Fixture.None);
