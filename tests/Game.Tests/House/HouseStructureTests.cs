@@ -117,7 +117,7 @@ public class HouseStructureTests : IClassFixture<HouseFixture>
         { "K11 tile chamber", 21f, 21f, -5f, "golv", 2.76f }, { "K12 workshop", 29f, 21f, -5f, "golv", 2.76f },
         { "K13 changing room", 40f, 20f, -5f, "golv", 2.76f }, { "K16 sauna", 39f, 25f, -5f, "golv", 2.76f },
         { "K16a shower", 35f, 25f, -5f, "golv", 2.76f }, { "K14 root cellar", 17f, 8f, -5f, "golv", 2.76f },
-        { "K15 wood store", 24f, 8f, -5f, "golv", 2.76f }, { "K17 tunnel", 53f, 16f, -2.6f, "golv", 1.8f },
+        { "K15 wood store", 24f, 8f, -5f, "grus", 2.76f }, { "K17 tunnel", 53f, 16f, -2.6f, "golv", 1.8f },
         { "A1 big attic", 24f, 17f, 10f, "golv", 2.76f }, { "A2 east attic", 38f, 20f, 10f, "golv", 2.76f },
         { "A3 spider loft", 7f, 20f, 10f, "golv", 2.76f }, { "A4 crawl space", 22f, 25.5f, 10f, "golv", 1.8f },
         { "A5 cage room", 36f, 12f, 10f, "golv", 2.76f },

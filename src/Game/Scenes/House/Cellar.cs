@@ -43,7 +43,8 @@ public static class Cellar
             .Add(new Room("K16", 36, 44, 22, 28, f, -1.5f, m.darkWood, m.panelling, ceilingMaterial: m.panelling))
             .Add(new Room("K16a", 34, 36, 22, 28, f, c, m.tiles, m.tiles, ceilingMaterial: m.concrete))
             .Add(new Room("K14", 14.6f, 20, 6, 14, f, c, cf, m.brick, ceilingMaterial: m.concrete))
-            .Add(new Room("K15", 22.8f, 28, 6, 14, f, c, cf, m.brick, ceilingMaterial: m.concrete))
+            // The wood store has an earth-and-gravel floor: the one place indoors where steps crunch.
+            .Add(new Room("K15", 22.8f, 28, 6, 14, f, c, m.gravel, m.brick, "grus", ceilingMaterial: m.concrete))
             // The cellar stair's own well, open only to the hall at its foot.
             .Add(new Room("Ks", 20, 22.8f, 6, 14, f, c, cf, m.brick, ceilingMaterial: m.concrete));
 
