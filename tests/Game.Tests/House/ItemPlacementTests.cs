@@ -244,6 +244,104 @@ public class ItemPlacementTests
         Assert.True(Vector3.Distance(Items.TeddyHome, back.transform.position) < 1e-3f);
     }
 
+    // ---- every item within the look ray's reach ---------------------------------------------------
+
+    /// <summary>Shut in until a door, a drawer or a lid opens, or lifted up by the well: no look ray reaches them at the start.</summary>
+    private static readonly (string what, Vector3 at)[] ShutIn =
+    [
+        ("the melon in the fridge", new(37.1f, 1.6f, 12.9f)),
+        ("the meat in the microwave", new(37.25f, 1.65f, 10.8f)),
+        ("the house key in the safe", new(1.3f, 5.8f, 1.3f)),
+        ("the weapon-cabinet key in the well's bucket", new(12f, -5.3f, -20f)),
+        ("hall cabinet 2", ItemPlaces.Get("G-D").rest),
+        ("the study drawer", ItemPlaces.Get("G-F").rest),
+        ("the kitchen drawer", ItemPlaces.Get("G-O").rest),
+        ("the kitchen cupboard", ItemPlaces.Get("G-P").rest),
+        ("the bedroom-1 nightstand drawer", ItemPlaces.Get("U-B").rest),
+        ("the bedroom-3 nightstand drawer", ItemPlaces.Get("U-G").rest),
+        ("her dresser drawer", ItemPlaces.Get("U-J").rest),
+    ];
+
+    /// <summary>
+    /// Places whose furniture is still one solid block round the item (shelf units, the crypt niches,
+    /// the bookcase, the bathtub, the workbench down to the floor): the look ray meets the block.
+    /// Each comes off this list when its piece gets boards, a hollow or an opening of its own.
+    /// </summary>
+    private static readonly (string what, Vector3 at)[] InSolidFurniture =
+    [
+        ("the cellar-hall shelf (vase)", new(31.4f, -3.45f, 2.0f)),
+        ("the cellar-hall shelf", ItemPlaces.Get("C-B").rest),
+        ("the west-passage shelf", ItemPlaces.Get("C-M").rest),
+        ("the east-passage shelf", ItemPlaces.Get("C-N").rest),
+        ("the TV-room shelf", ItemPlaces.Get("U-N").rest),
+        ("the crypt niche", ItemPlaces.Get("C-F").rest),
+        ("the root-cellar shelf (shell)", new(19.4f, -3.7f, 9.0f)),
+        ("the root-cellar shelf (arrow)", new(19.4f, -3.7f, 10.0f)),
+        ("the study bookcase", ItemPlaces.Get("G-G").rest),
+        ("the bathtub", ItemPlaces.Get("U-E").rest),
+        ("under the workshop bench", new(31.5f, -5f, 27.2f)),
+    ];
+
+    private static string? Listed(GameObject item, (string what, Vector3 at)[] list)
+    {
+        foreach (var (what, at) in list)
+            if (Vector3.Distance(item.transform.position, at) < 0.1f || Vector3.Distance(Middle(item), at) < 0.1f) return what;
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a player standing (eyes 2.17 above the floor) or crouching (0.95) somewhere round the
+    /// item, in free space on a floor and within reach, meets it first with the hand's look ray.
+    /// </summary>
+    private static bool InReach(GameObject item)
+    {
+        var c = Middle(item);
+        float floor = c.Y < -0.5f ? -5f : c.Y < 4.9f ? 0f : c.Y < 9.9f ? 5f : 10f;
+        foreach (float eyeHeight in new[] { 2.17f, 0.95f })
+            for (int a = 0; a < 16; a++)
+                foreach (float r in new[] { 1.0f, 1.8f, 2.8f })
+                {
+                    float turn = a * MathF.PI / 8f;
+                    var eye = new Vector3(c.X + MathF.Sin(turn) * r, floor + eyeHeight, c.Z + MathF.Cos(turn) * r);
+                    if (Physics.CheckSphere(eye, 0.25f) || !Physics.Raycast(eye, -Vector3.UnitY, eyeHeight + 0.2f)) continue;
+                    var d = c - eye;
+                    if (d.Length() > PickUp.LookDistance - 0.1f) continue;
+                    if (Physics.Raycast(eye, Vector3.Normalize(d), out var hit, PickUp.LookDistance, ~(1 << 8)) && hit.collider.gameObject == item)
+                        return true;
+                }
+        return false;
+    }
+
+    [Fact]
+    public void Every_item_lying_in_the_open_is_met_first_by_the_look_ray_from_somewhere_a_player_can_stand()
+    {
+        using var host = Game();
+        var items = LaidItems(host);
+        var missed = new List<string>();
+        using (host.World.Enter())
+        {
+            // One at a time, with every other item away: the variants share their places.
+            var shown = items.ToDictionary(o => o, o => o.activeSelf);
+            foreach (var o in items) o.SetActive(false);
+            foreach (var item in items)
+            {
+                var opened = new List<GameObject>();
+                item.SetActive(true);
+                for (var t = item.transform.parent; t != null; t = t.parent)
+                    if (!t.gameObject.activeSelf) { t.gameObject.SetActive(true); opened.Add(t.gameObject); }
+                bool exempt = Listed(item, ShutIn) != null || Listed(item, InSolidFurniture) != null;
+                if (!exempt && !InReach(item)) missed.Add($"{item.tag} at {Middle(item)}");
+                foreach (var g in opened) g.SetActive(false);
+                item.SetActive(false);
+            }
+            foreach (var (o, active) in shown) o.SetActive(active);
+        }
+        Assert.True(missed.Count == 0, "out of the look ray's reach: " + string.Join("; ", missed));
+        // Every exemption still names an item, so a moved place cannot hide behind the lists.
+        foreach (var (what, at) in ShutIn.Concat(InSolidFurniture))
+            Assert.Contains(items, o => Vector3.Distance(o.transform.position, at) < 0.1f || Vector3.Distance(Middle(o), at) < 0.1f);
+    }
+
     // ---- the hand in bedroom 1 ------------------------------------------------------------------
 
     /// <summary>Between the foot of bed 1 and the door: the hammer and the vase are both in reach from here.</summary>

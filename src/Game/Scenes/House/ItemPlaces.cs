@@ -10,18 +10,20 @@ namespace Game.Scenes.House;
 /// </summary>
 public static class ItemPlaces
 {
-    public readonly record struct Place(string id, Vector3 position, float surface)
+    /// <param name="yaw">The turn of what lies there, where the place is too tight for any turn; null lets the builder choose.</param>
+    public readonly record struct Place(string id, Vector3 position, float surface, float? yaw = null)
     {
         /// <summary>The point the item's bottom rests on.</summary>
         public Vector3 rest => new(position.X, surface, position.Z);
     }
 
-    private static Place P(string id, float x, float y, float z, float? top = null) => new(id, new Vector3(x, y, z), top ?? y - 0.05f);
+    private static Place P(string id, float x, float y, float z, float? top = null, float? yaw = null) =>
+        new(id, new Vector3(x, y, z), top ?? y - 0.05f, yaw);
 
     public static readonly IReadOnlyList<Place> All =
     [
         // Ground floor.
-        P("G-A", 0.6f, 2.3f, 23.0f, 2.2f),      // living-room mantel
+        P("G-A", 1.12f, 2.25f, 23.0f, 2.2f, 90f), // the lip of the living-room mantel, before the chimney breast
         P("G-B", 7.0f, 1.3f, 18.7f),            // living-room display cabinet
         P("G-C", 16.7f, 1.4f, 23.9f),           // hall cabinet 1
         P("G-D", 25.3f, 1.4f, 25.5f),           // hall cabinet 2
@@ -53,9 +55,9 @@ public static class ItemPlaces
         P("U-J", 11.4f, 6.45f, 6.0f),           // her dresser, drawer "Loda7"
         P("U-K", 3.4f, 6.1f, 0.9f),             // her nightstand
         P("U-L", 18.5f, 6.4f, 3.0f),            // sewing table
-        P("U-M", 13.2f, 5.3f, 11.5f),           // sewing basket
+        P("U-M", 13.2f, 5.55f, 11.5f, 5.5f),    // on the cloth in the sewing basket
         P("U-N", 37.6f, 6.8f, 6.0f),            // TV-room shelf
-        P("U-O", 30.5f, 5.9f, 4.0f),            // TV-room armchair
+        P("U-O", 30.5f, 6.05f, 4.0f, 6.0f),     // TV-room armchair, on the seat
         P("U-P", 43.5f, 7.0f, 4.0f),            // storeroom shelf
         P("U-Q", 40.0f, 5.4f, 10.5f, 5.0f),     // storeroom floor
         P("U-R", 43.2f, 6.3f, 14.0f, 6.2f),     // corridor's east-end table

@@ -121,7 +121,7 @@ public static class Items
     {
         var g = group.transform;
         Hold(Vase.BuildOn(new Vector3(18.5f, 1.6f, 23.5f), 0f, g), Vase);     // G1, on the pedestal
-        Hold(Vase.BuildOn(new Vector3(0.6f, 2.2f, 24.1f), 30f, g), Vase);     // G2, on the mantel
+        Hold(Vase.BuildOn(new Vector3(0.6f, 2.2f, 25.5f), 30f, g), Vase);     // G2, on the mantel past the chimney breast
         Hold(Vase2.BuildOn(new Vector3(36.0f, 1.4f, 17.6f), 0f, g), Vase2);   // G5, on the side table
         Hold(Vase2.BuildOn(new Vector3(43.2f, 6.2f, 15.2f), 0f, g), Vase2);   // U1, on the east-end table
         Hold(Vase.BuildOn(new Vector3(16.8f, 1.5f, 10.0f), 0f, g), Vase);     // G8, on the dining table
@@ -228,7 +228,7 @@ public static class Items
     private static GameObject Lay(ItemPrefab item, string placeId, Transform parent, float? yaw = null)
     {
         var place = ItemPlaces.Get(placeId);
-        return Hold(item.BuildOn(place.rest, yaw ?? YawOf(placeId), parent), item);
+        return Hold(item.BuildOn(place.rest, yaw ?? place.yaw ?? YawOf(placeId), parent), item);
     }
 
     /// <summary>An inactive place object at one of the plan's places, holding one item.</summary>
