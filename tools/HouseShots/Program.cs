@@ -28,6 +28,8 @@ internal static class Program
         ("longhall-east", new(42.5f, 0f, 15.4f), new(0f, 1.6f, 16.6f)),
         ("stairhall", new(23.8f, 0f, 0.8f), new(26.2f, 3.2f, 12f)),
         ("bedroom", new(10.5f, 5f, 17.2f), new(2f, 6.4f, 25f)),
+        // From beside bed 1 toward the door: the hammer and the vase a new player tries the hand on.
+        ("bedroom-first-try", new(3.6f, 5f, 22.4f), new(7.4f, 5.1f, 17.4f)),
         ("upper-corridor", new(43f, 5f, 14.5f), new(0f, 6.6f, 14.5f)),
         ("cellar", new(11f, -5f, 1.5f), new(32f, -3.2f, 4f)),
         ("cellar-corridor", new(1.2f, -5f, 16f), new(44f, -3f, 16f)),
@@ -79,6 +81,8 @@ internal static class Program
             camera.fieldOfView = 60f;
             camera.nearClipPlane = 0.05f;
             camera.farClipPlane = 200f;
+            // Above the wake-up rig's camera in bed 1, which would otherwise draw every shot.
+            camera.depth = 100f;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scene \"{SceneCatalog.Game}\": {world.ObjectCount} objects, built in {buildMs:F0} ms"));

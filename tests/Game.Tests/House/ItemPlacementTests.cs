@@ -344,8 +344,8 @@ public class ItemPlacementTests
 
     // ---- the hand in bedroom 1 ------------------------------------------------------------------
 
-    /// <summary>Between the foot of bed 1 and the door: the hammer and the vase are both in reach from here.</summary>
-    private static readonly Vector3 StandBetween = new(5.6f, 5f, 19.2f);
+    /// <summary>A step inside the bedroom door: the hammer and the vase are both in reach from here.</summary>
+    private static readonly Vector3 StandBetween = new(6.6f, 5f, 19.8f);
 
     /// <summary>The one item of a tag lying within half a metre of a place.</summary>
     private static GameObject ItemAt(HeadlessHost host, string tag, string placeId)
@@ -381,8 +381,8 @@ public class ItemPlacementTests
         var hammer = ItemAt(host, "hammer", "U-T");
         var vase = ItemAt(host, "vas", "U-U");
         // Both lie a few steps from where he wakes.
-        Assert.InRange(Vector3.Distance(GameFlow.PlayerStart, hammer.transform.position), 0f, 4f);
-        Assert.InRange(Vector3.Distance(GameFlow.PlayerStart, vase.transform.position), 0f, 8f);
+        Assert.InRange(Vector3.Distance(GameFlow.PlayerStart, hammer.transform.position), 0f, 6.5f);
+        Assert.InRange(Vector3.Distance(GameFlow.PlayerStart, vase.transform.position), 0f, 7.5f);
 
         LookAt(host, StandBetween, Middle(hammer));
         host.Step();

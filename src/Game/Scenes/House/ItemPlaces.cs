@@ -62,8 +62,9 @@ public static class ItemPlaces
         P("U-Q", 40.0f, 5.4f, 10.5f, 5.0f),     // storeroom floor
         P("U-R", 43.2f, 6.3f, 14.0f, 6.2f),     // corridor's east-end table
         P("U-S", 23.8f, 5.7f, 1.0f, 5.6f),      // gallery chest
-        // The first try of the hand, on the way out of bedroom 1 (docs/house.md 9.6).
-        P("U-T", 3.3f, 5.05f, 20.2f, 5.0f),     // floor at the foot of bed 1
+        // The first try of the hand, on the way out of bedroom 1, in the light the corridor lamp
+        // throws in by the door (docs/house.md 9.6).
+        P("U-T", 7.2f, 5.05f, 18.4f, 5.0f),     // floor inside the bedroom-1 door, clear of its swing
         P("U-U", 8.0f, 5.27f, 16.8f, 5.0f),     // floor beside the bedroom-1 door
         // Cellar.
         P("C-A", 12.0f, -3.85f, 1.0f),          // barrel in the cellar hall
