@@ -178,7 +178,7 @@ public class ItemPlacementTests
     [InlineData(Difficulty.Practise, 1)]
     [InlineData(Difficulty.Hard, 0)]
     [InlineData(Difficulty.Extreme, 0)]
-    public void The_kinder_levels_show_one_picture_layout_of_the_four_pieces(int level, int shown)
+    public void The_kinder_levels_show_the_picture_frame_and_one_layout_of_its_four_pieces(int level, int shown)
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.DiffData, level);
@@ -187,6 +187,10 @@ public class ItemPlacementTests
         var day = host.Get<startNewDay>("GameController");
         var layouts = new[] { day.tavelBitPlace1!, day.tavelBitPlace2!, day.tavelBitPlace3! };
         Assert.Equal(shown, layouts.Count(l => l.activeSelf));
+        // The frame in the long hall, as the furnishings built it (its missing quarters hidden in it).
+        Assert.Equal("tavelbitar", day.tavla!.tag);
+        Assert.NotNull(day.tavla.transform.Find("tb1Ram"));
+        Assert.Equal(shown == 1, day.tavla.activeSelf);
         foreach (var layout in layouts)
             Assert.Equal(new[] { "tb1", "tb2", "tb3", "tb4" }, TagsIn(layout).Order());
     }

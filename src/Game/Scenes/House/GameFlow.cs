@@ -169,7 +169,7 @@ public static class GameFlow
         day.doorRoom2 = ctx.Find("DoorSR2") ?? new GameObject("DoorSR2") { tag = "innerdoorClosed" };
         day.KnarrandeGolv = ctx.Find("KnarrandeGolv") ?? Hidden("KnarrandeGolv");
         day.KnarrandeGolvExtreme = ctx.Find("KnarrandeGolvExtreme") ?? Hidden("KnarrandeGolvExtreme");
-        day.tavla = ctx.Find("tavla") ?? Hidden("tavla");
+        day.tavla = ctx.Find("Tavla") ?? Hidden("Tavla");
         day.tavelBitPlace1 = ctx.Find("TavelBitPlace1") ?? Hidden("TavelBitPlace1");
         day.tavelBitPlace2 = ctx.Find("TavelBitPlace2") ?? Hidden("TavelBitPlace2");
         day.tavelBitPlace3 = ctx.Find("TavelBitPlace3") ?? Hidden("TavelBitPlace3");
