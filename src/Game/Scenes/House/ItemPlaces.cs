@@ -30,7 +30,7 @@ public static class ItemPlaces
         P("G-E", 31.0f, 1.55f, 26.8f, 1.5f),    // study desk
         P("G-F", 30.0f, 1.25f, 26.8f),          // study desk, drawer "Loda1"
         P("G-G", 35.6f, 2.0f, 22.0f),           // study bookcase
-        P("G-H", 37.5f, 1.0f, 26.8f),           // stool by the maid's bed
+        P("G-H", 37.5f, 1.0f, 26.8f, 0.9f),     // stool by the maid's bed
         P("G-I", 35.0f, 1.45f, 17.6f, 1.4f),    // long-hall side table
         P("G-J", 5.0f, 1.55f, 9.5f, 1.5f),      // library reading desk
         P("G-K", 9.5f, 1.6f, 1.2f, 1.5f),       // gun-room shelf
@@ -40,17 +40,17 @@ public static class ItemPlaces
         P("G-O", 37.2f, 1.25f, 11.0f),          // kitchen drawer "Loda3"
         P("G-P", 37.2f, 0.5f, 3.0f),            // kitchen base cupboard
         P("G-Q", 43.5f, 1.8f, 8.0f),            // utility-room shelves
-        P("G-R", 38.8f, 1.6f, 12.6f),           // washing machine
+        P("G-R", 38.8f, 1.6f, 12.6f, 1.5f),     // washing machine
         P("G-S", 23.5f, 1.3f, 0.6f),            // stair-hall side table
         // Upper floor.
         P("U-A", 0.9f, 6.15f, 25.1f, 6.1f),     // bedroom-1 nightstand
         P("U-B", 0.9f, 5.85f, 25.1f),           // its drawer "Loda12"
-        P("U-C", 9.5f, 5.2f, 27.2f),            // bedroom-1 wardrobe floor
+        P("U-C", 9.5f, 5.2f, 27.2f, 5.0f),      // bedroom-1 wardrobe floor
         P("U-D", 17.4f, 6.4f, 22.0f),           // bathroom sink
         P("U-E", 13.5f, 5.5f, 26.5f),           // bathtub
         P("U-F", 35.0f, 6.2f, 26.0f),           // small table "LitetBordSR3"
         P("U-G", 41.0f, 5.85f, 23.1f),          // bedroom-3 nightstand, drawer "Loda11"
-        P("U-H", 42.8f, 5.2f, 27.4f),           // bedroom-3 wardrobe floor
+        P("U-H", 42.8f, 5.2f, 27.4f, 5.0f),     // bedroom-3 wardrobe floor
         P("U-I", 11.4f, 6.7f, 5.0f, 6.6f),      // her dresser
         P("U-J", 11.4f, 6.45f, 6.0f),           // her dresser, drawer "Loda7"
         P("U-K", 3.4f, 6.1f, 0.9f),             // her nightstand
