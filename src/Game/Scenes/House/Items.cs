@@ -140,10 +140,10 @@ public static class Items
         Hold(Arrow.Build(new Vector3(5.6f, 1.5f, 0.8f), 0f, g), Arrow);
         Hold(Arrow.Build(new Vector3(5.9f, 1.5f, 0.8f), 0f, g), Arrow);
         Hold(Shell.Build(new Vector3(6.4f, 1.5f, 0.8f), 80f, g), Shell);
-        // The weapon-cabinet key rides up in the well's bucket. With no bucket built it waits
-        // hidden: a key hanging in the empty shaft would catch a player who falls down the well.
+        // The weapon-cabinet key rides up in the well's bucket (a player falling down the well
+        // passes it: GameFlow.LetFallPastTheBucket).
         var weaponKey = Hold(WeaponKey.Build(new Vector3(12f, -5.3f, -20f), 0f, g), WeaponKey);
-        if (!Follow(ctx, weaponKey, "Hink")) weaponKey.SetActive(false);
+        Follow(ctx, weaponKey, "Hink");
         // The fridge and the microwave (G10).
         Hold(Melon.Build(new Vector3(37.1f, 1.6f, 12.9f), 0f, g), Melon);
         Hold(Meat.Build(new Vector3(37.25f, 1.65f, 10.8f), 90f, g), Meat);
@@ -251,12 +251,10 @@ public static class Items
     }
 
     /// <summary>Things that lie in something that moves go with it, when it is built already.</summary>
-    private static bool Follow(HouseScene.Context ctx, GameObject item, string carrierName)
+    private static void Follow(HouseScene.Context ctx, GameObject item, string carrierName)
     {
         var carrier = ctx.Find(carrierName);
-        if (carrier == null) return false;
-        item.transform.SetParent(carrier.transform, true);
-        return true;
+        if (carrier != null) item.transform.SetParent(carrier.transform, true);
     }
 
     /// <summary>A sheet pinned flat on a wall: its face toward the room, its top up.</summary>
