@@ -27,6 +27,9 @@ public static class GameFlow
 
     public static void Build(HouseScene.Context ctx)
     {
+        // It carries nothing the game reads; one is enough however often the house is entered.
+        if (EngineObject.FindObjectOfType<BetweenScenesValues>() == null) new GameObject("BetweenScenesValues").AddComponent<BetweenScenesValues>();
+
         var controller = new GameObject("GameController");
         var day = controller.AddComponent<startNewDay>();
         // The very first title fades in over two seconds.
