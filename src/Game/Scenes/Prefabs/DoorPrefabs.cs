@@ -85,6 +85,9 @@ public static class DoorPrefabs
         var spec = SpecOf(kind);
         // It moves: it must not be merged into the static house, nor baked into the walkable surface.
         NotStatic(door.transform);
+        // Mesh holders share the start tag; only the object itself carries the state.
+        foreach (var part in door.transform.Children)
+            if (part.gameObject.GetComponent<Collider>() == null) part.gameObject.tag = "Untagged";
         var (solid, thin, hinged) = SolidOnObject(door);
         var toward = Flat(opensToward);
 
@@ -207,7 +210,12 @@ public static class DoorPrefabs
         }
         var s = box.size;
         int thin = s.X <= s.Y && s.X <= s.Z ? 0 : s.Z <= s.Y ? 2 : 1;
-        return (box, thin, false);
+        // The house's doors and the furniture's doors stand on their hinge: the object's origin lies
+        // on one end of the leaf, in its thickness.
+        var c = box.center;
+        bool hinged = thin == 2 && (MathF.Abs(c.X - s.X * 0.5f) < 0.03f || MathF.Abs(c.X + s.X * 0.5f) < 0.03f)
+            && MathF.Abs(c.Z) <= s.Z * 0.5f + 0.03f;
+        return (box, thin, hinged);
     }
 
     private static BoxCollider? FirstSolidBox(GameObject door)
