@@ -13,6 +13,7 @@ public sealed class objectFallFloor : NoiseMember
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (Settling) return;
         if (!Is(other, FloorTag) || touchGround) return;
         touchGround = true;
         StartCoroutine(Fall());
@@ -36,6 +37,7 @@ public sealed class ObjectFallFloorMultiple : NoiseMember
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (Settling) return;
         if (Is(other, FloorTag)) StartCoroutine(Fall());
     }
 
@@ -57,6 +59,7 @@ public sealed class ObjectFallFloorDestroys : NoiseMember
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (Settling) return;
         if (!Is(other, FloorTag) || touchGround) return;
         touchGround = true;
         StartCoroutine(Fall());
@@ -110,6 +113,7 @@ public sealed class ljusstakeFallFloar : NoiseMember
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (Settling) return;
         if (Is(other, FloorTag)) StartCoroutine(Fall());
     }
 
@@ -133,6 +137,7 @@ public sealed class objectsFallFloorTavla : NoiseMember
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (Settling) return;
         if (Is(other, FloorTag)) StartCoroutine(Fall());
     }
 
@@ -156,6 +161,7 @@ public sealed class PlanksMakesSound : NoiseMember
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (Settling) return;
         if (Is(other, FloorTag)) StartCoroutine(Fall());
         else if (Is(other, "Player") && haveMakedSound) LetPlayerThrough(other);
     }
@@ -184,6 +190,7 @@ public sealed class KartongMakeSound : NoiseMember
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (Settling) return;
         if (Is(other, FloorTag)) StartCoroutine(Fall());
         else if (Is(other, "Player") && haveMakedSound) LetPlayerThrough(other);
     }
@@ -206,6 +213,7 @@ public sealed class objectSoundAndDestroys : NoiseMember
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (Settling) return;
         if (Is(other, FloorTag)) StartCoroutine(Fall());
         else if (Is(other, "Player") && haveMakedSound) LetPlayerThrough(other);
     }

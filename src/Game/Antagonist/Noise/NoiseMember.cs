@@ -19,7 +19,16 @@ public abstract class NoiseMember : Behaviour
     /// <summary>The object that falls (the volume sits on it or on a child).</summary>
     public GameObject? ParentObject;
 
+    /// <summary>How long after it appears a member ignores the floor: a thing lying on the floor when the scene starts (or when its group is shown) has not fallen.</summary>
+    public const float SettleSeconds = 0.25f;
+
     [NonSerialized] private AudioSource? source;
+    [NonSerialized] private float shownAt;
+
+    protected override void OnEnable() => shownAt = Time.time;
+
+    /// <summary>It has only just appeared where it lies.</summary>
+    protected bool Settling => Time.time - shownAt < SettleSeconds;
 
     protected override void Start()
     {
