@@ -52,6 +52,20 @@ public class DoorControllerTests
     }
 
     [Fact]
+    public void The_microwave_opens_once_and_goes_inert()
+    {
+        using var room = new DoorRoom();
+        var (box, anim) = BoxAhead(room, "microdoor", "MicroDoorOpen");
+        room.Press();
+        Assert.True(anim.IsPlaying("MicroDoorOpen"));
+        Assert.Equal("Untagged", box.tag);
+        Assert.Equal(1, room.Played("microDoor"));
+        room.host.Step();
+        Assert.False(room.ButtonShown);
+        Assert.False(room.doors.openTheDoor);
+    }
+
+    [Fact]
     public void Closing_a_stacked_drawer_uses_the_press_up_at_once()
     {
         using var room = new DoorRoom();

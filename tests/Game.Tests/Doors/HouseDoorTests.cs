@@ -66,6 +66,10 @@ public class HouseDoorTests
         Assert.Equal("innerdoorOpen", door.tag);
         Assert.True(Middle(door).Z > 16.5f, $"the leaf stands at {Middle(door)}");
         Assert.Contains(host.Sounds, s => s.clip == "innerDoorOpen");
+        // The open leaf stands in her way beside the doorway, not in it.
+        var obstacle = door.GetComponent<OpenCloseDoors>()!.Innerdoor!;
+        Assert.True(obstacle.isCarved);
+        Assert.True(obstacle.transform.position.Z > 16.5f);
 
         LookAt(host, corridor, Middle(door));
         host.Step();
@@ -77,6 +81,30 @@ public class HouseDoorTests
         Assert.Equal("innerdoorClosed", door.tag);
         Assert.InRange(Middle(door).Z, 15.9f, 16.1f);
         Assert.Contains(host.Sounds, s => s.clip == "innerDoorClose");
+        Assert.False(obstacle.isCarved);
+    }
+
+    [Theory]
+    [InlineData("GardeSR1", 9f, 23.4f, "garde1Open", "doorLjud")]
+    [InlineData("KylDoor", 34.5f, 12.5f, "kylOpen", "doorLjud")]
+    public void A_furniture_door_opens_to_the_button_and_rests_open(string name, float x, float z, string openTag, string sound)
+    {
+        using var host = Awake();
+        var door = host.Find(name)!;
+        float floor = door.transform.position.Y < 4f ? 0f : 5f;
+        var before = Middle(door);
+        LookAt(host, new Vector3(x, floor, z), before);
+        host.Step();
+        Assert.True(Shown(host));
+        host.Click(ControlBindings.OpenDoorButton);
+        host.Step(2);
+        Assert.Equal("Untagged", door.tag);
+        Assert.True(host.AdvanceUntil(() => door.tag != "Untagged", 2f));
+        Assert.Equal(openTag, door.tag);
+        Assert.Contains(host.Sounds, s => s.clip == sound);
+        // It swung out toward him, not into its own body.
+        var feet = new Vector3(x, before.Y, z);
+        Assert.True(Vector3.Distance(Middle(door), feet) < Vector3.Distance(before, feet), $"{name}: {before} -> {Middle(door)}");
     }
 
     [Fact]

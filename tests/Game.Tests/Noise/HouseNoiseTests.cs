@@ -52,6 +52,19 @@ public class HouseNoiseTests
     }
 
     [Fact]
+    public void Walking_up_to_the_grandfather_clock_sets_it_ringing()
+    {
+        using var host = HouseDoorTests.Awake();
+        var her = host.Get<EnemyAIVethra>("VethraParent");
+        var clock = host.Find("Klocka")!;
+        HouseDoorTests.LookAt(host, new Vector3(24.2f, 0f, 22.4f), clock.transform.position + new Vector3(0f, 2f, 0f));
+        Assert.True(host.AdvanceUntil(() => host.Sounds.Any(s => s.clip == "klockljud"), 0.5f));
+        Assert.True(clock.GetComponent<Animation>()!.IsPlaying("Klocka"));
+        Assert.True(her.vethraHearObject);
+        Assert.NotNull(host.Find(NoiseTarget.Current));
+    }
+
+    [Fact]
     public void The_house_has_its_noise_target_its_boards_and_its_noisy_props()
     {
         using var host = Boot.Headless();

@@ -82,9 +82,22 @@ public static class Doors
         new("VitrinDoorHall2L", DoorKind.VitrinHallL, W, hinge: new(24.8f, 0f, 24.5f)),
     ];
 
+    /// <summary>
+    /// The wardrobe leaves of bedrooms 1 and 2 (1.6 × 3.2, on the bodies' open fronts), for a
+    /// furniture that leaves the front open: name, hinge, the turn that lays the leaf along the gap.
+    /// </summary>
+    public static readonly (string name, Vector3 hinge, float yaw)[] WardrobeLeaves =
+    [
+        ("GardeSR1", new(8.2f, 5.15f, 26.2f), 0f),
+        ("GardeSR2", new(19.8f, 5.15f, 23f), 270f),
+    ];
+
     /// <summary>Equips every row whose object the house has; returns how many were found.</summary>
     public static int Build(HouseScene.Context ctx)
     {
+        foreach (var (name, hinge, yaw) in WardrobeLeaves)
+            if (ctx.Find(name) == null && ctx.Find(name + "Body") != null)
+                ctx.kit.Door(name, hinge, yaw, 1.6f, 3.2f, ctx.mats.darkWood, "garde1Closed", thickness: 0.06f);
         int found = 0;
         foreach (var row in Plan)
         {
