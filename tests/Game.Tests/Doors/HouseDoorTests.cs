@@ -108,6 +108,31 @@ public class HouseDoorTests
     }
 
     [Fact]
+    public void She_opens_a_closed_inner_door_in_her_way_after_two_seconds()
+    {
+        using var host = Awake();
+        var door = host.Find("DoorSR3")!;
+        var her = host.Get<Game.Antagonist.EnemyAIVethra>("VethraParent");
+        using (host.World.Enter())
+        {
+            // In the upper corridor before bedroom 3's door, on her way in.
+            var goal = new GameObject("ThroughTheDoor");
+            goal.transform.position = new Vector3(38f, 5f, 21f);
+            her.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(new Vector3(38f, 5f, 14.7f));
+            her.transform.rotation = Quaternion.Identity;
+            her.target = goal.transform;
+        }
+        float arrived = host.Time;
+        Assert.True(host.AdvanceUntil(() => door.tag != "innerdoorClosed", 6f), "she never opened it");
+        // She stood at it for her two seconds of game time first.
+        Assert.True(host.Time - arrived >= 1.95f, $"opened after {host.Time - arrived} s");
+        float startedAt = host.Time;
+        Assert.True(host.AdvanceUntil(() => door.tag == "innerdoorOpen", 2f));
+        Assert.InRange(host.Time - startedAt, 0.9f, 1.2f);
+        Assert.Contains(host.Sounds, s => s.clip == "innerDoorOpen");
+    }
+
+    [Fact]
     public void The_locked_garage_door_rattles_and_stays_shut()
     {
         using var host = Awake();
