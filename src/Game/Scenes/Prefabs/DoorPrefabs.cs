@@ -39,11 +39,11 @@ public enum DoorKind
 /// and door component with their clips, its resting tag, the trigger volume of the moving-door
 /// rule and the navigation obstacle where the open door stands.
 /// <para>
-/// Two shapes are understood: a hinge object with a "Leaf" child, as the house kit hangs doors
-/// (the hinge line is the object's own vertical axis and the leaf runs along its +x); and a plain
-/// box with its collider on the object itself (cupboard doors and drawers), whose hinge is the
-/// vertical edge of its front face nearest to <c>hingeNear</c>. Either way the solid collider ends
-/// up on the named object, so the door ray meets the object that carries the tag and the clips.
+/// The house kit and the furniture kit stand a door on its hinge: the object's origin lies on one
+/// end of the leaf, and the door turns about the object's own vertical axis. Anything else is taken
+/// as a plain box hinged on the vertical edge of its front face nearest to <c>hingeNear</c>. The
+/// solid collider is on the named object, so the door ray meets the object that carries the tag
+/// and the clips.
 /// </para>
 /// </summary>
 public static class DoorPrefabs
@@ -180,23 +180,11 @@ public static class DoorPrefabs
     }
 
     /// <summary>
-    /// The solid box collider on the object itself: a kit door's leaf collider moves up to the
-    /// hinge object; a box without one gets one from its mesh. Also which local axis is its thickness.
+    /// The solid box collider on the object itself (a box without one gets one from its mesh), which
+    /// local axis is its thickness, and whether the object stands on its hinge.
     /// </summary>
     private static (BoxCollider solid, int thin, bool hinged) SolidOnObject(GameObject door)
     {
-        var leaf = Child(door, "Leaf");
-        var leafBox = leaf?.GetComponent<BoxCollider>();
-        if (leaf != null && leafBox != null)
-        {
-            var moved = door.AddComponent<BoxCollider>();
-            moved.center = leaf.transform.localPosition + Vector3.Transform(leafBox.center, leaf.transform.localRotation);
-            moved.size = leafBox.size;
-            EngineObject.DestroyImmediate(leafBox);
-            // The leaf is only looks now; the hinge object carries the state.
-            leaf.tag = "Untagged";
-            return (moved, 2, true);
-        }
         var box = FirstSolidBox(door);
         if (box == null)
         {
@@ -351,12 +339,5 @@ public static class DoorPrefabs
     {
         t.gameObject.isStatic = false;
         foreach (var c in t.Children) NotStatic(c);
-    }
-
-    private static GameObject? Child(GameObject go, string name)
-    {
-        foreach (var c in go.transform.Children)
-            if (c.gameObject.name == name) return c.gameObject;
-        return null;
     }
 }
