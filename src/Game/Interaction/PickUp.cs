@@ -22,6 +22,9 @@ public sealed class PickUp : Behaviour
     /// <summary>The eye: the ray starts at its position and runs along its forward axis.</summary>
     public GameObject? SeeRay;
 
+    /// <summary>The object that carries the door controller, <see cref="openDoors"/>.</summary>
+    public GameObject? doorRayHolder;
+
     /// <summary>The layers the ray passes through, as set in the scene; from Start on, the layers it can meet.</summary>
     public int layerMask = 256;
 

@@ -68,6 +68,8 @@ public class ItemPrefabTests
         Assert.False(root.activeSelf);
         Assert.Equal(ItemPrefabs.TemplatesRootPosition, root.transform.position);
         Assert.Same(root.transform, room.In(ItemPrefabs.TemplatesRoot));
-        Assert.Equal(ItemPrefabs.All.Count, root.transform.childCount);
+        // One drop template per kind, and the noise target their landings drop.
+        Assert.Equal(ItemPrefabs.All.Count + 1, root.transform.childCount);
+        Assert.Single(root.transform.Children, c => c.gameObject.name == Game.Antagonist.NoiseTarget.TemplateName);
     }
 }

@@ -67,6 +67,10 @@ public static class GameFlow
         drop.gameObject.SetActive(false);
         ring.gameObject.SetActive(false);
         HandPrefab.WireScreen(hand, pickUp, drop, ring.gameObject, HandTexts.Build(hud).transform);
+        var openDoor = Hud.Button(hud, ControlBindings.OpenDoorButton, "Open", Hud.LowerRight, new Vector2(-200f, 290f), new Vector2(130f, 64f));
+        openDoor.gameObject.SetActive(false);
+        var doors = DoorRayPrefab.Build(rig.mainCamera, controller, openDoor, hud);
+        hand.pickUp.doorRayHolder = doors.gameObject;
         var crouch = Hud.Button(hud, ControlBindings.CrouchButton, "Crouch", Hud.LowerRight, new Vector2(-60f, 200f), new Vector2(130f, 64f));
         var crouchParent = Wrap(crouch.gameObject, "CrouchButtonParent");
         crouchParent.SetActive(false);
@@ -162,6 +166,7 @@ public static class GameFlow
         var ai = vethra.GetComponent<EnemyAIVethra>() ?? vethra.AddComponent<EnemyAIVethra>();
         ai.enabled = false;
         day.Vethra = vethra;
+        doors.vethra = vethra;
         var eye = ctx.Find("VethraEyes") ?? Child(vethra, "VethraEyes");
         if (eye.GetComponent<EnemyEye>() == null) eye.AddComponent<EnemyEye>();
         day.VethraEye = eye;

@@ -67,6 +67,11 @@ public static class HouseScene
 
         // Her, once the floors she walks are there.
         Vethra.Build(ctx);
+
+        // What the structure and the furniture stood up closed is hung, and the props get their noises.
+        Doors.Build(ctx);
+        Noise.Build(ctx);
+
         // Last, the controllers: they look up what the areas built.
         GameFlow.Build(ctx);
     }

@@ -72,13 +72,15 @@ public sealed class ItemPrefab
         return hand;
     }
 
-    /// <summary>The hidden drop template under the templates root: the item with a falling rigid body.</summary>
+    /// <summary>The hidden drop template under the templates root: the item with a falling rigid body that makes a noise where it lands.</summary>
     public GameObject BuildDropTemplate(Transform templates)
     {
         var template = Solid();
         var body = template.AddComponent<Rigidbody>();
         body.mass = mass;
         template.transform.SetParent(templates, false);
+        // A dropped thing is heard where it lands.
+        NoisePrefabs.HandNoise(template, templates);
         template.SetActive(false);
         return template;
     }

@@ -1,0 +1,185 @@
+using System.Collections;
+using Engine;
+using Engine.Audio;
+using Engine.Navigation;
+using Game.Flow;
+
+namespace Game.Interaction;
+
+/// <summary>
+/// What the hinged doors share (inner, attic and small doors). The door takes no input: every
+/// frame it asks its own animation which of its clips is playing. Whoever starts a clip, the
+/// player's door ray or her, the door answers the same way: its sound, the tag "Untagged" while
+/// it moves, and its resting tag once it has come to rest. The tag is the door's state.
+/// </summary>
+public abstract class SwingingDoor : Behaviour
+{
+    /// <summary>The door is open or opening.</summary>
+    public bool DoorOpen;
+    /// <summary>A swing is running.</summary>
+    public bool DoorMoving;
+    /// <summary>The navigation obstacle where the open leaf stands; carves while the door is open.</summary>
+    public NavMeshObstacle? Innerdoor;
+    public AudioClip? doorOpen, doorClose, doorLockedLjud, doorUnLockedLjud;
+    /// <summary>The locked rattle is running.</summary>
+    public bool doorLocked;
+    /// <summary>The obstacle found when the door starts.</summary>
+    public NavMeshObstacle? obs;
+    /// <summary>The leaf's solid collider, which the moving-door rule lets the player pass.</summary>
+    public Collider? doorCollider;
+
+    [NonSerialized] private Animation? anim;
+    [NonSerialized] private AudioSource? source;
+
+    protected abstract string OpenClip { get; }
+    protected abstract string CloseClip { get; }
+    protected abstract string LockedClip { get; }
+    protected abstract string OpenTag { get; }
+    protected abstract string ClosedTag { get; }
+    /// <summary>Whether a door still tagged locked plays the unlock sound when it opens.</summary>
+    protected virtual bool UnlockSoundWhenLocked => true;
+    /// <summary>Whether the moving-door rule also makes other bodies solid again (the small doors only mind the player).</summary>
+    protected virtual bool RestoresOthers => true;
+    protected virtual float LockedSeconds => 1f;
+
+    protected override void Start()
+    {
+        anim = GetComponent<Animation>();
+        source = GetComponent<AudioSource>();
+        obs = Innerdoor != null ? Innerdoor : GetComponentInChildren<NavMeshObstacle>(true);
+        doorCollider ??= SolidCollider();
+        // Practise: she walks through the house without doors to stop her.
+        if (Difficulty.Current == Difficulty.Practise && obs != null) obs.enabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (anim == null) return;
+        if (!DoorOpen && anim.IsPlaying(OpenClip))
+        {
+            Play(UnlockSoundWhenLocked && tag == "innerdoorLocked" ? doorUnLockedLjud : doorOpen);
+            DoorOpen = true;
+            DoorMoving = true;
+            tag = "Untagged";
+            if (Innerdoor != null) Innerdoor.carving = enabled;
+            StartCoroutine(timerDooropen());
+            return;
+        }
+        if (DoorOpen && anim.IsPlaying(CloseClip))
+        {
+            Play(doorClose);
+            DoorOpen = false;
+            DoorMoving = true;
+            tag = "Untagged";
+            StartCoroutine(timerDoorclosed());
+            return;
+        }
+        if (!DoorOpen && !doorLocked && anim.IsPlaying(LockedClip))
+        {
+            doorLocked = true;
+            Play(doorLockedLjud);
+            StartCoroutine(timerDoorlocked());
+        }
+    }
+
+    protected virtual IEnumerator timerDooropen()
+    {
+        yield return new WaitForSeconds(1f);
+        tag = OpenTag;
+        DoorMoving = false;
+    }
+
+    protected virtual IEnumerator timerDoorclosed()
+    {
+        yield return new WaitForSeconds(1f);
+        tag = ClosedTag;
+        if (Innerdoor != null) Innerdoor.carving = false;
+        doorLocked = false;
+        DoorMoving = false;
+    }
+
+    protected IEnumerator timerDoorlocked()
+    {
+        yield return new WaitForSeconds(LockedSeconds);
+        doorLocked = false;
+    }
+
+    /// <summary>Plays one of the door's clips on its own animation (what a door ray does to it).</summary>
+    protected void PlayClip(string clipName) => anim?.Play(clipName);
+
+    protected override void OnTriggerEnter(Collider other) => MovingDoorRule(other);
+
+    // A player already standing in the doorway when the swing starts never enters again; the
+    // swing must pass through him all the same, or he would end up inside the leaf.
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (DoorMoving && other.gameObject.tag == "Player") MovingDoorRule(other);
+    }
+
+    private void MovingDoorRule(Collider other)
+    {
+        if (doorCollider == null || other == doorCollider || other.isTrigger) return;
+        bool player = other.gameObject.tag == "Player";
+        if (DoorMoving && player) Physics.IgnoreCollision(doorCollider, other, true);
+        else if (!DoorMoving && (player || RestoresOthers)) Physics.IgnoreCollision(doorCollider, other, false);
+    }
+
+    private void Play(AudioClip? clip)
+    {
+        if (clip == null) return;
+        source ??= GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        source.PlayOneShot(clip);
+    }
+
+    private Collider? SolidCollider()
+    {
+        foreach (var c in GetComponents<Collider>())
+            if (!c.isTrigger) return c;
+        return null;
+    }
+}
+
+/// <summary>An inner door (also the steel door once its lock plate is gone).</summary>
+public sealed class OpenCloseDoors : SwingingDoor
+{
+    protected override string OpenClip => "InnerdoorOpen";
+    protected override string CloseClip => "InnerdoorClose";
+    protected override string LockedClip => "InnerdoorLocked";
+    protected override string OpenTag => "innerdoorOpen";
+    protected override string ClosedTag => "innerdoorClosed";
+}
+
+/// <summary>
+/// The attic door and the back door: only she opens them. Once open the door shuts itself three
+/// seconds later and locks again behind her.
+/// </summary>
+public sealed class OpenCloseDoorVind : SwingingDoor
+{
+    protected override string OpenClip => "InnerdoorOpen";
+    protected override string CloseClip => "InnerdoorClose";
+    protected override string LockedClip => "InnerdoorLocked";
+    protected override string OpenTag => "innerdoorOpen";
+    protected override string ClosedTag => "innerdoorLocked";
+    protected override float LockedSeconds => 1.3f;
+
+    protected override IEnumerator timerDooropen()
+    {
+        yield return new WaitForSeconds(1f);
+        tag = OpenTag;
+        DoorMoving = false;
+        yield return new WaitForSeconds(3f);
+        PlayClip(CloseClip);
+    }
+}
+
+/// <summary>A small door: cupboards under stairs, hatches, the outhouse.</summary>
+public sealed class OpenCloseSmallDoors : SwingingDoor
+{
+    protected override string OpenClip => "SmallDoorOpen";
+    protected override string CloseClip => "SmallDoorClose";
+    protected override string LockedClip => "SmallDoorLocked";
+    protected override string OpenTag => "smalldoorOpen";
+    protected override string ClosedTag => "smalldoorClosed";
+    protected override bool UnlockSoundWhenLocked => false;
+    protected override bool RestoresOthers => false;
+}

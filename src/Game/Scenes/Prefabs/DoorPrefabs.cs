@@ -1,0 +1,343 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Navigation;
+using Game.Interaction;
+using Game.Sound;
+
+namespace Game.Scenes.Prefabs;
+
+/// <summary>The kinds of things that open, each with its clips, sounds, tags and door component.</summary>
+public enum DoorKind
+{
+    /// <summary>An inner door (`OpenCloseDoors`); the steel door and the playhouse door too.</summary>
+    Inner,
+    /// <summary>A door only she opens, which shuts and locks itself again (`OpenCloseDoorVind`).</summary>
+    Attic,
+    Small,
+    Wardrobe,
+    /// <summary>A base cupboard of the kitchen counter (`OpenCloseKitchenDoor1`).</summary>
+    KitchenBase,
+    /// <summary>A wall cupboard (`OpenCloseKitchenDoor2`).</summary>
+    KitchenWall,
+    Fridge,
+    /// <summary>A desk or nightstand drawer (`OpenCloseLoda1`).</summary>
+    Drawer1,
+    /// <summary>A drawer of a stack (`OpenCloseLoda2`).</summary>
+    Drawer2,
+    VitrinHallR,
+    VitrinHallL,
+    VitrinVRL,
+    VitrinVRR,
+    /// <summary>The microwave's door: only its clip; the door ray does the rest.</summary>
+    Microwave,
+}
+
+/// <summary>
+/// Makes an object that stands closed in the house into something that opens: its clips (swing
+/// about its hinge, or slide out for a drawer, and for doors the locked rattle), its sound source
+/// and door component with their clips, its resting tag, the trigger volume of the moving-door
+/// rule and the navigation obstacle where the open door stands.
+/// <para>
+/// The house kit and the furniture kit stand a door on its hinge: the object's origin lies on one
+/// end of the leaf, and the door turns about the object's own vertical axis. Anything else is taken
+/// as a plain box hinged on the vertical edge of its front face nearest to <c>hingeNear</c>. The
+/// solid collider is on the named object, so the door ray meets the object that carries the tag
+/// and the clips.
+/// </para>
+/// </summary>
+public static class DoorPrefabs
+{
+    /// <summary>Extra thickness of the moving-door trigger over the leaf.</summary>
+    public const float TriggerThickening = 0.5f;
+    public const float DrawerTravel = 0.5f;
+    private const int SwingKeys = 8;
+
+    public sealed record Spec(string open, string close, string? locked, string closedTag, float angle, float openSeconds,
+        float closeSeconds, bool trigger, bool obstacle);
+
+    public static Spec SpecOf(DoorKind kind) => kind switch
+    {
+        DoorKind.Inner => new("InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked", "innerdoorClosed", 95f, 1.0f, 0.9f, true, true),
+        DoorKind.Attic => new("InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked", "innerdoorLocked", 95f, 1.0f, 0.9f, true, true),
+        DoorKind.Small => new("SmallDoorOpen", "SmallDoorClose", "SmallDoorLocked", "smalldoorClosed", 100f, 0.9f, 0.8f, true, true),
+        DoorKind.Wardrobe => new("Garde1Open", "Garde1Close", null, "garde1Closed", 100f, 0.5f, 0.45f, false, true),
+        DoorKind.KitchenBase => new("KitchenDoor1Open", "KitchenDoor1Close", null, "kitchenDoor1Closed", 100f, 0.45f, 0.4f, false, true),
+        DoorKind.KitchenWall => new("KitchenDoor2Open", "KitchenDoor2Close", null, "kitchenDoor2Closed", 100f, 0.45f, 0.4f, false, false),
+        DoorKind.Fridge => new("KylOpen", "KylClose", null, "kylClosed", 105f, 0.5f, 0.45f, false, true),
+        DoorKind.Drawer1 => new("Loda1Open", "Loda1Close", null, "loda1Closed", 0f, 0.45f, 0.4f, false, false),
+        DoorKind.Drawer2 => new("Loda2Open", "Loda2Close", null, "loda2Closed", 0f, 0.45f, 0.4f, false, false),
+        DoorKind.VitrinHallR => new("VitrindoorHallOpen", "VitrindoorHallClose", null, "vitrindoorRclosed", 95f, 0.9f, 0.8f, false, true),
+        DoorKind.VitrinHallL => new("VitrindoorHallLOpen", "VitrindoorHallLClose", null, "vitrindoorLclosed", 95f, 0.9f, 0.8f, false, true),
+        DoorKind.VitrinVRL => new("VitrindoorVRLOpen", "VitrindoorVRLClose", null, "vitrindoorVRLclosed", 95f, 0.9f, 0.8f, false, true),
+        DoorKind.VitrinVRR => new("VitrindoorVRROpen", "VitrindoorVRRClose", null, "vitrindoorVRRclosed", 95f, 0.9f, 0.8f, false, true),
+        DoorKind.Microwave => new("MicroDoorOpen", "MicroDoorClose", null, "microdoor", 100f, 0.4f, 0.4f, false, false),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    /// <summary>
+    /// Equips a closed door, drawer or lid. <paramref name="opensToward"/> is the world direction it
+    /// opens into (the room a door swings into, the front of a cupboard or drawer).
+    /// </summary>
+    /// <returns>Its door component (none for the microwave).</returns>
+    public static Behaviour? Equip(GameObject door, DoorKind kind, Vector3 opensToward, string? startTag = null, Vector3? hingeNear = null)
+    {
+        var spec = SpecOf(kind);
+        // It moves: it must not be merged into the static house, nor baked into the walkable surface.
+        NotStatic(door.transform);
+        // Mesh holders share the start tag; only the object itself carries the state.
+        foreach (var part in door.transform.Children)
+            if (part.gameObject.GetComponent<Collider>() == null) part.gameObject.tag = "Untagged";
+        var (solid, thin, hinged) = SolidOnObject(door);
+        var toward = Flat(opensToward);
+
+        var anim = door.GetComponent<Animation>() ?? door.AddComponent<Animation>();
+        Pose openPose;
+        if (spec.angle > 0f) AddSwing(anim, door, solid, thin, hinged, spec, toward, hingeNear, out openPose);
+        else AddSlide(anim, door, spec, toward, out openPose);
+
+        if (spec.trigger)
+        {
+            var trigger = door.AddComponent<BoxCollider>();
+            trigger.center = solid.center;
+            trigger.size = solid.size + Axis(thin) * TriggerThickening;
+            trigger.isTrigger = true;
+        }
+        NavMeshObstacle? obstacle = spec.obstacle ? Obstacle(door, solid, openPose) : null;
+
+        if (door.GetComponent<AudioSource>() == null)
+        {
+            var source = door.AddComponent<AudioSource>();
+            source.spatialBlend = 1f;
+            source.minDistance = 2f;
+            source.maxDistance = 30f;
+        }
+        door.tag = startTag ?? spec.closedTag;
+        return AddComponent(door, kind, obstacle, solid);
+    }
+
+    private static Behaviour? AddComponent(GameObject door, DoorKind kind, NavMeshObstacle? obstacle, Collider solid)
+    {
+        AudioClip S(string name) => SoundLibrary.Get(name);
+        switch (kind)
+        {
+            case DoorKind.Inner: return Swinging(door.AddComponent<OpenCloseDoors>(), "innerDoorOpen", "innerDoorClose");
+            case DoorKind.Attic: return Swinging(door.AddComponent<OpenCloseDoorVind>(), "innerDoorOpen", "innerDoorClose");
+            case DoorKind.Small: return Swinging(door.AddComponent<OpenCloseSmallDoors>(), "smallDoorOpen", "smallDoorClose");
+            case DoorKind.Wardrobe:
+                var garde = door.AddComponent<OpenCloseGarde1>();
+                (garde.doorLjud, garde.doorLjud2, garde.Innerdoor) = (S("doorLjud"), S("doorLjud2"), obstacle);
+                return garde;
+            case DoorKind.KitchenBase:
+                var k1 = door.AddComponent<OpenCloseKitchenDoor1>();
+                (k1.doorLjud, k1.Innerdoor) = (S("doorLjud"), obstacle);
+                return k1;
+            case DoorKind.KitchenWall:
+                var k2 = door.AddComponent<OpenCloseKitchenDoor2>();
+                k2.doorLjud = S("doorLjud");
+                return k2;
+            case DoorKind.Fridge:
+                var kyl = door.AddComponent<OpenCloseKyl>();
+                (kyl.doorLjud, kyl.Innerdoor) = (S("doorLjud"), obstacle);
+                return kyl;
+            case DoorKind.Drawer1:
+                var l1 = door.AddComponent<OpenCloseLoda1>();
+                (l1.LodaUt, l1.LodaIn) = (S("LodaUt"), S("LodaIn"));
+                return l1;
+            case DoorKind.Drawer2:
+                var l2 = door.AddComponent<OpenCloseLoda2>();
+                (l2.LodaUt, l2.LodaIn) = (S("LodaUt"), S("LodaIn"));
+                return l2;
+            case DoorKind.VitrinHallR:
+                var r = door.AddComponent<openCloseVitrindoorR>();
+                (r.doorLjud, r.Innerdoor) = (S("doorLjud"), obstacle);
+                return r;
+            case DoorKind.VitrinHallL:
+                var l = door.AddComponent<openCloseVitrindoorL>();
+                (l.doorLjud, l.Innerdoor) = (S("doorLjud"), obstacle);
+                return l;
+            case DoorKind.VitrinVRL:
+                var vl = door.AddComponent<openCloseVitrindoorVRL>();
+                (vl.doorLjud, vl.Innerdoor) = (S("doorLjud"), obstacle);
+                return vl;
+            case DoorKind.VitrinVRR:
+                var vr = door.AddComponent<openCloseVitrindoorVRR>();
+                (vr.doorLjud, vr.Innerdoor) = (S("doorLjud"), obstacle);
+                return vr;
+            default: return null;
+        }
+
+        SwingingDoor Swinging(SwingingDoor d, string open, string close)
+        {
+            d.doorOpen = S(open);
+            d.doorClose = S(close);
+            d.doorLockedLjud = S("doorLockedLjud");
+            d.doorUnLockedLjud = S("doorUnLockedLjud");
+            d.Innerdoor = obstacle;
+            d.doorCollider = solid;
+            return d;
+        }
+    }
+
+    /// <summary>
+    /// The solid box collider on the object itself (a box without one gets one from its mesh), which
+    /// local axis is its thickness, and whether the object stands on its hinge.
+    /// </summary>
+    private static (BoxCollider solid, int thin, bool hinged) SolidOnObject(GameObject door)
+    {
+        var box = FirstSolidBox(door);
+        if (box == null)
+        {
+            box = door.AddComponent<BoxCollider>();
+            var mesh = door.GetComponent<Engine.Rendering.MeshFilter>()?.sharedMesh;
+            if (mesh != null)
+            {
+                box.center = mesh.bounds.center;
+                box.size = mesh.bounds.size;
+            }
+        }
+        var s = box.size;
+        int thin = s.X <= s.Y && s.X <= s.Z ? 0 : s.Z <= s.Y ? 2 : 1;
+        // The house's doors and the furniture's doors stand on their hinge: the object's origin lies
+        // on one end of the leaf, in its thickness.
+        var c = box.center;
+        bool hinged = thin == 2 && (MathF.Abs(c.X - s.X * 0.5f) < 0.03f || MathF.Abs(c.X + s.X * 0.5f) < 0.03f)
+            && MathF.Abs(c.Z) <= s.Z * 0.5f + 0.03f;
+        return (box, thin, hinged);
+    }
+
+    private static BoxCollider? FirstSolidBox(GameObject door)
+    {
+        foreach (var b in door.GetComponents<BoxCollider>())
+            if (!b.isTrigger) return b;
+        return null;
+    }
+
+    /// <summary>The open and close swings about the hinge line, and the rattle of a door that has a locked state.</summary>
+    private static void AddSwing(Animation anim, GameObject door, BoxCollider solid, int thin, bool hinged, Spec spec, Vector3 toward,
+        Vector3? hingeNear, out Pose openPose)
+    {
+        var t = door.transform;
+        Vector3 centreWorld = t.TransformPoint(solid.center);
+        Vector3 pivot;
+        if (hinged)
+            pivot = t.position;
+        else
+        {
+            // The vertical edge of the front face; across the face the edge nearest the hint.
+            int along = thin == 0 ? 2 : 0;
+            Vector3 half = solid.size * 0.5f;
+            float facing = Vector3.Dot(t.TransformDirection(Axis(thin)), toward) >= 0f ? 1f : -1f;
+            Vector3 front = Axis(thin) * half.Get(thin) * facing;
+            Vector3 endA = solid.center + front + Axis(along) * half.Get(along);
+            Vector3 endB = solid.center + front - Axis(along) * half.Get(along);
+            Vector3 a = t.TransformPoint(endA), b = t.TransformPoint(endB);
+            var near = hingeNear ?? b;
+            pivot = Flat(a - near).LengthSquared() < Flat(b - near).LengthSquared() ? a : b;
+        }
+        Vector3 tip = Flat(centreWorld - pivot);
+        float sign = Vector3.Dot(Vector3.Transform(tip, Yaw(spec.angle)), toward) >= Vector3.Dot(Vector3.Transform(tip, Yaw(-spec.angle)), toward) ? 1f : -1f;
+        float open = sign * spec.angle;
+
+        var start = new Pose(t.position, t.rotation);
+        Pose At(float degrees)
+        {
+            var r = Yaw(degrees);
+            return new Pose(pivot + Vector3.Transform(start.position - pivot, r), r * start.rotation);
+        }
+
+        anim.AddClip(Swing(spec.open, spec.openSeconds, t, i => At(open * Ease(i))));
+        anim.AddClip(Swing(spec.close, spec.closeSeconds, t, i => At(open * (1f - Ease(i)))));
+        if (spec.locked != null)
+        {
+            // The handle is tried: the leaf knocks in its frame a few times and stays shut.
+            float[] shake = [0f, 1.6f, -0.3f, 1.2f, -0.2f, 0.8f, 0f];
+            var clip = new AnimationClip(spec.locked, 0.7f);
+            var rot = new Keyframe[shake.Length];
+            var pos = new Keyframe[shake.Length];
+            for (int i = 0; i < shake.Length; i++)
+            {
+                var p = Local(t, At(shake[i] * sign));
+                float time = 0.7f * i / (shake.Length - 1);
+                rot[i] = new Keyframe(time, Q(p.rotation));
+                pos[i] = new Keyframe(time, new Vector4(p.position, 0f));
+            }
+            clip.tracks.Add(new AnimationTrack("", TrackProperty.LocalRotation, rot));
+            clip.tracks.Add(new AnimationTrack("", TrackProperty.LocalPosition, pos));
+            anim.AddClip(clip);
+        }
+
+        // Where the leaf stands when open, for the obstacle.
+        var leafOpen = At(open);
+        openPose = new Pose(leafOpen.position + Vector3.Transform(solid.center, leafOpen.rotation), leafOpen.rotation);
+    }
+
+    private static AnimationClip Swing(string name, float seconds, Transform t, Func<float, Pose> poseAt)
+    {
+        var clip = new AnimationClip(name, seconds);
+        var rot = new Keyframe[SwingKeys + 1];
+        var pos = new Keyframe[SwingKeys + 1];
+        for (int i = 0; i <= SwingKeys; i++)
+        {
+            float u = i / (float)SwingKeys;
+            var p = Local(t, poseAt(u));
+            rot[i] = new Keyframe(u * seconds, Q(p.rotation));
+            pos[i] = new Keyframe(u * seconds, new Vector4(p.position, 0f));
+        }
+        clip.tracks.Add(new AnimationTrack("", TrackProperty.LocalRotation, rot));
+        clip.tracks.Add(new AnimationTrack("", TrackProperty.LocalPosition, pos));
+        return clip;
+    }
+
+    /// <summary>A drawer slides straight out of its front and back in.</summary>
+    private static void AddSlide(Animation anim, GameObject drawer, Spec spec, Vector3 toward, out Pose openPose)
+    {
+        var t = drawer.transform;
+        Vector3 shut = t.localPosition;
+        Vector3 outLocal = t.parent != null ? t.parent.InverseTransformDirection(toward) : toward;
+        Vector3 opened = shut + outLocal * DrawerTravel;
+        anim.AddClip(new AnimationClip(spec.open, spec.openSeconds).Position("", (0f, shut), (spec.openSeconds, opened)).Smooth());
+        anim.AddClip(new AnimationClip(spec.close, spec.closeSeconds).Position("", (0f, opened), (spec.closeSeconds, shut)).Smooth());
+        openPose = new Pose(t.position + toward * DrawerTravel, t.rotation);
+    }
+
+    /// <summary>The obstacle stands where the open leaf rests, beside the door, so it never closes the doorway itself.</summary>
+    private static NavMeshObstacle Obstacle(GameObject door, BoxCollider solid, Pose openPose)
+    {
+        var go = new GameObject("Innerdoor");
+        go.transform.SetParent(door.transform.parent, false);
+        go.transform.SetPositionAndRotation(openPose.position, openPose.rotation);
+        var obstacle = go.AddComponent<NavMeshObstacle>();
+        obstacle.size = solid.size + new Vector3(0.1f, 0f, 0.1f);
+        obstacle.carving = false;
+        return obstacle;
+    }
+
+    public readonly record struct Pose(Vector3 position, Quaternion rotation);
+
+    private static Pose Local(Transform t, Pose world)
+    {
+        var parent = t.parent;
+        if (parent == null) return world;
+        return new Pose(parent.InverseTransformPoint(world.position), Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * world.rotation));
+    }
+
+    // Quaternion products apply right to left: the yaw about the world's vertical comes after the door's own turn.
+    private static Quaternion Yaw(float degrees) => Quat.AngleAxis(degrees, Vector3.UnitY);
+
+    private static float Ease(float u) => u * u * (3f - 2f * u);
+
+    private static Vector4 Q(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+
+    private static float Get(this Vector3 v, int i) => i switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+
+    private static void NotStatic(Transform t)
+    {
+        t.gameObject.isStatic = false;
+        foreach (var c in t.Children) NotStatic(c);
+    }
+}

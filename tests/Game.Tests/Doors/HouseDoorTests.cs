@@ -1,0 +1,207 @@
+using System.Numerics;
+using Engine;
+using Engine.Storage;
+using Engine.Testing;
+using Game.Flow;
+using Game.Interaction;
+using Game.Player;
+using Game.Scenes.House;
+using Game.Scenes.Prefabs;
+using HouseDoors = Game.Scenes.House.Doors;
+
+namespace Game.Tests.Doors;
+
+/// <summary>The doors of the real house, worked by the real player through the HUD's open-door button.</summary>
+public class HouseDoorTests
+{
+    /// <summary>The game scene with the player up and about (the wake-up hands over after about 22 s).</summary>
+    internal static HeadlessHost Awake(int difficulty = Difficulty.Normal)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, difficulty);
+        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
+        host.LoadScene("Scene");
+        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(PlayerPrefab.PlayerName)!.activeSelf, 30f), "the wake-up hands over");
+        return host;
+    }
+
+    /// <summary>Stands the player at <paramref name="feet"/> and turns body and head so that the eye looks at <paramref name="target"/>.</summary>
+    internal static void LookAt(HeadlessHost host, Vector3 feet, Vector3 target)
+    {
+        using (host.World.Enter())
+        {
+            var player = host.Find(PlayerPrefab.PlayerName)!;
+            var head = host.Find(PlayerPrefab.HeadName)!;
+            var look = host.Get<CameraFollowExample>(PlayerPrefab.CameraName);
+            player.transform.position = feet + new Vector3(0f, PlayerPrefab.StandingHeight / 2f, 0f);
+            var d = target - (player.transform.position + PlayerPrefab.HeadStanding);
+            float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+            float down = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+            player.transform.rotation = Quat.Euler(0f, yaw, 0f);
+            look.rotationx = -down;
+            head.transform.localEulerAngles = new Vector3(down, 0f, 0f);
+        }
+    }
+
+    private static Vector3 Middle(GameObject door) => door.transform.TransformPoint(door.GetComponent<BoxCollider>()!.center);
+
+    private static bool Shown(HeadlessHost host) => host.FindIncludingInactive(ControlBindings.OpenDoorButton)!.activeSelf;
+
+    [Fact]
+    public void The_player_opens_and_closes_his_bedroom_door_with_the_button()
+    {
+        using var host = Awake();
+        var door = host.Find("DoorSR1")!;
+        Assert.Equal("innerdoorClosed", door.tag);
+        // In the upper corridor, before the door; it swings away from him into bedroom 1.
+        var corridor = new Vector3(6f, 5f, 14.3f);
+        LookAt(host, corridor, Middle(door));
+        host.Step();
+        Assert.True(Shown(host));
+
+        host.Click(ControlBindings.OpenDoorButton);
+        host.Step(2);
+        Assert.Equal("Untagged", door.tag);
+        Assert.True(host.AdvanceUntil(() => door.tag != "Untagged", 2f));
+        Assert.Equal("innerdoorOpen", door.tag);
+        Assert.True(Middle(door).Z > 16.5f, $"the leaf stands at {Middle(door)}");
+        Assert.Contains(host.Sounds, s => s.clip == "innerDoorOpen");
+        // The open leaf stands in her way beside the doorway, not in it.
+        var obstacle = door.GetComponent<OpenCloseDoors>()!.Innerdoor!;
+        Assert.True(obstacle.isCarved);
+        Assert.True(obstacle.transform.position.Z > 16.5f);
+
+        LookAt(host, corridor, Middle(door));
+        host.Step();
+        Assert.True(Shown(host));
+        host.Click(ControlBindings.OpenDoorButton);
+        host.Step(2);
+        Assert.Equal("Untagged", door.tag);
+        Assert.True(host.AdvanceUntil(() => door.tag != "Untagged", 2f));
+        Assert.Equal("innerdoorClosed", door.tag);
+        Assert.InRange(Middle(door).Z, 15.9f, 16.1f);
+        Assert.Contains(host.Sounds, s => s.clip == "innerDoorClose");
+        Assert.False(obstacle.isCarved);
+    }
+
+    [Theory]
+    [InlineData("GardeSR1", 9f, 23.4f, "garde1Open", "doorLjud")]
+    [InlineData("KylDoor", 34.5f, 12.5f, "kylOpen", "doorLjud")]
+    public void A_furniture_door_opens_to_the_button_and_rests_open(string name, float x, float z, string openTag, string sound)
+    {
+        using var host = Awake();
+        var door = host.Find(name)!;
+        float floor = door.transform.position.Y < 4f ? 0f : 5f;
+        var before = Middle(door);
+        LookAt(host, new Vector3(x, floor, z), before);
+        host.Step();
+        Assert.True(Shown(host));
+        host.Click(ControlBindings.OpenDoorButton);
+        host.Step(2);
+        Assert.Equal("Untagged", door.tag);
+        Assert.True(host.AdvanceUntil(() => door.tag != "Untagged", 2f));
+        Assert.Equal(openTag, door.tag);
+        Assert.Contains(host.Sounds, s => s.clip == sound);
+        // It swung out toward him, not into its own body.
+        var feet = new Vector3(x, before.Y, z);
+        Assert.True(Vector3.Distance(Middle(door), feet) < Vector3.Distance(before, feet), $"{name}: {before} -> {Middle(door)}");
+    }
+
+    [Fact]
+    public void She_opens_a_closed_inner_door_in_her_way_after_two_seconds()
+    {
+        using var host = Awake();
+        var door = host.Find("DoorSR3")!;
+        var her = host.Get<Game.Antagonist.EnemyAIVethra>("VethraParent");
+        using (host.World.Enter())
+        {
+            // In the upper corridor before bedroom 3's door, on her way in.
+            var goal = new GameObject("ThroughTheDoor");
+            goal.transform.position = new Vector3(38f, 5f, 21f);
+            her.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(new Vector3(38f, 5f, 14.7f));
+            her.transform.rotation = Quaternion.Identity;
+            her.target = goal.transform;
+        }
+        float arrived = host.Time;
+        Assert.True(host.AdvanceUntil(() => door.tag != "innerdoorClosed", 6f), "she never opened it");
+        // She stood at it for her two seconds of game time first.
+        Assert.True(host.Time - arrived >= 1.95f, $"opened after {host.Time - arrived} s");
+        float startedAt = host.Time;
+        Assert.True(host.AdvanceUntil(() => door.tag == "innerdoorOpen", 2f));
+        Assert.InRange(host.Time - startedAt, 0.9f, 1.2f);
+        Assert.Contains(host.Sounds, s => s.clip == "innerDoorOpen");
+    }
+
+    [Fact]
+    public void The_locked_garage_door_rattles_and_stays_shut()
+    {
+        using var host = Awake();
+        var door = host.Find("DoorGarageInner")!;
+        Assert.Equal("innerdoorLocked", door.tag);
+        LookAt(host, new Vector3(42.3f, 0f, 16f), Middle(door));
+        host.Step();
+        Assert.True(Shown(host));
+        int before = host.Sounds.Count(s => s.clip == "doorLockedLjud");
+        host.Click(ControlBindings.OpenDoorButton);
+        host.Step();
+        Assert.True(door.GetComponent<Animation>()!.IsPlaying("InnerdoorLocked"));
+        host.Advance(1.5f);
+        Assert.Equal(before + 1, host.Sounds.Count(s => s.clip == "doorLockedLjud"));
+        Assert.Equal("innerdoorLocked", door.tag);
+        Assert.True(Shown(host));
+    }
+
+    [Fact]
+    public void The_house_hangs_its_doors_and_gives_the_player_his_door_ray()
+    {
+        using var host = Boot.Headless();
+        host.LoadScene("Scene");
+        host.Step();
+        using var scope = host.World.Enter();
+        var holder = host.FindIncludingInactive(DoorRayPrefab.HolderName)!;
+        Assert.Equal(PlayerPrefab.CameraName, holder.transform.parent!.gameObject.name);
+        var doors = holder.GetComponent<openDoors>()!;
+        Assert.Same(host.FindIncludingInactive(ControlBindings.OpenDoorButton), doors.openDoorButton);
+        Assert.False(doors.openDoorButton!.activeSelf);
+        Assert.Same(holder, host.Get<PickUp>(PlayerPrefab.HandHolderName).doorRayHolder);
+        Assert.Same(host.FindIncludingInactive("VethraParent"), doors.vethra);
+
+        // Every door of the structure is there, hung, with its tag; the furniture's doors that stand are hung too.
+        foreach (var row in HouseDoors.Plan)
+        {
+            var go = host.FindIncludingInactive(row.name);
+            bool structural = row.kind is DoorKind.Inner or DoorKind.Attic or DoorKind.Small;
+            if (go == null)
+            {
+                Assert.False(structural, $"{row.name} is missing");
+                continue;
+            }
+            Assert.True(go.GetComponent<Animation>()!.HasClip(DoorPrefabs.SpecOf(row.kind).open), row.name);
+            Assert.Equal(row.startTag ?? DoorPrefabs.SpecOf(row.kind).closedTag, go.tag);
+        }
+    }
+
+    [Theory]
+    [InlineData("Loda1")]
+    [InlineData("Loda3")]
+    [InlineData("Loda7")]
+    [InlineData("Loda11")]
+    [InlineData("Loda12")]
+    public void A_drawer_slides_out_of_its_front(string name)
+    {
+        using var host = Boot.Headless();
+        host.LoadScene("Scene");
+        host.Step();
+        using var scope = host.World.Enter();
+        var drawer = host.FindIncludingInactive(name)!;
+        var shut = drawer.transform.position;
+        // The furniture builds a drawer to slide along its own +z.
+        var front = drawer.transform.forward;
+        var kind = HouseDoors.Plan.First(r => r.name == name).kind;
+        drawer.GetComponent<Animation>()!.Play(DoorPrefabs.SpecOf(kind).open);
+        host.Advance(1f);
+        var moved = drawer.transform.position - shut;
+        Assert.True(Vector3.Dot(moved, front) > DoorPrefabs.DrawerTravel * 0.9f, $"{name} moved {moved}, its front is {front}");
+        Assert.EndsWith("Open", drawer.tag);
+    }
+}

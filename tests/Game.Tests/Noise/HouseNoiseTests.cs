@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine;
+using Game.Antagonist;
+using Game.Flow;
+using Game.Interaction;
+using Game.Scenes.Prefabs;
+using Game.Tests.Doors;
+using HouseNoise = Game.Scenes.House.Noise;
+
+namespace Game.Tests.NoiseMakers;
+
+/// <summary>Noise in the real house: what the player drops, the creaking boards, the props and the templates.</summary>
+public class HouseNoiseTests
+{
+    [Fact]
+    public void A_vase_the_player_drops_in_his_bedroom_calls_her_to_it()
+    {
+        using var host = HouseDoorTests.Awake();
+        var her = host.Get<EnemyAIVethra>("VethraParent");
+        var inventory = host.Get<InventoryController>("GameController");
+        HouseDoorTests.LookAt(host, new Vector3(6f, 5f, 21f), new Vector3(6f, 7f, 24f));
+        using (host.World.Enter())
+        {
+            inventory.havevas = true;
+            inventory.CheckInventory();
+        }
+        var vase = host.Find("vas(Clone)")!;
+        Assert.NotNull(vase);
+        Assert.True(host.AdvanceUntil(() => host.Find(NoiseTarget.Current) != null, 3f), "no target");
+        var target = host.Find(NoiseTarget.Current)!;
+        Assert.True(her.vethraHearObject);
+        Assert.True(Vector3.Distance(target.transform.position, vase.transform.position) < 0.6f,
+            $"target at {target.transform.position}, the vase at {vase.transform.position}");
+        Assert.InRange(target.transform.position.Y, 4.9f, 5.8f);
+        Assert.Contains(host.Sounds, s => s.clip == "objectDrop");
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, "K-5", 12f, 5f, 14.5f)]
+    [InlineData(Difficulty.Extreme, "KE-8", 20f, 5f, 14.5f)]
+    public void A_creaking_board_creaks_under_him_and_she_hears_it(int difficulty, string board, float x, float y, float z)
+    {
+        using var host = HouseDoorTests.Awake(difficulty);
+        var her = host.Get<EnemyAIVethra>("VethraParent");
+        Assert.NotNull(host.Find(board));
+        int creaks = host.Sounds.Count(s => s.clip.StartsWith("floorCreak", StringComparison.Ordinal));
+        HouseDoorTests.LookAt(host, new Vector3(x, y, z), new Vector3(x + 5f, y + 2f, z));
+        Assert.True(host.AdvanceUntil(() => host.Sounds.Count(s => s.clip.StartsWith("floorCreak", StringComparison.Ordinal)) > creaks, 0.5f));
+        Assert.True(her.vethraHearObject);
+        var target = host.Find(NoiseTarget.Current)!;
+        Assert.True(Vector3.Distance(target.transform.position, new Vector3(x, y + HouseNoise.BoardSize.Y * 0.5f, z)) < 0.01f);
+    }
+
+    [Fact]
+    public void Walking_up_to_the_grandfather_clock_sets_it_ringing()
+    {
+        using var host = HouseDoorTests.Awake();
+        var her = host.Get<EnemyAIVethra>("VethraParent");
+        var clock = host.Find("Klocka")!;
+        HouseDoorTests.LookAt(host, new Vector3(24.2f, 0f, 22.4f), clock.transform.position + new Vector3(0f, 2f, 0f));
+        Assert.True(host.AdvanceUntil(() => host.Sounds.Any(s => s.clip == "klockljud"), 0.5f));
+        Assert.True(clock.GetComponent<Animation>()!.IsPlaying("Klocka"));
+        Assert.True(her.vethraHearObject);
+        Assert.NotNull(host.Find(NoiseTarget.Current));
+    }
+
+    [Fact]
+    public void The_house_has_its_noise_target_its_boards_and_its_noisy_props()
+    {
+        using var host = Boot.Headless();
+        host.LoadScene("Scene");
+        host.Step();
+        using var scope = host.World.Enter();
+        var templates = host.FindIncludingInactive(ItemPrefabs.TemplatesRootName)!;
+        var target = templates.transform.Children.Single(c => c.gameObject.name == NoiseTarget.TemplateName).gameObject;
+        Assert.Equal(NoiseTarget.Tag, target.tag);
+        Assert.NotNull(target.GetComponent<destroyTempNav>());
+
+        Assert.Equal(7, host.FindIncludingInactive(HouseNoise.BoardSet)!.transform.childCount);
+        Assert.Equal(11, host.FindIncludingInactive(HouseNoise.ExtremeBoardSet)!.transform.childCount);
+
+        // The plan's props that stand in the house carry their noise makers.
+        foreach (var name in HouseNoise.Plates) Assert.NotNull(host.FindIncludingInactive(name)!.GetComponentInChildren<objectFallFloor>(true));
+        foreach (var name in HouseNoise.Candlesticks) Assert.NotNull(host.FindIncludingInactive(name)!.GetComponentInChildren<ljusstakeFallFloar>(true));
+        foreach (var name in HouseNoise.Pictures)
+        {
+            var picture = host.FindIncludingInactive(name);
+            if (picture != null) Assert.NotNull(picture.GetComponentInChildren<objectsFallFloorTavla>(true));
+        }
+        var vases = host.World.AllObjects.Where(o => o.tag is "vas" or "vas2" && !o.transform.IsChildOf(templates.transform)).ToArray();
+        Assert.NotEmpty(vases);
+        Assert.All(vases, v => Assert.NotNull(v.GetComponentInChildren<objectFallFloor>(true)));
+        var clock = host.FindIncludingInactive("Klocka")!;
+        Assert.NotNull(clock.GetComponent<klockaRinger>());
+        Assert.Same(clock, host.Get<klockaTrigger>("KlockaTrigger").ljudHolder);
+        // Every drop template is heard where it lands.
+        foreach (var child in templates.transform.Children)
+            if (child.gameObject.name != NoiseTarget.TemplateName && child.gameObject.GetComponent<Rigidbody>() != null && ItemPrefabs.All.Any(p => p.tag == child.gameObject.name))
+                Assert.NotNull(child.gameObject.GetComponentInChildren<HandObjectFalls>(true));
+    }
+
+    [Fact]
+    public void Props_standing_in_the_house_make_no_noise_while_nobody_touches_them()
+    {
+        using var host = Boot.Headless();
+        host.LoadScene("Scene");
+        host.Advance(8f);
+        Assert.Null(host.Find(NoiseTarget.Current));
+        Assert.Null(host.Find(NoiseTarget.Old));
+    }
+}
