@@ -349,14 +349,6 @@ public static class GroundFloorFurnishings
         d.Box(f.fabric, Wine * 0.6f, new Vector3(13f, 0.012f, 16f), new Vector3(20f, 0.02f, 1.6f), default, 1.2f);
         d.Box(f.fabric, Wine * 0.6f, new Vector3(32f, 0.012f, 16f), new Vector3(14f, 0.02f, 1.6f), default, 1.2f);
         d.Box(f.fabric, Wine * 0.55f, new Vector3(23.6f, 0.06f, 16.1f), new Vector3(0.5f, 0.1f, 1.6f), new Vector3(0f, 6f, 0f));
-        // The sconces' brackets round the hall's lamps.
-        foreach (var (x, z, yaw) in new[] { (8f, 14.15f, 0f), (22f, 17.85f, 180f), (36f, 14.15f, 0f) })
-        {
-            var r = Quat.Euler(0f, yaw, 0f);
-            var at = new Vector3(x, 2.85f, z);
-            d.Box(f.shiny, Brass * 0.8f, at, new Vector3(0.18f, 0.34f, 0.04f), new Vector3(0f, yaw, 0f));
-            d.Box(f.shiny, Brass * 0.8f, at + Vector3.Transform(new Vector3(0f, 0.12f, 0.1f), r), new Vector3(0.03f, 0.03f, 0.22f), new Vector3(-30f, yaw, 0f));
-        }
         d.Done();
         f.Picture("TavlaLangaHallen1", new Vector3(18f, 2.8f, 17.83f), 180f, 1.2f, 1.5f, Paintings.Subject.Portrait, true, -4f);
         f.Picture("TavlaLangaHallen2", new Vector3(30f, 2.7f, 14.17f), 0f, 1.6f, 1.1f, Paintings.Subject.Forest, true, 2f);
@@ -483,7 +475,6 @@ public static class GroundFloorFurnishings
         var table = f.Table("Matbord", new Vector3(16.75f, 0f, 7.0f), 0f, 3.5f, 10f, 1.5f, Mahogany * 0.75f, solidLegsOnly: false);
         // A stained cloth down the middle, plates laid and left, the candelabrum the candle light stands over.
         table.Block(f.fabric, Sheet * 0.75f, -1.2f, 1.2f, 1.5f, 1.506f, -4.8f, 4.8f);
-        table.Block(f.fabric, Sheet * 0.7f, -1.2f, -1.19f, 1.1f, 1.5f, -4.8f, 4.8f);
         for (int i = 0; i < 5; i++)
             foreach (float side in new[] { -1f, 1f })
             {

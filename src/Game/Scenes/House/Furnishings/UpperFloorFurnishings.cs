@@ -61,7 +61,7 @@ public static class UpperFloorFurnishings
         nl.Cylinder(f.shiny, Brass, new Vector3(0f, 0.03f, 0f), 0.1f, 0.06f).Cylinder(f.shiny, Brass, new Vector3(0f, 0.2f, 0f), 0.015f, 0.3f);
         nl.Cone(f.fabric, Mustard, new Vector3(0f, 0.42f, 0f), 0.16f, 0.2f);
         nl.Done();
-        Wardrobe(f, "GardeSR1Body", At(9.5f, 27.0f), 180f, 3.0f, 1.6f, -0.3f, 1.3f, true);
+        Wardrobe(f, "GardeSR1", At(9.5f, 27.0f), 180f, 3.0f, 1.6f, -0.3f, 1.3f, true);
         f.Chair("ChairSR1", At(6.0f, 25.0f), 200f, DarkOak, isStatic: false).Done();
         var g = f.Piece("Galge", At(10.8f, 17.4f), 0f, isStatic: false);
         g.Cylinder(f.wood, DarkOak, new Vector3(0f, 1.7f, 0f), 0.04f, 3.4f);
@@ -94,9 +94,9 @@ public static class UpperFloorFurnishings
     }
 
     /// <summary>A wardrobe's body; the front between local x <paramref name="open0"/> and <paramref name="open1"/> is left for the hung door, the rest closed by fixed panels.</summary>
-    private static void Wardrobe(Furniture f, string name, Vector3 position, float yaw, float width, float depth, float open0, float open1, bool clothes)
+    private static void Wardrobe(Furniture f, string doorName, Vector3 position, float yaw, float width, float depth, float open0, float open1, bool clothes)
     {
-        var w = f.WardrobeBody(name, position, yaw, width, 3.4f, depth, DarkOak * 0.9f);
+        var w = f.WardrobeBody(doorName + "Body", position, yaw, width, 3.4f, depth, DarkOak * 0.9f);
         float hw = width * 0.5f, hd = depth * 0.5f;
         foreach (var (a, b) in new[] { (-hw, open0), (open1, hw) })
         {
@@ -110,6 +110,8 @@ public static class UpperFloorFurnishings
             w.Box(f.fabric, Wine * 0.5f, new Vector3(-hw * 0.4f, 2.0f, -0.1f), new Vector3(0.12f, 1.8f, 0.7f), new Vector3(0f, 0f, -3f));
             w.Box(f.fabric, Black * 4f, new Vector3(0f, 0.25f, 0.2f), new Vector3(0.35f, 0.2f, 0.25f), new Vector3(0f, 30f, 0f));
         }
+        // The door itself, hinged at the opening's +x edge, standing closed.
+        f.CabinetDoor(w, doorName, "garde1Closed", new Vector3(open1, 0.15f, hd + 0.06f), 0f, -(open1 - open0), 3.2f, DarkOak * 0.9f, thickness: 0.06f);
         w.Done();
     }
 
@@ -161,7 +163,7 @@ public static class UpperFloorFurnishings
     private static void Bedroom2(Furniture f)
     {
         f.Bed("Bed2", At(26.1f, 17.4f), 270f, Mahogany * 0.7f, new Color(0.30f, 0.32f, 0.36f));
-        Wardrobe(f, "GardeSR2Body", At(19.0f, 24.5f), 90f, 3.0f, 1.6f, -0.1f, 1.5f, false);
+        Wardrobe(f, "GardeSR2", At(19.0f, 24.5f), 90f, 3.0f, 1.6f, -0.1f, 1.5f, false);
         f.FloorLamp("LampaSR2", At(19.0f, 27.0f), isStatic: false, new Color(0.35f, 0.30f, 0.36f)).Done();
         var d = f.Piece("SR2Decor", Vector3.Zero);
         // A dresser and a chair under dust sheets, a cot stripped bare, the rug rolled up.
