@@ -25,7 +25,7 @@ public static class GarageFurnishings
     {
         var car = f.Piece("Car", new Vector3(51f, 0f, 19f), 0f, isStatic: false);
         car.Done();
-        var paint = new Color(0.30f, 0.36f, 0.30f);
+        var paint = new Color(0.17f, 0.21f, 0.17f);
         var chrome = Steel * 1.8f;
         var body = new Piece("CarBody", car.transform, Vector3.Zero, 0f, false, "car");
         // The lower body: sills, wings, the engine bay walls (its top is the bonnet), the boot well.
@@ -41,6 +41,9 @@ public static class GarageFurnishings
         foreach (float z in new[] { -2.3f, 2.3f })
         foreach (float x in new[] { -1.51f, 1.51f })
             body.Cylinder(f.rust, White * 0.5f, new Vector3(x, 0.45f, z), 0.55f, 0.02f, new Vector3(0f, 0f, 90f));
+        // Rust patches on the wings, the roof's edge and round the rear window.
+        body.Block(f.rust, White * 0.6f, 1.505f, 1.52f, 0.8f, 1.2f, 2.4f, 3.3f).Block(f.rust, White * 0.6f, -1.52f, -1.505f, 0.7f, 1.1f, -3.3f, -2.5f);
+        body.Block(f.rust, White * 0.5f, -1.4f, -0.6f, 2.3f, 2.31f, -1.9f, -1.2f).Block(f.rust, White * 0.55f, 0.2f, 1.3f, 1.3f, 1.36f, -3.4f, -3.0f);
         // The cabin: pillars, a roof, glass all round, the dashboard and two bench seats.
         body.Block(f.shiny, paint, -1.4f, 1.4f, 2.22f, 2.3f, -2.0f, 0.7f);
         foreach (float x in new[] { -1.35f, 1.35f })

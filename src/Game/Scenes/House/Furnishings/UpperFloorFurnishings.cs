@@ -119,7 +119,9 @@ public static class UpperFloorFurnishings
     private static void Bathroom(Furniture f)
     {
         var tub = f.Piece("Badkar", At(13.5f, 25.8f), 0f);
-        tub.Block(f.plain, Porcelain * 0.85f, -1.1f, 1.1f, 0.3f, 1.3f, -1.8f, 1.8f);
+        tub.Block(f.plain, Porcelain * 0.6f, -1.1f, 1.1f, 0.3f, 1.3f, -1.8f, 1.8f);
+        tub.Block(f.plain, Porcelain * 0.5f, -1.15f, 1.15f, 1.22f, 1.32f, -1.85f, 1.85f);
+        tub.Block(f.plain, new Color(0.25f, 0.18f, 0.08f), -1.11f, -1.1f, 0.6f, 1.2f, 1.0f, 1.3f);
         tub.Block(f.plain, Stained * 0.7f, -0.95f, 0.95f, 0.45f, 1.31f, -1.65f, 1.65f);
         tub.Block(f.plain, new Color(0.10f, 0.09f, 0.06f), -0.9f, 0.9f, 0.45f, 0.48f, -1.6f, 1.6f);
         foreach (float sx in new[] { -0.9f, 0.9f })

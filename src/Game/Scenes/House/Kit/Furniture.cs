@@ -76,13 +76,14 @@ public sealed class Furniture
         var p = kit.mats;
         // White bases: the tint of every part rides on its vertex colours, so the whole house's
         // furniture shares a handful of materials and merges into few draw calls.
-        wood = new Material(Material.Standard, new Color(0.95f, 0.95f, 0.95f), p.furnitureWood.mainTexture) { name = "FurnWood" };
-        fabric = new Material(Material.Standard, new Color(1f, 1f, 1f), p.fabric.mainTexture) { name = "FurnFabric" };
+        // The wood texture is dark already; the base is lifted so dark tints still read by lamplight.
+        wood = new Material(Material.Standard, new Color(1.7f, 1.7f, 1.7f), p.furnitureWood.mainTexture) { name = "FurnWood" };
+        fabric = new Material(Material.Standard, new Color(1.25f, 1.25f, 1.25f), p.fabric.mainTexture) { name = "FurnFabric" };
         plain = new Material(Material.Standard, new Color(1f, 1f, 1f)) { name = "FurnPlain" };
         rust = new Material(Material.Standard, new Color(1f, 1f, 1f), p.rust.mainTexture) { name = "FurnRust" };
         stone = new Material(Material.Standard, new Color(1f, 1f, 1f), p.stone.mainTexture) { name = "FurnStone" };
         glass = p.glass;
-        web = new Material(Material.Transparent, new Color(0.75f, 0.75f, 0.72f, 0.22f)) { name = "Cobweb" };
+        web = new Material(Material.Transparent, new Color(0.75f, 0.75f, 0.72f, 0.1f)) { name = "Cobweb" };
         flame = p.candle;
         screen = Palette.Emissive("TvScreen", new Color(0.30f, 0.34f, 0.38f), new Color(0.22f, 0.27f, 0.32f));
         dim = Palette.Emissive("DimGlow", new Color(0.5f, 0.4f, 0.3f), new Color(0.55f, 0.28f, 0.10f));
