@@ -79,6 +79,8 @@ internal static class Program
             camera.fieldOfView = 60f;
             camera.nearClipPlane = 0.05f;
             camera.farClipPlane = 200f;
+            // The scene's own cameras (the wake-up rig, the player's) must not draw over the viewpoint.
+            camera.depth = 100f;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scene \"{SceneCatalog.Game}\": {world.ObjectCount} objects, built in {buildMs:F0} ms"));

@@ -215,8 +215,8 @@ public static class AtticFurnishings
         webs.Done();
         // The nest: a mass of web and debris against the west gable.
         var nest = f.Piece("SpiderNest", Vector3.Zero, 0f, isStatic: true, "spidernest");
-        nest.Ball(f.fabric, DustSheet * 0.5f, At(1.2f, 14.0f, 0.8f), new Vector3(1.9f, 1.8f, 5.0f));
-        nest.Ball(f.web, White, At(1.3f, 14.0f, 1.0f), new Vector3(2.3f, 2.3f, 5.6f));
+        nest.Ball(f.fabric, DustSheet * 0.3f, At(1.2f, 14.0f, 0.8f), new Vector3(1.9f, 1.8f, 5.0f));
+        nest.Ball(f.web, White * 0.4f, At(1.3f, 14.0f, 1.0f), new Vector3(2.3f, 2.3f, 5.6f));
         nest.Ball(f.plain, Black * 2f, At(1.0f, 14.0f, 1.2f), new Vector3(0.9f, 0.9f, 1.2f));
         nest.SolidBlock(0.3f, 2.2f, Y, Y + 2.0f, 11.5f, 16.5f);
         nest.Done();

@@ -87,7 +87,11 @@ public static class GroundFloorFurnishings
         // The chandelier round the hall's lamp: a chain, an iron ring, six candle cups, two of them empty.
         var ch = f.Piece("Kristallkrona", new Vector3(21f, 0f, 23f));
         ch.Cylinder(f.shiny, Iron * 4f, new Vector3(0f, 4.25f, 0f), 0.02f, 0.5f);
-        ch.Cylinder(f.shiny, Iron * 4f, new Vector3(0f, 3.82f, 0f), 0.85f, 0.05f, default, fine: true);
+        for (int i = 0; i < 18; i++)
+        {
+            float a = i * MathF.Tau / 18f;
+            ch.Box(f.shiny, Iron * 4f, new Vector3(MathF.Sin(a) * 0.85f, 3.82f, MathF.Cos(a) * 0.85f), new Vector3(0.31f, 0.04f, 0.04f), new Vector3(0f, a * Mathf.Rad2Deg + 90f, 0f));
+        }
         ch.Cylinder(f.shiny, Iron * 4f, new Vector3(0f, 3.9f, 0f), 0.06f, 0.35f);
         for (int i = 0; i < 6; i++)
         {
@@ -96,8 +100,8 @@ public static class GroundFloorFurnishings
             ch.Box(f.shiny, Iron * 4f, at * new Vector3(0.5f, 1f, 0.5f) + new Vector3(0f, 0.12f, 0f), new Vector3(0.03f, 0.03f, 0.85f), new Vector3(-15f, a * Mathf.Rad2Deg, 0f));
             ch.Cylinder(f.shiny, Brass, at + new Vector3(0f, 0.04f, 0f), 0.06f, 0.05f);
             if (i % 3 != 1) f.Candle(ch, at + new Vector3(0f, 0.06f, 0f), 0.12f + 0.06f * (i % 2), 0.025f, lit: i % 2 == 0);
-            ch.Box(f.web, White, at + new Vector3(0f, -0.15f, 0f), new Vector3(0.25f, 0.35f, 0.004f), new Vector3(0f, a * Mathf.Rad2Deg, 0f));
         }
+        f.Cobweb(ch, new Vector3(0.4f, 3.95f, 0.3f), 0.6f, 30f, 0f);
         ch.Done();
 
         // A threadbare rug, an umbrella stand, a bench along the south wall; a coat dropped on it.

@@ -83,7 +83,7 @@ public sealed class Furniture
         rust = new Material(Material.Standard, new Color(1f, 1f, 1f), p.rust.mainTexture) { name = "FurnRust" };
         stone = new Material(Material.Standard, new Color(1f, 1f, 1f), p.stone.mainTexture) { name = "FurnStone" };
         glass = p.glass;
-        web = new Material(Material.Transparent, new Color(0.75f, 0.75f, 0.72f, 0.1f)) { name = "Cobweb" };
+        web = new Material(Material.Transparent, new Color(0.75f, 0.75f, 0.72f, 0.3f)) { name = "Cobweb" };
         flame = p.candle;
         screen = Palette.Emissive("TvScreen", new Color(0.30f, 0.34f, 0.38f), new Color(0.22f, 0.27f, 0.32f));
         dim = Palette.Emissive("DimGlow", new Color(0.5f, 0.4f, 0.3f), new Color(0.55f, 0.28f, 0.10f));
@@ -585,10 +585,41 @@ public sealed class Furniture
             p.Box(rust, Tint.White * 0.5f, at + Vector3.Transform(new Vector3(width * s, height * 0.5f, 0f), r), new Vector3(0.06f, height + 0.02f, depth + 0.03f), e);
     }
 
-    /// <summary>A web spun across a corner or between two things: a thin, pale, see-through sheet.</summary>
+    /// <summary>
+    /// A web spun across a corner or between two things: threads fanning down from its top
+    /// edge with sagging rings between them, and a faint veil of dust behind. Its plane is the
+    /// local xy plane turned by <paramref name="pitch"/> and <paramref name="yaw"/>.
+    /// </summary>
     public void Cobweb(Piece p, Vector3 at, float size, float yaw, float pitch = 45f)
     {
-        p.Box(web, Tint.White, at, new Vector3(size, size * 0.7f, 0.005f), new Vector3(pitch, yaw, 0f));
+        var r = Quat.Euler(pitch, yaw, 0f);
+        Vector3 P(Vector2 v) => at + Vector3.Transform(new Vector3(v.X * size, v.Y * size, 0f), r);
+        var top = new Vector2(0f, 0.35f);
+        const int spokes = 5;
+        var ends = new Vector2[spokes];
+        for (int i = 0; i < spokes; i++)
+        {
+            float a = (-60f + 120f * i / (spokes - 1)) * Mathf.Deg2Rad;
+            ends[i] = top + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * (0.75f - 0.1f * MathF.Abs(i - 2));
+            Thread(top, ends[i]);
+        }
+        foreach (float k in new[] { 0.3f, 0.55f, 0.8f })
+            for (int i = 0; i + 1 < spokes; i++)
+            {
+                var a = Vector2.Lerp(top, ends[i], k);
+                var b = Vector2.Lerp(top, ends[i + 1], k);
+                var sag = (a + b) * 0.5f + new Vector2(0f, 0.05f * k);
+                Thread(a, sag);
+                Thread(sag, b);
+            }
+        p.Triangle(web, Tint.White * 0.6f, P(top + new Vector2(-0.3f, 0f)), P(top + new Vector2(0.3f, 0f)), P(top + new Vector2(0f, -0.45f)));
+
+        void Thread(Vector2 a, Vector2 b)
+        {
+            var d = b - a;
+            float angle = MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg;
+            p.Box(web, Tint.White, P((a + b) * 0.5f), new Vector3(d.Length() * size, 0.008f, 0.004f), new Vector3(pitch, yaw, angle));
+        }
     }
 
     /// <summary>A dust sheet thrown over something: a pale box a little bigger than what it hides, its hem on the floor.</summary>
