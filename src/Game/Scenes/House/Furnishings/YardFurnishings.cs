@@ -27,7 +27,7 @@ public static class YardFurnishings
         winch.CylinderX(f.shiny, Iron * 5f, new Vector3(0f, 0f, 0f), 0.05f, 4.1f);
         // Rope wound on the drum.
         for (int i = 0; i < 6; i++) winch.CylinderX(f.fabric, Paper * 0.6f, new Vector3(-0.6f + i * 0.24f, 0f, 0f), 0.365f, 0.2f);
-        winch.Solid(Vector3.Zero, new Vector3(3.4f, 0.7f, 0.7f));
+        // No collider: the drum hangs over the shaft, out of reach, and must not hold up a player who climbs the rim.
         winch.Done();
         // The empty square peg the handle goes on.
         var peg = f.Piece("Brunn", new Vector3(14.35f, 2.6f, -20f), 0f, isStatic: false, "brunn");
@@ -45,11 +45,11 @@ public static class YardFurnishings
         bucket.Cylinder(f.wood, DarkOak, new Vector3(0f, 0.35f, 0f), 0.3f, 0.6f, default, fine: true);
         bucket.Cylinder(f.plain, Black * 2f, new Vector3(0f, 0.6f, 0f), 0.26f, 0.05f);
         foreach (float y in new[] { 0.15f, 0.55f }) bucket.Cylinder(f.rust, White * 0.5f, new Vector3(0f, y, 0f), 0.31f, 0.04f);
-        bucket.Solid(new Vector3(0f, 0.35f, 0f), new Vector3(0.6f, 0.6f, 0.6f));
+        // The bucket itself has no collider, so the look ray reaches the key in it and a falling player slips past it.
         var handle = bucket.Named("HinkHandtag", new Vector3(0f, 0.8f, 0f), 0f, "stoprope", isStatic: false);
         handle.Box(f.rust, White * 0.5f, Vector3.Zero, new Vector3(0.62f, 0.03f, 0.03f));
         handle.Box(f.rust, White * 0.5f, new Vector3(-0.3f, -0.15f, 0f), new Vector3(0.03f, 0.3f, 0.03f)).Box(f.rust, White * 0.5f, new Vector3(0.3f, -0.15f, 0f), new Vector3(0.03f, 0.3f, 0.03f));
-        handle.Solid(Vector3.Zero, new Vector3(0.62f, 0.08f, 0.08f));
+        handle.Solid(Vector3.Zero, new Vector3(0.4f, 0.06f, 0.06f));
         rope.Done();
     }
 
@@ -116,18 +116,19 @@ public static class YardFurnishings
         room.Block(f.wood, PaintedWhite * 0.7f, 34.8f, 35.8f, y + 0.82f, y + 0.87f, -29.8f, -29.0f);
         room.Box(f.shiny, Iron * 5f, new Vector3(35.3f, y + 0.7f, -29.75f), new Vector3(0.6f, 0.04f, 0.04f));
         // A low table laid for tea, three small stools, a doll at the table, crayon drawings on the walls.
-        room.Block(f.wood, PaintedWhite * 0.7f, 32.2f, 33.4f, y + 0.5f, y + 0.56f, -27.5f, -26.5f);
-        room.Block(f.wood, PaintedWhite * 0.6f, 32.7f, 32.9f, y, y + 0.5f, -27.1f, -26.9f);
-        room.SolidBlock(32.2f, 33.4f, y, y + 0.56f, -27.5f, -26.5f);
-        foreach (var (x, z) in new[] { (32.4f, -26.8f), (33.2f, -27.3f), (32.6f, -27.5f) })
+        // (The middle of the floor stays free: it is a low room to crouch about in.)
+        room.Block(f.wood, PaintedWhite * 0.7f, 34.0f, 35.2f, y + 0.5f, y + 0.56f, -28.4f, -27.4f);
+        room.Block(f.wood, PaintedWhite * 0.6f, 34.5f, 34.7f, y, y + 0.5f, -28.0f, -27.8f);
+        room.SolidBlock(34.0f, 35.2f, y, y + 0.56f, -28.4f, -27.4f);
+        foreach (var (x, z) in new[] { (34.2f, -27.7f), (35.0f, -28.2f), (34.4f, -28.2f) })
             room.Cylinder(f.plain, Porcelain, new Vector3(x, y + 0.6f, z), 0.05f, 0.07f);
-        foreach (var (x, z) in new[] { (31.7f, -27.0f), (33.9f, -27.0f) })
+        foreach (var (x, z) in new[] { (33.6f, -28.3f), (35.5f, -27.2f) })
         {
             room.Cylinder(f.wood, Wine * 0.6f, new Vector3(x, y + 0.2f, z), 0.18f, 0.4f);
             room.Solid(new Vector3(x, y + 0.2f, z), new Vector3(0.36f, 0.4f, 0.36f));
         }
-        room.Box(f.fabric, Plum * 0.7f, new Vector3(31.7f, y + 0.52f, -27.0f), new Vector3(0.2f, 0.25f, 0.15f));
-        room.Ball(f.plain, Porcelain, new Vector3(31.7f, y + 0.75f, -27.0f), new Vector3(0.16f, 0.17f, 0.16f));
+        room.Box(f.fabric, Plum * 0.7f, new Vector3(33.6f, y + 0.52f, -28.3f), new Vector3(0.2f, 0.25f, 0.15f));
+        room.Ball(f.plain, Porcelain, new Vector3(33.6f, y + 0.75f, -28.3f), new Vector3(0.16f, 0.17f, 0.16f));
         var rng = new Random(651);
         for (int i = 0; i < 5; i++)
             room.Box(f.plain, Vary(Paper, rng), new Vector3(30.2f + i * 1.1f, y + 1.4f + (float)rng.NextDouble() * 0.3f, -24.2f), new Vector3(0.4f, 0.3f, 0.005f), new Vector3(0f, 0f, rng.Next(20) - 10));
