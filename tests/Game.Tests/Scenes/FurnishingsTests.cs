@@ -108,6 +108,36 @@ public class FurnishingsTests(FurnishedHouse house) : IClassFixture<FurnishedHou
         Assert.All(car.GetComponentsInChildren<Transform>(true), t => Assert.False(t.gameObject.isStatic, t.gameObject.name));
     }
 
+    /// <summary>Places inside something that opens first (drawers, cabinets behind doors, wardrobes, the cupboard).</summary>
+    private static readonly HashSet<string> BehindDoors = ["G-B", "G-C", "G-D", "G-F", "G-O", "G-P", "U-B", "U-C", "U-G", "U-H", "U-J"];
+
+    public static TheoryData<string> OpenPlaces()
+    {
+        var data = new TheoryData<string>();
+        foreach (var p in Game.Scenes.House.ItemPlaces.All)
+            if (!BehindDoors.Contains(p.id)) data.Add(p.id);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OpenPlaces))]
+    public void What_lies_on_a_place_can_be_reached_by_the_look_ray_from_some_side(string id)
+    {
+        var place = Game.Scenes.House.ItemPlaces.Get(id);
+        var target = place.rest + new Vector3(0f, 0.08f, 0f);
+        using var scope = house.host.World.Enter();
+        // Level rays from the four sides and one from above: at least one must come to the place
+        // before any furniture's collider stops it (a thing that lies there may stop it, right at the place).
+        var from = new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitY };
+        bool reached = from.Any(d =>
+        {
+            var origin = target + d * 1.2f;
+            bool hit = Physics.Raycast(origin, -d, out var h, 1.2f, ~(1 << Game.Scenes.House.Layers.IgnoreRays));
+            return !hit || h.distance > 1.2f - 0.2f;
+        });
+        Assert.True(reached, $"{id} at {target} is shut in on every side");
+    }
+
     [Fact]
     public void The_furnishings_stay_within_their_object_budget()
     {

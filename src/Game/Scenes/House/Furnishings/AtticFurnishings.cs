@@ -58,9 +58,9 @@ public static class AtticFurnishings
         f.Stain(j, At(22.0f, 16.0f, 0.005f), new Vector3(2.5f, 0.004f, 1.5f), new Color(0.1f, 0.08f, 0.06f));
         j.Done();
         // The cardboard boxes that make a noise, the stack among them holding whatever lies on top.
-        UpperFloorFurnishings.Kartong(f, "Kartong4", At(29.0f, 20.0f), 10f, 0.9f);
-        UpperFloorFurnishings.Kartong(f, "Kartong5", At(29.9f, 19.2f), -20f, 0.8f);
-        UpperFloorFurnishings.Kartong(f, "Kartong6", At(28.2f, 18.9f), 35f, 0.7f);
+        UpperFloorFurnishings.Kartong(f, "Kartong4", At(29.0f, 20.0f), 10f, 1.26f);
+        UpperFloorFurnishings.Kartong(f, "Kartong5", At(30.3f, 18.9f), -20f, 0.8f);
+        UpperFloorFurnishings.Kartong(f, "Kartong6", At(27.8f, 18.8f), 35f, 0.7f);
         UpperFloorFurnishings.Kartong(f, "Kartong7", At(20.5f, 15.5f), 5f, 0.75f);
         var box = f.Piece("WoodenBox", At(18.0f, 12.0f), 10f, isStatic: false);
         f.Crate(box, Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f));
@@ -232,8 +232,8 @@ public static class AtticFurnishings
     private static void EastAttic(Furniture f)
     {
         var d = f.Piece("OstraVindenSkrap", Vector3.Zero);
-        f.Trunk(d, At(37.0f, 21.0f), 0f, 1.6f, 0.65f, 1.0f);
-        d.SolidBlock(36.2f, 37.8f, Y, Y + 0.65f, 20.5f, 21.5f);
+        f.Trunk(d, At(37.0f, 21.0f), 0f, 1.6f, 0.6f, 1.0f);
+        d.SolidBlock(36.2f, 37.8f, Y, Y + 0.6f, 20.5f, 21.5f);
         var rng = new Random(541);
         d.Block(f.wood, Pine * 0.5f, 34.8f, 37.8f, Y + 1.3f, Y + 1.35f, 14.05f, 14.55f);
         d.Box(f.shiny, Iron * 5f, At(35.0f, 14.2f, 1.15f), new Vector3(0.04f, 0.3f, 0.3f)).Box(f.shiny, Iron * 5f, At(37.6f, 14.2f, 1.15f), new Vector3(0.04f, 0.3f, 0.3f));

@@ -119,11 +119,15 @@ public static class UpperFloorFurnishings
     private static void Bathroom(Furniture f)
     {
         var tub = f.Piece("Badkar", At(13.5f, 25.8f), 0f);
-        tub.Block(f.plain, Porcelain * 0.6f, -1.1f, 1.1f, 0.3f, 1.3f, -1.8f, 1.8f);
-        tub.Block(f.plain, Porcelain * 0.5f, -1.15f, 1.15f, 1.22f, 1.32f, -1.85f, 1.85f);
+        // A hollow tub: its bottom at 0.45, walls to the rolled rim at 1.3, grime in a ring and on the bottom.
+        tub.Block(f.plain, Porcelain * 0.6f, -1.1f, 1.1f, 0.3f, 0.45f, -1.8f, 1.8f);
+        tub.Block(f.plain, Porcelain * 0.6f, -1.1f, -0.95f, 0.45f, 1.3f, -1.8f, 1.8f).Block(f.plain, Porcelain * 0.6f, 0.95f, 1.1f, 0.45f, 1.3f, -1.8f, 1.8f);
+        tub.Block(f.plain, Porcelain * 0.6f, -0.95f, 0.95f, 0.45f, 1.3f, -1.8f, -1.65f).Block(f.plain, Porcelain * 0.6f, -0.95f, 0.95f, 0.45f, 1.3f, 1.65f, 1.8f);
+        tub.Block(f.plain, Porcelain * 0.5f, -1.15f, 1.15f, 1.22f, 1.32f, -1.85f, -1.65f).Block(f.plain, Porcelain * 0.5f, -1.15f, 1.15f, 1.22f, 1.32f, 1.65f, 1.85f);
+        tub.Block(f.plain, Porcelain * 0.5f, -1.15f, -0.95f, 1.22f, 1.32f, -1.65f, 1.65f).Block(f.plain, Porcelain * 0.5f, 0.95f, 1.15f, 1.22f, 1.32f, -1.65f, 1.65f);
         tub.Block(f.plain, new Color(0.25f, 0.18f, 0.08f), -1.11f, -1.1f, 0.6f, 1.2f, 1.0f, 1.3f);
-        tub.Block(f.plain, Stained * 0.7f, -0.95f, 0.95f, 0.45f, 1.31f, -1.65f, 1.65f);
-        tub.Block(f.plain, new Color(0.10f, 0.09f, 0.06f), -0.9f, 0.9f, 0.45f, 0.48f, -1.6f, 1.6f);
+        tub.Block(f.plain, new Color(0.16f, 0.13f, 0.08f), -0.95f, 0.95f, 0.85f, 0.9f, -1.648f, -1.645f);
+        tub.Block(f.plain, new Color(0.10f, 0.09f, 0.06f), -0.9f, 0.9f, 0.45f, 0.46f, -1.6f, 1.6f);
         foreach (float sx in new[] { -0.9f, 0.9f })
         foreach (float sz in new[] { -1.5f, 1.5f })
             tub.Ball(f.shiny, Brass * 0.7f, new Vector3(sx, 0.15f, sz), new Vector3(0.15f, 0.3f, 0.15f));
@@ -132,7 +136,9 @@ public static class UpperFloorFurnishings
         tub.Block(f.shiny, Steel, -1.15f, -1.1f, 3.6f, 3.65f, -1.8f, 1.8f);
         tub.Box(f.fabric, Sheet * 0.6f, new Vector3(-1.13f, 2.6f, -1.2f), new Vector3(0.02f, 2.0f, 1.0f));
         tub.Box(f.fabric, Sheet * 0.55f, new Vector3(-1.13f, 3.0f, -0.3f), new Vector3(0.02f, 1.2f, 0.7f), new Vector3(6f, 0f, 0f));
-        tub.SolidBlock(-1.1f, 1.1f, 0f, 1.3f, -1.8f, 1.8f);
+        tub.SolidBlock(-1.1f, 1.1f, 0f, 0.45f, -1.8f, 1.8f);
+        tub.SolidBlock(-1.1f, -0.95f, 0.45f, 1.3f, -1.8f, 1.8f).SolidBlock(0.95f, 1.1f, 0.45f, 1.3f, -1.8f, 1.8f);
+        tub.SolidBlock(-0.95f, 0.95f, 0.45f, 1.3f, -1.8f, -1.65f).SolidBlock(-0.95f, 0.95f, 0.45f, 1.3f, 1.65f, 1.8f);
         tub.Done();
         var sink = f.Piece("Handfat", At(17.45f, 22.0f), 270f);
         sink.Block(f.plain, Porcelain * 0.85f, -0.5f, 0.5f, 1.15f, 1.35f, -0.35f, 0.3f);
@@ -263,7 +269,7 @@ public static class UpperFloorFurnishings
     private static void HerBedroom(Furniture f)
     {
         f.Bed("HennesSang", At(5.5f, 2.0f), 0f, new Color(0.30f, 0.18f, 0.15f), new Color(0.35f, 0.12f, 0.14f), width: 3.0f, length: 3.4f);
-        var ns = f.Carcass("HennesNattduksbord", At(3.4f, 0.9f), 0f, 1.0f, 1.05f, 1.0f, new Color(0.30f, 0.18f, 0.15f), plinth: 0.12f, shelfHeights: new[] { 0.6f });
+        var ns = f.Carcass("HennesNattduksbord", At(3.4f, 0.9f), 0f, 1.0f, 1.01f, 1.0f, new Color(0.30f, 0.18f, 0.15f), plinth: 0.12f, shelfHeights: new[] { 0.6f });
         ns.SolidBlock(-0.5f, 0.5f, 0f, 1.05f, -0.5f, 0.5f);
         ns.Done();
         // The dresser, drawers to the west; its drawers' riding triggers are "ByroLoda".
@@ -278,7 +284,7 @@ public static class UpperFloorFurnishings
         dr.Block(f.plain, new Color(0.14f, 0.15f, 0.16f), -0.9f, 0.9f, 2.0f, 3.7f, -0.38f, -0.36f);
         dr.Box(f.plain, Porcelain * 0.8f, new Vector3(0.2f, 2.9f, -0.355f), new Vector3(1.2f, 0.01f, 0.005f), new Vector3(0f, 0f, -28f));
         dr.Box(f.wood, DarkOak, new Vector3(-1.8f, 1.64f, -0.1f), new Vector3(0.3f, 0.06f, 0.1f));
-        dr.Ball(f.fabric, Black * 4f, new Vector3(2.0f, 1.7f, -0.1f), new Vector3(0.25f, 0.2f, 0.25f));
+        dr.Ball(f.fabric, Black * 4f, new Vector3(1.3f, 1.7f, -0.1f), new Vector3(0.25f, 0.2f, 0.25f));
         dr.Done();
 
         // The safe in the south-west corner, its door to the north.
@@ -371,8 +377,10 @@ public static class UpperFloorFurnishings
         f.Chair("StolSyrum", At(16.5f, 3.0f), 90f, Pine * 0.6f).Done();
         var b = f.Piece("Sykorg", At(13.2f, 11.5f), 0f);
         b.Cylinder(f.wood, Pine * 0.8f, new Vector3(0f, 0.25f, 0f), 0.45f, 0.5f, default, fine: true);
-        b.Cylinder(f.fabric, Sheet * 0.5f, new Vector3(0f, 0.36f, 0f), 0.4f, 0.3f, default, fine: true);
-        b.Solid(new Vector3(0f, 0.25f, 0f), new Vector3(0.9f, 0.5f, 0.9f));
+        b.Cylinder(f.fabric, Sheet * 0.5f, new Vector3(0f, 0.15f, 0f), 0.4f, 0.2f, default, fine: true);
+        b.SolidBlock(-0.45f, 0.45f, 0f, 0.05f, -0.45f, 0.45f);
+        b.SolidBlock(-0.45f, 0.45f, 0f, 0.5f, -0.45f, -0.37f).SolidBlock(-0.45f, 0.45f, 0f, 0.5f, 0.37f, 0.45f);
+        b.SolidBlock(-0.45f, -0.37f, 0f, 0.5f, -0.37f, 0.37f).SolidBlock(0.37f, 0.45f, 0f, 0.5f, -0.37f, 0.37f);
         b.Done();
         var d = f.Piece("SewingDecor", Vector3.Zero);
         var rng = new Random(281);

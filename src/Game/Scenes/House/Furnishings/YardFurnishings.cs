@@ -70,8 +70,8 @@ public static class YardFurnishings
         f.Chair("TradgardsStol2", new Vector3(26.2f, 0.42f, -5.3f), 260f, GreyWood * 0.5f, tilt: new Vector3(0f, 0f, 90f)).Done();
         // The wheelbarrow, its tray full of dead leaves.
         var barrow = f.Piece("Skottkarra", new Vector3(6.0f, 0f, -10.0f), 30f);
-        barrow.Box(f.rust, White * 0.7f, new Vector3(0f, 0.85f, 0f), new Vector3(1.0f, 0.4f, 1.4f), new Vector3(-5f, 0f, 0f));
-        barrow.Box(f.plain, new Color(0.15f, 0.1f, 0.05f), new Vector3(0f, 1.06f, 0f), new Vector3(0.9f, 0.02f, 1.3f));
+        barrow.Box(f.rust, White * 0.7f, new Vector3(0f, 0.93f, 0f), new Vector3(1.0f, 0.4f, 1.4f), new Vector3(-5f, 0f, 0f));
+        barrow.Box(f.plain, new Color(0.15f, 0.1f, 0.05f), new Vector3(0f, 1.14f, 0f), new Vector3(0.9f, 0.02f, 1.3f));
         barrow.Cylinder(f.shiny, Rubber, new Vector3(0f, 0.35f, 0.9f), 0.35f, 0.12f, new Vector3(0f, 0f, 90f), fine: true);
         foreach (float x in new[] { -0.4f, 0.4f })
         {
@@ -191,10 +191,10 @@ public static class YardFurnishings
         lid.Solid(new Vector3(0f, 0.05f, -0.8f), new Vector3(4.04f, 0.1f, 1.6f));
         coffin.Done();
         var block = f.Piece("HuggkubbeSkjul", new Vector3(51.0f, y, -21.0f));
-        block.Cylinder(f.wood, Pine * 0.55f, new Vector3(0f, 0.4f, 0f), 0.4f, 0.8f, default, fine: true);
-        block.Box(f.wood, Pine * 0.5f, new Vector3(-0.25f, 1.05f, 0.1f), new Vector3(0.05f, 0.7f, 0.05f), new Vector3(0f, 0f, 30f));
-        block.Box(f.shiny, Steel, new Vector3(-0.08f, 0.82f, 0.1f), new Vector3(0.2f, 0.12f, 0.03f), new Vector3(0f, 0f, 30f));
-        block.Solid(new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f));
+        block.Cylinder(f.wood, Pine * 0.55f, new Vector3(0f, 0.25f, 0f), 0.4f, 0.5f, default, fine: true);
+        block.Box(f.wood, Pine * 0.5f, new Vector3(-0.36f, 0.75f, 0.1f), new Vector3(0.05f, 0.7f, 0.05f), new Vector3(0f, 0f, 30f));
+        block.Box(f.shiny, Steel, new Vector3(-0.25f, 0.52f, 0.1f), new Vector3(0.2f, 0.12f, 0.03f), new Vector3(0f, 0f, 30f));
+        block.Solid(new Vector3(0f, 0.25f, 0f), new Vector3(0.8f, 0.5f, 0.8f));
         block.Done();
         var wood = f.Piece("VedSkjul", Vector3.Zero);
         var rng = new Random(661);

@@ -235,7 +235,8 @@ public sealed class Furniture
     public GameObject Nightstand(string name, Vector3 position, float yaw, string drawerName, string drawerTag, Color tint,
         float width = 1.0f, float depth = 1.0f, float height = 1.1f)
     {
-        var n = Carcass(name, position, yaw, width, height, depth, tint, plinth: 0.12f, solid: false);
+        // The carcass's top board stands 4 cm proud of its sides: the top surface is at the height asked for.
+        var n = Carcass(name, position, yaw, width, height - 0.04f, depth, tint, plinth: 0.12f, solid: false);
         n.SolidBlock(-width * 0.5f, width * 0.5f, 0f, height, -depth * 0.5f, depth * 0.5f);
         // Open shelf below, the drawer at the top with its inside at 0.85.
         n.Block(wood, tint * 0.9f, -width * 0.5f + 0.05f, width * 0.5f - 0.05f, 0.68f, 0.72f, -depth * 0.5f, depth * 0.5f - 0.03f);
@@ -294,14 +295,16 @@ public sealed class Furniture
     public Piece Armchair(string name, Vector3 position, float yaw, Color cover, bool isStatic = true)
     {
         var a = Piece(name, position, yaw, isStatic);
-        a.Block(fabric, cover, -0.7f, 0.7f, 0.25f, 0.85f, -0.6f, 0.65f);
-        a.Block(fabric, cover * 1.1f, -0.5f, 0.5f, 0.85f, 1.0f, -0.35f, 0.62f);
+        a.Block(fabric, cover, -0.7f, 0.7f, 0.25f, 0.75f, -0.6f, 0.65f);
+        // The cushion sags to 0.85: whatever is left on the chair lies at that height.
+        a.Block(fabric, cover * 1.1f, -0.5f, 0.5f, 0.75f, 0.85f, -0.35f, 0.62f);
         a.Block(fabric, cover * 0.9f, -0.7f, 0.7f, 0.85f, 2.2f, -0.75f, -0.4f);
         a.Block(fabric, cover * 0.95f, -0.72f, -0.5f, 0.85f, 1.35f, -0.6f, 0.65f).Block(fabric, cover * 0.95f, 0.5f, 0.72f, 0.85f, 1.35f, -0.6f, 0.65f);
         foreach (float sx in new[] { -0.62f, 0.62f })
         foreach (float sz in new[] { -0.65f, 0.55f })
             a.Box(wood, Tint.DarkOak, new Vector3(sx, 0.125f, sz), new Vector3(0.1f, 0.25f, 0.1f));
-        a.SolidBlock(-0.72f, 0.72f, 0f, 1.0f, -0.75f, 0.65f).SolidBlock(-0.72f, 0.72f, 1.0f, 2.2f, -0.75f, -0.4f);
+        a.SolidBlock(-0.72f, 0.72f, 0f, 0.85f, -0.75f, 0.65f).SolidBlock(-0.72f, 0.72f, 0.85f, 2.2f, -0.75f, -0.4f);
+        a.SolidBlock(-0.72f, -0.5f, 0.85f, 1.35f, -0.4f, 0.65f).SolidBlock(0.5f, 0.72f, 0.85f, 1.35f, -0.4f, 0.65f);
         return a;
     }
 
@@ -353,7 +356,12 @@ public sealed class Furniture
         var tops = boards ?? Enumerable.Range(0, shelves).Select(i => 0.2f + (height - 0.2f) * i / shelves).ToArray();
         var b = Carcass(name, position, yaw, width, height, depth, tint, plinth: 0.15f, solid: false, shelfHeights: tops.Skip(1).ToArray());
         b.root.isStatic = isStatic;
-        b.SolidBlock(-width * 0.5f, width * 0.5f, 0f, height, -depth * 0.5f, depth * 0.5f);
+        // Sides, back, top and every board are solid, the compartments open, so the look ray reaches what lies on a shelf.
+        float hw0 = width * 0.5f, hd0 = depth * 0.5f;
+        b.SolidBlock(-hw0, -hw0 + 0.05f, 0f, height, -hd0, hd0).SolidBlock(hw0 - 0.05f, hw0, 0f, height, -hd0, hd0);
+        b.SolidBlock(-hw0, hw0, 0f, height, -hd0, -hd0 + 0.05f).SolidBlock(-hw0, hw0, height - 0.05f, height + 0.04f, -hd0, hd0);
+        foreach (float top in tops) b.SolidBlock(-hw0, hw0, top - 0.05f, top, -hd0, hd0);
+        b.SolidBlock(-hw0, hw0, 0f, 0.2f, -hd0, hd0);
         var rng = new Random(seed);
         for (int i = 0; i < tops.Length; i++)
         {
@@ -416,7 +424,15 @@ public sealed class Furniture
             float y = 0.2f + (height - 0.25f) * i / Math.Max(1, boards - 1);
             s.Block(m, tint, -hw, hw, y - 0.03f, y + 0.03f, -hd, hd);
         }
-        s.SolidBlock(-hw, hw, 0f, height, -hd, hd);
+        // The uprights and the boards are solid, the space between them open to the look ray.
+        foreach (float sx in new[] { -hw + 0.03f, hw - 0.03f })
+        foreach (float sz in new[] { -hd + 0.03f, hd - 0.03f })
+            s.SolidBlock(sx - 0.03f, sx + 0.03f, 0f, height, sz - 0.03f, sz + 0.03f);
+        for (int i = 0; i < boards; i++)
+        {
+            float y = 0.2f + (height - 0.25f) * i / Math.Max(1, boards - 1);
+            s.SolidBlock(-hw, hw, i == 0 ? 0f : y - 0.03f, y + 0.03f, -hd, hd);
+        }
         return s;
     }
 
