@@ -304,7 +304,7 @@ public static class CellarFurnishings
         cut.Block(f.wood, Stained * 0.5f, -0.6f, 0.6f, -0.15f, -0.1f, -0.4f, 0.4f);
         cut.Solid(Vector3.Zero, new Vector3(1.2f, 0.3f, 0.8f));
         var blade = g.Moving("GiljotinKlinga", new Vector3(0f, 3.4f, 0f), 0f, "giljotinklinga", animated: false);
-        blade.Box(f.shiny, Steel * 1.4f, new Vector3(0f, 0f, 0f), new Vector3(2.7f, 0.5f, 0.04f), new Vector3(0f, 0f, 10f));
+        blade.Box(f.shiny, Steel * 0.8f, new Vector3(0f, 0f, 0f), new Vector3(2.7f, 0.5f, 0.04f), new Vector3(0f, 0f, 10f));
         blade.Block(f.wood, DarkOak, -1.4f, 1.4f, 0.25f, 0.55f, -0.08f, 0.08f);
         blade.Box(f.plain, Blood, new Vector3(-0.6f, -0.12f, 0.025f), new Vector3(0.8f, 0.15f, 0.005f), new Vector3(0f, 0f, 10f));
         blade.Solid(new Vector3(0f, 0.1f, 0f), new Vector3(2.7f, 0.7f, 0.1f));

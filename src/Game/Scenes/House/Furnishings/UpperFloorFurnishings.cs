@@ -59,7 +59,8 @@ public static class UpperFloorFurnishings
         // The night light on the back of the nightstand (its light hangs over it).
         var nl = f.Piece("NattlampaSR1", At(0.7f, 25.45f, 1.1f));
         nl.Cylinder(f.shiny, Brass, new Vector3(0f, 0.03f, 0f), 0.1f, 0.06f).Cylinder(f.shiny, Brass, new Vector3(0f, 0.2f, 0f), 0.015f, 0.3f);
-        nl.Cone(f.fabric, Mustard, new Vector3(0f, 0.42f, 0f), 0.16f, 0.2f);
+        // The shade glows: the one warm thing in the room when the player wakes.
+        nl.Cone(f.kit.mats.lampShade, White, new Vector3(0f, 0.42f, 0f), 0.16f, 0.2f);
         nl.Done();
         Wardrobe(f, "GardeSR1", At(9.5f, 27.0f), 180f, 3.0f, 1.6f, -0.3f, 1.3f, true);
         f.Chair("ChairSR1", At(6.0f, 25.0f), 200f, DarkOak, isStatic: false).Done();
