@@ -81,7 +81,7 @@ internal static class Program
             camera.fieldOfView = 60f;
             camera.nearClipPlane = 0.05f;
             camera.farClipPlane = 200f;
-            // Above the wake-up rig's camera in bed 1, which would otherwise draw every shot.
+            // The scene's own cameras (the wake-up rig, the player's) must not draw over the viewpoint.
             camera.depth = 100f;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

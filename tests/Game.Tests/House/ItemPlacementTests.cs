@@ -264,6 +264,9 @@ public class ItemPlacementTests
         ("the bedroom-1 nightstand drawer", ItemPlaces.Get("U-B").rest),
         ("the bedroom-3 nightstand drawer", ItemPlaces.Get("U-G").rest),
         ("her dresser drawer", ItemPlaces.Get("U-J").rest),
+        // The car's insides open with its doors and bonnet, which come with the car.
+        ("the note inside the car", new(51.8f, 1.45f, 20f)),
+        ("the spark plug under the bonnet", new(51f, 1f, 16.1f)),
     ];
 
     /// <summary>
@@ -284,6 +287,7 @@ public class ItemPlacementTests
         ("the study bookcase", ItemPlaces.Get("G-G").rest),
         ("the bathtub", ItemPlaces.Get("U-E").rest),
         ("under the workshop bench", new(31.5f, -5f, 27.2f)),
+        ("the spider loft's shelf", new(1.6f, 10.2f, 16.4f)),
     ];
 
     private static string? Listed(GameObject item, (string what, Vector3 at)[] list)

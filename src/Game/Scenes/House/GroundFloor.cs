@@ -80,7 +80,7 @@ public static class GroundFloor
         kit.DoorFrame(false, 28f, 1f, 3f, f, f + 3.5f, InteriorWall);
         kit.DoorFrame(true, 28f, 19.8f, 22.2f, f, f + 3.8f, ExteriorWall);
         kit.Door("ExitDoor", new Vector3(19.8f, f, 27.6f), 0f, 2.4f, 3.8f, m.darkWood, "exitdoor", thickness: 0.2f, animated: false);
-        kit.Panel("Bokhylla", 3.5f, 6.5f, f, f + 4f, 6.15f, 6.75f, m.furnitureWood);
+        // The sliding bookshelf "Bokhylla" over the way into the gun room is a bookcase: the furnishings build it.
 
         kit.Window(true, 28f, 3f, 5f, 1.2f, 3.6f, WindowDress.Bars, outside: 1f);
         kit.Window(true, 28f, 10f, 12f, 1.2f, 3.6f, WindowDress.Bars, outside: 1f);

@@ -61,6 +61,9 @@ public static class HouseScene
         Area(ctx, "FurnishGround", GroundFloorFurnishings.Build);
         Area(ctx, "FurnishUpper", UpperFloorFurnishings.Build);
         Area(ctx, "FurnishCellar", CellarFurnishings.Build);
+        Area(ctx, "FurnishAttic", AtticFurnishings.Build);
+        Area(ctx, "FurnishGarage", GarageFurnishings.Build);
+        Area(ctx, "FurnishYard", YardFurnishings.Build);
 
         // The items lie on what the areas built; the day cycle looks their groups up.
         Items.Build(ctx);

@@ -80,7 +80,7 @@ public static class ItemPlaces
         P("C-K", 32.6f, -3.4f, 2.0f),           // boiler-room shelf
         P("C-L", 1.2f, -4.3f, 16.0f),           // crate at the corridor's west end
         P("C-M", 10.4f, -3.6f, 12.0f),          // west-passage shelf
-        P("C-N", 31.6f, -3.6f, 12.5f),          // east-passage shelf
+        P("C-N", 31.6f, -3.6f, 12.5f),          // east-passage shelf, north of the opening into the boiler room
         P("C-O", 21.0f, -3.9f, 24.0f, -4.0f),   // tile-chamber pedestal
         P("C-Q", 28.0f, -3.85f, 27.2f, -3.9f),  // workshop bench
         // Attic.

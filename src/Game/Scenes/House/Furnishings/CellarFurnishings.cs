@@ -32,7 +32,7 @@ public static class CellarFurnishings
     private static void CellarHall(Furniture f)
     {
         var b = f.Piece("KallarhallTunnor", Vector3.Zero);
-        foreach (var (x, z, h) in new[] { (12.0f, 1.0f, 1.15f), (13.1f, 0.8f, 1.0f), (18.0f, 1.2f, 1.2f), (19.05f, 0.85f, 1.1f), (23.5f, 0.9f, 1.15f), (27.8f, 0.85f, 1.0f) })
+        foreach (var (x, z, h) in new[] { (12.0f, 1.0f, 1.1f), (13.1f, 0.8f, 1.0f), (18.0f, 1.2f, 1.2f), (19.05f, 0.85f, 1.1f), (23.5f, 0.9f, 1.15f), (27.8f, 0.85f, 1.0f) })
         {
             f.Barrel(b, At(x, z), h, 0.45f);
             b.Solid(At(x, z, h * 0.5f), new Vector3(0.9f, h, 0.9f));
@@ -45,11 +45,11 @@ public static class CellarFurnishings
         f.Candlestick("LjusstakeCellar", At(18.0f, 1.2f, 1.2f), brass: false);
 
         // The east end's shelves stand either side of the opening into the boiler room (z 2 … 4).
-        var s1 = f.Shelves("KallarhallHylla1", At(31.45f, 1.3f), 270f, 1.75f, 2.7f, 0.8f, 3, Pine * 0.5f);
-        s1.Cylinder(f.glass, White, new Vector3(-0.3f, 1.55f, 0f), 0.1f, 0.25f).Cylinder(f.plain, Bottle * 2f, new Vector3(0.2f, 0.35f, 0.1f), 0.15f, 0.3f);
+        var s1 = f.Shelves("KallarhallHylla1", At(31.45f, 1.3f), 270f, 1.75f, 2.9f, 0.8f, 3, Pine * 0.5f);
+        s1.Cylinder(f.glass, White, new Vector3(-0.3f, 1.68f, 0f), 0.1f, 0.25f).Cylinder(f.plain, Bottle * 2f, new Vector3(0.2f, 0.35f, 0.1f), 0.15f, 0.3f);
         s1.Done();
-        var s2 = f.Shelves("KallarhallHylla2", At(31.45f, 4.72f), 270f, 1.75f, 2.7f, 0.8f, 3, Pine * 0.5f);
-        s2.Box(f.plain, Cardboard, new Vector3(0.4f, 1.7f, 0f), new Vector3(0.5f, 0.3f, 0.5f)).Cylinder(f.shiny, Rubber * 3f, new Vector3(-0.4f, 0.4f, 0f), 0.2f, 0.35f);
+        var s2 = f.Shelves("KallarhallHylla2", At(31.45f, 4.72f), 270f, 1.75f, 2.9f, 0.8f, 3, Pine * 0.5f);
+        s2.Box(f.plain, Cardboard, new Vector3(0.5f, 1.71f, 0f), new Vector3(0.5f, 0.3f, 0.5f)).Cylinder(f.shiny, Rubber * 3f, new Vector3(-0.4f, 0.4f, 0f), 0.2f, 0.35f);
         s2.Done();
 
         // Along the north wall: a broken chair with rope on it, chains from a hook, a stained mattress.
@@ -68,12 +68,12 @@ public static class CellarFurnishings
     // K2 and K5: a shelf each.
     private static void Passages(Furniture f)
     {
-        var w = f.Shelves("HyllaVastraGangen", At(10.45f, 12.0f), 90f, 2.0f, 2.6f, 0.6f, 3, Pine * 0.5f);
-        w.Cylinder(f.glass, White, new Vector3(0.6f, 1.55f, 0f), 0.09f, 0.2f).Box(f.plain, Cardboard * 0.8f, new Vector3(-0.5f, 0.35f, 0f), new Vector3(0.5f, 0.3f, 0.4f));
+        var w = f.Shelves("HyllaVastraGangen", At(10.45f, 12.0f), 90f, 2.0f, 2.49f, 0.6f, 3, Pine * 0.5f);
+        w.Cylinder(f.glass, White, new Vector3(0.6f, 1.45f, 0f), 0.09f, 0.2f).Box(f.plain, Cardboard * 0.8f, new Vector3(-0.5f, 0.35f, 0f), new Vector3(0.5f, 0.3f, 0.4f));
         w.Done();
         // The east passage's shelf stands north of the opening into the boiler room.
-        var e = f.Shelves("HyllaOstraGangen", At(31.55f, 12.5f), 270f, 2.2f, 2.6f, 0.6f, 3, Pine * 0.5f);
-        e.Box(f.plain, Cardboard * 0.9f, new Vector3(0.6f, 1.7f, 0f), new Vector3(0.45f, 0.35f, 0.4f)).Cylinder(f.shiny, Steel * 0.8f, new Vector3(-0.7f, 0.4f, 0f), 0.15f, 0.35f);
+        var e = f.Shelves("HyllaOstraGangen", At(31.55f, 12.5f), 270f, 2.2f, 2.49f, 0.6f, 3, Pine * 0.5f);
+        e.Box(f.plain, Cardboard * 0.9f, new Vector3(0.6f, 1.53f, 0f), new Vector3(0.45f, 0.35f, 0.4f)).Cylinder(f.shiny, Steel * 0.8f, new Vector3(-0.7f, 0.4f, 0f), 0.15f, 0.35f);
         e.Done();
         var d = f.Piece("PassageDecor", Vector3.Zero);
         // Under the shaft in K2: splinters, a shoe, dark marks where things have landed.
@@ -128,18 +128,27 @@ public static class CellarFurnishings
         // Racks down the west wall (3.5 high) and along the north wall, diamond cells of bottles, many gone.
         void Rack(float x0, float x1, float z0, float z1, float height, bool alongZ)
         {
-            racks.Block(f.wood, DarkOak, x0, x1, Y, Y + height, z0, z1);
+            // A back board and a shelf every 0.35, the bottles lying between; the cells open to the look ray.
+            if (alongZ) racks.Block(f.wood, DarkOak, x0, x0 + 0.05f, Y, Y + height, z0, z1);
+            else racks.Block(f.wood, DarkOak, x0, x1, Y, Y + height, z1 - 0.05f, z1);
+            for (float yy = 0.1f; yy < height - 0.1f; yy += 0.34f)
+            {
+                racks.Block(f.wood, DarkOak * 0.85f, x0, x1, Y + yy - 0.025f, Y + yy + 0.025f, z0, z1);
+                racks.SolidBlock(x0, x1, Y + yy - 0.025f, Y + yy + 0.025f, z0, z1);
+            }
+            racks.Block(f.wood, DarkOak * 0.9f, x0, x1, Y + height - 0.06f, Y + height, z0, z1);
             float len = alongZ ? z1 - z0 : x1 - x0;
             int cols = (int)(len / 0.35f);
-            int rows = (int)((height - 0.2f) / 0.35f);
+            int rows = (int)((height - 0.3f) / 0.34f);
             for (int c = 0; c < cols; c++)
             for (int r = 0; r < rows; r++)
             {
                 if (rng.NextDouble() < 0.45) continue;
-                float a = (c + 0.5f) * len / cols, y = Y + 0.3f + r * 0.35f;
-                var at = alongZ ? new Vector3(x1 + 0.02f, y, z0 + a) : new Vector3(x0 + a, y, z0 - 0.02f);
+                if (alongZ && MathF.Abs(z0 + (c + 0.5f) * len / cols - 6.0f) < 0.4f && r == 3) continue;
+                float a = (c + 0.5f) * len / cols, y = Y + 0.17f + r * 0.34f;
+                var at = alongZ ? new Vector3((x0 + x1) * 0.5f, y, z0 + a) : new Vector3(x0 + a, y, (z0 + z1) * 0.5f);
                 var e = alongZ ? new Vector3(0f, 0f, -90f) : new Vector3(90f, 0f, 0f);
-                racks.Cylinder(f.plain, Vary(Bottle, rng, 0.3f), at, 0.05f, 0.12f, e);
+                racks.Cylinder(f.plain, Vary(Bottle, rng, 0.3f), at, 0.045f, 0.34f, e);
             }
             for (int c = 0; c <= cols; c++)
             {
@@ -147,7 +156,9 @@ public static class CellarFurnishings
                 var at = alongZ ? new Vector3(x1 + 0.01f, Y + height * 0.5f, z0 + a) : new Vector3(x0 + a, Y + height * 0.5f, z0 - 0.01f);
                 racks.Box(f.wood, DarkOak * 0.8f, at, alongZ ? new Vector3(0.02f, height, 0.04f) : new Vector3(0.04f, height, 0.02f));
             }
-            racks.SolidBlock(x0, x1, Y, Y + height, z0, z1);
+            if (alongZ) racks.SolidBlock(x0, x0 + 0.05f, Y, Y + height, z0, z1);
+            else racks.SolidBlock(x0, x1, Y, Y + height, z1 - 0.05f, z1);
+            racks.SolidBlock(x0, x1, Y, Y + 0.1f, z0, z1).SolidBlock(x0, x1, Y + height - 0.06f, Y + height, z0, z1);
         }
         Rack(0.3f, 0.7f, 1.0f, 5.4f, 3.5f, true);
         Rack(0.3f, 0.7f, 5.6f, 9.4f, 3.5f, true);
@@ -155,8 +166,6 @@ public static class CellarFurnishings
         // The north wall leaves the door from the corridor (x 4 … 6) clear.
         Rack(6.8f, 9.6f, 13.3f, 13.7f, 3.0f, false);
         Rack(0.9f, 3.6f, 13.3f, 13.7f, 3.0f, false);
-        // A plank across the middle rack's cell at 1.2 for whatever lies there.
-        racks.Block(f.wood, Pine * 0.5f, 0.35f, 0.9f, Y + 1.1f, Y + 1.15f, 5.7f, 6.3f);
         racks.Done();
         var crates = f.Piece("VinLador", Vector3.Zero);
         f.Crate(crates, At(8.0f, 2.0f), new Vector3(1.0f, 0.55f, 0.8f), 8f);
@@ -249,15 +258,16 @@ public static class CellarFurnishings
         var rng = new Random(421);
         foreach (float z in new[] { 20.0f, 23.0f, 26.0f })
         {
-            n.Block(f.stone, Stone * 0.45f, 0.3f, 0.8f, Y, Y + 1.5f, z - 0.9f, z + 0.9f);
+            n.Block(f.stone, Stone * 0.45f, 0.3f, 0.8f, Y, Y + 1.55f, z - 0.9f, z + 0.9f);
             n.Block(f.stone, Stone * 0.45f, 0.3f, 0.8f, Y + 2.5f, Y + 3.0f, z - 0.9f, z + 0.9f);
             n.Block(f.stone, Stone * 0.45f, 0.3f, 0.8f, Y + 1.5f, Y + 2.5f, z - 0.9f, z - 0.65f).Block(f.stone, Stone * 0.45f, 0.3f, 0.8f, Y + 1.5f, Y + 2.5f, z + 0.65f, z + 0.9f);
             n.Block(f.plain, Black * 2f, 0.3f, 0.32f, Y + 1.5f, Y + 2.5f, z - 0.65f, z + 0.65f);
-            n.SolidBlock(0.3f, 0.8f, Y, Y + 3.0f, z - 0.9f, z + 0.9f);
+            n.SolidBlock(0.3f, 0.8f, Y, Y + 1.55f, z - 0.9f, z + 0.9f).SolidBlock(0.3f, 0.8f, Y + 2.5f, Y + 3.0f, z - 0.9f, z + 0.9f);
+            n.SolidBlock(0.3f, 0.8f, Y + 1.55f, Y + 2.5f, z - 0.9f, z - 0.65f).SolidBlock(0.3f, 0.8f, Y + 1.55f, Y + 2.5f, z + 0.65f, z + 0.9f);
             if (z != 20.0f)
             {
-                n.Ball(f.plain, Bone * 0.9f, new Vector3(0.5f, Y + 1.62f, z + 0.2f), new Vector3(0.2f, 0.22f, 0.24f));
-                f.Candle(n, new Vector3(0.6f, Y + 1.5f, z - 0.3f), 0.1f, 0.04f, lit: rng.NextDouble() < 0.5);
+                n.Ball(f.plain, Bone * 0.9f, new Vector3(0.5f, Y + 1.66f, z + 0.2f), new Vector3(0.2f, 0.22f, 0.24f));
+                f.Candle(n, new Vector3(0.6f, Y + 1.55f, z - 0.3f), 0.1f, 0.04f, lit: rng.NextDouble() < 0.5);
             }
         }
         // Candles on the floor round the coffin, cobwebs hung from the ceiling corners.
@@ -294,7 +304,7 @@ public static class CellarFurnishings
         cut.Block(f.wood, Stained * 0.5f, -0.6f, 0.6f, -0.15f, -0.1f, -0.4f, 0.4f);
         cut.Solid(Vector3.Zero, new Vector3(1.2f, 0.3f, 0.8f));
         var blade = g.Moving("GiljotinKlinga", new Vector3(0f, 3.4f, 0f), 0f, "giljotinklinga", animated: false);
-        blade.Box(f.shiny, Steel * 1.4f, new Vector3(0f, 0f, 0f), new Vector3(2.7f, 0.5f, 0.04f), new Vector3(0f, 0f, 10f));
+        blade.Box(f.shiny, Steel * 0.8f, new Vector3(0f, 0f, 0f), new Vector3(2.7f, 0.5f, 0.04f), new Vector3(0f, 0f, 10f));
         blade.Block(f.wood, DarkOak, -1.4f, 1.4f, 0.25f, 0.55f, -0.08f, 0.08f);
         blade.Box(f.plain, Blood, new Vector3(-0.6f, -0.12f, 0.025f), new Vector3(0.8f, 0.15f, 0.005f), new Vector3(0f, 0f, 10f));
         blade.Solid(new Vector3(0f, 0.1f, 0f), new Vector3(2.7f, 0.7f, 0.1f));
@@ -306,7 +316,7 @@ public static class CellarFurnishings
         g.Done();
 
         var t = f.Table("GiljotinBord", At(16.95f, 26.85f), 0f, 1.5f, 1.7f, 1.1f, DarkOak * 0.7f);
-        t.Box(f.shiny, Steel, new Vector3(0.3f, 1.12f, 0.2f), new Vector3(0.5f, 0.02f, 0.08f), new Vector3(0f, 40f, 0f));
+        t.Box(f.shiny, Steel, new Vector3(-0.4f, 1.11f, -0.5f), new Vector3(0.5f, 0.02f, 0.08f), new Vector3(0f, 40f, 0f));
         t.Done();
         var d = f.Piece("GuillotineDecor", Vector3.Zero);
         f.Stain(d, At(14.2f, 25.2f, 0.005f), new Vector3(2.2f, 0.004f, 1.6f), Blood);

@@ -47,23 +47,23 @@ public static class GroundFloorFurnishings
 
         // Hall cabinet 1 on the west wall, glass doors on its east face.
         var c1 = f.Carcass("HallCabinet1", new Vector3(16.7f, 0f, 24.75f), 90f, 3.5f, 3.3f, 1.0f, DarkOak, plinth: 0.15f,
-            shelfHeights: new[] { 1.15f, 2.2f });
+            shelfHeights: new[] { 1.35f, 2.3f });
         f.CabinetDoor(c1, "VitrinDoorHallL", "vitrindoorLclosed", new Vector3(1.75f, 0.2f, 0.5f), 0f, -1.74f, 2.95f, DarkOak, glazed: true);
         f.CabinetDoor(c1, "VitrinDoorHallR", "vitrindoorRclosed", new Vector3(-1.75f, 0.2f, 0.5f), 0f, 1.74f, 2.95f, DarkOak, glazed: true);
         var rng = new Random(11);
         // Behind the glass: old china, a stopped clock, a row of dusty books.
         for (int i = 0; i < 5; i++)
             c1.Cylinder(f.plain, Vary(Porcelain, rng), new Vector3(-1.2f + i * 0.55f, 2.35f, -0.15f + 0.1f * (i % 2)), 0.09f + 0.03f * (i % 3), 0.22f + 0.1f * (i % 2));
-        f.Books(c1, new Vector3(0.2f, 1.15f, -0.1f), 1.3f, 0.55f, 0.55f, rng, 0.7f);
-        c1.Box(f.plain, Porcelain, new Vector3(-0.9f, 1.2f, 0.1f), new Vector3(0.5f, 0.04f, 0.5f));
+        f.Books(c1, new Vector3(0.2f, 1.35f, -0.1f), 1.3f, 0.55f, 0.55f, rng, 0.7f);
+        c1.Box(f.plain, Porcelain, new Vector3(0.9f, 0.22f, 0.1f), new Vector3(0.5f, 0.04f, 0.5f));
         c1.Done();
 
         // Hall cabinet 2 on the east wall, one door.
         var c2 = f.Carcass("HallCabinet2", new Vector3(25.3f, 0f, 25.5f), 270f, 2.0f, 3.3f, 1.0f, DarkOak, plinth: 0.15f,
-            shelfHeights: new[] { 1.15f, 2.2f });
+            shelfHeights: new[] { 1.35f, 2.3f });
         f.CabinetDoor(c2, "VitrinDoorHall2L", "vitrindoorLclosed", new Vector3(1.0f, 0.2f, 0.5f), 0f, -1.99f, 2.95f, DarkOak, glazed: true);
-        c2.Cylinder(f.plain, Porcelain * 0.9f, new Vector3(-0.5f, 2.35f, 0f), 0.12f, 0.3f);
-        c2.Ball(f.plain, Bone, new Vector3(0.4f, 2.32f, -0.1f), new Vector3(0.22f, 0.22f, 0.26f));
+        c2.Cylinder(f.plain, Porcelain * 0.9f, new Vector3(-0.5f, 2.45f, 0f), 0.12f, 0.3f);
+        c2.Ball(f.plain, Bone, new Vector3(0.4f, 2.42f, -0.1f), new Vector3(0.22f, 0.22f, 0.26f));
         c2.Done();
 
         // Two consoles against the north wall with their candlesticks.
@@ -87,7 +87,11 @@ public static class GroundFloorFurnishings
         // The chandelier round the hall's lamp: a chain, an iron ring, six candle cups, two of them empty.
         var ch = f.Piece("Kristallkrona", new Vector3(21f, 0f, 23f));
         ch.Cylinder(f.shiny, Iron * 4f, new Vector3(0f, 4.25f, 0f), 0.02f, 0.5f);
-        ch.Cylinder(f.shiny, Iron * 4f, new Vector3(0f, 3.82f, 0f), 0.85f, 0.05f, default, fine: true);
+        for (int i = 0; i < 18; i++)
+        {
+            float a = i * MathF.Tau / 18f;
+            ch.Box(f.shiny, Iron * 4f, new Vector3(MathF.Sin(a) * 0.85f, 3.82f, MathF.Cos(a) * 0.85f), new Vector3(0.31f, 0.04f, 0.04f), new Vector3(0f, a * Mathf.Rad2Deg + 90f, 0f));
+        }
         ch.Cylinder(f.shiny, Iron * 4f, new Vector3(0f, 3.9f, 0f), 0.06f, 0.35f);
         for (int i = 0; i < 6; i++)
         {
@@ -96,8 +100,8 @@ public static class GroundFloorFurnishings
             ch.Box(f.shiny, Iron * 4f, at * new Vector3(0.5f, 1f, 0.5f) + new Vector3(0f, 0.12f, 0f), new Vector3(0.03f, 0.03f, 0.85f), new Vector3(-15f, a * Mathf.Rad2Deg, 0f));
             ch.Cylinder(f.shiny, Brass, at + new Vector3(0f, 0.04f, 0f), 0.06f, 0.05f);
             if (i % 3 != 1) f.Candle(ch, at + new Vector3(0f, 0.06f, 0f), 0.12f + 0.06f * (i % 2), 0.025f, lit: i % 2 == 0);
-            ch.Box(f.web, White, at + new Vector3(0f, -0.15f, 0f), new Vector3(0.25f, 0.35f, 0.004f), new Vector3(0f, a * Mathf.Rad2Deg, 0f));
         }
+        f.Cobweb(ch, new Vector3(0.4f, 3.95f, 0.3f), 0.6f, 30f, 0f);
         ch.Done();
 
         // A threadbare rug, an umbrella stand, a bench along the south wall; a coat dropped on it.
@@ -133,9 +137,9 @@ public static class GroundFloorFurnishings
         fp.Box(f.dim, White, new Vector3(0.72f, 0.36f, 23.0f), new Vector3(0.35f, 0.05f, 1.2f));
         fp.Box(f.plain, Black * 2f, new Vector3(1.45f, 0.9f, 21.4f), new Vector3(0.03f, 1.8f, 0.03f), new Vector3(0f, 0f, 8f));
         // On the mantel: a clock that stopped, candle ends, a photograph turned to the wall.
-        fp.Block(f.wood, Black * 5f, 0.45f, 0.75f, 2.2f, 2.6f, 22.7f, 23.3f);
-        f.Candle(fp, new Vector3(0.7f, 2.2f, 21.6f), 0.18f, 0.04f, lit: false);
-        f.Candle(fp, new Vector3(0.6f, 2.2f, 24.3f), 0.09f, 0.05f, lit: false);
+        fp.Block(f.wood, Black * 5f, 0.45f, 0.75f, 2.2f, 2.6f, 21.9f, 22.4f);
+        f.Candle(fp, new Vector3(0.7f, 2.2f, 21.45f), 0.18f, 0.04f, lit: false);
+        f.Candle(fp, new Vector3(0.55f, 2.2f, 25.4f), 0.09f, 0.05f, lit: false);
         fp.Box(f.wood, DarkOak, new Vector3(0.5f, 2.45f, 24.7f), new Vector3(0.05f, 0.4f, 0.3f), new Vector3(0f, 0f, -12f));
         fp.SolidBlock(0.3f, 1.0f, 0f, 4.5f, 21.5f, 24.5f);
         fp.SolidBlock(0.25f, 1.25f, 2.0f, 2.2f, 21.2f, 25.9f);
@@ -165,7 +169,7 @@ public static class GroundFloorFurnishings
 
         // The display cabinet against the south wall, its glass doors to the north.
         var vit = f.Carcass("VitrinVR", new Vector3(7.5f, 0f, 18.7f), 0f, 3.0f, 3.6f, 1.0f, Mahogany * 0.8f, plinth: 0.15f,
-            shelfHeights: new[] { 1.15f, 2.0f, 2.8f });
+            shelfHeights: new[] { 1.25f, 2.0f, 2.8f });
         f.CabinetDoor(vit, "VitrinDoorVRL", "vitrindoorVRLclosed", new Vector3(-1.5f, 0.2f, 0.5f), 0f, 1.49f, 3.3f, Mahogany * 0.8f, glazed: true);
         f.CabinetDoor(vit, "VitrinDoorVRR", "vitrindoorVRRclosed", new Vector3(1.5f, 0.2f, 0.5f), 0f, -1.49f, 3.3f, Mahogany * 0.8f, glazed: true);
         for (int i = 0; i < 4; i++)
@@ -174,8 +178,8 @@ public static class GroundFloorFurnishings
             vit.Cylinder(f.plain, Vary(Porcelain, rng), new Vector3(-1.0f + i * 0.65f, 2.8f + 0.1f, 0f), 0.05f, 0.2f);
         }
         // A porcelain doll sitting in the cabinet, its head fallen to one side.
-        vit.Ball(f.plain, Porcelain, new Vector3(0.9f, 1.3f, 0f), new Vector3(0.2f, 0.25f, 0.15f));
-        vit.Ball(f.plain, Skin, new Vector3(0.93f, 1.5f, 0f), new Vector3(0.14f, 0.15f, 0.14f), new Vector3(0f, 0f, -30f));
+        vit.Ball(f.plain, Porcelain, new Vector3(0.9f, 1.37f, 0f), new Vector3(0.2f, 0.25f, 0.15f));
+        vit.Ball(f.plain, Skin, new Vector3(0.93f, 1.57f, 0f), new Vector3(0.14f, 0.15f, 0.14f), new Vector3(0f, 0f, -30f));
         vit.Done();
 
         // The crow's birdcage on its stand in the north-east corner: bars on layer 8, the door in the west face.
@@ -315,7 +319,7 @@ public static class GroundFloorFurnishings
     private static void MaidsRoom(Furniture f)
     {
         f.Bed("JungfruSang", new Vector3(37.8f, 0f, 25.1f), 90f, DarkOak, Stained, iron: true, stripped: true);
-        f.Stool("PallJungfru", new Vector3(37.5f, 0f, 26.8f), Pine * 0.7f).Done();
+        f.Stool("PallJungfru", new Vector3(37.5f, 0f, 26.8f), Pine * 0.7f, height: 0.95f).Done();
         f.Picture("RumBVTavla", new Vector3(40.0f, 2.8f, 27.65f), 180f, 1.0f, 1.3f, Paintings.Subject.Girl, isStatic: false);
         f.FloorLamp("RumBVLampa", new Vector3(43.0f, 0f, 27.0f), isStatic: false, new Color(0.45f, 0.40f, 0.30f), fringe: false).Done();
         // A washstand with its jug and basin, a small trunk, a crucifix over the bed, the sheets heaped on the floor.
@@ -349,14 +353,6 @@ public static class GroundFloorFurnishings
         d.Box(f.fabric, Wine * 0.6f, new Vector3(13f, 0.012f, 16f), new Vector3(20f, 0.02f, 1.6f), default, 1.2f);
         d.Box(f.fabric, Wine * 0.6f, new Vector3(32f, 0.012f, 16f), new Vector3(14f, 0.02f, 1.6f), default, 1.2f);
         d.Box(f.fabric, Wine * 0.55f, new Vector3(23.6f, 0.06f, 16.1f), new Vector3(0.5f, 0.1f, 1.6f), new Vector3(0f, 6f, 0f));
-        // The sconces' brackets round the hall's lamps.
-        foreach (var (x, z, yaw) in new[] { (8f, 14.15f, 0f), (22f, 17.85f, 180f), (36f, 14.15f, 0f) })
-        {
-            var r = Quat.Euler(0f, yaw, 0f);
-            var at = new Vector3(x, 2.85f, z);
-            d.Box(f.shiny, Brass * 0.8f, at, new Vector3(0.18f, 0.34f, 0.04f), new Vector3(0f, yaw, 0f));
-            d.Box(f.shiny, Brass * 0.8f, at + Vector3.Transform(new Vector3(0f, 0.12f, 0.1f), r), new Vector3(0.03f, 0.03f, 0.22f), new Vector3(-30f, yaw, 0f));
-        }
         d.Done();
         f.Picture("TavlaLangaHallen1", new Vector3(18f, 2.8f, 17.83f), 180f, 1.2f, 1.5f, Paintings.Subject.Portrait, true, -4f);
         f.Picture("TavlaLangaHallen2", new Vector3(30f, 2.7f, 14.17f), 0f, 1.6f, 1.1f, Paintings.Subject.Forest, true, 2f);
@@ -483,7 +479,6 @@ public static class GroundFloorFurnishings
         var table = f.Table("Matbord", new Vector3(16.75f, 0f, 7.0f), 0f, 3.5f, 10f, 1.5f, Mahogany * 0.75f, solidLegsOnly: false);
         // A stained cloth down the middle, plates laid and left, the candelabrum the candle light stands over.
         table.Block(f.fabric, Sheet * 0.75f, -1.2f, 1.2f, 1.5f, 1.506f, -4.8f, 4.8f);
-        table.Block(f.fabric, Sheet * 0.7f, -1.2f, -1.19f, 1.1f, 1.5f, -4.8f, 4.8f);
         for (int i = 0; i < 5; i++)
             foreach (float side in new[] { -1f, 1f })
             {
@@ -512,7 +507,7 @@ public static class GroundFloorFurnishings
         f.Chair("MatsalStolS", new Vector3(16.75f, 0f, 1.3f), 0f, Mahogany * 0.7f).Done();
         f.Chair("MatsalStolN", new Vector3(16.9f, 0f, 12.8f), 170f, Mahogany * 0.7f).Done();
 
-        var sb = f.Carcass("Skank", new Vector3(10.6f, 0f, 11.0f), 90f, 3.0f, 1.55f, 0.8f, Mahogany * 0.7f, plinth: 0.12f, shelfHeights: new[] { 0.8f });
+        var sb = f.Carcass("Skank", new Vector3(10.6f, 0f, 11.0f), 90f, 3.0f, 1.51f, 0.8f, Mahogany * 0.7f, plinth: 0.12f, shelfHeights: new[] { 0.8f });
         sb.Block(f.wood, Mahogany * 0.75f, -1.45f, 1.45f, 0.12f, 1.5f, 0.37f, 0.4f);
         foreach (float x in new[] { -0.75f, 0.75f }) sb.Box(f.shiny, Brass, new Vector3(x, 0.9f, 0.42f), new Vector3(0.04f, 0.15f, 0.04f));
         sb.SolidBlock(-1.5f, 1.5f, 0f, 1.55f, -0.4f, 0.4f);
@@ -561,9 +556,12 @@ public static class GroundFloorFurnishings
             if (i == 5) x = 5f - 0.05f;
             counter.Block(f.wood, PaintedWhite * 0.9f, x - 0.03f, x + 0.03f, 0.1f, 1.4f, -0.625f, 0.6f);
         }
-        counter.Block(f.wood, PaintedWhite * 0.85f, -5.0f, 3.0f, 0.6f, 0.63f, -0.6f, 0.55f);
+        counter.Block(f.wood, PaintedWhite * 0.85f, -5.0f, 3.0f, 0.42f, 0.45f, -0.6f, 0.55f);
         counter.Block(f.stone, Stone * 0.6f, -5.0f, 5.0f, 1.4f, 1.5f, -0.65f, 0.925f);
-        counter.SolidBlock(-5.0f, 5.0f, 0f, 1.5f, -0.625f, 0.6f);
+        // Solid base, back, dividers and worktop; the cupboards are open behind their doors.
+        counter.SolidBlock(-5.0f, 5.0f, 0f, 0.1f, -0.625f, 0.6f).SolidBlock(-5.0f, 5.0f, 0.1f, 1.4f, -0.625f, -0.57f);
+        counter.SolidBlock(-5.0f, 5.0f, 1.4f, 1.5f, -0.65f, 0.925f);
+        for (int i = 0; i <= 5; i++) counter.SolidBlock(-5.03f + i * 2f - (i == 5 ? 0.05f : 0f), -4.97f + i * 2f - (i == 5 ? 0.05f : 0f), 0.1f, 1.4f, -0.625f, 0.6f);
         // Base cupboard doors "KitchenDoor1" … "4" (world z 2 … 10, hinged at their south ends), then the drawer stack "Loda3" … "Loda6".
         for (int i = 0; i < 4; i++)
         {
@@ -590,7 +588,8 @@ public static class GroundFloorFurnishings
         var micro = f.Piece("Mikro", new Vector3(37.25f, 1.5f, 10.8f), 270f);
         micro.Block(f.shiny, PaintedWhite * 0.8f, -0.4f, 0.4f, 0f, 0.55f, -0.3f, 0.25f);
         micro.Block(f.plain, Black * 4f, 0.25f, 0.38f, 0.1f, 0.45f, 0.25f, 0.27f);
-        micro.SolidBlock(-0.4f, 0.4f, 0f, 0.55f, -0.3f, 0.3f);
+        micro.SolidBlock(-0.4f, 0.4f, 0f, 0.03f, -0.3f, 0.3f).SolidBlock(-0.4f, 0.4f, 0.52f, 0.55f, -0.3f, 0.3f);
+        micro.SolidBlock(-0.4f, 0.4f, 0f, 0.55f, -0.3f, -0.27f).SolidBlock(-0.4f, -0.37f, 0f, 0.55f, -0.3f, 0.3f).SolidBlock(0.37f, 0.4f, 0f, 0.55f, -0.3f, 0.3f);
         var md = micro.Moving("MicroDoor", new Vector3(-0.4f, 0.03f, 0.3f), 0f, "microdoor");
         md.Block(f.shiny, PaintedWhite * 0.7f, 0f, 0.62f, 0f, 0.5f, -0.04f, 0f).Block(f.glass, White, 0.06f, 0.5f, 0.08f, 0.42f, -0.045f, 0.005f);
         md.Solid(new Vector3(0.31f, 0.25f, -0.02f), new Vector3(0.62f, 0.5f, 0.04f));
@@ -664,11 +663,11 @@ public static class GroundFloorFurnishings
     private static void Utility(Furniture f)
     {
         var wm = f.Piece("Tvattmaskin", new Vector3(38.9f, 0f, 12.7f), 90f);
-        wm.Block(f.shiny, PaintedWhite * 0.8f, -0.7f, 0.7f, 0f, 1.5f, -0.6f, 0.6f);
+        wm.Block(f.shiny, PaintedWhite * 0.8f, -0.7f, 0.7f, 0f, 1.55f, -0.6f, 0.6f);
         wm.Cylinder(f.shiny, Steel, new Vector3(0f, 0.75f, 0.61f), 0.35f, 0.03f, new Vector3(90f, 0f, 0f), fine: true);
         wm.Cylinder(f.glass, White, new Vector3(0f, 0.75f, 0.63f), 0.28f, 0.02f, new Vector3(90f, 0f, 0f), fine: true);
         wm.Block(f.plain, Black * 5f, -0.6f, 0.6f, 1.3f, 1.45f, 0.58f, 0.62f);
-        wm.SolidBlock(-0.7f, 0.7f, 0f, 1.5f, -0.6f, 0.6f);
+        wm.SolidBlock(-0.7f, 0.7f, 0f, 1.55f, -0.6f, 0.6f);
         wm.Done();
         var tub = f.Piece("Tvattho", new Vector3(43.3f, 0f, 12.5f), 270f);
         tub.Block(f.stone, Stone * 0.6f, -0.8f, 0.8f, 0.9f, 1.4f, -0.4f, 0.45f);
@@ -677,14 +676,14 @@ public static class GroundFloorFurnishings
         tub.Cylinder(f.shiny, Steel, new Vector3(0f, 1.7f, -0.35f), 0.03f, 0.6f);
         tub.SolidBlock(-0.8f, 0.8f, 0f, 1.4f, -0.4f, 0.45f);
         tub.Done();
-        var sh = f.Shelves("HyllaTvattstuga", new Vector3(43.5f, 0f, 8.0f), 270f, 6.0f, 3.0f, 0.4f, 4, Pine * 0.6f);
+        var sh = f.Shelves("HyllaTvattstuga", new Vector3(43.5f, 0f, 8.0f), 270f, 6.0f, 2.55f, 0.4f, 4, Pine * 0.6f);
         var rng = new Random(111);
         for (int i = 0; i < 10; i++)
         {
             float x = -2.7f + i * 0.55f;
             if (MathF.Abs(x) < 0.4f) continue;
             int level = i % 4;
-            float y = 0.2f + (3.0f - 0.25f) * level / 3f + 0.03f;
+            float y = 0.2f + (2.55f - 0.25f) * level / 3f + 0.03f;
             if (i % 3 == 0) sh.Cylinder(f.shiny, Vary(Steel, rng, 0.3f), new Vector3(x, y + 0.15f, 0f), 0.1f, 0.3f);
             else sh.Box(f.plain, Vary(Cardboard, rng, 0.3f), new Vector3(x, y + 0.12f, 0f), new Vector3(0.35f, 0.24f, 0.3f));
         }

@@ -59,9 +59,10 @@ public static class UpperFloorFurnishings
         // The night light on the back of the nightstand (its light hangs over it).
         var nl = f.Piece("NattlampaSR1", At(0.7f, 25.45f, 1.1f));
         nl.Cylinder(f.shiny, Brass, new Vector3(0f, 0.03f, 0f), 0.1f, 0.06f).Cylinder(f.shiny, Brass, new Vector3(0f, 0.2f, 0f), 0.015f, 0.3f);
-        nl.Cone(f.fabric, Mustard, new Vector3(0f, 0.42f, 0f), 0.16f, 0.2f);
+        // The shade glows: the one warm thing in the room when the player wakes.
+        nl.Cone(f.kit.mats.lampShade, White, new Vector3(0f, 0.42f, 0f), 0.16f, 0.2f);
         nl.Done();
-        Wardrobe(f, "GardeSR1Body", At(9.5f, 27.0f), 180f, 3.0f, 1.6f, -0.3f, 1.3f, true);
+        Wardrobe(f, "GardeSR1", At(9.5f, 27.0f), 180f, 3.0f, 1.6f, -0.3f, 1.3f, true);
         f.Chair("ChairSR1", At(6.0f, 25.0f), 200f, DarkOak, isStatic: false).Done();
         var g = f.Piece("Galge", At(10.8f, 17.4f), 0f, isStatic: false);
         g.Cylinder(f.wood, DarkOak, new Vector3(0f, 1.7f, 0f), 0.04f, 3.4f);
@@ -94,9 +95,9 @@ public static class UpperFloorFurnishings
     }
 
     /// <summary>A wardrobe's body; the front between local x <paramref name="open0"/> and <paramref name="open1"/> is left for the hung door, the rest closed by fixed panels.</summary>
-    private static void Wardrobe(Furniture f, string name, Vector3 position, float yaw, float width, float depth, float open0, float open1, bool clothes)
+    private static void Wardrobe(Furniture f, string doorName, Vector3 position, float yaw, float width, float depth, float open0, float open1, bool clothes)
     {
-        var w = f.WardrobeBody(name, position, yaw, width, 3.4f, depth, DarkOak * 0.9f);
+        var w = f.WardrobeBody(doorName + "Body", position, yaw, width, 3.4f, depth, DarkOak * 0.9f);
         float hw = width * 0.5f, hd = depth * 0.5f;
         foreach (var (a, b) in new[] { (-hw, open0), (open1, hw) })
         {
@@ -110,6 +111,8 @@ public static class UpperFloorFurnishings
             w.Box(f.fabric, Wine * 0.5f, new Vector3(-hw * 0.4f, 2.0f, -0.1f), new Vector3(0.12f, 1.8f, 0.7f), new Vector3(0f, 0f, -3f));
             w.Box(f.fabric, Black * 4f, new Vector3(0f, 0.25f, 0.2f), new Vector3(0.35f, 0.2f, 0.25f), new Vector3(0f, 30f, 0f));
         }
+        // The door itself, hinged at the opening's +x edge, standing closed.
+        f.CabinetDoor(w, doorName, "garde1Closed", new Vector3(open1, 0.15f, hd + 0.06f), 0f, -(open1 - open0), 3.2f, DarkOak * 0.9f, thickness: 0.06f);
         w.Done();
     }
 
@@ -117,9 +120,15 @@ public static class UpperFloorFurnishings
     private static void Bathroom(Furniture f)
     {
         var tub = f.Piece("Badkar", At(13.5f, 25.8f), 0f);
-        tub.Block(f.plain, Porcelain * 0.85f, -1.1f, 1.1f, 0.3f, 1.3f, -1.8f, 1.8f);
-        tub.Block(f.plain, Stained * 0.7f, -0.95f, 0.95f, 0.45f, 1.31f, -1.65f, 1.65f);
-        tub.Block(f.plain, new Color(0.10f, 0.09f, 0.06f), -0.9f, 0.9f, 0.45f, 0.48f, -1.6f, 1.6f);
+        // A hollow tub: its bottom at 0.45, walls to the rolled rim at 1.3, grime in a ring and on the bottom.
+        tub.Block(f.plain, Porcelain * 0.6f, -1.1f, 1.1f, 0.3f, 0.45f, -1.8f, 1.8f);
+        tub.Block(f.plain, Porcelain * 0.6f, -1.1f, -0.95f, 0.45f, 1.3f, -1.8f, 1.8f).Block(f.plain, Porcelain * 0.6f, 0.95f, 1.1f, 0.45f, 1.3f, -1.8f, 1.8f);
+        tub.Block(f.plain, Porcelain * 0.6f, -0.95f, 0.95f, 0.45f, 1.3f, -1.8f, -1.65f).Block(f.plain, Porcelain * 0.6f, -0.95f, 0.95f, 0.45f, 1.3f, 1.65f, 1.8f);
+        tub.Block(f.plain, Porcelain * 0.5f, -1.15f, 1.15f, 1.22f, 1.32f, -1.85f, -1.65f).Block(f.plain, Porcelain * 0.5f, -1.15f, 1.15f, 1.22f, 1.32f, 1.65f, 1.85f);
+        tub.Block(f.plain, Porcelain * 0.5f, -1.15f, -0.95f, 1.22f, 1.32f, -1.65f, 1.65f).Block(f.plain, Porcelain * 0.5f, 0.95f, 1.15f, 1.22f, 1.32f, -1.65f, 1.65f);
+        tub.Block(f.plain, new Color(0.25f, 0.18f, 0.08f), -1.11f, -1.1f, 0.6f, 1.2f, 1.0f, 1.3f);
+        tub.Block(f.plain, new Color(0.16f, 0.13f, 0.08f), -0.95f, 0.95f, 0.85f, 0.9f, -1.648f, -1.645f);
+        tub.Block(f.plain, new Color(0.10f, 0.09f, 0.06f), -0.9f, 0.9f, 0.45f, 0.46f, -1.6f, 1.6f);
         foreach (float sx in new[] { -0.9f, 0.9f })
         foreach (float sz in new[] { -1.5f, 1.5f })
             tub.Ball(f.shiny, Brass * 0.7f, new Vector3(sx, 0.15f, sz), new Vector3(0.15f, 0.3f, 0.15f));
@@ -128,7 +137,9 @@ public static class UpperFloorFurnishings
         tub.Block(f.shiny, Steel, -1.15f, -1.1f, 3.6f, 3.65f, -1.8f, 1.8f);
         tub.Box(f.fabric, Sheet * 0.6f, new Vector3(-1.13f, 2.6f, -1.2f), new Vector3(0.02f, 2.0f, 1.0f));
         tub.Box(f.fabric, Sheet * 0.55f, new Vector3(-1.13f, 3.0f, -0.3f), new Vector3(0.02f, 1.2f, 0.7f), new Vector3(6f, 0f, 0f));
-        tub.SolidBlock(-1.1f, 1.1f, 0f, 1.3f, -1.8f, 1.8f);
+        tub.SolidBlock(-1.1f, 1.1f, 0f, 0.45f, -1.8f, 1.8f);
+        tub.SolidBlock(-1.1f, -0.95f, 0.45f, 1.3f, -1.8f, 1.8f).SolidBlock(0.95f, 1.1f, 0.45f, 1.3f, -1.8f, 1.8f);
+        tub.SolidBlock(-0.95f, 0.95f, 0.45f, 1.3f, -1.8f, -1.65f).SolidBlock(-0.95f, 0.95f, 0.45f, 1.3f, 1.65f, 1.8f);
         tub.Done();
         var sink = f.Piece("Handfat", At(17.45f, 22.0f), 270f);
         sink.Block(f.plain, Porcelain * 0.85f, -0.5f, 0.5f, 1.15f, 1.35f, -0.35f, 0.3f);
@@ -161,7 +172,7 @@ public static class UpperFloorFurnishings
     private static void Bedroom2(Furniture f)
     {
         f.Bed("Bed2", At(26.1f, 17.4f), 270f, Mahogany * 0.7f, new Color(0.30f, 0.32f, 0.36f));
-        Wardrobe(f, "GardeSR2Body", At(19.0f, 24.5f), 90f, 3.0f, 1.6f, -0.1f, 1.5f, false);
+        Wardrobe(f, "GardeSR2", At(19.0f, 24.5f), 90f, 3.0f, 1.6f, -0.1f, 1.5f, false);
         f.FloorLamp("LampaSR2", At(19.0f, 27.0f), isStatic: false, new Color(0.35f, 0.30f, 0.36f)).Done();
         var d = f.Piece("SR2Decor", Vector3.Zero);
         // A dresser and a chair under dust sheets, a cot stripped bare, the rug rolled up.
@@ -259,7 +270,7 @@ public static class UpperFloorFurnishings
     private static void HerBedroom(Furniture f)
     {
         f.Bed("HennesSang", At(5.5f, 2.0f), 0f, new Color(0.30f, 0.18f, 0.15f), new Color(0.35f, 0.12f, 0.14f), width: 3.0f, length: 3.4f);
-        var ns = f.Carcass("HennesNattduksbord", At(3.4f, 0.9f), 0f, 1.0f, 1.05f, 1.0f, new Color(0.30f, 0.18f, 0.15f), plinth: 0.12f, shelfHeights: new[] { 0.6f });
+        var ns = f.Carcass("HennesNattduksbord", At(3.4f, 0.9f), 0f, 1.0f, 1.01f, 1.0f, new Color(0.30f, 0.18f, 0.15f), plinth: 0.12f, shelfHeights: new[] { 0.6f });
         ns.SolidBlock(-0.5f, 0.5f, 0f, 1.05f, -0.5f, 0.5f);
         ns.Done();
         // The dresser, drawers to the west; its drawers' riding triggers are "ByroLoda".
@@ -274,7 +285,7 @@ public static class UpperFloorFurnishings
         dr.Block(f.plain, new Color(0.14f, 0.15f, 0.16f), -0.9f, 0.9f, 2.0f, 3.7f, -0.38f, -0.36f);
         dr.Box(f.plain, Porcelain * 0.8f, new Vector3(0.2f, 2.9f, -0.355f), new Vector3(1.2f, 0.01f, 0.005f), new Vector3(0f, 0f, -28f));
         dr.Box(f.wood, DarkOak, new Vector3(-1.8f, 1.64f, -0.1f), new Vector3(0.3f, 0.06f, 0.1f));
-        dr.Ball(f.fabric, Black * 4f, new Vector3(2.0f, 1.7f, -0.1f), new Vector3(0.25f, 0.2f, 0.25f));
+        dr.Ball(f.fabric, Black * 4f, new Vector3(1.3f, 1.7f, -0.1f), new Vector3(0.25f, 0.2f, 0.25f));
         dr.Done();
 
         // The safe in the south-west corner, its door to the north.
@@ -367,8 +378,10 @@ public static class UpperFloorFurnishings
         f.Chair("StolSyrum", At(16.5f, 3.0f), 90f, Pine * 0.6f).Done();
         var b = f.Piece("Sykorg", At(13.2f, 11.5f), 0f);
         b.Cylinder(f.wood, Pine * 0.8f, new Vector3(0f, 0.25f, 0f), 0.45f, 0.5f, default, fine: true);
-        b.Cylinder(f.fabric, Sheet * 0.5f, new Vector3(0f, 0.36f, 0f), 0.4f, 0.3f, default, fine: true);
-        b.Solid(new Vector3(0f, 0.25f, 0f), new Vector3(0.9f, 0.5f, 0.9f));
+        b.Cylinder(f.fabric, Sheet * 0.5f, new Vector3(0f, 0.15f, 0f), 0.4f, 0.2f, default, fine: true);
+        b.SolidBlock(-0.45f, 0.45f, 0f, 0.05f, -0.45f, 0.45f);
+        b.SolidBlock(-0.45f, 0.45f, 0f, 0.5f, -0.45f, -0.37f).SolidBlock(-0.45f, 0.45f, 0f, 0.5f, 0.37f, 0.45f);
+        b.SolidBlock(-0.45f, -0.37f, 0f, 0.5f, -0.37f, 0.37f).SolidBlock(0.37f, 0.45f, 0f, 0.5f, -0.37f, 0.37f);
         b.Done();
         var d = f.Piece("SewingDecor", Vector3.Zero);
         var rng = new Random(281);

@@ -76,13 +76,14 @@ public sealed class Furniture
         var p = kit.mats;
         // White bases: the tint of every part rides on its vertex colours, so the whole house's
         // furniture shares a handful of materials and merges into few draw calls.
-        wood = new Material(Material.Standard, new Color(0.95f, 0.95f, 0.95f), p.furnitureWood.mainTexture) { name = "FurnWood" };
-        fabric = new Material(Material.Standard, new Color(1f, 1f, 1f), p.fabric.mainTexture) { name = "FurnFabric" };
+        // The wood texture is dark already; the base is lifted so dark tints still read by lamplight.
+        wood = new Material(Material.Standard, new Color(1.7f, 1.7f, 1.7f), p.furnitureWood.mainTexture) { name = "FurnWood" };
+        fabric = new Material(Material.Standard, new Color(1.25f, 1.25f, 1.25f), p.fabric.mainTexture) { name = "FurnFabric" };
         plain = new Material(Material.Standard, new Color(1f, 1f, 1f)) { name = "FurnPlain" };
         rust = new Material(Material.Standard, new Color(1f, 1f, 1f), p.rust.mainTexture) { name = "FurnRust" };
         stone = new Material(Material.Standard, new Color(1f, 1f, 1f), p.stone.mainTexture) { name = "FurnStone" };
         glass = p.glass;
-        web = new Material(Material.Transparent, new Color(0.75f, 0.75f, 0.72f, 0.22f)) { name = "Cobweb" };
+        web = new Material(Material.Transparent, new Color(0.75f, 0.75f, 0.72f, 0.3f)) { name = "Cobweb" };
         flame = p.candle;
         screen = Palette.Emissive("TvScreen", new Color(0.30f, 0.34f, 0.38f), new Color(0.22f, 0.27f, 0.32f));
         dim = Palette.Emissive("DimGlow", new Color(0.5f, 0.4f, 0.3f), new Color(0.55f, 0.28f, 0.10f));
@@ -234,7 +235,8 @@ public sealed class Furniture
     public GameObject Nightstand(string name, Vector3 position, float yaw, string drawerName, string drawerTag, Color tint,
         float width = 1.0f, float depth = 1.0f, float height = 1.1f)
     {
-        var n = Carcass(name, position, yaw, width, height, depth, tint, plinth: 0.12f, solid: false);
+        // The carcass's top board stands 4 cm proud of its sides: the top surface is at the height asked for.
+        var n = Carcass(name, position, yaw, width, height - 0.04f, depth, tint, plinth: 0.12f, solid: false);
         n.SolidBlock(-width * 0.5f, width * 0.5f, 0f, height, -depth * 0.5f, depth * 0.5f);
         // Open shelf below, the drawer at the top with its inside at 0.85.
         n.Block(wood, tint * 0.9f, -width * 0.5f + 0.05f, width * 0.5f - 0.05f, 0.68f, 0.72f, -depth * 0.5f, depth * 0.5f - 0.03f);
@@ -293,14 +295,16 @@ public sealed class Furniture
     public Piece Armchair(string name, Vector3 position, float yaw, Color cover, bool isStatic = true)
     {
         var a = Piece(name, position, yaw, isStatic);
-        a.Block(fabric, cover, -0.7f, 0.7f, 0.25f, 0.85f, -0.6f, 0.65f);
-        a.Block(fabric, cover * 1.1f, -0.5f, 0.5f, 0.85f, 1.0f, -0.35f, 0.62f);
+        a.Block(fabric, cover, -0.7f, 0.7f, 0.25f, 0.75f, -0.6f, 0.65f);
+        // The cushion sags to 0.85: whatever is left on the chair lies at that height.
+        a.Block(fabric, cover * 1.1f, -0.5f, 0.5f, 0.75f, 0.85f, -0.35f, 0.62f);
         a.Block(fabric, cover * 0.9f, -0.7f, 0.7f, 0.85f, 2.2f, -0.75f, -0.4f);
         a.Block(fabric, cover * 0.95f, -0.72f, -0.5f, 0.85f, 1.35f, -0.6f, 0.65f).Block(fabric, cover * 0.95f, 0.5f, 0.72f, 0.85f, 1.35f, -0.6f, 0.65f);
         foreach (float sx in new[] { -0.62f, 0.62f })
         foreach (float sz in new[] { -0.65f, 0.55f })
             a.Box(wood, Tint.DarkOak, new Vector3(sx, 0.125f, sz), new Vector3(0.1f, 0.25f, 0.1f));
-        a.SolidBlock(-0.72f, 0.72f, 0f, 1.0f, -0.75f, 0.65f).SolidBlock(-0.72f, 0.72f, 1.0f, 2.2f, -0.75f, -0.4f);
+        a.SolidBlock(-0.72f, 0.72f, 0f, 0.85f, -0.75f, 0.65f).SolidBlock(-0.72f, 0.72f, 0.85f, 2.2f, -0.75f, -0.4f);
+        a.SolidBlock(-0.72f, -0.5f, 0.85f, 1.35f, -0.4f, 0.65f).SolidBlock(0.5f, 0.72f, 0.85f, 1.35f, -0.4f, 0.65f);
         return a;
     }
 
@@ -352,7 +356,12 @@ public sealed class Furniture
         var tops = boards ?? Enumerable.Range(0, shelves).Select(i => 0.2f + (height - 0.2f) * i / shelves).ToArray();
         var b = Carcass(name, position, yaw, width, height, depth, tint, plinth: 0.15f, solid: false, shelfHeights: tops.Skip(1).ToArray());
         b.root.isStatic = isStatic;
-        b.SolidBlock(-width * 0.5f, width * 0.5f, 0f, height, -depth * 0.5f, depth * 0.5f);
+        // Sides, back, top and every board are solid, the compartments open, so the look ray reaches what lies on a shelf.
+        float hw0 = width * 0.5f, hd0 = depth * 0.5f;
+        b.SolidBlock(-hw0, -hw0 + 0.05f, 0f, height, -hd0, hd0).SolidBlock(hw0 - 0.05f, hw0, 0f, height, -hd0, hd0);
+        b.SolidBlock(-hw0, hw0, 0f, height, -hd0, -hd0 + 0.05f).SolidBlock(-hw0, hw0, height - 0.05f, height + 0.04f, -hd0, hd0);
+        foreach (float top in tops) b.SolidBlock(-hw0, hw0, top - 0.05f, top, -hd0, hd0);
+        b.SolidBlock(-hw0, hw0, 0f, 0.2f, -hd0, hd0);
         var rng = new Random(seed);
         for (int i = 0; i < tops.Length; i++)
         {
@@ -415,7 +424,15 @@ public sealed class Furniture
             float y = 0.2f + (height - 0.25f) * i / Math.Max(1, boards - 1);
             s.Block(m, tint, -hw, hw, y - 0.03f, y + 0.03f, -hd, hd);
         }
-        s.SolidBlock(-hw, hw, 0f, height, -hd, hd);
+        // The uprights and the boards are solid, the space between them open to the look ray.
+        foreach (float sx in new[] { -hw + 0.03f, hw - 0.03f })
+        foreach (float sz in new[] { -hd + 0.03f, hd - 0.03f })
+            s.SolidBlock(sx - 0.03f, sx + 0.03f, 0f, height, sz - 0.03f, sz + 0.03f);
+        for (int i = 0; i < boards; i++)
+        {
+            float y = 0.2f + (height - 0.25f) * i / Math.Max(1, boards - 1);
+            s.SolidBlock(-hw, hw, i == 0 ? 0f : y - 0.03f, y + 0.03f, -hd, hd);
+        }
         return s;
     }
 
@@ -584,10 +601,41 @@ public sealed class Furniture
             p.Box(rust, Tint.White * 0.5f, at + Vector3.Transform(new Vector3(width * s, height * 0.5f, 0f), r), new Vector3(0.06f, height + 0.02f, depth + 0.03f), e);
     }
 
-    /// <summary>A web spun across a corner or between two things: a thin, pale, see-through sheet.</summary>
+    /// <summary>
+    /// A web spun across a corner or between two things: threads fanning down from its top
+    /// edge with sagging rings between them, and a faint veil of dust behind. Its plane is the
+    /// local xy plane turned by <paramref name="pitch"/> and <paramref name="yaw"/>.
+    /// </summary>
     public void Cobweb(Piece p, Vector3 at, float size, float yaw, float pitch = 45f)
     {
-        p.Box(web, Tint.White, at, new Vector3(size, size * 0.7f, 0.005f), new Vector3(pitch, yaw, 0f));
+        var r = Quat.Euler(pitch, yaw, 0f);
+        Vector3 P(Vector2 v) => at + Vector3.Transform(new Vector3(v.X * size, v.Y * size, 0f), r);
+        var top = new Vector2(0f, 0.35f);
+        const int spokes = 5;
+        var ends = new Vector2[spokes];
+        for (int i = 0; i < spokes; i++)
+        {
+            float a = (-60f + 120f * i / (spokes - 1)) * Mathf.Deg2Rad;
+            ends[i] = top + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * (0.75f - 0.1f * MathF.Abs(i - 2));
+            Thread(top, ends[i]);
+        }
+        foreach (float k in new[] { 0.3f, 0.55f, 0.8f })
+            for (int i = 0; i + 1 < spokes; i++)
+            {
+                var a = Vector2.Lerp(top, ends[i], k);
+                var b = Vector2.Lerp(top, ends[i + 1], k);
+                var sag = (a + b) * 0.5f + new Vector2(0f, 0.05f * k);
+                Thread(a, sag);
+                Thread(sag, b);
+            }
+        p.Triangle(web, Tint.White * 0.6f, P(top + new Vector2(-0.3f, 0f)), P(top + new Vector2(0.3f, 0f)), P(top + new Vector2(0f, -0.45f)));
+
+        void Thread(Vector2 a, Vector2 b)
+        {
+            var d = b - a;
+            float angle = MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg;
+            p.Box(web, Tint.White, P((a + b) * 0.5f), new Vector3(d.Length() * size, 0.008f, 0.004f), new Vector3(pitch, yaw, angle));
+        }
     }
 
     /// <summary>A dust sheet thrown over something: a pale box a little bigger than what it hides, its hem on the floor.</summary>

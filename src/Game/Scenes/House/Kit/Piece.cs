@@ -72,6 +72,21 @@ public sealed class Piece
         return this;
     }
 
+    /// <summary>A flat, two-sided triangle (webs, torn cloth).</summary>
+    public Piece Triangle(Material material, Color tint, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        var m = new Mesh("Triangle")
+        {
+            vertices = new[] { a, b, c, a, b, c },
+            normals = new[] { n, n, n, -n, -n, -n },
+            uv = new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.Zero, Vector2.UnitX, Vector2.UnitY },
+            triangles = new[] { 0, 1, 2, 3, 5, 4 },
+        };
+        Append(material, m, Matrix4x4.Identity, tint);
+        return this;
+    }
+
     /// <summary>A solid box the player and she cannot pass, in the piece's own space.</summary>
     public Piece Solid(Vector3 center, Vector3 size)
     {

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using static Game.Scenes.House.Tint;
+
+namespace Game.Scenes.House;
+
+/// <summary>What stands in the garage: the old car facing the walled-in door, the workbench, the shelf, the oil drums, tyres and junk.</summary>
+public static class GarageFurnishings
+{
+    public static void Build(HouseScene.Context ctx)
+    {
+        var f = Furniture.For(ctx);
+        Car(f);
+        Fixtures(f);
+    }
+
+    /// <summary>
+    /// "Car": a rusty old saloon from boxes and cylinders, its pivot on the floor at the car's
+    /// start point, nose to the north. The body is one collider on "CarBody"; the bonnet, the
+    /// boot lid, the passenger's door and the glove box are their own objects for their clips.
+    /// The car drives in the escape, so nothing of it is merged.
+    /// </summary>
+    private static void Car(Furniture f)
+    {
+        var car = f.Piece("Car", new Vector3(51f, 0f, 19f), 0f, isStatic: false);
+        car.Done();
+        var paint = new Color(0.17f, 0.21f, 0.17f);
+        var chrome = Steel * 1.8f;
+        var body = new Piece("CarBody", car.transform, Vector3.Zero, 0f, false, "car");
+        // The lower body: sills, wings, the engine bay walls (its top is the bonnet), the boot well.
+        body.Block(f.shiny, paint, -1.5f, 1.5f, 0.45f, 1.3f, -2.2f, 1.0f);
+        body.Block(f.shiny, paint, -1.5f, -1.3f, 0.45f, 1.35f, 1.0f, 3.5f).Block(f.shiny, paint, 1.3f, 1.5f, 0.45f, 1.35f, 1.0f, 3.5f);
+        body.Block(f.shiny, paint * 0.9f, -1.3f, 1.3f, 0.45f, 0.9f, 3.3f, 3.5f);
+        body.Block(f.shiny, Black * 4f, -1.3f, 1.3f, 0.45f, 0.5f, 1.0f, 3.3f);
+        body.Block(f.shiny, paint, -1.5f, -1.35f, 0.45f, 1.35f, -3.5f, -2.2f).Block(f.shiny, paint, 1.35f, 1.5f, 0.45f, 1.35f, -3.5f, -2.2f);
+        body.Block(f.shiny, paint * 0.9f, -1.35f, 1.35f, 0.45f, 1.35f, -3.5f, -3.35f);
+        body.Block(f.shiny, Black * 5f, -1.35f, 1.35f, 0.85f, 0.9f, -3.35f, -2.2f);
+        // Rust along the sills and round the wheel arches.
+        body.Block(f.rust, White * 0.7f, -1.52f, 1.52f, 0.45f, 0.62f, -3.2f, 3.2f);
+        foreach (float z in new[] { -2.3f, 2.3f })
+        foreach (float x in new[] { -1.51f, 1.51f })
+            body.Cylinder(f.rust, White * 0.5f, new Vector3(x, 0.45f, z), 0.55f, 0.02f, new Vector3(0f, 0f, 90f));
+        // Rust patches on the wings, the roof's edge and round the rear window.
+        body.Block(f.rust, White * 0.6f, 1.505f, 1.52f, 0.8f, 1.2f, 2.4f, 3.3f).Block(f.rust, White * 0.6f, -1.52f, -1.505f, 0.7f, 1.1f, -3.3f, -2.5f);
+        body.Block(f.rust, White * 0.5f, -1.4f, -0.6f, 2.3f, 2.31f, -1.9f, -1.2f).Block(f.rust, White * 0.55f, 0.2f, 1.3f, 1.3f, 1.36f, -3.4f, -3.0f);
+        // The cabin: pillars, a roof, glass all round, the dashboard and two bench seats.
+        body.Block(f.shiny, paint, -1.4f, 1.4f, 2.22f, 2.3f, -2.0f, 0.7f);
+        foreach (float x in new[] { -1.35f, 1.35f })
+        {
+            body.Box(f.shiny, paint, new Vector3(x, 1.78f, 0.85f), new Vector3(0.1f, 0.95f, 0.1f), new Vector3(-25f, 0f, 0f));
+            body.Block(f.shiny, paint, x - 0.05f, x + 0.05f, 1.3f, 2.25f, -0.35f, -0.25f);
+            body.Box(f.shiny, paint, new Vector3(x, 1.78f, -2.15f), new Vector3(0.1f, 0.95f, 0.1f), new Vector3(25f, 0f, 0f));
+        }
+        body.Box(f.glass, White, new Vector3(0f, 1.78f, 0.88f), new Vector3(2.6f, 0.95f, 0.03f), new Vector3(-25f, 0f, 0f));
+        body.Box(f.glass, White, new Vector3(0f, 1.78f, -2.17f), new Vector3(2.6f, 0.95f, 0.03f), new Vector3(25f, 0f, 0f));
+        body.Block(f.glass, White, -1.43f, -1.4f, 1.35f, 2.2f, -2.0f, 0.7f).Block(f.glass, White, 1.4f, 1.43f, 1.35f, 2.2f, -2.0f, 0.7f);
+        body.Block(f.shiny, Black * 5f, -1.3f, 1.3f, 1.1f, 1.45f, 0.55f, 0.8f);
+        body.Cylinder(f.shiny, Black * 3f, new Vector3(-0.6f, 1.55f, 0.35f), 0.22f, 0.03f, new Vector3(70f, 0f, 0f));
+        body.Box(f.shiny, Black * 3f, new Vector3(-0.6f, 1.3f, 0.5f), new Vector3(0.04f, 0.04f, 0.4f), new Vector3(-40f, 0f, 0f));
+        foreach (float z in new[] { -0.3f, -1.6f })
+        {
+            body.Block(f.fabric, new Color(0.30f, 0.22f, 0.16f), -1.3f, 1.3f, 0.6f, 0.95f, z - 0.45f, z + 0.45f);
+            body.Block(f.fabric, new Color(0.28f, 0.20f, 0.15f), -1.3f, 1.3f, 0.95f, 1.9f, z - 0.55f, z - 0.4f);
+        }
+        body.Box(f.fabric, Stained * 0.6f, new Vector3(0.5f, 1.0f, -1.5f), new Vector3(0.7f, 0.12f, 0.5f), new Vector3(0f, 20f, 4f));
+        // Wheels, bumpers' mounts, lamps, the grille, the number plate.
+        foreach (float z in new[] { -2.3f, 2.3f })
+        foreach (float x in new[] { -1.35f, 1.35f })
+        {
+            body.Cylinder(f.shiny, Rubber, new Vector3(x, 0.42f, z), 0.42f, 0.3f, new Vector3(0f, 0f, 90f), fine: true);
+            body.Cylinder(f.shiny, chrome * 0.6f, new Vector3(x * 1.1f, 0.42f, z), 0.2f, 0.04f, new Vector3(0f, 0f, 90f));
+        }
+        foreach (float x in new[] { -1.05f, 1.05f })
+        {
+            body.Cylinder(f.shiny, chrome, new Vector3(x, 0.95f, 3.5f), 0.17f, 0.06f, new Vector3(90f, 0f, 0f));
+            body.Cylinder(f.glass, White, new Vector3(x, 0.95f, 3.54f), 0.14f, 0.03f, new Vector3(90f, 0f, 0f));
+            body.Block(f.plain, Wine * 0.8f, x - 0.2f, x + 0.2f, 0.95f, 1.15f, -3.53f, -3.5f);
+        }
+        body.Block(f.shiny, chrome * 0.7f, -0.7f, 0.7f, 0.75f, 1.15f, 3.5f, 3.53f);
+        for (float x = -0.6f; x <= 0.61f; x += 0.15f) body.Block(f.shiny, Black * 4f, x - 0.02f, x + 0.02f, 0.8f, 1.1f, 3.53f, 3.54f);
+        body.Block(f.plain, Porcelain * 0.7f, -0.4f, 0.4f, 0.6f, 0.78f, -3.86f, -3.83f);
+        body.Solid(new Vector3(0f, 1.15f, 0f), new Vector3(3.0f, 2.3f, 7.0f));
+        body.Done();
+        // The driver's door, stuck shut (part of the body to look at, its own object to open later).
+        var driver = new Piece("CarDoorDriver", car.transform, new Vector3(-1.52f, 0f, 1.3f), 0f, false, "Untagged");
+        driver.Block(f.shiny, paint, -0.03f, 0.03f, 0.5f, 1.35f, -1.5f, 0f);
+        driver.Block(f.shiny, chrome * 0.6f, -0.06f, 0.0f, 1.1f, 1.14f, -0.3f, -0.1f);
+        driver.root.AddComponent<Engine.Animation>();
+        driver.Done();
+        // The passenger's door hangs loose on one hinge, a little open.
+        var broken = new Piece("BrokenCarDoor", car.transform, new Vector3(1.52f, 0f, 1.3f), 0f, false, "brokencardoor");
+        broken.transform.localRotation = Quat.Euler(0f, 0f, -4f);
+        broken.Block(f.shiny, paint * 0.9f, -0.03f, 0.03f, 0.5f, 1.35f, -1.5f, 0f);
+        broken.Block(f.rust, White * 0.6f, -0.035f, 0.035f, 0.5f, 0.7f, -1.5f, 0f);
+        broken.Block(f.shiny, chrome * 0.6f, 0.0f, 0.06f, 1.1f, 1.14f, -1.4f, -1.2f);
+        broken.Solid(new Vector3(0f, 0.92f, -0.75f), new Vector3(0.06f, 0.85f, 1.5f));
+        broken.root.AddComponent<Engine.Animation>();
+        broken.Done();
+        // The bonnet, hinged at its rear edge (z 1.0), over the engine bay.
+        var bonnet = new Piece("MotorhuvCar", car.transform, new Vector3(0f, 1.35f, 1.0f), 0f, false, "motorhuvClosed");
+        bonnet.Block(f.shiny, paint, -1.5f, 1.5f, 0f, 0.06f, 0f, 2.5f);
+        bonnet.Block(f.shiny, chrome * 0.6f, -0.05f, 0.05f, 0.06f, 0.08f, 0.2f, 2.4f);
+        bonnet.Block(f.rust, White * 0.6f, 0.4f, 1.2f, 0.061f, 0.065f, 1.6f, 2.3f);
+        bonnet.Solid(new Vector3(0f, 0.03f, 1.25f), new Vector3(3.0f, 0.06f, 2.5f));
+        bonnet.root.AddComponent<Engine.Animation>();
+        bonnet.Done();
+        // What the bonnet hides: the engine block with its empty head seat, the battery tray, the radiator.
+        var engine = new Piece("CarMotor", car.transform, Vector3.Zero, 0f, false, "Untagged");
+        engine.Block(f.shiny, Iron * 5f, -0.65f, 0.65f, 0.5f, 1.35f, 1.5f, 2.8f);
+        engine.Block(f.rust, White * 0.5f, -0.55f, 0.55f, 1.35f, 1.4f, 1.6f, 2.6f);
+        engine.Block(f.shiny, Black * 4f, -1.2f, -0.7f, 1.15f, 1.2f, 2.6f, 3.2f);
+        engine.Block(f.shiny, Iron * 4f, -1.2f, 1.2f, 0.6f, 1.25f, 3.1f, 3.25f);
+        engine.Cylinder(f.shiny, Black * 3f, new Vector3(0.9f, 1.1f, 1.7f), 0.1f, 0.5f, new Vector3(90f, 0f, 0f));
+        engine.Done();
+        // The boot lid, hinged at its top front edge (z −2.2).
+        var boot = new Piece("Baklucka", car.transform, new Vector3(0f, 1.35f, -2.2f), 0f, false, "bakluckaLocked");
+        boot.Block(f.shiny, paint, -1.45f, 1.45f, 0f, 0.06f, -1.3f, 0f);
+        boot.Block(f.shiny, chrome * 0.6f, -0.1f, 0.1f, -0.1f, 0.02f, -1.32f, -1.28f);
+        boot.Solid(new Vector3(0f, 0.03f, -0.65f), new Vector3(2.9f, 0.06f, 1.3f));
+        boot.root.AddComponent<Engine.Animation>();
+        boot.Done();
+        // The glove box lid in the dashboard.
+        var glove = new Piece("Handskfack", car.transform, new Vector3(0.8f, 1.45f, 1.0f), 0f, false, "handskfack");
+        glove.Block(f.shiny, Black * 6f, -0.3f, 0.3f, -0.12f, 0.12f, -0.2f, -0.17f);
+        glove.Solid(new Vector3(0f, 0f, -0.185f), new Vector3(0.6f, 0.24f, 0.05f));
+        glove.root.AddComponent<Engine.Animation>();
+        glove.Done();
+        // The bumpers, the front one its own object.
+        var bumper = new Piece("CarBumper", car.transform, new Vector3(0f, 0.62f, 3.65f), 0f, false, "Untagged");
+        bumper.Block(f.shiny, chrome, -1.6f, 1.6f, -0.12f, 0.12f, -0.15f, 0.15f);
+        bumper.Block(f.rust, White * 0.6f, 0.6f, 1.4f, -0.12f, 0.0f, 0.1f, 0.16f);
+        bumper.Done();
+        var rear = new Piece("CarBumperRear", car.transform, new Vector3(0f, 0.62f, -3.65f), 0f, false, "Untagged");
+        rear.Block(f.shiny, chrome * 0.8f, -1.6f, 1.6f, -0.12f, 0.12f, -0.15f, 0.15f);
+        rear.Done();
+    }
+
+    // The workbench on the east wall, the shelf on the south wall, the oil drums, tyres and junk.
+    private static void Fixtures(Furniture f)
+    {
+        var rng = new Random(601);
+        var bench = f.Table("Arbetsbank", new Vector3(59.25f, 0f, 15.0f), 270f, 8.0f, 0.9f, 1.5f, Pine * 0.5f, thickness: 0.12f);
+        bench.Block(f.wood, Pine * 0.4f, -3.9f, 3.9f, 0.35f, 0.4f, -0.4f, 0.4f);
+        bench.Block(f.wood, Pine * 0.35f, -3.9f, 3.9f, 1.6f, 3.6f, -0.45f, -0.42f);
+        for (int i = 0; i < 14; i++)
+        {
+            float x = -3.6f + i * 0.52f;
+            bench.Box(f.shiny, Vary(Steel, rng, 0.3f), new Vector3(x, 2.6f - (float)rng.NextDouble() * 0.4f, -0.38f), new Vector3(0.06f, 0.4f + (float)rng.NextDouble() * 0.5f, 0.04f), new Vector3(0f, 0f, rng.Next(40) - 20));
+        }
+        bench.Block(f.shiny, Iron * 5f, 2.8f, 3.3f, 1.5f, 1.8f, 0.1f, 0.4f);
+        bench.Cylinder(f.shiny, Steel * 0.7f, new Vector3(-2.5f, 1.6f, 0.1f), 0.12f, 0.2f);
+        for (int i = 0; i < 4; i++) bench.Box(f.shiny, Vary(Steel * 0.7f, rng), new Vector3(0.6f + i * 0.3f, 1.52f, 0.15f), new Vector3(0.04f, 0.03f, 0.2f), new Vector3(0f, rng.Next(90), 0f));
+        f.Stain(bench, new Vector3(0.5f, 1.505f, 0f), new Vector3(0.8f, 0.004f, 0.5f), Black * 4f);
+        bench.Done();
+        var shelf = f.Shelves("GarageHylla", new Vector3(46.5f, 0f, 8.5f), 0f, 3.0f, 2.2f, 0.6f, 3, Pine * 0.45f, steel: true);
+        shelf.Box(f.plain, Cardboard * 0.8f, new Vector3(-1.0f, 0.4f, 0f), new Vector3(0.6f, 0.35f, 0.45f)).Cylinder(f.shiny, Wine * 0.6f, new Vector3(0.9f, 1.4f, 0f), 0.12f, 0.3f);
+        shelf.Cylinder(f.shiny, Moss * 0.6f, new Vector3(-0.7f, 1.4f, 0f), 0.14f, 0.35f);
+        shelf.Done();
+        var d = f.Piece("GarageSkrap", Vector3.Zero);
+        // Oil drums in the north-east corner, leaving the floor by them free.
+        foreach (var (x, z) in new[] { (58.9f, 24.7f), (57.9f, 25.1f), (57.7f, 27.0f) })
+        {
+            d.Cylinder(f.rust, White * 0.8f, new Vector3(x, 0.7f, z), 0.45f, 1.4f, default, fine: true);
+            d.Cylinder(f.rust, White * 0.5f, new Vector3(x, 1.41f, z), 0.43f, 0.02f);
+            d.Solid(new Vector3(x, 0.7f, z), new Vector3(0.9f, 1.4f, 0.9f));
+        }
+        f.Stain(d, new Vector3(58.3f, 0.005f, 25.8f), new Vector3(2.0f, 0.004f, 1.5f), Black * 3f);
+        // A stack of old tyres, a ladder on the west wall, a tarpaulin over something, oil under the engine.
+        for (int i = 0; i < 4; i++) d.Cylinder(f.shiny, Rubber, new Vector3(45.2f, 0.15f + i * 0.3f, 25.8f), 0.45f, 0.28f, default, fine: true);
+        d.Solid(new Vector3(45.2f, 0.6f, 25.8f), new Vector3(0.9f, 1.2f, 0.9f));
+        d.Box(f.wood, Pine * 0.5f, new Vector3(44.5f, 2.5f, 20.5f), new Vector3(0.05f, 5.0f, 0.06f), new Vector3(0f, 0f, 8f));
+        d.Box(f.wood, Pine * 0.5f, new Vector3(44.5f, 2.5f, 21.2f), new Vector3(0.05f, 5.0f, 0.06f), new Vector3(0f, 0f, 8f));
+        for (int i = 0; i < 10; i++) d.Box(f.wood, Pine * 0.5f, new Vector3(44.17f + i * 0.066f, 0.25f + i * 0.47f, 20.85f), new Vector3(0.04f, 0.04f, 0.7f));
+        f.DustSheet(d, new Vector3(46.0f, 0.5f, 13.0f), new Vector3(1.4f, 1.0f, 2.0f), 10f);
+        d.Box(f.fabric, new Color(0.15f, 0.2f, 0.15f), new Vector3(46.0f, 1.02f, 13.0f), new Vector3(1.6f, 0.04f, 2.2f), new Vector3(0f, 10f, 3f));
+        d.SolidBlock(45.2f, 46.8f, 0f, 1.05f, 11.9f, 14.1f);
+        f.Stain(d, new Vector3(51.0f, 0.006f, 21.0f), new Vector3(1.5f, 0.004f, 1.0f), Black * 2f);
+        f.Cobweb(d, new Vector3(44.4f, 5.7f, 27.6f), 1.4f, 45f);
+        f.Cobweb(d, new Vector3(59.6f, 5.7f, 8.4f), 1.4f, 225f);
+        d.Done();
+    }
+}
