@@ -5,8 +5,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Chooses the lights that shade the frame: directional lights first, then the ones nearest the
-/// camera measured to the edge of their reach, skipping lights that are off, black, or whose
-/// reach lies wholly outside the view. Allocation-free; reuse one per renderer.
+/// camera measured to the edge of their reach (a lamp's reach ends at its band of heights, so a
+/// lamp under the eye's floor counts as far as that floor is), skipping lights that are
+/// off, black, or whose reach lies wholly outside the view. Allocation-free; reuse one per renderer.
 /// </summary>
 public sealed class LightPicker
 {
@@ -33,13 +34,15 @@ public sealed class LightPicker
         {
             Light l = lights[i];
             if (!l.isActiveAndEnabled || l.intensity <= 0f || l.color.maxColorComponent <= 0f) continue;
+            var reach = LightReach.Of(l);
+            if (reach.IsEmpty) continue;
             float s;
             if (l.type == LightType.Directional) s = -1f;
             else
             {
-                Vector3 p = l.transform.position;
-                if (!view.ContainsSphere(p, l.range)) continue;
-                s = MathF.Max(0f, Vector3.Distance(eye, p) - l.range);
+                if (!view.ContainsSphere(reach.position, reach.range)) continue;
+                if (reach.TryGetBounds(out Bounds box) && !view.Contains(box)) continue;
+                s = reach.DistanceFrom(eye);
             }
             int at = count;
             while (at > 0 && score[at - 1] > s) at--;

@@ -50,10 +50,12 @@ public sealed class Renderer : IDisposable
     private readonly Vector4[] framePosRange = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] frameColorType = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] frameDirCone = new Vector4[Shaders.MaxLights];
-    private readonly Vector4[] frameReach = new Vector4[Shaders.MaxLights];
+    private readonly Vector2[] frameBand = new Vector2[Shaders.MaxLights];
+    private readonly LightReach[] frameReach = new LightReach[Shaders.MaxLights];
     private readonly Vector4[] lightPosRange = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightColorType = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightDirCone = new Vector4[Shaders.MaxLights];
+    private readonly Vector2[] lightBand = new Vector2[Shaders.MaxLights];
     private int frameLightCount;
     private Matrix4x4 viewProjection;
     private uint boundTexture;
@@ -260,7 +262,9 @@ public sealed class Renderer : IDisposable
             framePosRange[i] = new Vector4(GlSpace.Point(p), range);
             frameColorType[i] = new Vector4(c, type);
             frameDirCone[i] = new Vector4(dir, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
-            frameReach[i] = new Vector4(p, type > 1.5f ? float.PositiveInfinity : range);
+            frameReach[i] = LightReach.Of(l);
+            // Finite stand-ins for an open band: infinities in a uniform turn the fade to NaN.
+            frameBand[i] = new Vector2(Math.Clamp(l.minY, -OpenBand, OpenBand), Math.Clamp(l.maxY, -OpenBand, OpenBand));
         }
         picker.Clear();
         frameLightCount = count;
@@ -277,20 +281,14 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Hands the shader only the frame's lights whose reach touches this draw's box, so pixels
-    /// loop over the two or three lamps of their room rather than every light in view.
+    /// Hands the shader only the frame's lights whose reach (range and band) touches this draw's
+    /// box, so pixels loop over the two or three lamps of their room rather than every light in view.
     /// </summary>
     private unsafe void UploadLightsReaching(in Bounds b)
     {
         int mask = 0;
-        Vector3 lo = b.min, hi = b.max;
         for (int i = 0; i < frameLightCount; i++)
-        {
-            Vector4 r = frameReach[i];
-            Vector3 p = new(r.X, r.Y, r.Z);
-            Vector3 nearest = Vector3.Clamp(p, lo, hi);
-            if (float.IsPositiveInfinity(r.W) || Vector3.DistanceSquared(p, nearest) <= r.W * r.W) mask |= 1 << i;
-        }
+            if (frameReach[i].Touches(in b)) mask |= 1 << i;
         if (mask == uploadedMask) return;
         uploadedMask = mask;
         int n = 0;
@@ -300,19 +298,24 @@ public sealed class Renderer : IDisposable
             lightPosRange[n] = framePosRange[i];
             lightColorType[n] = frameColorType[i];
             lightDirCone[n] = frameDirCone[i];
+            lightBand[n] = frameBand[i];
             n++;
         }
         if (n > 0)
         {
             fixed (Vector4* pr = lightPosRange, ct = lightColorType, dc = lightDirCone)
+            fixed (Vector2* band = lightBand)
             {
                 RL.Rlgl.SetUniform(shaders.lightPosRange, pr, (int)RL.ShaderUniformDataType.Vec4, n);
                 RL.Rlgl.SetUniform(shaders.lightColorType, ct, (int)RL.ShaderUniformDataType.Vec4, n);
                 RL.Rlgl.SetUniform(shaders.lightDirCone, dc, (int)RL.ShaderUniformDataType.Vec4, n);
+                RL.Rlgl.SetUniform(shaders.lightBand, band, (int)RL.ShaderUniformDataType.Vec2, n);
             }
         }
         RL.Rlgl.SetUniform(shaders.lightCount, &n, (int)RL.ShaderUniformDataType.Int, 1);
     }
+
+    private const float OpenBand = 1e6f;
 
     private static Vector3 Linear(Color c) => new(Lin(c.r), Lin(c.g), Lin(c.b));
 

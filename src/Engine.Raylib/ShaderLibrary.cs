@@ -13,7 +13,7 @@ public sealed class ShaderLibrary : IDisposable
     internal readonly int mvp, matModel, matNormal, colDiffuse, texture0;
 
     internal readonly int emission, unlit, uvTransform, viewPos, ambient, lightCount, lightPosRange, lightColorType,
-        lightDirCone, fogOn, fogColor, fogRange, exposure;
+        lightDirCone, lightBand, fogOn, fogColor, fogRange, exposure;
 
     internal readonly int glowSourceTexel, glowThreshold, postGlowTex, postGlowStrength;
 
@@ -41,6 +41,7 @@ public sealed class ShaderLibrary : IDisposable
         lightPosRange = Loc(Scene, "lightPosRange");
         lightColorType = Loc(Scene, "lightColorType");
         lightDirCone = Loc(Scene, "lightDirCone");
+        lightBand = Loc(Scene, "lightBand");
         fogOn = Loc(Scene, "fogOn");
         fogColor = Loc(Scene, "fogColor");
         fogRange = Loc(Scene, "fogRange");

@@ -53,6 +53,7 @@ internal static class Shaders
         uniform vec4 lightPosRange[MAX_LIGHTS];
         uniform vec4 lightColorType[MAX_LIGHTS];
         uniform vec4 lightDirCone[MAX_LIGHTS];
+        uniform vec2 lightBand[MAX_LIGHTS];
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -61,6 +62,14 @@ internal static class Shaders
         out vec4 finalColor;
 
         vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+
+        // A light's band of heights stands in for the floors and ceilings it cannot shine
+        // through: nothing outside it, a fade over BAND_EDGE (Light.BandEdge) just inside.
+        #define BAND_EDGE 0.2
+        float bandWeight(vec2 band, float y)
+        {
+            return smoothstep(0.0, 1.0, (y - band.x) / BAND_EDGE) * smoothstep(0.0, 1.0, (band.y - y) / BAND_EDGE);
+        }
 
         vec3 tonemap(vec3 x)
         {
@@ -91,7 +100,8 @@ internal static class Shaders
                     vec4 ct = lightColorType[i];
                     vec4 dc = lightDirCone[i];
                     vec3 l;
-                    float att = 1.0;
+                    float att = bandWeight(lightBand[i], fragPosition.y);
+                    if (att <= 0.0) continue;
                     if (ct.w > 1.5)
                     {
                         l = -dc.xyz;
@@ -103,7 +113,7 @@ internal static class Shaders
                         l = d / max(dist, 1e-4);
                         float x = clamp(dist / pr.w, 0.0, 1.0);
                         float edge = 1.0 - x * x * x * x;
-                        att = edge * edge / (1.0 + 12.0 * x * x);
+                        att *= edge * edge / (1.0 + 12.0 * x * x);
                         if (ct.w > 0.5)
                         {
                             float c = dot(-l, dc.xyz);

@@ -68,6 +68,27 @@ public class LightPickerTests
         var names = Enumerable.Range(0, n).Select(i => picker[i].name).OrderBy(x => x);
         Assert.Equal(new[] { "Ahead", "Behind but reaching" }, names);
     }
+
+    [Fact]
+    public void Bands_rank_the_eyes_own_storey_first_and_drop_lamps_cut_out_of_view()
+    {
+        using var host = Host(() =>
+        {
+            // The eye stands 2.17 above its floor at y -2.17. Under that floor: the eye is inside
+            // its sphere, but 2.37 above its band, and a lamp of the eye's storey comes nearer.
+            var cellar = Lamp("Cellar", new Vector3(0, -3.17f, 3), range: 7f);
+            cellar.minY = -7.47f; cellar.maxY = -2.37f;
+            var own = Lamp("Own storey", new Vector3(0, 0, 7), range: 6f);
+            own.minY = -2.47f; own.maxY = 2.63f;
+            // Its sphere reaches into the view, the part its band leaves does not.
+            var deep = Lamp("Deep", new Vector3(0, -8, 6), range: 5f);
+            deep.maxY = -7f;
+        });
+        using var scope = host.World.Enter();
+        var picker = new LightPicker(16);
+        int n = picker.Pick(host.World.GetSystem<RenderingSystem>().Lights, Vector3.Zero, 16, LookingAlongZ());
+        Assert.Equal(new[] { "Own storey", "Cellar" }, Enumerable.Range(0, n).Select(i => picker[i].name));
+    }
 }
 
 public class FrustumTests

@@ -373,8 +373,12 @@ public sealed class HouseKit
     /// <summary>The look of a lamp where its light comes from.</summary>
     public enum Fixture { None, Pendant, Bulb, Sconce, Candle, Globe, Tube }
 
-    /// <summary>A point light with a small glowing fixture, so the lamp is seen where the light comes from.</summary>
-    public GameObject Lamp(string name, Vector3 position, Color color, float range, float intensity = 1f, Fixture fixture = Fixture.Pendant, bool flicker = false)
+    /// <summary>
+    /// A point light with a small glowing fixture, so the lamp is seen where the light comes from.
+    /// It lights only the level it hangs on (<see cref="HouseLevels.At"/>) unless given a band.
+    /// </summary>
+    public GameObject Lamp(string name, Vector3 position, Color color, float range, float intensity = 1f, Fixture fixture = Fixture.Pendant,
+        bool flicker = false, HeightBand? band = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -384,6 +388,7 @@ public sealed class HouseKit
         light.color = color;
         light.range = range;
         light.intensity = intensity * LampBrightness;
+        Keep(light, band ?? HouseLevels.At(go.transform.position));
         if (fixture != Fixture.None)
         {
             var glow = mats.Glow(color);
@@ -427,20 +432,32 @@ public sealed class HouseKit
         }
     }
 
-    /// <summary>A spot light pointing from a position toward a target (moonlight through windows).</summary>
-    public GameObject Spot(string name, Vector3 position, Vector3 target, Color color, float range, float angle = 45f, float intensity = 1f)
+    /// <summary>
+    /// A spot light pointing from a position toward a target (moonlight through windows). It
+    /// lights only the level of its target, the room it shines into, unless given a band.
+    /// </summary>
+    public GameObject Spot(string name, Vector3 position, Vector3 target, Color color, float range, float angle = 45f, float intensity = 1f,
+        HeightBand? band = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         go.transform.localPosition = position;
-        go.transform.LookAt(go.transform.position + (target - position));
+        Vector3 aim = go.transform.position + (target - position);
+        go.transform.LookAt(aim);
         var light = go.AddComponent<Light>();
         light.type = LightType.Spot;
         light.color = color;
         light.range = range;
         light.spotAngle = angle;
         light.intensity = intensity * LampBrightness;
+        Keep(light, band ?? HouseLevels.At(aim));
         return go;
+    }
+
+    private static void Keep(Light light, HeightBand band)
+    {
+        light.minY = band.minY;
+        light.maxY = band.maxY;
     }
 
     // ---- doors and windows -----------------------------------------------------------------------
