@@ -91,8 +91,8 @@ public static class VethraClips
     {
         const float L = WalkCycle;
         Pose Stride(bool leftAhead) => Rest().Hips(VethraPrefab.HipHeight - 0.06f, leftAhead ? 4f : -4f)
-            .With(leftAhead ? LL : RL, -24f).With(leftAhead ? LK : RK, 6f)
-            .With(leftAhead ? RL : LL, 20f).With(leftAhead ? RK : LK, 30f)
+            .With(leftAhead ? LL : RL, -19f).With(leftAhead ? LK : RK, 6f)
+            .With(leftAhead ? RL : LL, 16f).With(leftAhead ? RK : LK, 30f)
             .Add(leftAhead ? SL : SR, 14f).Add(leftAhead ? SR : SL, -16f)
             .Add(S, 3f).Add(HD, 0f, leftAhead ? -5f : 5f, leftAhead ? 4f : -2f);
         Pose Pass(bool leftPlanted) => Rest().Hips(VethraPrefab.HipHeight + 0.02f)
