@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Antagonist;
 using Game.Flow;
+using Game.Scenes.House;
 
 namespace Game.Tests.Antagonist;
 
@@ -15,9 +16,11 @@ public class VethraTests
     public void She_patrols_at_walking_pace_to_a_waypoint_dwells_ten_seconds_there_and_walks_on_to_the_next()
     {
         using var h = new HerHouse();
-        var first = h.ai.target;
-        Assert.NotNull(first);
-        Assert.Matches("^Nav([1-9]|1[0-6])$", first!.name);
+        // Her first waypoint is drawn at random; this one lies along the cellar hall from her start,
+        // with no door between.
+        Assert.Matches("^Nav([1-9]|1[0-6])$", h.ai.target!.name);
+        var first = h.Named("Nav10");
+        h.PutHer(Vethra.StartPos, Vethra.StartYaw, first);
 
         // On the way: patrol speed, and the walking clip at its patrol speed.
         Assert.True(h.host.AdvanceUntil(() => h.agent.velocity.Length() > 1.1f, 5f));
