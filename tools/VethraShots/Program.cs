@@ -28,6 +28,11 @@ internal static class Program
         ("close", new(24f, 0f, 16f), 270f, "idle", 1.8f, new(21.3f, 0f, 15.8f), new(24f, 3.05f, 16f)),
         ("look", new(14f, -5f, 3f), 90f, "Look", 1.2f, new(20f, -5f, 3.4f), new(14f, -2.2f, 3f)),
         ("hit", new(24.2f, 0f, 16f), 270f, "Hit", 0.4f, new(21.6f, 0f, 15.9f), new(24f, 3.3f, 16f)),
+        // Her stride from the side, under the garage's tube.
+        ("walk-side-1", new(50f, 0f, 14f), 90f, "Walk", 0f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
+        ("walk-side-2", new(50f, 0f, 14f), 90f, "Walk", 0.4f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
+        ("lookbed-side", new(50f, 0f, 14f), 90f, "lookBed", 2.4f, new(50f, 0f, 9f), new(50f, 1.4f, 14f)),
+        ("pepper", new(50f, 0f, 14f), 200f, "pepperHit", 0.6f, new(50f, 0f, 9f), new(50f, 2.2f, 14f)),
     };
 
     private static int Main(string[] args)
