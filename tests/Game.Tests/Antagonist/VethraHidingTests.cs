@@ -60,3 +60,57 @@ public class VethraHidingTests
         Assert.True(Vector3.Dot(h.ai.transform.forward, toBed) > 0.9f);
     }
 }
+
+/// <summary>The two ways her catch can go: the plain hand-over, or her strike first; and the strike held back.</summary>
+public class VethraStrikeTests
+{
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void Her_catch_hands_him_over_with_her_strike_only_where_the_scene_asks_for_it(bool lastTime, bool dontHit, bool strikes)
+    {
+        using var h = new HerHouse();
+        Game.Hazards.playerInBeartrap hitScreen;
+        using (h.host.World.Enter())
+        {
+            hitScreen = h.host.Find("GameController")!.AddComponent<Game.Hazards.playerInBeartrap>();
+            h.ai.playerCaughtLastTime = lastTime;
+            h.ai.dontHitPlayer = dontHit;
+        }
+        h.PutHer(new Vector3(6f, 0f, 16f), 90f, h.Named("Nav3"));
+        h.PutPlayer(new Vector3(9f, 0f, 16f));
+        Assert.True(h.host.AdvanceUntil(() => h.ai.playerGetCaught, 0.5f));
+        float caught = h.host.Time;
+        var capture = h.player.GetComponent<playerCaught>()!;
+        Assert.Equal(!dontHit, capture.vethraTakePlayer);
+        h.host.Step();
+        Assert.Equal(strikes, h.Clips.IsPlaying("Hit"));
+        h.host.Advance(1.2f);
+        Assert.Equal(strikes ? 1 : 0, hitScreen.hits);
+        Assert.Equal(strikes, h.host.Sounds.Any(s => s.clip == "playerHit" && s.time >= caught + 0.55f));
+        Assert.Equal(0f, h.agent.speed);
+    }
+
+    [Fact]
+    public void Seen_climbing_into_the_yard_coffin_he_is_pulled_out_three_seconds_after_she_comes_to_it()
+    {
+        using var h = new HerHouse();
+        using (h.host.World.Enter()) h.host.Get<EnemyEye>("VethraEyes").enabled = false;
+        h.PutHer(new Vector3(42f, 0f, -22f), 90f, h.Named("Nav16"));
+        using (h.host.World.Enter())
+        {
+            h.ai.playerHidingInCoffinBackyard = h.ai.hidingInCoffinBY = true;
+            h.ai.seePlayer = true;
+        }
+        Assert.True(h.host.AdvanceUntil(() => h.ai.huntPlayer, 0.1f));
+        Assert.Same(h.Named("CoffinTargetTempBY"), h.ai.target);
+        Assert.True(h.host.AdvanceUntil(() => h.ai.timerBed > 0f, 6f), "she comes to the coffin");
+        float near = h.host.Time;
+        // Inside the coffin he is out of her reach: no catch until she has stood there.
+        Assert.False(h.ai.playerGetCaught);
+        Assert.True(h.host.AdvanceUntil(() => h.player.GetComponent<playerCaught>()!.vethraTakePlayer, 4f));
+        Assert.Equal(3f, h.host.Time - near, 0.1f);
+        Assert.False(h.host.FindIncludingInactive("AllBedButtons")!.activeSelf);
+    }
+}
