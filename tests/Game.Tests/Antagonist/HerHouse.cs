@@ -31,6 +31,13 @@ internal sealed class HerHouse : IDisposable
         player = host.Find("Player")!;
         // One step so her start (waypoint draw, look-ups) has run.
         host.Step();
+        // Whatever the house made fall while it settled at load called her; the tests start from quiet.
+        using (host.World.Enter())
+        {
+            ai.vethraHearObject = false;
+            var noise = host.Find(EnemyAIVethra.NoiseTargetName);
+            if (noise != null) EngineObject.Destroy(noise);
+        }
     }
 
     public Animation Clips => host.Get<Animation>("VethraModel");

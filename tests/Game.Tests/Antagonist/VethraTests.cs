@@ -122,15 +122,6 @@ public class VethraTests
         Assert.Equal(at.X, h.ai.transform.position.X, 0.3f);
     }
 
-    /// <summary>A door's clips are the doors' own; the test hangs stand-ins of them on the door.</summary>
-    private static Animation DoorClips(GameObject door)
-    {
-        var anim = door.GetComponent<Animation>()!;
-        anim.AddClip(new AnimationClip("InnerdoorOpen", 1f).Rotation("", (0f, Vector3.Zero), (1f, new Vector3(0f, -90f, 0f))));
-        anim.AddClip(new AnimationClip("InnerdoorLocked", 0.4f).Rotation("", (0f, Vector3.Zero), (0.2f, new Vector3(0f, -1.5f, 0f)), (0.4f, Vector3.Zero)));
-        return anim;
-    }
-
     [Theory]
     [InlineData("innerdoorClosed", Difficulty.Normal, false, 2f)]
     [InlineData("innerdoorLocked", Difficulty.Normal, true, 4f)]
@@ -145,7 +136,7 @@ public class VethraTests
         using (h.host.World.Enter())
         {
             door.tag = tag;
-            clips = DoorClips(door);
+            clips = door.GetComponent<Animation>()!;
             // A door she cannot open is shut to her path too, as the steel door's lock plate makes it.
             if (opensAt < 0f && level != Difficulty.Practise)
             {
@@ -161,12 +152,7 @@ public class VethraTests
         h.host.AdvanceUntil(() =>
         {
             if (rattled < 0f && clips.IsPlaying("InnerdoorLocked")) rattled = h.host.Time - start;
-            if (opened < 0f && clips.IsPlaying("InnerdoorOpen"))
-            {
-                opened = h.host.Time - start;
-                // As the door's own component does while it swings.
-                door.tag = "Untagged";
-            }
+            if (opened < 0f && clips.IsPlaying("InnerdoorOpen")) opened = h.host.Time - start;
             return h.host.Time - start > 6f;
         }, 7f);
 
