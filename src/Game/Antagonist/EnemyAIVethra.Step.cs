@@ -296,7 +296,7 @@ public sealed partial class EnemyAIVethra
         if (playerGetCaught) return;
         playerGetCaught = attackingPlayer = true;
         StartCoroutine(Playercaught());
-        if (playerPos != null) transform.LookAt(playerPos.position);
+        if (playerPos != null) FaceAtOnce(playerPos.position);
     }
 
     /// <summary>Step 15: the hiding-place checks or the chase, then noise, hiding-place targets and close range.</summary>
@@ -387,8 +387,7 @@ public sealed partial class EnemyAIVethra
             : null;
         if (!hidingUnderBed1 && !hidingUnderBed2 && !hidingUnderBed3 && !hidingInCoffin4 && !hidingInCoffinBY && !hidingInCar) return;
         if (place == null) return;
-        Vector3 look = place.position - transform.position;
-        if (look.LengthSquared() > 1e-8f) transform.rotation = Quat.LookRotation(look);
+        FaceAtOnce(place.position);
         TurnToward(place.position, Time.fixedDeltaTime);
     }
 

@@ -233,10 +233,20 @@ public sealed partial class EnemyAIVethra : Behaviour
     /// <summary>Turns her forward toward <paramref name="at"/> by at most her turning rate for this step.</summary>
     private void TurnToward(Vector3 at, float dt)
     {
+        // Her root is at her feet: turning toward a head or a camera must not tip her backwards.
         Vector3 wanted = at - transform.position;
+        wanted.Y = 0f;
         if (wanted.LengthSquared() < 1e-8f) return;
         Vector3 dir = RotateTowards(transform.forward, wanted, speed * dt);
         if (dir.LengthSquared() > 1e-8f) transform.rotation = Quat.LookRotation(dir);
+    }
+
+    /// <summary>Turns her at once to face <paramref name="at"/>, staying upright.</summary>
+    private void FaceAtOnce(Vector3 at)
+    {
+        Vector3 look = at - transform.position;
+        look.Y = 0f;
+        if (look.LengthSquared() > 1e-8f) transform.rotation = Quat.LookRotation(look);
     }
 
     /// <summary>Swings <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxRadians"/>.</summary>

@@ -172,6 +172,10 @@ public static class GameFlow
         day.VethraEye = eye;
         day.VethraEyeColor = ctx.Find("VethraEyeColor") ?? eye;
         Vethra.WirePlayer(vethra, rig, controller, crouch.gameObject, crouchParent, options.gameObject, bedButtons, boardHolder);
+        // The hand tells her when the teddy is taken and let go.
+        hand.inventory.Vethra = vethra;
+        hand.pickUp.Vethra = vethra;
+        hand.pickUp.VethraStartPos = ctx.Find("VethraStartPos");
 
         // ---- what the day cycle shows -----------------------------------------------------------------
         day.doorRoom2 = ctx.Find("DoorSR2") ?? new GameObject("DoorSR2") { tag = "innerdoorClosed" };

@@ -45,6 +45,18 @@ public static class Vethra
         var startPos = new GameObject("VethraStartPos");
         startPos.transform.SetPositionAndRotation(start, Quat.Euler(0f, yaw, 0f));
 
+        // Where she stands to look into each hiding place, and where she puts the player she pulls out.
+        var places = new GameObject("VethraHidingPlacePoints");
+        ai.bedtargetTemp1 = Point(places, "BedTargetTemp1", new(3.9f, 5f, 22.6f));
+        ai.bedtargetTemp2 = Point(places, "BedTargetTemp2", new(26.1f, 5f, 19.9f));
+        ai.bedtargetTemp3 = Point(places, "BedTargetTemp3", new(37.5f, 5f, 20.6f));
+        ai.coffintargetTemp4 = Point(places, "CoffinTargetTemp4", new(5.0f, -5f, 24.6f));
+        ai.coffintargetTempBY = Point(places, "CoffinTargetTempBY", new(49.0f, 0f, -25.6f));
+        ai.cartargetTemp = Point(places, "CarTargetTemp", new(47.8f, 0f, 19.0f));
+        ai.PlayerCoffinPos = Point(places, "PlayerCoffinPos", new(5.0f, -5f + PlayerPrefab.StandingHeight * 0.5f, 23.6f));
+        ai.PlayerCoffinBYPos = Point(places, "PlayerCoffinBYPos", new(49.0f, PlayerPrefab.StandingHeight * 0.5f, -25.0f));
+        ai.PlayerCarPos = Point(places, "PlayerCarPos", new(47.6f, PlayerPrefab.StandingHeight * 0.5f, 17.8f));
+
         ai.bearTrap = BearTrapPrefab.Build(templates, organic: false);
         ai.bearTrapOrganic = BearTrapPrefab.Build(templates, organic: true);
 
@@ -75,6 +87,14 @@ public static class Vethra
             eye.playerCrouch = crouchButton;
         }
         player.motor.vethra = vethra;
+    }
+
+    private static Transform Point(GameObject parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.position = at;
+        return go.transform;
     }
 
     private static GameObject Music(string name, string clip)

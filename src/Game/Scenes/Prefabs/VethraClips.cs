@@ -91,8 +91,8 @@ public static class VethraClips
     {
         const float L = WalkCycle;
         Pose Stride(bool leftAhead) => Rest().Hips(VethraPrefab.HipHeight - 0.06f, leftAhead ? 4f : -4f)
-            .With(leftAhead ? LL : RL, -24f).With(leftAhead ? LK : RK, 6f)
-            .With(leftAhead ? RL : LL, 20f).With(leftAhead ? RK : LK, 30f)
+            .With(leftAhead ? LL : RL, -19f).With(leftAhead ? LK : RK, 6f)
+            .With(leftAhead ? RL : LL, 16f).With(leftAhead ? RK : LK, 30f)
             .Add(leftAhead ? SL : SR, 14f).Add(leftAhead ? SR : SL, -16f)
             .Add(S, 3f).Add(HD, 0f, leftAhead ? -5f : 5f, leftAhead ? 4f : -2f);
         Pose Pass(bool leftPlanted) => Rest().Hips(VethraPrefab.HipHeight + 0.02f)
@@ -114,11 +114,11 @@ public static class VethraClips
         (3.3f, Rest().Add(N, 0f, 28f).Add(HD, 5f, 50f, 18f).Add(S, 0f, 8f)),
         (4f, Rest()));
 
-    /// <summary>She folds down to the floor and tips her head to look under the bed.</summary>
+    /// <summary>She drops to her knees, the gown pooling round her, bows to the floor and tips her head to look under the bed.</summary>
     private static AnimationClip LookBed()
     {
-        Pose Low(float tilt) => Rest().Hips(0.95f).With(LL, -80f).With(LK, 115f).With(RL, -60f).With(RK, 100f)
-            .With(S, 72f).With(N, 35f).With(HD, -40f, 0f, tilt).Add(SL, -40f).Add(SR, -40f);
+        Pose Low(float tilt) => Rest().Hips(1.0f).With(LL, -4f).With(LK, 86f).With(RL, -6f).With(RK, 86f)
+            .With(S, 74f).With(N, 32f).With(HD, -28f, 0f, tilt).With(SL, -62f, 0f, -10f).With(SR, -62f, 0f, 10f).With(EL, -20f).With(ER, -20f);
         return Clip("lookBed", 2.5f, WrapMode.Once, (0f, Rest()), (1.2f, Low(25f)), (2.5f, Low(40f)));
     }
 

@@ -53,7 +53,7 @@ public static class VethraPrefab
     private static readonly Lazy<Texture2D> GownCloth = new(() => ProceduralTextures.Fabric(256, 21));
 
     // Made per build: the scene may recolour them (her eyes are).
-    [ThreadStatic] private static Material? skin, gown, hair, socket, eyeMat, mouth, nails;
+    [ThreadStatic] private static Material? skin, gown, rags, hair, socket, eyeMat, nails;
 
     /// <summary>Her standing with her feet at <paramref name="feet"/>, facing <paramref name="yaw"/>.</summary>
     public static VethraRig Build(Vector3 feet, float yaw)
@@ -171,92 +171,130 @@ public static class VethraPrefab
     /// <summary>Builds the body under <paramref name="model"/>; returns her eyes' renderer object.</summary>
     private static GameObject Figure(GameObject model)
     {
+        var rng = Rng(7);
         var hips = Child(model, "Hips", new Vector3(0f, HipHeight, 0f));
-        // The nightgown: a long narrow bell from the hips to mid-shin, and a torn, darker hem.
-        Part(hips, "Gown", MeshFactory.Cone(0.46f, 1.55f, 14), gown!, new Vector3(0f, -1.32f, 0f), new Vector3(1f, 1f, 0.78f));
-        Part(hips, "GownUpper", MeshFactory.Cylinder(0.2f, 0.5f, 12), gown!, new Vector3(0f, 0.05f, 0f), new Vector3(1.15f, 1f, 0.75f));
-        Part(hips, "Hem", MeshFactory.Cylinder(0.5f, 0.1f, 14), Palette.Colour("GownHem", new Color(0.16f, 0.12f, 0.09f)),
-            new Vector3(0f, -1.32f, 0f), new Vector3(1f, 1f, 0.8f));
+        // The nightgown hangs straight from the hips to mid-shin, narrow, and torn at the hem.
+        Part(hips, "Gown", Lathe([new(0.33f, -1.28f), new(0.3f, -1.0f), new(0.25f, -0.55f), new(0.2f, -0.15f), new(0.17f, 0.1f), new(0.16f, 0.22f)], 14),
+            gown!, Vector3.Zero, new Vector3(1f, 1f, 0.8f));
+        for (int i = 0; i < 9; i++)
+        {
+            float a = i / 9f * MathF.PI * 2f + rng() * 0.3f;
+            float len = 0.12f + rng() * 0.22f;
+            Part(hips, "Tatter" + i, MeshFactory.Box(new Vector3(0.1f, len, 0.012f), 0.5f), rags!,
+                new Vector3(MathF.Sin(a) * 0.31f, -1.28f - len * 0.5f + 0.03f, MathF.Cos(a) * 0.25f), null, new Vector3(0f, a * Mathf.Rad2Deg, (rng() - 0.5f) * 14f));
+        }
 
-        foreach (var (side, x) in new[] { ("L", -0.13f), ("R", 0.13f) })
+        foreach (var (side, x) in new[] { ("L", -0.11f), ("R", 0.11f) })
         {
             var leg = Child(hips, "Leg" + side, new Vector3(x, 0f, 0f));
-            Part(leg, "Thigh", MeshFactory.Capsule(0.075f, Thigh, 8, 3), skin!, new Vector3(0f, -Thigh * 0.5f, 0f));
+            // Under the gown the thigh is cloth: a stride pushes the gown out, it does not show a leg through it.
+            Part(leg, "Thigh", MeshFactory.Capsule(0.075f, Thigh, 8, 3), gown!, new Vector3(0f, -Thigh * 0.5f, 0f));
             var knee = Child(leg, "Knee", new Vector3(0f, -Thigh, 0f));
-            Part(knee, "Shin", MeshFactory.Capsule(0.055f, Shin, 8, 3), skin!, new Vector3(0f, -Shin * 0.5f, 0f));
-            // Bare, long feet.
-            Part(knee, "Foot", MeshFactory.Box(new Vector3(0.11f, 0.06f, 0.34f), 0.5f), skin!, new Vector3(0f, -Shin + 0.03f, 0.1f));
+            Part(knee, "Shin", MeshFactory.Capsule(0.045f, Shin, 8, 3), skin!, new Vector3(0f, -Shin * 0.5f, 0f));
+            // Bare, long, grey feet.
+            Part(knee, "Foot", MeshFactory.Capsule(0.035f, 0.34f, 6, 2), skin!, new Vector3(0f, -Shin + 0.035f, 0.1f), null, new Vector3(90f, 0f, 0f));
         }
 
         var spine = Child(hips, "Spine", new Vector3(0f, 0.05f, 0f));
         spine.transform.localRotation = Quat.Euler(14f, 0f, 0f);
-        Part(spine, "Torso", MeshFactory.Capsule(0.2f, SpineLength, 12, 4), gown!, new Vector3(0f, SpineLength * 0.5f, 0f), new Vector3(1.1f, 1f, 0.62f));
-        // Ribs and collarbones that show through the cloth.
-        for (int i = 0; i < 4; i++)
-            Part(spine, "Rib" + i, MeshFactory.Box(new Vector3(0.34f - i * 0.03f, 0.025f, 0.02f), 0.5f), skin!,
-                new Vector3(0f, SpineLength * 0.62f + i * 0.07f, 0.125f));
+        // A narrow, flat chest; the cloth hangs off the shoulder blades.
+        Part(spine, "Torso", Lathe([new(0.16f, 0f), new(0.18f, 0.3f), new(0.2f, 0.62f), new(0.19f, 0.86f), new(0.11f, SpineLength + 0.02f)], 14),
+            gown!, Vector3.Zero, new Vector3(1.05f, 1f, 0.62f));
         var chest = Child(spine, "Chest", new Vector3(0f, SpineLength, 0f));
-        // The hump between the shoulders.
-        Part(chest, "Hump", MeshFactory.Sphere(0.2f, 12, 8), gown!, new Vector3(0f, -0.05f, -0.1f), new Vector3(1.5f, 0.8f, 0.9f));
-        Part(chest, "Shoulders", MeshFactory.Capsule(0.07f, 0.62f, 8, 3), gown!, new Vector3(0f, -0.02f, 0f), Vector3.One, new Vector3(0f, 0f, 90f));
+        // The hump between the shoulders, and shoulder bones that poke up through the cloth.
+        Part(chest, "Hump", MeshFactory.Sphere(0.17f, 12, 8), gown!, new Vector3(0f, -0.12f, -0.08f), new Vector3(1.4f, 0.9f, 0.8f));
+        Part(chest, "BoneL", MeshFactory.Sphere(0.07f, 8, 6), gown!, new Vector3(-0.24f, -0.05f, 0f), new Vector3(1f, 0.8f, 1f));
+        Part(chest, "BoneR", MeshFactory.Sphere(0.07f, 8, 6), gown!, new Vector3(0.24f, -0.05f, 0f), new Vector3(1f, 0.8f, 1f));
 
-        foreach (var (side, x) in new[] { ("L", -0.3f), ("R", 0.3f) })
+        foreach (var (side, x) in new[] { ("L", -0.26f), ("R", 0.26f) })
         {
-            var shoulder = Child(chest, "Shoulder" + side, new Vector3(x, -0.04f, 0f));
-            // Her arms hang a little forward, as if reaching.
+            var shoulder = Child(chest, "Shoulder" + side, new Vector3(x, -0.07f, 0f));
+            // Her arms hang a little forward and in, as if reaching.
             shoulder.transform.localRotation = Quat.Euler(-12f, 0f, x < 0 ? -4f : 4f);
-            Part(shoulder, "UpperArm", MeshFactory.Capsule(0.05f, UpperArm, 8, 3), skin!, new Vector3(0f, -UpperArm * 0.5f, 0f));
-            Part(shoulder, "Sleeve", MeshFactory.Cylinder(0.085f, 0.34f, 8), gown!, new Vector3(0f, -0.14f, 0f));
+            Part(shoulder, "UpperArm", MeshFactory.Capsule(0.038f, UpperArm, 8, 3), skin!, new Vector3(0f, -UpperArm * 0.5f, 0f));
+            // Long sleeves gone to rags: only the hands show pale.
+            Part(shoulder, "Sleeve", Lathe([new(0.055f, -UpperArm - 0.02f), new(0.06f, -0.4f), new(0.075f, 0.04f)], 8), gown!, Vector3.Zero);
             var elbow = Child(shoulder, "Elbow", new Vector3(0f, -UpperArm, 0f));
             elbow.transform.localRotation = Quat.Euler(-10f, 0f, 0f);
-            Part(elbow, "Forearm", MeshFactory.Capsule(0.04f, Forearm, 8, 3), skin!, new Vector3(0f, -Forearm * 0.5f, 0f));
+            Part(elbow, "Knuckle", MeshFactory.Sphere(0.045f, 8, 6), skin!, Vector3.Zero);
+            Part(elbow, "Forearm", MeshFactory.Capsule(0.032f, Forearm, 8, 3), skin!, new Vector3(0f, -Forearm * 0.5f, 0f));
+            Part(elbow, "Cuff", Lathe([new(0.07f, -Forearm * 0.8f), new(0.055f, -Forearm * 0.5f), new(0.05f, 0.03f)], 8), rags!, Vector3.Zero);
+            Part(elbow, "Wrist", MeshFactory.Sphere(0.036f, 8, 6), skin!, new Vector3(0f, -Forearm, 0f));
             var hand = Child(elbow, "Hand", new Vector3(0f, -Forearm, 0f));
-            Part(hand, "Palm", MeshFactory.Box(new Vector3(0.05f, 0.14f, 0.09f), 0.5f), skin!, new Vector3(0f, -0.07f, 0f));
-            // Fingers far too long, a little curled, with dark nails.
+            Part(hand, "Palm", MeshFactory.Box(new Vector3(0.04f, 0.13f, 0.08f), 0.5f), skin!, new Vector3(0f, -0.065f, 0f));
+            // Fingers far too long, curled, with dark nails.
             for (int f = 0; f < 4; f++)
             {
-                float z = -0.036f + f * 0.024f;
-                var finger = Child(hand, "Finger" + f, new Vector3(0f, -0.14f, z));
-                finger.transform.localRotation = Quat.Euler(-14f - f * 3f, 0f, 0f);
-                float len = 0.2f + (f == 1 || f == 2 ? 0.04f : 0f);
-                Part(finger, "Bone", MeshFactory.Box(new Vector3(0.016f, len, 0.016f), 0.5f), skin!, new Vector3(0f, -len * 0.5f, 0f));
-                Part(finger, "Nail", MeshFactory.Box(new Vector3(0.018f, 0.035f, 0.012f), 0.5f), nails!, new Vector3(0f, -len, 0.006f));
+                float z = -0.03f + f * 0.02f;
+                var finger = Child(hand, "Finger" + f, new Vector3(0f, -0.13f, z));
+                finger.transform.localRotation = Quat.Euler(-16f - f * 4f, 0f, (f - 1.5f) * 3f);
+                float len = 0.22f + (f == 1 || f == 2 ? 0.05f : 0f);
+                Part(finger, "Bone", MeshFactory.Box(new Vector3(0.013f, len, 0.013f), 0.5f), skin!, new Vector3(0f, -len * 0.5f, 0f));
+                Part(finger, "Nail", MeshFactory.Box(new Vector3(0.015f, 0.04f, 0.01f), 0.5f), nails!, new Vector3(0f, -len - 0.01f, 0.004f));
             }
         }
 
         var neck = Child(chest, "Neck", new Vector3(0f, 0.02f, 0.04f));
         // The neck juts out before the shoulders, the head hangs from its end.
         neck.transform.localRotation = Quat.Euler(22f, 0f, 0f);
-        Part(neck, "NeckBone", MeshFactory.Capsule(0.045f, NeckLength + 0.08f, 8, 3), skin!, new Vector3(0f, NeckLength * 0.5f, 0f));
-        for (int i = 0; i < 3; i++)
-            Part(neck, "Tendon" + i, MeshFactory.Box(new Vector3(0.012f, NeckLength * 0.8f, 0.012f), 0.5f), skin!,
-                new Vector3((i - 1) * 0.03f, NeckLength * 0.5f, 0.04f));
+        Part(neck, "NeckBone", MeshFactory.Capsule(0.04f, NeckLength + 0.08f, 8, 3), skin!, new Vector3(0f, NeckLength * 0.5f, 0f));
+        Part(neck, "Throat", MeshFactory.Box(new Vector3(0.014f, NeckLength * 0.8f, 0.014f), 0.5f), skin!, new Vector3(0f, NeckLength * 0.5f, 0.036f));
         var head = Child(neck, "Head", new Vector3(0f, NeckLength, 0f));
         // The head held upright again, cocked to one side.
         head.transform.localRotation = Quat.Euler(-30f, 0f, 9f);
-        Part(head, "Skull", MeshFactory.Sphere(0.14f, 16, 12), skin!, new Vector3(0f, 0.1f, 0f), new Vector3(0.82f, 1.32f, 0.95f));
-        Part(head, "Jaw", MeshFactory.Sphere(0.09f, 12, 8), skin!, new Vector3(0f, -0.04f, 0.04f), new Vector3(0.9f, 1.3f, 0.85f));
-        // Sunken sockets, and in them the eyes, which shine with their own dull light.
-        Part(head, "SocketL", MeshFactory.Sphere(0.034f, 10, 8), socket!, new Vector3(-0.045f, 0.12f, 0.105f), new Vector3(1.2f, 0.9f, 0.6f));
-        Part(head, "SocketR", MeshFactory.Sphere(0.034f, 10, 8), socket!, new Vector3(0.045f, 0.12f, 0.105f), new Vector3(1.2f, 0.9f, 0.6f));
-        var eyeColor = Part(head, EyeColorName, EyeMesh(), eyeMat!, new Vector3(0f, 0.12f, 0.118f));
-        // A mouth that hangs open, too wide.
-        Part(head, "Mouth", MeshFactory.Box(new Vector3(0.07f, 0.05f, 0.02f), 0.5f), mouth!, new Vector3(0f, -0.055f, 0.11f));
-        // Lank black hair: a cap over the skull, and strands down over the face and back to the chest.
-        Part(head, "HairCap", MeshFactory.Sphere(0.15f, 14, 10), hair!, new Vector3(0f, 0.15f, -0.015f), new Vector3(0.9f, 1.25f, 1.0f));
-        var strands = Rng(7);
-        for (int i = 0; i < 22; i++)
+        // A long, narrow face: the skull, the hanging jaw and an open mouth too long for it.
+        Part(head, "Skull", MeshFactory.Sphere(0.12f, 16, 12), skin!, new Vector3(0f, 0.12f, 0f), new Vector3(0.85f, 1.35f, 0.98f));
+        Part(head, "Jaw", MeshFactory.Sphere(0.075f, 12, 8), skin!, new Vector3(0f, -0.04f, 0.035f), new Vector3(0.95f, 1.5f, 0.9f));
+        Part(head, "Mouth", MeshFactory.Sphere(0.03f, 10, 8), socket!, new Vector3(0f, -0.035f, 0.095f), new Vector3(0.9f, 2.2f, 0.5f));
+        Part(head, "Cheek", MeshFactory.Box(new Vector3(0.17f, 0.012f, 0.01f), 0.5f), socket!, new Vector3(0f, 0.055f, 0.103f));
+        // Deep sockets, and in them eyes that shine with their own dull light.
+        Part(head, "SocketL", MeshFactory.Sphere(0.03f, 10, 8), socket!, new Vector3(-0.042f, 0.12f, 0.098f), new Vector3(1.25f, 1.1f, 0.6f));
+        Part(head, "SocketR", MeshFactory.Sphere(0.03f, 10, 8), socket!, new Vector3(0.042f, 0.12f, 0.098f), new Vector3(1.25f, 1.1f, 0.6f));
+        var eyeColor = Part(head, EyeColorName, EyeMesh(), eyeMat!, new Vector3(0f, 0.12f, 0.11f));
+        // Lank black hair from the crown: a curtain down her back and sides, strands over the face.
+        Part(head, "HairCap", MeshFactory.Sphere(0.13f, 14, 10), hair!, new Vector3(0f, 0.17f, -0.02f), new Vector3(0.9f, 1.25f, 1.02f));
+        // The strands hang straight down whatever way she cocks her head.
+        for (int i = 0; i < 40; i++)
         {
-            float a = -MathF.PI * 0.62f + i / 21f * MathF.PI * 1.24f + (strands() - 0.5f) * 0.08f;
-            float len = 0.55f + strands() * 0.5f;
-            // The front strands part to leave the face half seen.
-            float r = 0.13f;
-            float x = MathF.Sin(a) * r, z = -MathF.Cos(a) * r * 1.05f;
-            if (MathF.Abs(x) < 0.05f && z > 0f) continue;
-            Part(head, "Strand" + i, MeshFactory.Box(new Vector3(0.03f, len, 0.012f), 0.5f), hair!,
-                new Vector3(x, 0.2f - len * 0.5f, z), Vector3.One, new Vector3(z > 0f ? -4f : 6f, a * Mathf.Rad2Deg, 0f));
+            float a = (i / 40f - 0.5f) * MathF.PI * 1.65f + (rng() - 0.5f) * 0.1f;
+            float x = MathF.Sin(a) * 0.11f, z = -MathF.Cos(a) * 0.12f;
+            float back = MathF.Max(0f, -z / 0.12f);
+            float len = 0.35f + back * 0.55f + rng() * 0.3f;
+            Part(head, "Strand" + i, MeshFactory.Box(new Vector3(0.013f, len, 0.011f), 0.5f), hair!,
+                new Vector3(x * 1.05f, 0.2f - len * 0.5f, z * 1.05f), null, new Vector3((rng() - 0.5f) * 5f, 0f, -9f - x * 30f));
         }
+        // Over the face: the strands part to leave one eye and the mouth seen.
+        foreach (var (x, len) in new[] { (-0.075f, 0.55f), (-0.062f, 0.62f), (-0.05f, 0.5f), (0.03f, 0.5f), (0.058f, 0.6f), (0.075f, 0.66f) })
+            Part(head, "Fringe", MeshFactory.Box(new Vector3(0.012f, len, 0.01f), 0.5f), hair!, new Vector3(x, 0.24f - len * 0.5f, 0.115f), null,
+                new Vector3(-5f, 0f, -9f - x * 40f));
         return eyeColor;
+    }
+
+    /// <summary>A shell turned about y from (radius, height) points, open at both ends.</summary>
+    private static Mesh Lathe(Vector2[] profile, int segments)
+    {
+        var b = new MeshBuilder();
+        int stride = segments + 1;
+        for (int p = 0; p < profile.Length; p++)
+        {
+            Vector2 prev = profile[Math.Max(p - 1, 0)], next = profile[Math.Min(p + 1, profile.Length - 1)];
+            Vector2 along = Vector2.Normalize(next - prev);
+            for (int s = 0; s <= segments; s++)
+            {
+                float t = s / (float)segments, a = t * MathF.PI * 2f;
+                var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+                var n = Vector3.Normalize(dir * along.Y - Vector3.UnitY * along.X);
+                b.AddVertex(new Vector3(dir.X * profile[p].X, profile[p].Y, dir.Z * profile[p].X), n, new Vector2(t * 2f, profile[p].Y));
+            }
+        }
+        for (int p = 0; p + 1 < profile.Length; p++)
+            for (int s = 0; s < segments; s++)
+            {
+                int a0 = p * stride + s, a1 = a0 + 1, b0 = a0 + stride, b1 = b0 + 1;
+                b.AddTriangle(a0, a1, b0);
+                b.AddTriangle(a1, b1, b0);
+            }
+        return b.ToMesh("VethraLathe");
     }
 
     /// <summary>Both eyes in one mesh, so one material colour sets them.</summary>
@@ -291,14 +329,14 @@ public static class VethraPrefab
 
     private static void Materials()
     {
-        // Grey-white, waxy skin; the gown dirty grey; eyes unlit so they show in the dark without a lamp.
-        skin = new Material { name = "VethraSkin", color = new Color(0.62f, 0.6f, 0.55f) };
-        gown = new Material { name = "VethraGown", color = new Color(0.36f, 0.34f, 0.3f), mainTexture = GownCloth.Value };
-        hair = new Material { name = "VethraHair", color = new Color(0.025f, 0.022f, 0.02f) };
-        socket = new Material(Material.Unlit, new Color(0.01f, 0.008f, 0.008f)) { name = "VethraSockets" };
+        // Grey, waxy skin; the gown dirty grey, the rags darker; eyes unlit so they show in the dark without a lamp.
+        skin = new Material { name = "VethraSkin", color = new Color(0.34f, 0.33f, 0.3f) };
+        gown = new Material { name = "VethraGown", color = new Color(0.3f, 0.28f, 0.25f), mainTexture = GownCloth.Value };
+        rags = new Material { name = "VethraRags", color = new Color(0.17f, 0.14f, 0.11f), mainTexture = GownCloth.Value };
+        hair = new Material { name = "VethraHair", color = new Color(0.02f, 0.018f, 0.016f) };
+        socket = new Material(Material.Unlit, new Color(0.005f, 0.004f, 0.004f)) { name = "VethraHollows" };
         eyeMat = new Material(Material.Unlit, EnemyAIVethra.RestEyes) { name = "VethraEyes" };
-        mouth = new Material(Material.Unlit, new Color(0.03f, 0.005f, 0.005f)) { name = "VethraMouth" };
-        nails = new Material { name = "VethraNails", color = new Color(0.12f, 0.1f, 0.07f) };
+        nails = new Material { name = "VethraNails", color = new Color(0.1f, 0.08f, 0.06f) };
     }
 
     // ---- helpers -------------------------------------------------------------------------------------

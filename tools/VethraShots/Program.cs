@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Raylib;
+using Engine.Rendering;
+using Engine.Services;
+using Game.Scenes;
+using RL = Raylib_cs;
+
+namespace VethraShots;
+
+/// <summary>
+/// Builds the game scene "Scene" in a real window, stands her somewhere in the house in one of her
+/// clips, and writes a picture of her as the player would see her there (eye 2.17 above the floor).
+/// Run under a display or xvfb-run -a. Options: --out DIR (default shots/vethra), --size WxH,
+/// --quality 0..2, --only NAME[,NAME...], --list.
+/// </summary>
+internal static class Program
+{
+    private const float Eye = 2.17f;
+
+    /// <summary>Name; where her feet stand and which way she faces; her clip and how far into it; the player's feet and what he looks at.</summary>
+    private static readonly (string name, Vector3 her, float yaw, string clip, float at, Vector3 feet, Vector3 lookAt)[] Shots =
+    {
+        ("corridor", new(36.5f, 5f, 14.6f), 270f, "Walk", 0.1f, new(31f, 5f, 14.3f), new(36.5f, 7.6f, 14.6f)),
+        ("corridor-far", new(36f, 5f, 14.4f), 270f, "Walk", 0.9f, new(24f, 5f, 14.6f), new(36f, 7.0f, 14.4f)),
+        ("longhall", new(21f, 0f, 16.9f), 250f, "Walk", 0.5f, new(12f, 0f, 15.4f), new(21f, 2.6f, 16.9f)),
+        ("close", new(24f, 0f, 16f), 270f, "idle", 1.8f, new(21.3f, 0f, 15.8f), new(24f, 3.05f, 16f)),
+        ("look", new(14f, -5f, 3f), 90f, "Look", 1.2f, new(20f, -5f, 3.4f), new(14f, -2.2f, 3f)),
+        ("hit", new(24.2f, 0f, 16f), 270f, "Hit", 0.4f, new(21.6f, 0f, 15.9f), new(24f, 3.3f, 16f)),
+        // Her stride from the side, under the garage's tube.
+        ("walk-side-1", new(50f, 0f, 14f), 90f, "Walk", 0f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
+        ("walk-side-2", new(50f, 0f, 14f), 90f, "Walk", 0.4f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
+        ("lookbed-side", new(50f, 0f, 14f), 90f, "lookBed", 2.4f, new(50f, 0f, 9f), new(50f, 1.4f, 14f)),
+        ("pepper", new(50f, 0f, 14f), 200f, "pepperHit", 0.6f, new(50f, 0f, 9f), new(50f, 2.2f, 14f)),
+    };
+
+    private static int Main(string[] args)
+    {
+        string outDir = "shots/vethra";
+        int width = 1280, height = 720, quality = 2;
+        HashSet<string>? only = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--out": outDir = Next(); break;
+                case "--size":
+                    var wh = Next().Split('x');
+                    width = int.Parse(wh[0], CultureInfo.InvariantCulture);
+                    height = int.Parse(wh[1], CultureInfo.InvariantCulture);
+                    break;
+                case "--quality": quality = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--only": only = new HashSet<string>(Next().Split(','), StringComparer.Ordinal); break;
+                case "--list":
+                    foreach (var s in Shots) Console.WriteLine(s.name);
+                    return 0;
+                default: Console.Error.WriteLine($"VethraShots: unknown option {args[i]}"); return 2;
+            }
+        }
+
+        var world = new World(EngineServices.ForTests());
+        Game.Boot.RegisterScenes(world);
+        using var app = new RaylibApp(world, new RaylibAppOptions { Width = width, Height = height, Unthrottled = true, Title = "Vethra shots" });
+        app.Open();
+        world.Scenes.LoadNow(SceneCatalog.Game);
+
+        GameObject eye, her;
+        Animation clips;
+        using (world.Enter())
+        {
+            QualitySettings.SetQualityLevel(quality);
+            // The morning's own cameras stand down: this one is the player's eye.
+            foreach (var cam in Camera.allCameras) cam.enabled = false;
+            eye = new GameObject("ShotCamera");
+            var camera = eye.AddComponent<Camera>();
+            camera.fieldOfView = 60f;
+            camera.nearClipPlane = 0.05f;
+            camera.farClipPlane = 200f;
+            camera.depth = 100f;
+            her = World.Current.Find("VethraParent", includeInactive: true)!;
+            clips = World.Current.Find("VethraModel", includeInactive: true)!.GetComponent<Animation>()!;
+        }
+
+        Directory.CreateDirectory(outDir);
+        foreach (var (name, feet, yaw, clip, at, player, lookAt) in Shots)
+        {
+            if (only != null && !only.Contains(name)) continue;
+            using (world.Enter())
+            {
+                her.transform.SetPositionAndRotation(feet, Quat.Euler(0f, yaw, 0f));
+                clips.Play(clip);
+                clips[clip].time = at;
+                clips[clip].speed = 0f;
+                clips.Sample();
+                eye.transform.position = player + new Vector3(0f, Eye, 0f);
+                eye.transform.LookAt(lookAt);
+            }
+            for (int i = 0; i < 4; i++) app.FrameOnce(1f / 60f);
+            string path = Path.Combine(outDir, name + ".png");
+            RL.Raylib.BeginDrawing();
+            app.Renderer.Render(world, app.Width, app.Height);
+            RaylibApp.WriteScreenshot(path);
+            RL.Raylib.EndDrawing();
+            Console.WriteLine(path);
+        }
+        return 0;
+    }
+}
