@@ -32,7 +32,7 @@ public class FurnishingsTests(FurnishedHouse house) : IClassFixture<FurnishedHou
         { "LitenTavla2", 19.0f, 7.4f, 13.15f }, { "LitenTavla3", 30.0f, 7.4f, 15.85f }, { "TavlaSR1", 11.85f, 7.5f, 20.0f },
         { "ChairSR1", 6.0f, 5f, 25.0f }, { "Galge", 10.8f, 5f, 17.4f }, { "LampaSR2", 19.0f, 5f, 27.0f },
         { "LitetBordSR3", 35.0f, 5f, 26.0f }, { "TavlaSR3", 36.0f, 7.5f, 16.15f }, { "TavlaKitchen", 28.15f, 2.6f, 7.0f },
-        { "Tallrik1", 36.4f, 1.5f, 4.0f }, { "Tallrik2", 36.4f, 1.5f, 4.6f }, { "Tallrik3", 36.4f, 1.5f, 5.2f },
+        { "Tallrik1", 36.72f, 1.5f, 4.0f }, { "Tallrik2", 36.72f, 1.5f, 4.6f }, { "Tallrik3", 36.72f, 1.5f, 5.2f },
         { "GallerDoor", 9.6f, -5f, 11.0f }, { "WoodenBox", 18.0f, 10f, 12.0f }, { "Pedistal", 18.5f, 0f, 23.5f },
         { "ManikinDoll", 17.0f, 5f, 6.0f }, { "MetalCanOuthouse", 1.3f, 0.3f, -29.2f }, { "OldHouseTavla", 0f, 2.4f, -31.65f },
     };

@@ -643,9 +643,9 @@ public static class GroundFloorFurnishings
         f.Chair("KokStol3", new Vector3(33.5f, 0.42f, 8.6f), 120f, Pine * 0.7f, tilt: new Vector3(0f, 0f, 90f)).Done();
 
         f.Picture("TavlaKitchen", new Vector3(28.15f, 2.6f, 7.0f), 90f, 1.2f, 0.9f, Paintings.Subject.StillLife, isStatic: false);
-        f.Plate("Tallrik1", new Vector3(36.4f, 1.5f, 4.0f));
-        f.Plate("Tallrik2", new Vector3(36.4f, 1.5f, 4.6f));
-        f.Plate("Tallrik3", new Vector3(36.4f, 1.5f, 5.2f));
+        f.Plate("Tallrik1", new Vector3(36.72f, 1.5f, 4.0f));
+        f.Plate("Tallrik2", new Vector3(36.72f, 1.5f, 4.6f));
+        f.Plate("Tallrik3", new Vector3(36.72f, 1.5f, 5.2f));
 
         var d = f.Piece("KitchenDecor", Vector3.Zero);
         // Broken crockery on the floor, a spilt sack of flour, a dark smear from the back door to the cellar.
