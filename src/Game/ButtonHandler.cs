@@ -1,10 +1,10 @@
 using Engine;
 using Engine.UI;
 
-namespace Game.Menus;
+namespace Game;
 
 /// <summary>
-/// A menu button component: it registers its own <see cref="TaskOnClick"/> on its button
+/// A button component: it registers its own <see cref="TaskOnClick"/> on its button
 /// <see cref="btn1"/>, and everything happens in that handler.
 /// </summary>
 public abstract class ButtonHandler : Behaviour
