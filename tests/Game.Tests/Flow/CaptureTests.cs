@@ -30,17 +30,20 @@ public class CaptureTests
     private static startNewDay Day(HeadlessHost host) => host.Get<startNewDay>("GameController");
     private static float Black(HeadlessHost host) => host.FindIncludingInactive("BlackScreen")!.GetComponent<Image>()!.color.a;
 
-    /// <summary>She stands a few metres to the player's right and catches him: the hand-over her catch makes.</summary>
+    /// <summary>She steps up three metres to the player's left, facing him: she sees him and catches him.</summary>
     private static void CatchFromTheSide(HeadlessHost host)
     {
         var player = Player(host).transform;
         var her = Her(host);
         using (host.World.Enter())
         {
-            her.GetComponent<NavMeshAgent>()!.Warp(player.position - new Vector3(0f, 1.38f, 0f) + player.right * 3f);
-            her.StartCoroutine(her.Playercaught());
+            her.GetComponent<NavMeshAgent>()!.Warp(player.position - new Vector3(0f, 1.38f, 0f) - player.right * 3f);
+            her.transform.rotation = Quat.LookRotation(player.right);
         }
     }
+
+    private static void Caught(HeadlessHost host) =>
+        Assert.True(host.AdvanceUntil(() => Her(host).playerGetCaught, 1f), "she catches the player");
 
     private static float AngleToHerEyes(HeadlessHost host)
     {
@@ -56,12 +59,24 @@ public class CaptureTests
         var day = Day(host);
         var playerStart = host.Find(Game.Scenes.House.DayEnd.PlayerStartPosName)!.transform.position;
         var herStart = host.Find("VethraStartPos")!.transform.position;
-        // The player has walked off a little first.
-        using (host.World.Enter()) Player(host).transform.position = playerStart + new Vector3(1f, 0f, -1.5f);
-        host.Step(2);
-        Assert.InRange(AngleToHerEyes(host), 0f, 180f);
+        // The player has walked off a little, opened his door, a drawer and the fridge, and knocked a table over.
+        var opened = new (string name, string open, string closedTag)[]
+        {
+            ("DoorSR1", "InnerdoorOpen", "innerdoorClosed"), ("Loda12", "Loda1Open", "loda1Closed"), ("KylDoor", "KylOpen", "kylClosed"),
+        };
+        var closedTurn = opened.Select(o => host.Find(o.name)!.transform.rotation).ToArray();
+        var closedAt = opened.Select(o => host.Find(o.name)!.transform.position).ToArray();
+        using (host.World.Enter())
+        {
+            Player(host).transform.position = playerStart + new Vector3(1f, 0f, -1.5f);
+            foreach (var o in opened) host.Find(o.name)!.GetComponent<Engine.Animation>()!.Play(o.open);
+            host.Find("LitetBordVR")!.name = "LitetBordVR(Clone)";
+        }
+        host.Advance(2f);
+        Assert.All(opened, o => Assert.NotEqual(o.closedTag, host.Find(o.name)!.tag));
         CatchFromTheSide(host);
         Assert.True(AngleToHerEyes(host) > 60f, "she stands to his side before the view turns");
+        Caught(host);
         float caughtAt = host.Time;
 
         host.Advance(0.5f);
@@ -84,9 +99,18 @@ public class CaptureTests
         Assert.False(Her(host).enabled);
         Assert.False(Her(host).playerGetCaught);
         Assert.True(host.FindIncludingInactive("PlayerInBedRig")!.activeSelf);
+        host.Advance(2f);
+        for (int i = 0; i < opened.Length; i++)
+        {
+            var door = host.Find(opened[i].name)!;
+            Assert.Equal(opened[i].closedTag, door.tag);
+            Assert.True(Quat.Angle(closedTurn[i], door.transform.rotation) < 1f && Vector3.Distance(closedAt[i], door.transform.position) < 0.01f,
+                $"{door.name} is shut again");
+        }
+        Assert.NotNull(host.Find("LitetBordVR"));
+        Assert.Null(host.Find("LitetBordVR(Clone)"));
 
-        host.Advance(0.6f);
-        Assert.True(host.FindIncludingInactive("Day2")!.GetComponent<Image>()!.color.a > 0.5f, "the day-2 title fades in");
+        Assert.True(host.FindIncludingInactive("Day2")!.GetComponent<Image>()!.color.a > 0.5f, "the day-2 title is up");
 
         Assert.True(host.AdvanceUntil(() => Her(host).enabled, 25f), "the second morning hands over");
         Assert.True(Player(host).activeSelf);
@@ -103,6 +127,7 @@ public class CaptureTests
         using var host = Morning();
         var cam = host.Get<Engine.Rendering.Camera>("Main Camera");
         CatchFromTheSide(host);
+        Caught(host);
         host.Advance(0.5f);
         Assert.InRange(cam.fieldOfView, 29f, 30.01f);
         Assert.True(host.AdvanceUntil(() => Day(host).daysCounter == 2f, 10f));
@@ -110,6 +135,7 @@ public class CaptureTests
         Assert.Equal(60f, cam.fieldOfView);
 
         CatchFromTheSide(host);
+        Caught(host);
         host.Advance(0.5f);
         Assert.Equal(60f, cam.fieldOfView);
         Assert.True(host.AdvanceUntil(() => Day(host).daysCounter == 3f, 10f));
@@ -123,6 +149,7 @@ public class CaptureTests
         hand.haveHammare = true;
         hand.hammare!.SetActive(true);
         CatchFromTheSide(host);
+        Caught(host);
         host.Step(3);
         Assert.False(hand.haveHammare);
         Assert.False(hand.hammare.activeSelf);
@@ -133,7 +160,7 @@ public class CaptureTests
 
     public static TheoryData<string, float, float, float> Pieces => new()
     {
-        { "Tallrik2", 36.4f, 1.5f, 4.6f }, { "TavlaVR", 8.0f, 2.8f, 27.65f }, { "ChairSR1", 6.0f, 5f, 25.0f }, { "GallerDoor", 9.6f, -5f, 11.0f },
+        { "Pedistal", 18.5f, 0f, 23.5f }, { "TavlaVR", 8.0f, 2.8f, 27.65f }, { "ChairSR1", 6.0f, 5f, 25.0f }, { "GallerDoor", 9.6f, -5f, 11.0f },
     };
 
     [Theory]
@@ -176,7 +203,7 @@ public class CaptureTests
         {
             trap = EngineObject.Instantiate(Her(host).bearTrap!, new Vector3(6f, 5f, 20f), Quaternion.Identity);
             trap.tag = endDay.BearTrapActivatedTag;
-            host.Find("Tallrik1")!.name = "Tallrik1(Clone)";
+            host.Find("LampaSR2")!.name = "LampaSR2(Clone)";
             end.StartCoroutine(end.EndDay());
         }
         host.Advance(3f);
@@ -186,7 +213,7 @@ public class CaptureTests
         Assert.False(trap, "the armed trap is gone");
         Assert.False(end.enDayStart);
         host.Advance(1f);
-        Assert.NotNull(host.Find("Tallrik1"));
+        Assert.NotNull(host.Find("LampaSR2"));
         host.Advance(4f);
         Assert.Equal(2f, day.daysCounter);
     }

@@ -4,16 +4,6 @@ using Engine;
 // its real component will use, so the build fails loudly (a duplicate type) the day one lands,
 // and its stand-in here is deleted then.
 
-namespace Game.Interaction
-{
-    /// <summary>The player's door controller.</summary>
-    public class openDoors : Behaviour
-    {
-        /// <summary>The player is being taken: no door answers him.</summary>
-        public bool playerTaken;
-    }
-}
-
 namespace Game.Antagonist
 {
     /// <summary>Her return after a knock-out.</summary>
