@@ -158,6 +158,36 @@ public class CaptureTests
         Assert.True(Vector3.Distance(Player(host).transform.position, dropped.transform.position) < 3f);
     }
 
+    [Theory]
+    [InlineData("fall")]
+    [InlineData("blast")]
+    [InlineData("spider")]
+    public void A_deadly_fall_a_blast_or_the_spider_end_the_day_too_and_the_camera_stands_up_again(string cause)
+    {
+        using var host = Morning();
+        var caught = Player(host).GetComponent<playerCaught>()!;
+        var head = host.Get<Engine.Animation>("Main Camera");
+        using (host.World.Enter())
+        {
+            if (cause == "fall") caught.StartCoroutine(caught.fallingDead());
+            else if (cause == "blast") caught.explodingPlayer = true;
+            else caught.spiderBitePlayer = true;
+        }
+        host.Advance(0.5f);
+        Assert.Equal(cause != "spider", head.IsPlaying("PlayerDie"));
+        Assert.Equal(cause != "fall", Her(host).dontHitPlayer);
+        Assert.False(caught.explodingPlayer || caught.spiderBitePlayer);
+        Assert.Equal(0f, Player(host).GetComponent<FPSControllerNEW>()!.forwardSpeed);
+        Assert.DoesNotContain(host.Sounds, s => s.clip == "PCaught");
+
+        Assert.True(host.AdvanceUntil(() => Day(host).daysCounter == 2f, 8f));
+        Assert.False(Her(host).dontHitPlayer);
+        Assert.True(host.AdvanceUntil(() => Her(host).enabled, 25f));
+        var cam = host.Find("Main Camera")!.transform;
+        Assert.True(cam.localPosition.Length() < 0.01f && Quat.Angle(Quaternion.Identity, cam.localRotation) < 0.5f,
+            $"the camera is back on its feet ({cam.localPosition}, {cam.localEulerAngles})");
+    }
+
     public static TheoryData<string, float, float, float> Pieces => new()
     {
         { "Pedistal", 18.5f, 0f, 23.5f }, { "TavlaVR", 8.0f, 2.8f, 27.65f }, { "ChairSR1", 6.0f, 5f, 25.0f }, { "GallerDoor", 9.6f, -5f, 11.0f },
