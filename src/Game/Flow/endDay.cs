@@ -57,7 +57,7 @@ public sealed class endDay : Behaviour
         enDayStart = true;
         yield return new WaitForSeconds(2f);
 
-        playerStop = GameObject.Find(Scenes.Prefabs.PlayerPrefab.CameraName);
+        playerStop = GameObject.Find(playerCaught.MainCameraName);
         playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
         MusicCaught(teddyMusicHolder, vethraHuntMusicHolder);
         if (playerStopscript != null) playerStopscript.rotationx = 0f;

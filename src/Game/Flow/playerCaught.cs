@@ -18,6 +18,8 @@ namespace Game.Flow;
 /// </summary>
 public sealed class playerCaught : Behaviour
 {
+    /// <summary>The player's camera, found by name when the sequences need it.</summary>
+    public const string MainCameraName = "Main Camera";
     /// <summary>The zoom stops here, in degrees of field of view.</summary>
     public const float ZoomedFov = 30f;
     /// <summary>Degrees of field of view the zoom takes away per second.</summary>
@@ -43,7 +45,7 @@ public sealed class playerCaught : Behaviour
 
     protected override void Start()
     {
-        playerStop = GameObject.Find(Scenes.Prefabs.PlayerPrefab.CameraName) ?? playerStop;
+        playerStop = GameObject.Find(MainCameraName) ?? playerStop;
         playerStopscript = playerStop?.GetComponent<CameraFollowExample>() ?? playerStopscript;
         ai = vethra?.GetComponent<EnemyAIVethra>();
     }

@@ -57,7 +57,7 @@ public sealed class playerCaughtUnderBed : Behaviour
         var pick = PickUpHolder?.GetComponent<PickUp>();
         if (doors != null) doors.playerTaken = true;
         if (pick != null) pick.playerTaken = true;
-        playerStop = GameObject.Find(Scenes.Prefabs.PlayerPrefab.CameraName);
+        playerStop = GameObject.Find(playerCaught.MainCameraName);
         playerStopscript = playerStop?.GetComponent<CameraFollowExample>();
         if (playerStopscript != null) playerStopscript.rotationx = 0f;
         if (playerCam != null) playerCam.localRotation = Quaternion.Identity;
