@@ -188,19 +188,21 @@ public class CaptureTests
             $"the camera is back on its feet ({cam.localPosition}, {cam.localEulerAngles})");
     }
 
-    public static TheoryData<string, float, float, float> Pieces => new()
-    {
-        { "Pedistal", 18.5f, 0f, 23.5f }, { "TavlaVR", 8.0f, 2.8f, 27.65f }, { "ChairSR1", 6.0f, 5f, 25.0f }, { "GallerDoor", 9.6f, -5f, 11.0f },
-    };
-
     [Theory]
-    [MemberData(nameof(Pieces))]
-    public void A_knocked_over_piece_is_replaced_at_its_home_and_takes_its_name_back(string name, float x, float y, float z)
+    [InlineData("Tallrik2")]
+    [InlineData("Pedistal")]
+    [InlineData("TavlaVR")]
+    [InlineData("ChairSR1")]
+    [InlineData("GallerDoor")]
+    public void A_knocked_over_piece_is_replaced_at_its_home_and_takes_its_name_back(string name)
     {
         using var host = Boot.Headless(new HeadlessOptions { Settings = new MemorySettingsStore() });
         host.LoadScene("Scene");
         host.Step(2);
         var piece = host.Find(name)!;
+        var home = piece.transform.position;
+        var turn = piece.transform.rotation;
+        Assert.True(Vector3.Distance(home, host.Find(FurnitureHomeOf(name))!.transform.position) < 1e-4f, "its home is where it stands");
         using (host.World.Enter())
         {
             // What a fall leaves: the piece somewhere else, marked as moved.
@@ -216,8 +218,8 @@ public class CaptureTests
         var back = host.Find(name);
         Assert.NotNull(back);
         Assert.Null(host.Find(name + "(Clone)"));
-        Assert.True(Vector3.Distance(new Vector3(x, y, z), back.transform.position) < 0.05f, $"{name} is back at {back.transform.position}");
-        Assert.True(Quat.Angle(host.Find(FurnitureHomeOf(name))!.transform.rotation, back.transform.rotation) < 2f);
+        Assert.True(Vector3.Distance(home, back.transform.position) < 0.05f, $"{name} is back at {back.transform.position}, not {home}");
+        Assert.True(Quat.Angle(turn, back.transform.rotation) < 2f);
     }
 
     private static string FurnitureHomeOf(string name) => Array.Find(furnitureControlls.Pieces, p => p.name == name).home;
