@@ -35,6 +35,9 @@ internal sealed class HerHouse : IDisposable
         using (host.World.Enter())
         {
             ai.vethraHearObject = false;
+            // Her side of a capture is under test: the player's own capture sequence, which clears the
+            // hiding flags these tests set while he stands in view and ends the day, stays out of it.
+            player.GetComponent<Game.Flow.playerCaught>()!.enabled = false;
             var noise = host.Find(EnemyAIVethra.NoiseTargetName);
             if (noise != null) EngineObject.Destroy(noise);
         }

@@ -15,11 +15,11 @@ public class VethraHidingTests
     public void Seen_going_under_a_bed_he_is_looked_for_there_three_seconds_after_she_comes_near_unless_he_has_left_it(bool leavesAfterTwo)
     {
         using var h = new HerHouse();
-        playerCaughtUnderBed underBed;
         bedEyes2 view;
+        // The day end under a bed hides the aiming dot as its first step.
+        var dot = h.host.FindIncludingInactive("mittPrick")!;
         using (h.host.World.Enter())
         {
-            underBed = h.host.Find("GameController")!.AddComponent<playerCaughtUnderBed>();
             var cam = new GameObject("BedCam2");
             view = cam.AddComponent<bedEyes2>();
             h.ai.bedCam2 = cam;
@@ -45,12 +45,12 @@ public class VethraHidingTests
             using (h.host.World.Enter()) h.ai.playerHidingUnderBed = h.ai.hidingUnderBed2 = false;
             h.host.Advance(2f);
             Assert.False(h.ai.vethraLookUnderBed);
-            Assert.Equal(0, underBed.started);
+            Assert.True(dot.activeSelf, "no day end under the bed began");
             return;
         }
         Assert.True(h.host.AdvanceUntil(() => h.ai.vethraLookUnderBed, 4f));
         Assert.Equal(3f, h.host.Time - near, 0.1f);
-        Assert.Equal(1, underBed.started);
+        Assert.False(dot.activeSelf, "the day end under the bed began");
         Assert.True(view.lookAtVethra);
         Assert.False(h.host.FindIncludingInactive("AllBedButtons")!.activeSelf);
         h.host.Advance(0.5f);
@@ -58,6 +58,7 @@ public class VethraHidingTests
         // She faces the bed.
         Vector3 toBed = Vector3.Normalize((h.Named("BedTargetTemp2").position - h.ai.transform.position) with { Y = 0f });
         Assert.True(Vector3.Dot(h.ai.transform.forward, toBed) > 0.9f);
+        Assert.True(h.host.AdvanceUntil(() => h.host.Get<startNewDay>("GameController").daysCounter == 2f, 7.5f), "the next morning follows");
     }
 }
 

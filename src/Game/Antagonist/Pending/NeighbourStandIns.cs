@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 // Until the components she talks to are built: the members she reads, sets and calls, each in the
@@ -40,33 +39,6 @@ namespace Game.Player
     }
 }
 
-namespace Game.Flow
-{
-    /// <summary>The day end after she finds the player under a bed.</summary>
-    public class playerCaughtUnderBed : Behaviour
-    {
-        public int started;
-
-        public IEnumerator EndDayUnderBed()
-        {
-            started++;
-            yield break;
-        }
-    }
-
-    /// <summary>Puts knocked-over furniture back.</summary>
-    public class furnitureControlls : Behaviour
-    {
-        public int cleanUps;
-
-        public IEnumerator cleanUp()
-        {
-            cleanUps++;
-            yield break;
-        }
-    }
-}
-
 namespace Game.Hazards
 {
     /// <summary>The red hit screen and the trap's hold on the player.</summary>
@@ -74,7 +46,12 @@ namespace Game.Hazards
     {
         public int hits;
 
+        public int stuckCalls;
+
         public void playerHit() => hits++;
+
+        /// <summary>A deadly fall or the blast: the trap lets go of the player.</summary>
+        public void playerStuck() => stuckCalls++;
     }
 }
 
@@ -86,5 +63,8 @@ namespace Game.Antagonist
         public bool caughtPlayer;
 
         public void vethraCaughtPlayer() => caughtPlayer = true;
+
+        /// <summary>A new day: the spider forgets the capture.</summary>
+        public void vethraCaughtPlayerReset() => caughtPlayer = false;
     }
 }

@@ -10,5 +10,7 @@ namespace Game.Hazards
     {
         /// <summary>The thaw countdown runs.</summary>
         public bool playerStuckTimer;
+        /// <summary>The freeze trap is set off, and its release; the day end switches it off.</summary>
+        public bool freezeON, freezeOFF;
     }
 }

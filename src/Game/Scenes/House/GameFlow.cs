@@ -198,6 +198,14 @@ public static class GameFlow
         // The teddy's home and its template are the items' (Items.cs); the template is the one under "Templates".
         day.TeddyPos = (ctx.Find(Items.TeddyPosName) ?? new GameObject(Items.TeddyPosName)).transform;
         day.Teddy = ctx.Find($"{ItemPrefabs.TemplatesRootName}/{Items.TeddyName}");
+
+        // ---- what ends a day: the capture, the day end, the doors and the furniture ----------------
+        DayEnd.Build(ctx, new DayEnd.Parts
+        {
+            controller = controller, day = day, player = rig, hand = hand, vethra = vethra,
+            crouchButton = crouch.gameObject, crouchParent = crouchParent, optionButton = options.gameObject,
+            bedButtons = bedButtons, soundBoard = boardHolder,
+        });
     }
 
     /// <summary>
