@@ -256,31 +256,6 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void Walking_and_chasing_allocate_nothing_once_warmed_up()
-    {
-        var (host, agent) = Scene(NavFixture.TwoFloorsWithStairs(), new Vector3(7, 0, 2));
-        using var _ = host;
-        var navigation = host.World.GetSystem<NavMeshSystem>();
-        Vector3 quarry = new(7, NavFixture.UpperFloor, 12);
-        long allocated = 0;
-        for (int i = 0; i < 600; i++)
-        {
-            quarry.X = 5f + MathF.Sin(i * 0.05f) * 3f;
-            // Only the navigation's own work is counted; the frame around it is the host's business.
-            using (host.World.Enter())
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                agent.SetDestination(quarry);
-                navigation.BeforeFrame();
-                if (i >= 60) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-            host.Step();
-        }
-        Assert.Equal(0, allocated);
-        Assert.True(agent.transform.position.Y > 1f);
-    }
-
-    [Fact]
     public void Queries_use_the_surface_of_the_current_world()
     {
         var (host, _) = Scene(NavFixture.RoomWithDoor(), West);

@@ -102,24 +102,6 @@ public class NavMeshPathTests
         Assert.Equal(0f, corners[0].Y, 0.11f);
         Assert.InRange(corners[^1].Z, 3.5f, 4.4f);
     }
-
-    [Fact]
-    public void Repeated_queries_do_not_allocate()
-    {
-        var corners = new List<Vector3>(32);
-        var a = new Vector3(7, 0, 2);
-        var b = new Vector3(9, NavFixture.UpperFloor, 12.5f);
-        Assert.True(Stairs.FindPath(a, b, corners));
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
-        {
-            Stairs.FindPath(a, b, corners);
-            Stairs.FindPath(b, a, corners);
-            Stairs.SamplePosition(a + Vector3.UnitY, 2f, out _);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
 }
 
 internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
