@@ -206,6 +206,9 @@ public static class GameFlow
             crouchButton = crouch.gameObject, crouchParent = crouchParent, optionButton = options.gameObject,
             bedButtons = bedButtons, soundBoard = boardHolder,
         });
+
+        // ---- what ends the game: the four game-over sets ---------------------------------------------
+        GameOverSets.Build(ctx, new GameOverSets.Parts { controller = controller, day = day, player = rig, vethra = vethra });
     }
 
     /// <summary>

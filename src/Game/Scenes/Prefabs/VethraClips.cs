@@ -150,4 +150,39 @@ public static class VethraClips
         (0f, Rest()),
         (0.4f, Rest().With(S, 4f).With(SL, -70f, 0f, -40f).With(SR, -70f, 0f, 40f).With(EL, -20f).With(ER, -20f).Add(HD, -20f)),
         (1.5f, Rest().With(S, 2f).With(SL, -75f, 0f, -42f).With(SR, -75f, 0f, 42f).With(EL, -22f).With(ER, -22f).Add(HD, -25f, 0f, -4f)));
+
+    /// <summary>The clips of her figures in the game-over sets; her own model never plays them.</summary>
+    public static IEnumerable<AnimationClip> GameOver()
+    {
+        yield return End();
+        yield return Looking();
+        yield return PullGiljotin();
+        yield return Push();
+    }
+
+    /// <summary>Standing over the player on the cellar floor, she bends right down to his face.</summary>
+    private static AnimationClip End() => Clip("VethraEnd", 1.2f, WrapMode.ClampForever,
+        (0f, Rest()),
+        (0.6f, Rest().With(S, 50f).With(N, 30f).Add(HD, 10f, 0f, 12f).With(SL, -50f, 0f, -10f).With(SR, -50f, 0f, 10f)),
+        (1.2f, Rest().Hips(1.5f).With(LK, 30f).With(RK, 30f).With(LL, -25f).With(RL, -25f).With(S, 78f).With(N, 38f)
+            .Add(HD, 16f, 0f, 20f).With(SL, -80f, 0f, -12f).With(SR, -80f, 0f, 12f).With(EL, -30f).With(ER, -30f)));
+
+    /// <summary>Beside the lever she leans over to look at the head in the stocks.</summary>
+    private static AnimationClip Looking() => Clip("VethraLooking", 2f, WrapMode.Loop,
+        (0f, Rest().Add(S, 10f, 0f, -12f).Add(HD, 0f, -30f, 12f)),
+        (1f, Rest().Add(S, 14f, 0f, -16f).Add(HD, 4f, -36f, 18f)),
+        (2f, Rest().Add(S, 10f, 0f, -12f).Add(HD, 0f, -30f, 12f)));
+
+    /// <summary>Both hands high on the lever, then a long pull down.</summary>
+    private static AnimationClip PullGiljotin() => Clip("VethraPullGiljotin", 0.9f, WrapMode.ClampForever,
+        (0f, Rest().With(SL, -150f, 0f, 10f).With(SR, -150f, 0f, -10f).With(EL, -20f).With(ER, -20f)),
+        (0.5f, Rest().With(S, 35f).With(SL, -70f, 0f, 6f).With(SR, -70f, 0f, -6f).With(EL, -10f).With(ER, -10f).Add(HD, 8f)),
+        (0.9f, Rest().With(S, 40f).With(SL, -40f).With(SR, -40f).Add(HD, 12f)));
+
+    /// <summary>She steps in and shoves with both arms.</summary>
+    private static AnimationClip Push() => Clip("VethraPush", 2.4f, WrapMode.ClampForever,
+        (0f, Rest()),
+        (1.2f, Rest().With(S, 4f).With(SL, -60f, 0f, -4f).With(SR, -60f, 0f, 4f).With(EL, -70f).With(ER, -70f)),
+        (1.6f, Rest().With(LL, -25f).With(RL, 15f).With(RK, 20f).With(S, 30f).With(SL, -95f).With(SR, -95f).With(EL, -5f).With(ER, -5f)),
+        (2.4f, Rest().With(S, 20f).With(SL, -85f).With(SR, -85f).Add(HD, 15f)));
 }

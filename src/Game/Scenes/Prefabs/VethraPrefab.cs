@@ -55,6 +55,23 @@ public static class VethraPrefab
     // Made per build: the scene may recolour them (her eyes are).
     [ThreadStatic] private static Material? skin, gown, rags, hair, socket, eyeMat, nails;
 
+    /// <summary>
+    /// Her look alone, without controller, senses or sounds: the figure the game-over sets pose.
+    /// The clips play on the returned object.
+    /// </summary>
+    public static GameObject FigureCopy(string name, Transform? parent, Vector3 feet, float yaw, IEnumerable<AnimationClip> clips)
+    {
+        Materials();
+        var root = new GameObject(name);
+        root.transform.SetParent(parent, false);
+        root.transform.SetPositionAndRotation(feet, Quat.Euler(0f, yaw, 0f));
+        var animation = root.AddComponent<Animation>();
+        Figure(root);
+        foreach (var clip in clips) animation.AddClip(clip);
+        if (animation.clips.Count > 0) animation.clip = animation.clips[0];
+        return root;
+    }
+
     /// <summary>Her standing with her feet at <paramref name="feet"/>, facing <paramref name="yaw"/>.</summary>
     public static VethraRig Build(Vector3 feet, float yaw)
     {

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Flow;
+using Game.Scenes.Prefabs;
+using Game.Sound;
+
+namespace Game.Scenes.House;
+
+/// <summary>
+/// The four game-over sets (docs/house.md, section 7), each an inactive group the endings show,
+/// with its own camera and her figure posed in it; the game-over text over everything; and the
+/// wiring of <see cref="playerDead"/> on "GameController".
+/// </summary>
+public static class GameOverSets
+{
+    /// <summary>Over the morning cover, so the text shows on the black screen.</summary>
+    public const int CoverOrder = 60;
+    /// <summary>Above the player's and the bed's cameras: a shown set camera is the one that draws.</summary>
+    public const float CameraDepth = 20f;
+
+    public const string GameOverTextName = "GameOverText";
+
+    public sealed class Parts
+    {
+        public required GameObject controller;
+        public required startNewDay day;
+        public required PlayerRig player;
+        public required GameObject vethra;
+    }
+
+    public static void Build(HouseScene.Context ctx, Parts p)
+    {
+        var dead = p.controller.GetComponent<playerDead>() ?? p.controller.AddComponent<playerDead>();
+        dead.gameController = p.controller;
+        dead.player = p.player.player;
+        dead.vethra = p.vethra;
+        dead.playerInBed = p.day.playerInBed;
+        dead.blackScreenTexture = p.day.blackScreenTexture;
+        dead.musicHolder = p.day.musicHolder;
+        dead.musicHolderNM = p.day.musicHolderNightmare;
+        dead.BGnoiceHolder = p.day.soundHolder2;
+        dead.cellarDoor = ctx.Find("CellarDoor");
+
+        var cover = Hud.Canvas("GameOverCover", CoverOrder).transform;
+        var blood = Hud.FullScreen(cover, "BloodScreenEnd", new Color(0.45f, 0.02f, 0.02f, 0.35f));
+        blood.gameObject.SetActive(false);
+        dead.bloodscreenEnd = blood.gameObject;
+        var text = new GameObject(GameOverTextName);
+        text.transform.SetParent(cover, false);
+        text.AddComponent<UIRect>().Stretch();
+        Hud.Label(text.transform, "Words", "GAME OVER", Hud.Center, Vector2.Zero, new Vector2(1100f, 260f), 110, Hud.Blood).raycastTarget = false;
+        // Black over the words, faded out to reveal them.
+        dead.gameOverTexture = Hud.FullScreen(text.transform, "GameOverTexture", Color.black);
+        text.SetActive(false);
+        dead.gameOverText = text;
+
+        Cellar(dead);
+        Guillotine(ctx, dead);
+        Car(ctx, dead);
+        BearTrap(ctx, dead, p.controller);
+    }
+
+    /// <summary>K1: she waits at the west end; the player stands before her, then lies on the floor.</summary>
+    private static void Cellar(playerDead dead)
+    {
+        var set = new GameObject("EndScene1");
+        dead.VethraEndPos = Point(set, "VethraEndPos", new Vector3(17.0f, -5f, 3.0f), 0f, 270f).transform;
+        dead.cam1 = SetCamera(set, "EndCam1", new Vector3(14.5f, -2.83f, 3.0f), 0f, 90f, false);
+        dead.cam2 = SetCamera(set, "EndCam2", new Vector3(12.5f, -4.6f, 3.0f), -50f, 90f, false);
+        var over = VethraPrefab.FigureCopy("VethraOverPlayer", set.transform, new Vector3(13.6f, -5f, 3.0f), 270f, VethraClips.GameOver());
+        over.SetActive(false);
+        dead.vethraOverPlayer = over;
+        dead.vethraOverPlayerAnim = over;
+        dead.soundHolder = Sound(set, "EndSound1", new Vector3(15f, -3f, 3f), "playerEnd");
+    }
+
+    /// <summary>K10: the player's head in the stocks, she at the lever.</summary>
+    private static void Guillotine(HouseScene.Context ctx, playerDead dead)
+    {
+        var set = new GameObject("EndScene2");
+        SetCamera(set, "EndCam3", new Vector3(14.0f, -3.9f, 24.6f), 20f, 180f, true);
+        dead.vethraAnimHolder = VethraPrefab.FigureCopy("VethraGiljotin", set.transform, new Vector3(16.2f, -5f, 24.0f), 270f, VethraClips.GameOver());
+        set.SetActive(false);
+        dead.endScene2 = set;
+        dead.giljoAnimHolder = ctx.Find("Giljotin");
+        dead.giljoSoundHolder = Sound(null, "GiljotinLjud", new Vector3(14f, -2f, 24f), "giljotinLjud");
+    }
+
+    /// <summary>R1: tied to a chair before the garage door, the car's nose ahead.</summary>
+    private static void Car(HouseScene.Context ctx, playerDead dead)
+    {
+        var set = new GameObject("PlayerEndScene3");
+        SetCamera(set, "EndCam4", new Vector3(51.0f, 2.17f, 26.2f), 0f, 180f, true);
+        set.SetActive(false);
+        dead.PlayerendScene3 = set;
+        var car = ctx.Find("Car");
+        dead.Car = car;
+        dead.Motorhuv = ctx.Find("MotorhuvCar");
+        dead.carBumper = ctx.Find("CarBumper");
+        dead.carSensors = ctx.Find("CarSensors");
+        var at = car != null ? car.transform.position : new Vector3(51f, 0f, 19f);
+        dead.CarStartPos = Point(null, "CarStartPos", at, 0f, car != null ? car.transform.eulerAngles.Y : 0f).transform;
+        if (car != null)
+        {
+            var inCar = VethraPrefab.FigureCopy("VethraInCar", car.transform, Vector3.Zero, 0f, VethraClips.GameOver());
+            // Sat at the wheel: her hips on the driver's seat, small enough for the cab.
+            inCar.transform.localPosition = new Vector3(-0.45f, 0.1f, 0.2f);
+            inCar.transform.localScale = new Vector3(0.55f, 0.55f, 0.55f);
+            inCar.SetActive(false);
+            dead.vethraInCar = inCar;
+        }
+        var sounds = car != null ? car : set;
+        dead.carEngineStart = Sound(sounds, "CarEngineStart", at, "carEngineStart");
+        dead.carEngineSound = Sound(sounds, "CarEngineSound", at, "carEngineIdle");
+        dead.carReverseSound = Sound(sounds, "CarReverseSound", at, "carReverse");
+        dead.carForwardSound = Sound(sounds, "CarForwardSound", at, "carDrive");
+        dead.carCrashSound = Sound(sounds, "CarCrashSound", at, "carCrash");
+        dead.vethraLaughSound = Sound(sounds, "VethraLaughSound", at, "vethraLaugh");
+    }
+
+    /// <summary>B3: at the well's rim, looking down the shaft, she behind the player.</summary>
+    private static void BearTrap(HouseScene.Context ctx, playerDead dead, GameObject controller)
+    {
+        var set = new GameObject("GameOverScene4");
+        set.transform.position = new Vector3(12.0f, 2.3f, -18.4f);
+        SetCamera(set, "EndCam5", new Vector3(12.0f, 2.3f, -18.4f), 70f, 180f, true);
+        var scene = set.AddComponent<GameOverScene4>();
+        scene.AdsController = controller;
+        scene.Vethra = VethraPrefab.FigureCopy("VethraPush", set.transform, new Vector3(12.0f, 0f, -16.6f), 180f, VethraClips.GameOver());
+        scene.Beartrap = Point(set, "Beartrap", new Vector3(12.0f, -9.9f, -20f), 0f, 0f);
+        scene.BeartrapNM = Point(set, "BeartrapNM", new Vector3(12.0f, -9.9f, -20f), 0f, 0f);
+        scene.Beartrap.SetActive(false);
+        scene.BeartrapNM.SetActive(false);
+        scene.vindSound = Sound(set, "VindSound", new Vector3(12f, 3f, -18f), "windSound");
+        scene.vindSound.SetActive(true);
+        scene.VethraSound = Clip("vethraLaugh");
+        scene.smack = Clip("smack");
+        scene.playerLand = Clip("playerLand");
+        scene.blackScreenTexture = dead.blackScreenTexture;
+        scene.gameOverText = dead.gameOverText;
+        scene.gameOverTexture = dead.gameOverTexture;
+        set.SetActive(false);
+        dead.GameOverScene4 = set;
+    }
+
+    private static GameObject Point(GameObject? parent, string name, Vector3 at, float pitch, float yaw)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.transform.SetParent(parent.transform, false);
+        go.transform.SetPositionAndRotation(at, Quat.Euler(pitch, yaw, 0f));
+        return go;
+    }
+
+    private static GameObject SetCamera(GameObject set, string name, Vector3 at, float pitch, float yaw, bool shown)
+    {
+        var go = Point(set, name, at, pitch, yaw);
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = 60f;
+        cam.nearClipPlane = 0.05f;
+        cam.farClipPlane = 60f;
+        cam.depth = CameraDepth;
+        go.SetActive(shown);
+        return go;
+    }
+
+    /// <summary>A sound object that plays when shown; hidden until its moment.</summary>
+    private static GameObject Sound(GameObject? parent, string name, Vector3 at, string clip)
+    {
+        var go = Point(parent, name, at, 0f, 0f);
+        var src = go.AddComponent<AudioSource>();
+        src.clip = Clip(clip);
+        src.playOnAwake = true;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static AudioClip? Clip(string name) => SoundLibrary.Contains(name) ? SoundLibrary.Get(name) : null;
+}

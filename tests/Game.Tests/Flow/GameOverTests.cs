@@ -1,0 +1,158 @@
+using Engine;
+using Engine.Rendering;
+using Engine.Storage;
+using Engine.Testing;
+using Game.Flow;
+
+namespace Game.Tests.Flow;
+
+/// <summary>The endings after the last day, played through the real game scene.</summary>
+public class GameOverTests
+{
+    private static HeadlessHost LastDay(MemorySettingsStore store)
+    {
+        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 5 });
+        host.LoadScene("Scene");
+        var day = host.Get<startNewDay>("GameController");
+        day.daysCounter = 6f; // the seventh day never comes
+        using (host.World.Enter()) day.StartCoroutine(day.newDay());
+        host.Step();
+        return host;
+    }
+
+    /// <summary>The camera that draws last (the highest depth among the shown ones).</summary>
+    private static string DrawingCamera(HeadlessHost host)
+    {
+        Camera? top = null;
+        foreach (var go in host.World.AllObjects)
+            if (go.activeInHierarchy && go.GetComponent<Camera>() is { enabled: true } cam && (top == null || cam.depth > top.depth))
+                top = cam;
+        return top?.gameObject.name ?? "";
+    }
+
+    private static void EndsInTheMenu(HeadlessHost host)
+    {
+        var text = host.FindIncludingInactive("GameOverText")!;
+        Assert.True(host.AdvanceUntil(() => text.activeSelf, 40f), "the game-over text shows");
+        Assert.Equal("Scene", host.ActiveScene);
+        var cover = host.FindIncludingInactive("GameOverTexture")!.GetComponent<Engine.UI.Image>()!;
+        Assert.True(host.AdvanceUntil(() => host.ActiveScene == "Menu", 10f), "the ending goes back to the menu");
+        Assert.Equal(0f, cover.color.a);
+        using (host.World.Enter()) Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Four_game_overs_in_a_row_play_the_bear_trap_car_guillotine_and_cellar_scenes_and_end_in_the_menu()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Hard);
+        var sets = new[] { ("startEndScene4", "GameOverScene4", "EndCam5"), ("startEndScene3", "PlayerEndScene3", "EndCam4"),
+            ("startEndScene2", "EndScene2", "EndCam3"), ("startEndScene", "EndScene1", "EndCam1") };
+        foreach (var (ending, set, camera) in sets)
+        {
+            using var host = LastDay(store);
+            Assert.Equal(ending, host.Get<playerDead>("GameController").lastEnding);
+            Assert.True(host.FindIncludingInactive(set)!.activeInHierarchy, $"{set} is shown");
+            Assert.Equal(camera, DrawingCamera(host));
+            foreach (var (_, other, _) in sets)
+                if (other != set && other != "EndScene1") Assert.False(host.FindIncludingInactive(other)!.activeSelf, $"{other} stays hidden");
+            EndsInTheMenu(host);
+        }
+    }
+
+    [Fact]
+    public void The_cellar_scene_lays_the_player_down_and_shows_her_over_him()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Hard);
+        store.SetInt(Keys.DiffGOsceneData, 3);
+        using var host = LastDay(store);
+        var dead = host.Get<playerDead>("GameController");
+        Assert.True(dead.endSceneRunning);
+        Assert.False(host.FindIncludingInactive("CellarDoor")!.activeSelf);
+        var her = host.FindIncludingInactive("VethraParent")!;
+        Assert.True(her.activeSelf);
+        Assert.Equal(17f, her.transform.position.X, 2);
+        Assert.Equal(-5f, her.transform.position.Y, 2);
+        Assert.True(host.AdvanceUntil(() => DrawingCamera(host) == "EndCam2", 10f));
+        Assert.False(host.FindIncludingInactive("Player")!.activeSelf);
+        var over = host.FindIncludingInactive("VethraOverPlayer")!;
+        Assert.True(host.AdvanceUntil(() => over.activeSelf, 10f));
+        Assert.True(over.GetComponent<Engine.Animation>()!.IsPlaying("VethraEnd"));
+        Assert.Equal(3f, over.GetComponent<Engine.Animation>()!["VethraEnd"].speed);
+        EndsInTheMenu(host);
+    }
+
+    [Fact]
+    public void The_car_scene_puts_the_car_back_and_brings_her_in_at_the_wheel()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Normal);
+        store.SetInt(Keys.DiffGOsceneData, 1);
+        var boot = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 5 });
+        boot.LoadScene("Scene");
+        var car = boot.FindIncludingInactive("Car")!;
+        var start = car.transform.position;
+        using (boot.World.Enter()) car.transform.position = start + new System.Numerics.Vector3(0f, 0f, -6f);
+        var day = boot.Get<startNewDay>("GameController");
+        day.daysCounter = 6f;
+        using (boot.World.Enter()) day.StartCoroutine(day.newDay());
+        boot.Step();
+        using var host = boot;
+        Assert.Equal("startEndScene3", host.Get<playerDead>("GameController").lastEnding);
+        Assert.Equal(start, car.transform.position);
+        var inCar = host.FindIncludingInactive("VethraInCar")!;
+        Assert.False(inCar.activeSelf);
+        Assert.True(host.AdvanceUntil(() => inCar.activeInHierarchy, 10f));
+        EndsInTheMenu(host);
+    }
+
+    [Theory]
+    [InlineData(0, "Beartrap", "BeartrapNM")]
+    [InlineData(1, "BeartrapNM", "Beartrap")]
+    public void The_bear_trap_scene_shows_the_trap_of_the_mode(int nightmare, string shown, string hidden)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Normal);
+        store.SetInt(Keys.NightMareOnOff, nightmare);
+        using var host = LastDay(store);
+        host.Step();
+        Assert.True(host.FindIncludingInactive(shown)!.activeSelf);
+        Assert.False(host.FindIncludingInactive(hidden)!.activeSelf);
+        Assert.True(host.FindIncludingInactive("VethraPush")!.GetComponent<Engine.Animation>()!.IsPlaying("VethraPush"));
+    }
+
+    [Fact]
+    public void Practise_ends_with_the_plain_game_over_and_the_menu_without_advancing_the_scenes()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Practise);
+        using var host = LastDay(store);
+        Assert.Equal("gameOverNoVethra", host.Get<playerDead>("GameController").lastEnding);
+        foreach (var set in new[] { "GameOverScene4", "PlayerEndScene3", "EndScene2" })
+            Assert.False(host.FindIncludingInactive(set)!.activeSelf);
+        EndsInTheMenu(host);
+        Assert.Equal(0, store.GetInt(Keys.DiffGOsceneData));
+    }
+
+    [Fact]
+    public void A_knocked_out_body_is_removed_when_a_scripted_scene_starts()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Normal);
+        store.SetInt(Keys.DiffGOsceneData, 2);
+        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 5 });
+        using (host)
+        {
+            host.LoadScene("Scene");
+            GameObject body;
+            using (host.World.Enter()) body = new GameObject(playerDead.RagdollCloneName);
+            var day = host.Get<startNewDay>("GameController");
+            day.daysCounter = 6f;
+            using (host.World.Enter()) day.StartCoroutine(day.newDay());
+            host.Step(2);
+            Assert.Equal("startEndScene2", host.Get<playerDead>("GameController").lastEnding);
+            Assert.Null(host.Find(playerDead.RagdollCloneName));
+        }
+    }
+}
