@@ -11,6 +11,13 @@ namespace Game.Antagonist
     {
         /// <summary>The player fell to his death while she lay knocked out.</summary>
         public bool playerFallDead;
+
+        /// <summary>Her return clock after a knocked-out body fades (set, then started), and after a shot one.</summary>
+        public bool startTimer, startTimer2;
+        public int setTimeCalls, setTime2Calls;
+
+        public void setTime() => setTimeCalls++;
+        public void setTime2() => setTime2Calls++;
     }
 }
 
