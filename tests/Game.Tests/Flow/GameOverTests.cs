@@ -104,6 +104,24 @@ public class GameOverTests
         var inCar = host.FindIncludingInactive("VethraInCar")!;
         Assert.False(inCar.activeSelf);
         Assert.True(host.AdvanceUntil(() => inCar.activeInHierarchy, 10f));
+        Assert.True(host.AdvanceUntil(() => car.transform.position.Z < start.Z - 3f, 10f), "she backs the car away first");
+        Assert.True(host.AdvanceUntil(() => car.transform.position.Z > start.Z + 3f, 10f), "then drives it into the chair");
+        EndsInTheMenu(host);
+    }
+
+    [Fact]
+    public void The_guillotine_scene_has_her_pull_the_lever_and_drops_the_blade()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Easy);
+        store.SetInt(Keys.DiffGOsceneData, 2);
+        using var host = LastDay(store);
+        Assert.True(host.Get<playerDead>("GameController").endSceneRunning2);
+        var her = host.FindIncludingInactive("VethraGiljotin")!.GetComponent<Engine.Animation>()!;
+        var blade = host.FindIncludingInactive("GiljotinKlinga")!.transform;
+        Assert.True(host.AdvanceUntil(() => her.IsPlaying("VethraLooking"), 12f));
+        Assert.True(host.AdvanceUntil(() => her.IsPlaying("VethraPullGiljotin"), 5f));
+        Assert.True(host.AdvanceUntil(() => blade.localPosition.Y < 1.6f, 2f), "the blade falls");
         EndsInTheMenu(host);
     }
 

@@ -86,6 +86,7 @@ public static class GameOverSets
         set.SetActive(false);
         dead.endScene2 = set;
         dead.giljoAnimHolder = ctx.Find("Giljotin");
+        AddClip(dead.giljoAnimHolder, GiljotinOn());
         dead.giljoSoundHolder = Sound(null, "GiljotinLjud", new Vector3(14f, -2f, 24f), "giljotinLjud");
     }
 
@@ -102,6 +103,15 @@ public static class GameOverSets
         dead.carBumper = ctx.Find("CarBumper");
         dead.carSensors = ctx.Find("CarSensors");
         var at = car != null ? car.transform.position : new Vector3(51f, 0f, 19f);
+        if (car != null)
+        {
+            // Along the car's length, in its parent's frame (the furniture groups are not turned).
+            var home = car.transform.localPosition;
+            var back = home - new Vector3(0f, 0f, 4.5f);
+            AddClip(car, Drive("CarReverse", home, back, 4.5f));
+            // Forward from where the reverse left it, through the chair before the door.
+            AddClip(car, Drive("CarForward", back, home + new Vector3(0f, 0f, 5.5f), 0.9f));
+        }
         dead.CarStartPos = Point(null, "CarStartPos", at, 0f, car != null ? car.transform.eulerAngles.Y : 0f).transform;
         if (car != null)
         {
@@ -178,4 +188,28 @@ public static class GameOverSets
     }
 
     private static AudioClip? Clip(string name) => SoundLibrary.Contains(name) ? SoundLibrary.Get(name) : null;
+
+    private static void AddClip(GameObject? holder, AnimationClip clip)
+    {
+        if (holder == null) return;
+        var anim = holder.GetComponent<Engine.Animation>() ?? holder.AddComponent<Engine.Animation>();
+        if (!anim.HasClip(clip.name)) anim.AddClip(clip);
+    }
+
+    /// <summary>The lever thrown and the blade dropping onto the block (its top 1.1 above the floor).</summary>
+    private static AnimationClip GiljotinOn()
+    {
+        var clip = new AnimationClip("giljotinOn", 0.6f, WrapMode.ClampForever);
+        clip.Rotation("GiljotinSpak", (0f, Vector3.Zero), (0.25f, new Vector3(0f, 0f, -70f)));
+        clip.Position("GiljotinKlinga", (0f, new Vector3(0f, 3.4f, 0f)), (0.25f, new Vector3(0f, 3.4f, 0f)), (0.45f, new Vector3(0f, 1.45f, 0f)));
+        return clip;
+    }
+
+    /// <summary>The car rolled straight from one local point to another.</summary>
+    private static AnimationClip Drive(string name, Vector3 from, Vector3 to, float seconds)
+    {
+        var clip = new AnimationClip(name, seconds, WrapMode.ClampForever);
+        clip.Position("", (0f, from), (seconds, to));
+        return clip;
+    }
 }
