@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
+using Engine.Navigation;
 using Engine.UI;
+using Game.Antagonist;
 using Game.Hazards;
 
 namespace Game.Flow;
@@ -51,6 +53,9 @@ public sealed class playerDead : Behaviour
         cam1?.SetActive(true);
         if (vethra != null && VethraEndPos != null)
         {
+            // She stands and waits for him here: her patrol must not walk her off the set.
+            if (vethra.GetComponent<EnemyAIVethra>() is { } ai) ai.enabled = false;
+            if (vethra.GetComponent<NavMeshAgent>() is { } agent) agent.enabled = false;
             vethra.transform.SetPositionAndRotation(VethraEndPos.position, VethraEndPos.rotation);
             vethra.SetActive(true);
         }

@@ -75,6 +75,7 @@ public class GameOverTests
         Assert.Equal(17f, her.transform.position.X, 2);
         Assert.Equal(-5f, her.transform.position.Y, 2);
         Assert.True(host.AdvanceUntil(() => DrawingCamera(host) == "EndCam2", 10f));
+        Assert.Equal(17f, her.transform.position.X, 2); // she waits where she was put
         Assert.False(host.FindIncludingInactive("Player")!.activeSelf);
         var over = host.FindIncludingInactive("VethraOverPlayer")!;
         Assert.True(host.AdvanceUntil(() => over.activeSelf, 10f));
