@@ -67,7 +67,7 @@ public sealed class endDay : Behaviour
             freeze.freezeON = false;
             freeze.freezeOFF = true;
         }
-        StartCoroutine(FadeTo(blackScreenTexture, 1f, 0.8f));
+        StartCoroutine(Fades.FadeTo(blackScreenTexture, 1f, 0.8f));
         yield return new WaitForSeconds(2f);
 
         // Back to the first frame of the fall, so the camera stands upright again.
@@ -105,8 +105,8 @@ public sealed class endDay : Behaviour
         if (caught != null) caught.soundPlaying = false;
         SendHome(Player, Vethra, PlayerStartPos, VethraStartPos);
 
-        SetAlpha(joystickTexture, 0f);
-        SetAlpha(joystickRingTexture, 0f);
+        Fades.SetAlpha(joystickTexture, 0f);
+        Fades.SetAlpha(joystickRingTexture, 0f);
         Hide(joystick, crouchButton, optionButton, brunnsvevButton, bedButton1, bedButton2, bedButton3);
         dropButtonHolder?.SetActive(true);
         shootButtonHolder?.SetActive(true);
@@ -220,33 +220,5 @@ public sealed class endDay : Behaviour
     internal static void Hide(params GameObject?[] objects)
     {
         foreach (var o in objects) o?.SetActive(false);
-    }
-
-    internal static IEnumerator FadeTo(Image? image, float alpha, float seconds)
-    {
-        if (image == null) yield break;
-        float from = image.color.a;
-        for (float t = 0f; t < seconds; t += Time.deltaTime)
-        {
-            SetAlpha(image, Mathf.Lerp(from, alpha, t / seconds));
-            yield return null;
-        }
-        SetAlpha(image, alpha);
-    }
-
-    internal static void SetAlpha(Image? image, float a)
-    {
-        if (image == null) return;
-        var c = image.color;
-        c.a = a;
-        image.color = c;
-    }
-
-    internal static void SetAlpha(ScreenPicture? picture, float a)
-    {
-        if (picture == null) return;
-        var c = picture.color;
-        c.a = a;
-        picture.color = c;
     }
 }

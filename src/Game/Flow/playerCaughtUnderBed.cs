@@ -44,7 +44,7 @@ public sealed class playerCaughtUnderBed : Behaviour
         yield return new WaitForSeconds(1.7f);
 
         endDay.MusicCaught(teddyMusicHolder, vethraHuntMusicHolder);
-        StartCoroutine(endDay.FadeTo(blackScreenTexture, 1f, 0.2f));
+        StartCoroutine(Fades.FadeTo(blackScreenTexture, 1f, 0.2f));
         yield return new WaitForSeconds(2f);
 
         endDay.SetFade(soundHolder2, down: true);
@@ -73,8 +73,8 @@ public sealed class playerCaughtUnderBed : Behaviour
         dropButton?.SetActive(false);
         playerInBedCam?.SetActive(true);
         endDay.SendHome(Player, Vethra, PlayerStartPos, VethraStartPos);
-        endDay.SetAlpha(joystickTexture, 0.5f);
-        endDay.SetAlpha(joystickRingTexture, 0.5f);
+        Fades.SetAlpha(joystickTexture, 0.5f);
+        Fades.SetAlpha(joystickRingTexture, 0.5f);
         endDay.Hide(joystick, crouchButton, optionButton, spraySoundholder);
         remoteAndSprayButtonParent?.SetActive(true);
         allBedButtons?.SetActive(true);

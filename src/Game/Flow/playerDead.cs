@@ -194,21 +194,8 @@ public sealed class playerDead : Behaviour
     /// <summary>Takes an image's alpha from where it stands to <paramref name="to"/> over the time given.</summary>
     public static IEnumerator Fade(Image? image, float to, float duration)
     {
-        if (image == null) yield break;
+        if (image == null) return Enumerable.Empty<object>().GetEnumerator();
         image.gameObject.SetActive(true);
-        float from = image.color.a;
-        for (float t = 0f; t < duration; t += Time.deltaTime)
-        {
-            SetAlpha(image, from + (to - from) * (t / duration));
-            yield return null;
-        }
-        SetAlpha(image, to);
-    }
-
-    private static void SetAlpha(Image image, float a)
-    {
-        var c = image.color;
-        c.a = a;
-        image.color = c;
+        return Fades.FadeTo(image, to, duration);
     }
 }

@@ -106,7 +106,7 @@ public sealed class startNewDay : Behaviour
         rats?.SetActive(nightmare);
         if (SettingsStore.GetInt(Keys.musikOnOff) == 0)
             (nightmare ? musicHolderNightmare : musicHolder)?.SetActive(true);
-        StartCoroutine(FadeImageTo(blackScreenTexture, 0f, 6f));
+        StartCoroutine(Fades.FadeTo(blackScreenTexture, 0f, 6f));
         yield return new WaitForSeconds(11f);
 
         playerInBed?.SetActive(false);
@@ -116,8 +116,8 @@ public sealed class startNewDay : Behaviour
         joystick?.SetActive(true);
         yield return StartCoroutine(FadeJoy(0f, 0.5f, 2f));
 
-        SetAlpha(joystickTexture, 0.5f);
-        SetAlpha(joystickRingTexture, 0.5f);
+        Fades.SetAlpha(joystickTexture, 0.5f);
+        Fades.SetAlpha(joystickRingTexture, 0.5f);
         crouchButton?.SetActive(true);
         optionButton?.SetActive(true);
         var ai = Vethra?.GetComponent<EnemyAIVethra>();
@@ -255,7 +255,7 @@ public sealed class startNewDay : Behaviour
             bloodscreenDay4?.SetActive(true);
             bloodOnBed?.SetActive(true);
         }
-        StartCoroutine(FadeImageTo(blackScreenTexture, 0f, 6f));
+        StartCoroutine(Fades.FadeTo(blackScreenTexture, 0f, 6f));
         yield return new WaitForSeconds(11f);
 
         yield return HandOver(day);
@@ -273,7 +273,7 @@ public sealed class startNewDay : Behaviour
         titleObject?.SetActive(false);
         yield return ReturnTeddy();
         PlayBedClip("PlayerInBed");
-        StartCoroutine(FadeImageTo(blackScreenTexture, 0f, 6f));
+        StartCoroutine(Fades.FadeTo(blackScreenTexture, 0f, 6f));
         yield return new WaitForSeconds(11f);
         yield return HandOver(5);
     }
@@ -322,8 +322,8 @@ public sealed class startNewDay : Behaviour
         joystick?.SetActive(true);
         yield return FadeJoy(0f, 0.5f, 2f);
 
-        SetAlpha(joystickTexture, 0.5f);
-        SetAlpha(joystickRingTexture, 0.5f);
+        Fades.SetAlpha(joystickTexture, 0.5f);
+        Fades.SetAlpha(joystickRingTexture, 0.5f);
         crouchButton?.SetActive(true);
         optionButton?.SetActive(true);
         allBedButtons?.SetActive(true);
@@ -391,7 +391,7 @@ public sealed class startNewDay : Behaviour
     {
         for (float t = 0f; t < 1f; t += Time.deltaTime * fadeTextSpeed)
         {
-            SetAlpha(joystickTexture, startLevel + (endLevel - startLevel) * t);
+            Fades.SetAlpha(joystickTexture, startLevel + (endLevel - startLevel) * t);
             yield return null;
         }
     }
@@ -401,37 +401,8 @@ public sealed class startNewDay : Behaviour
     {
         for (float t = 0f; t < 1f; t += Time.deltaTime * fadeTextSpeed)
         {
-            SetAlpha(target, startLevel + (endLevel - startLevel) * t);
+            Fades.SetAlpha(target, startLevel + (endLevel - startLevel) * t);
             yield return null;
         }
-    }
-
-    /// <summary>Fades an image's alpha from where it is to a level over a number of seconds.</summary>
-    private static IEnumerator FadeImageTo(Image? target, float level, float seconds)
-    {
-        if (target == null) yield break;
-        float from = target.color.a;
-        for (float t = 0f; t < seconds; t += Time.deltaTime)
-        {
-            SetAlpha(target, Mathf.Lerp(from, level, t / seconds));
-            yield return null;
-        }
-        SetAlpha(target, level);
-    }
-
-    private static void SetAlpha(Image? image, float a)
-    {
-        if (image == null) return;
-        var c = image.color;
-        c.a = a;
-        image.color = c;
-    }
-
-    private static void SetAlpha(ScreenPicture? picture, float a)
-    {
-        if (picture == null) return;
-        var c = picture.color;
-        c.a = a;
-        picture.color = c;
     }
 }
