@@ -60,6 +60,48 @@ public class GameOverTests
         }
     }
 
+    /// <summary>
+    /// At each staged ending's telling moment the camera that draws has her face (in the well, the
+    /// trap waiting at the bottom) well inside its picture, with nothing solid in between: a set
+    /// camera turned a little wrong shows the player a wall, a post or the rim instead.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 3.5f, "EndCam1", "VethraParent", true)]
+    [InlineData(3, 15.65f, "EndCam2", "VethraOverPlayer", true)]
+    [InlineData(2, 11.9f, "EndCam3", "VethraGiljotin", true)]
+    [InlineData(1, 9f, "EndCam4", "VethraInCar", false)]
+    [InlineData(0, 7f, "EndCam5", "Beartrap", true)]
+    public void Each_staged_ending_shows_its_camera_her_face_or_the_trap(int scene, float at, string camera, string shown, bool clearLine)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Normal);
+        store.SetInt(Keys.DiffGOsceneData, scene);
+        using var host = LastDay(store);
+        host.Advance(at);
+        Assert.Equal(camera, DrawingCamera(host));
+        var root = host.FindIncludingInactive(shown)!;
+        Assert.True(root.activeInHierarchy, $"{shown} is shown");
+        var point = Descendant(root.transform, "Head")?.position ?? root.transform.position;
+        var cam = host.Get<Camera>(camera);
+        using (host.World.Enter())
+        {
+            var view = cam.WorldToViewportPoint(point);
+            Assert.True(view.Z > 0f && view.X is > 0.1f and < 0.9f && view.Y is > 0.1f and < 0.9f, $"{shown} is at {view} in {camera}'s picture");
+            if (!clearLine) return;
+            bool blocked = Physics.Linecast(cam.transform.position, point, out RaycastHit hit);
+            Assert.False(blocked && Descendant(root.transform, hit.gameObject.name) == null,
+                $"{(blocked ? hit.gameObject.name : "")} stands between {camera} and {shown}");
+        }
+    }
+
+    private static Transform? Descendant(Transform t, string name)
+    {
+        if (t.gameObject.name == name) return t;
+        for (int i = 0; i < t.childCount; i++)
+            if (Descendant(t.GetChild(i), name) is { } found) return found;
+        return null;
+    }
+
     [Fact]
     public void The_cellar_scene_lays_the_player_down_and_shows_her_over_him()
     {

@@ -68,9 +68,12 @@ public static class GameOverSets
     {
         var set = new GameObject("EndScene1");
         dead.VethraEndPos = Point(set, "VethraEndPos", new Vector3(17.0f, -5f, 3.0f), 0f, 270f).transform;
-        dead.cam1 = SetCamera(set, "EndCam1", new Vector3(14.5f, -2.83f, 3.0f), 0f, 90f, false);
-        dead.cam2 = SetCamera(set, "EndCam2", new Vector3(12.5f, -4.6f, 3.0f), -50f, 90f, false);
-        var over = VethraPrefab.FigureCopy("VethraOverPlayer", set.transform, new Vector3(13.6f, -5f, 3.0f), 270f, VethraClips.GameOver());
+        // His eyes lift to her face: level, they would see her from the chin down.
+        dead.cam1 = SetCamera(set, "EndCam1", new Vector3(14.5f, -2.83f, 3.0f), CellarGaze, 90f, false);
+        // Lying on his back, looking up past her feet to where she bends over him: her face comes
+        // down almost overhead.
+        dead.cam2 = SetCamera(set, "EndCam2", new Vector3(12.5f, -4.6f, 3.0f), CellarFloorGaze, 90f, false);
+        var over = VethraPrefab.FigureCopy("VethraOverPlayer", set.transform, new Vector3(OverPlayerX, -5f, 3.0f), 270f, VethraClips.GameOver());
         over.SetActive(false);
         dead.vethraOverPlayer = over;
         dead.vethraOverPlayerAnim = over;
@@ -81,8 +84,11 @@ public static class GameOverSets
     private static void Guillotine(HouseScene.Context ctx, playerDead dead)
     {
         var set = new GameObject("EndScene2");
-        SetCamera(set, "EndCam3", new Vector3(14.0f, -3.9f, 24.6f), 20f, 180f, true);
-        dead.vethraAnimHolder = VethraPrefab.FigureCopy("VethraGiljotin", set.transform, new Vector3(16.2f, -5f, 24.0f), 270f, VethraClips.GameOver());
+        // The head in the stocks turns to her at the lever: the last thing he sees is her hand on it.
+        SetCamera(set, "EndCam3", new Vector3(14.0f, -3.9f, 24.6f), GuillotineGaze.pitch, GuillotineGaze.yaw, true);
+        // On the stocks' side of the east post, her hand to the lever and her face half to him: behind
+        // the post she would stand hidden from the only eyes in the scene.
+        dead.vethraAnimHolder = VethraPrefab.FigureCopy("VethraGiljotin", set.transform, new Vector3(16.2f, -5f, 24.9f), 235f, VethraClips.GameOver());
         set.SetActive(false);
         dead.endScene2 = set;
         dead.giljoAnimHolder = ctx.Find("Giljotin");
@@ -136,12 +142,13 @@ public static class GameOverSets
     {
         var set = new GameObject("GameOverScene4");
         set.transform.position = new Vector3(12.0f, 2.3f, -18.4f);
-        SetCamera(set, "EndCam5", new Vector3(12.0f, 2.3f, -18.4f), 70f, 180f, true);
+        // Leaning out over the rim: from over the stones themselves the rim hides the bottom.
+        SetCamera(set, "EndCam5", new Vector3(12.0f, 2.3f, -19.0f), 80f, 180f, true);
         var scene = set.AddComponent<GameOverScene4>();
         scene.AdsController = controller;
         scene.Vethra = VethraPrefab.FigureCopy("VethraPush", set.transform, new Vector3(12.0f, 0f, -16.6f), 180f, VethraClips.GameOver());
-        scene.Beartrap = Point(set, "Beartrap", new Vector3(12.0f, -9.9f, -20f), 0f, 0f);
-        scene.BeartrapNM = Point(set, "BeartrapNM", new Vector3(12.0f, -9.9f, -20f), 0f, 0f);
+        scene.Beartrap = TrapAtTheBottom(set, "Beartrap", organic: false);
+        scene.BeartrapNM = TrapAtTheBottom(set, "BeartrapNM", organic: true);
         scene.Beartrap.SetActive(false);
         scene.BeartrapNM.SetActive(false);
         scene.vindSound = Sound(set, "VindSound", new Vector3(12f, 3f, -18f), "windSound");
@@ -154,6 +161,44 @@ public static class GameOverSets
         scene.gameOverTexture = dead.gameOverTexture;
         set.SetActive(false);
         dead.GameOverScene4 = set;
+    }
+
+    /// <summary>Pitch of the cellar set's standing camera, up to her face 2.5 m away.</summary>
+    public const float CellarGaze = -16f;
+    /// <summary>Pitch of the cellar set's camera on the floor.</summary>
+    public const float CellarFloorGaze = -66f;
+    /// <summary>
+    /// Where her figure stands to bend over him: far enough past his head that her bent-down face
+    /// comes over his eyes, not beyond them.
+    /// </summary>
+    public const float OverPlayerX = 14.4f;
+    /// <summary>The stocks camera's turn toward her and the lever (pitch up, yaw east).</summary>
+    public static readonly (float pitch, float yaw) GuillotineGaze = (-40f, 95f);
+    /// <summary>Where the open trap lies on the floor of the well, beside the bucket that hangs in its middle.</summary>
+    public static readonly Vector3 WellBottomTrap = new(12.0f, -9.9f, -19.45f);
+
+    /// <summary>
+    /// The open trap waiting at the bottom of the shaft, seen from the rim: a trap's look only, held
+    /// still (no body, no jaws' volume), with a faint light from above so the teeth show in the dark.
+    /// </summary>
+    private static GameObject TrapAtTheBottom(GameObject set, string name, bool organic)
+    {
+        var trap = BearTrapPrefab.Build(set.transform, organic);
+        trap.name = name;
+        trap.transform.SetPositionAndRotation(WellBottomTrap, Quat.Euler(0f, 20f, 0f));
+        // Bigger than a dropped one, so it reads ten metres down.
+        trap.transform.localScale = new Vector3(1.7f, 1.7f, 1.7f);
+        if (trap.GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
+        foreach (var c in trap.GetComponents<Collider>()) c.enabled = false;
+        var glow = new GameObject("TrapGlimmer");
+        glow.transform.SetParent(trap.transform, false);
+        glow.transform.position = WellBottomTrap + new Vector3(0f, 1.6f, 0f);
+        var light = glow.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = new Color(0.55f, 0.62f, 0.8f);
+        light.range = 3.5f;
+        light.intensity = 2.5f;
+        return trap;
     }
 
     private static GameObject Point(GameObject? parent, string name, Vector3 at, float pitch, float yaw)
