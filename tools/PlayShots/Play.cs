@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Navigation;
+using Engine.Raylib;
+using Engine.Services;
+using Engine.Storage;
+using Game.Antagonist;
+using Game.Flow;
+using Game.Scenes;
+
+namespace PlayShots;
+
+/// <summary>
+/// The game scene running in the window, frame by frame: frames that only step the game (to get
+/// through the mornings quickly), frames that are drawn as the window draws them, and pictures of
+/// a drawn frame, screen UI included, taken before the buffers swap.
+/// </summary>
+internal sealed class Play : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly RaylibApp app;
+    private readonly RaylibUiRenderer ui;
+    private readonly string outDir;
+    private readonly int quality;
+    private string? shotPath;
+
+    public World World { get; }
+
+    public Play(int width, int height, int quality, string outDir)
+    {
+        this.quality = quality;
+        this.outDir = outDir;
+        World = new World(EngineServices.ForTests(seed: 3)) { ErrorMode = CallbackErrorMode.Throw };
+        Game.Boot.RegisterScenes(World);
+        app = new RaylibApp(World, new RaylibAppOptions { Width = width, Height = height, Unthrottled = true, Title = "Play shots" });
+        app.DrawUI += a =>
+        {
+            a.World.RunOnGUI();
+            ui?.Draw(a.World);
+            if (shotPath == null) return;
+            RaylibApp.WriteScreenshot(shotPath);
+            var stats = a.Renderer.Stats;
+            Console.WriteLine($"{shotPath}: {stats.lights} lights, {stats.drawCalls} draw calls");
+            shotPath = null;
+        };
+        app.Open();
+        ui = new RaylibUiRenderer(app.Renderer.Textures);
+    }
+
+    /// <summary>
+    /// A fresh game at a level, as from the menu: new settings, the game scene loaded again, and the
+    /// first morning played (unrendered) until the day cycle hands the player over and she walks.
+    /// </summary>
+    public void NewGame(int level, int endingScene = 0)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, level);
+        store.SetInt(Keys.DiffGOsceneData, endingScene);
+        // The quality drop-down's stored value, read by the scene's own setGameQuality.
+        store.SetInt(Keys.graphSettings, quality switch { 0 => 1, 1 => 0, _ => 2 });
+        World.Services.Settings = store;
+        World.Scenes.LoadNow(SceneCatalog.Game);
+        if (!Until(() => Her.enabled, 40f)) throw new InvalidOperationException("the first morning did not hand over");
+        Frames(1);
+        using (World.Enter())
+        {
+            // Whatever the house knocked over while it settled called her; the scripts start from quiet.
+            Her.vethraHearObject = false;
+            if (World.Find(EnemyAIVethra.NoiseTargetName, includeInactive: false) is { } noise) EngineObject.Destroy(noise);
+        }
+    }
+
+    public EnemyAIVethra Her => Get<EnemyAIVethra>("VethraParent");
+    public GameObject Player => World.Find("Player", includeInactive: true)!;
+    public float Time => World.TimeState.time;
+
+    public T Get<T>(string name) where T : class =>
+        World.Find(name, includeInactive: true)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on \"{name}\"");
+
+    /// <summary>Frames that step the game without drawing it.</summary>
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            World.Step(FrameTime);
+            World.RunOnGUI();
+        }
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Unrendered frames until the condition holds; false at the time-out.</summary>
+    public bool Until(Func<bool> condition, float timeout)
+    {
+        int frames = (int)MathF.Ceiling(timeout / FrameTime);
+        for (int i = 0; i <= frames; i++)
+        {
+            using (World.Enter()) if (condition()) return true;
+            if (i < frames) Frames(1);
+        }
+        return false;
+    }
+
+    /// <summary>Frames drawn in the window, as the game draws them.</summary>
+    public void Drawn(int count)
+    {
+        for (int i = 0; i < count; i++) app.FrameOnce(FrameTime);
+    }
+
+    /// <summary>Draws a few frames (so uploads and the glow settle) and writes the last one as NAME.png.</summary>
+    public void Shot(string name, int settle = 3)
+    {
+        Drawn(Math.Max(0, settle - 1));
+        Directory.CreateDirectory(outDir);
+        shotPath = Path.Combine(outDir, name + ".png");
+        app.FrameOnce(FrameTime);
+    }
+
+    /// <summary>Stands the player with his feet at <paramref name="feet"/>, turned to <paramref name="yaw"/>, his head pitched up by <paramref name="pitch"/>.</summary>
+    public void PutPlayer(Vector3 feet, float yaw, float pitch = 0f)
+    {
+        using (World.Enter())
+        {
+            Player.transform.SetPositionAndRotation(feet + new Vector3(0f, Game.Scenes.Prefabs.PlayerPrefab.StandingHeight * 0.5f, 0f), Quat.Euler(0f, yaw, 0f));
+            Get<Game.Player.CameraFollowExample>("Main Camera").rotationx = pitch;
+        }
+    }
+
+    /// <summary>Stands her on the floor at <paramref name="feet"/>, facing <paramref name="yaw"/>, on her way to <paramref name="goal"/>.</summary>
+    public void PutHer(Vector3 feet, float yaw, string goal)
+    {
+        using (World.Enter())
+        {
+            var her = Her;
+            her.GetComponent<NavMeshAgent>()!.Warp(feet);
+            her.transform.rotation = Quat.Euler(0f, yaw, 0f);
+            her.target = World.Find(goal, includeInactive: true)!.transform;
+            her.waypointStop = false;
+            her.waypointStart = true;
+            her.timer = 0f;
+        }
+    }
+
+    /// <summary>Metres from her eye to the player's camera (her catch distance is measured so).</summary>
+    public float EyeDistance()
+    {
+        using (World.Enter())
+        {
+            var eye = Her.vethraEye!.position;
+            var cam = World.Find("Main Camera", includeInactive: true)!.transform.position;
+            return Vector3.Distance(eye, cam);
+        }
+    }
+
+    public string Where()
+    {
+        using (World.Enter())
+        {
+            var p = Her.transform.position;
+            return string.Create(CultureInfo.InvariantCulture, $"t={Time:F1}s her at ({p.X:F1}, {p.Y:F1}, {p.Z:F1}), {EyeDistance():F1} m from his eye");
+        }
+    }
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        app.Dispose();
+    }
+}

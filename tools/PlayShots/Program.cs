@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game.Antagonist;
+using Game.Flow;
+
+namespace PlayShots;
+
+/// <summary>
+/// Plays the game scene "Scene" in a real window through a few scripted situations with her and
+/// writes pictures from the player's own camera at the telling moments: her patrol along the upper
+/// corridor, a chase down the long hall, a capture from the side, and the staged game overs after
+/// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
+/// quick); the scripts only stand the player and her somewhere, as the tests do.
+/// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, gameover, or one of the game
+/// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
+/// </summary>
+internal static class Program
+{
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+
+    private static int Main(string[] args)
+    {
+        string outDir = "shots/play";
+        int width = 1280, height = 720, quality = 2;
+        HashSet<string>? only = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--out": outDir = Next(); break;
+                case "--size":
+                    var wh = Next().Split('x');
+                    width = int.Parse(wh[0], CultureInfo.InvariantCulture);
+                    height = int.Parse(wh[1], CultureInfo.InvariantCulture);
+                    break;
+                case "--quality": quality = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--only": only = new HashSet<string>(Next().Split(','), StringComparer.Ordinal); break;
+                case "--list":
+                    foreach (var s in Situations) Console.WriteLine(s);
+                    return 0;
+                default: Console.Error.WriteLine($"PlayShots: unknown option {args[i]}"); return 2;
+            }
+        }
+        bool Wanted(string name) => only == null || only.Contains(name) || (name.StartsWith("gameover", StringComparison.Ordinal) && only.Contains("gameover"));
+
+        using var play = new Play(width, height, quality, outDir);
+        if (Wanted("corridor")) Corridor(play);
+        if (Wanted("chase")) Chase(play);
+        if (Wanted("capture")) Capture(play);
+        for (int ending = 0; ending < GameOvers.Length; ending++)
+            if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
+        return 0;
+    }
+
+    /// <summary>
+    /// He stands at the boarded west end of the upper corridor; she comes from its east end along
+    /// her patrol to bedroom 1, under both corridor lamps. Her eye is shut for this one: seeing
+    /// him would turn the walk into a chase.
+    /// </summary>
+    private static void Corridor(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.vethraEye!.GetComponent<EnemyEye>()!.enabled = false;
+        p.PutPlayer(new Vector3(1.2f, 5f, 14.5f), 90f, 4f);
+        p.PutHer(new Vector3(42f, 5f, 14.5f), 270f, "Nav5");
+        foreach (var (name, x) in new[] { ("corridor-far", 33f), ("corridor", 13f), ("corridor-near", 8.5f) })
+        {
+            if (!p.Until(() => p.Her.transform.position.X < x, 40f)) Console.Error.WriteLine($"corridor: she did not pass x {x}: {p.Where()}");
+            p.Shot(name);
+            Console.WriteLine($"  {p.Where()}");
+        }
+    }
+
+    /// <summary>She comes down the long hall, sees him at its west end and runs at him; he stands.</summary>
+    private static void Chase(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        p.PutPlayer(new Vector3(3f, 0f, 16f), 90f, 2f);
+        p.PutHer(new Vector3(26f, 0f, 16f), 270f, "Nav2");
+        if (!p.Until(() => p.Her.huntPlayer, 10f)) Console.Error.WriteLine($"chase: she never saw him: {p.Where()}");
+        Console.WriteLine($"  she sees him: {p.Where()}");
+        foreach (var (name, d) in new[] { ("chase-far", 11f), ("chase", 7f) })
+        {
+            if (!p.Until(() => p.EyeDistance() < d + 0.2f, 10f)) Console.Error.WriteLine($"chase: she did not come within {d} m: {p.Where()}");
+            p.Shot(name, settle: 1);
+            Console.WriteLine($"  {p.Where()}");
+        }
+        if (!p.Until(() => p.Her.playerGetCaught, 5f)) Console.Error.WriteLine($"chase: no catch: {p.Where()}");
+        float caught = p.Time;
+        p.Seconds(0.45f);
+        p.Shot("chase-caught");
+        Console.WriteLine($"  {p.Where()}, {p.Time - caught:F2} s after the catch");
+    }
+
+    /// <summary>
+    /// He looks east down the long hall; she comes out of the entrance hall on his left, sees him and
+    /// catches him from the side: the view swings to her face, zooms, and fades to black.
+    /// </summary>
+    private static void Capture(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        p.PutPlayer(new Vector3(21f, 0f, 15.2f), 90f, 0f);
+        p.PutHer(new Vector3(21f, 0f, 24.5f), 180f, "Nav1");
+        if (!p.Until(() => p.Her.playerGetCaught, 15f)) Console.Error.WriteLine($"capture: no catch: {p.Where()}");
+        float caught = p.Time;
+        Console.WriteLine($"  caught: {p.Where()}");
+        foreach (var (name, at) in new[] { ("capture-turn", 0.05f), ("capture-face", 0.6f), ("capture-fade", 2.62f) })
+        {
+            p.Seconds(caught + at - p.Time - 2 * Play.FrameTime);
+            p.Shot(name);
+            Console.WriteLine($"  {name}: {p.Time - caught:F2} s after the catch, black {Black(p):F2}");
+        }
+    }
+
+    /// <summary>The four staged endings in the order the game plays them, with the moments to show, in seconds after the ending starts.</summary>
+    private static readonly (string name, (string shot, float at)[] shots)[] GameOvers =
+    {
+        ("gameover-well", new[] { ("gameover-well", 7f), ("gameover-well-smack", 25.6f), ("gameover-well-text", 34.6f) }),
+        ("gameover-car", new[] { ("gameover-car", 9f), ("gameover-car-reverse", 17.5f), ("gameover-car-crash", 20.3f), ("gameover-car-text", 29.9f) }),
+        ("gameover-guillotine", new[] { ("gameover-guillotine", 7f), ("gameover-guillotine-look", 10.6f), ("gameover-guillotine-pull", 11.95f), ("gameover-guillotine-text", 22.2f) }),
+        ("gameover-cellar", new[] { ("gameover-cellar", 3.5f), ("gameover-cellar-floor", 13.5f), ("gameover-cellar-over", 15.65f), ("gameover-cellar-text", 25.3f) }),
+    };
+
+    /// <summary>
+    /// The last day: she catches him in the long hall (as in the chase), the day ends, and the day
+    /// cycle starts the staged ending that "DiffGOsceneData" names.
+    /// </summary>
+    private static void GameOver(Play p, int ending)
+    {
+        var (title, shots) = GameOvers[ending];
+        p.NewGame(Difficulty.Normal, ending);
+        using (p.World.Enter()) p.Get<startNewDay>("GameController").daysCounter = 5f;
+        p.PutPlayer(new Vector3(3f, 0f, 16f), 90f, 2f);
+        p.PutHer(new Vector3(14f, 0f, 16f), 270f, "Nav2");
+        if (!p.Until(() => p.Her.playerGetCaught, 10f)) Console.Error.WriteLine($"{title}: no catch: {p.Where()}");
+        var dead = p.Get<playerDead>("GameController");
+        if (!p.Until(() => dead.endingsStarted > 0, 15f)) { Console.Error.WriteLine($"{title}: no ending started"); return; }
+        float start = p.Time;
+        Console.WriteLine($"  {title}: {dead.lastEnding} started");
+        foreach (var (name, at) in shots)
+        {
+            p.Seconds(start + at - p.Time - 2 * Play.FrameTime);
+            p.Shot(name);
+            Console.WriteLine($"  {name}: {p.Time - start:F2} s into it, black {Black(p):F2}");
+        }
+    }
+
+    private static float Black(Play p)
+    {
+        using (p.World.Enter())
+            return p.World.Find("BlackScreen", includeInactive: true)?.GetComponent<Engine.UI.Image>()?.color.a ?? -1f;
+    }
+}
