@@ -89,6 +89,8 @@ public static class GameOverSets
         // On the stocks' side of the east post, her hand to the lever and her face half to him: behind
         // the post she would stand hidden from the only eyes in the scene.
         dead.vethraAnimHolder = VethraPrefab.FigureCopy("VethraGiljotin", set.transform, new Vector3(16.2f, -5f, 24.9f), 235f, VethraClips.GameOver());
+        // A warm glow from beside the lever, so her face shows over the red dark of the room.
+        SetLight(set, "GiljotinCandle", new Vector3(15.3f, -2.3f, 25.3f), new Color(1f, 0.72f, 0.45f), 2.6f, 1.6f);
         set.SetActive(false);
         dead.endScene2 = set;
         dead.giljoAnimHolder = ctx.Find("Giljotin");
@@ -125,6 +127,9 @@ public static class GameOverSets
             // Sat at the wheel: her hips on the driver's seat, small enough for the cab.
             inCar.transform.localPosition = new Vector3(-0.45f, 0.1f, 0.2f);
             inCar.transform.localScale = new Vector3(0.55f, 0.55f, 0.55f);
+            // The dashboard's glow on her face: the cab is dark, and through the windscreen she would
+            // be only a shape at the wheel.
+            SetLight(inCar, "DashGlow", new Vector3(0f, 2.9f, 1.3f), new Color(0.75f, 0.85f, 0.65f), 1.8f, 2.0f);
             inCar.SetActive(false);
             dead.vethraInCar = inCar;
         }
@@ -190,15 +195,23 @@ public static class GameOverSets
         trap.transform.localScale = new Vector3(1.7f, 1.7f, 1.7f);
         if (trap.GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
         foreach (var c in trap.GetComponents<Collider>()) c.enabled = false;
-        var glow = new GameObject("TrapGlimmer");
-        glow.transform.SetParent(trap.transform, false);
+        var glow = SetLight(trap, "TrapGlimmer", Vector3.Zero, new Color(0.55f, 0.62f, 0.8f), 3.5f, 2.5f);
         glow.transform.position = WellBottomTrap + new Vector3(0f, 1.6f, 0f);
-        var light = glow.AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = new Color(0.55f, 0.62f, 0.8f);
-        light.range = 3.5f;
-        light.intensity = 2.5f;
         return trap;
+    }
+
+    /// <summary>A small light of a set, shown and hidden with what it hangs on.</summary>
+    private static GameObject SetLight(GameObject parent, string name, Vector3 localAt, Color color, float range, float intensity)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = localAt;
+        var light = go.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = color;
+        light.range = range;
+        light.intensity = intensity;
+        return go;
     }
 
     private static GameObject Point(GameObject? parent, string name, Vector3 at, float pitch, float yaw)
