@@ -46,17 +46,25 @@ public class GameOverTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.DiffData, Difficulty.Hard);
-        var sets = new[] { ("startEndScene4", "GameOverScene4", "EndCam5"), ("startEndScene3", "PlayerEndScene3", "EndCam4"),
-            ("startEndScene2", "EndScene2", "EndCam3"), ("startEndScene", "EndScene1", "EndCam1") };
-        foreach (var (ending, set, camera) in sets)
+        // Each with the sounds it must be heard playing on the way.
+        var sets = new[]
+        {
+            ("startEndScene4", "GameOverScene4", "EndCam5", new[] { "windSound", "VethraSound", "smack", "playerLand" }),
+            ("startEndScene3", "PlayerEndScene3", "EndCam4", new[] { "carEngineStart", "carEngineIdle", "carReverse", "carDrive", "carCrash", "skratt" }),
+            ("startEndScene2", "EndScene2", "EndCam3", new[] { "giljotinLjud" }),
+            ("startEndScene", "EndScene1", "EndCam1", new[] { "playerEnd" }),
+        };
+        foreach (var (ending, set, camera, clips) in sets)
         {
             using var host = LastDay(store);
             Assert.Equal(ending, host.Get<playerDead>("GameController").lastEnding);
             Assert.True(host.FindIncludingInactive(set)!.activeInHierarchy, $"{set} is shown");
             Assert.Equal(camera, DrawingCamera(host));
-            foreach (var (_, other, _) in sets)
+            foreach (var (_, other, _, _) in sets)
                 if (other != set && other != "EndScene1") Assert.False(host.FindIncludingInactive(other)!.activeSelf, $"{other} stays hidden");
             EndsInTheMenu(host);
+            var heard = host.Sounds.Select(s => s.clip).ToHashSet();
+            foreach (var clip in clips) Assert.True(heard.Contains(clip), $"{ending} plays {clip}");
         }
     }
 

@@ -128,7 +128,7 @@ public static class GameOverSets
         dead.carReverseSound = Sound(sounds, "CarReverseSound", at, "carReverse");
         dead.carForwardSound = Sound(sounds, "CarForwardSound", at, "carDrive");
         dead.carCrashSound = Sound(sounds, "CarCrashSound", at, "carCrash");
-        dead.vethraLaughSound = Sound(sounds, "VethraLaughSound", at, "vethraLaugh");
+        dead.vethraLaughSound = Sound(sounds, "VethraLaughSound", at, "skratt");
     }
 
     /// <summary>B3: at the well's rim, looking down the shaft, she behind the player.</summary>
@@ -146,7 +146,7 @@ public static class GameOverSets
         scene.BeartrapNM.SetActive(false);
         scene.vindSound = Sound(set, "VindSound", new Vector3(12f, 3f, -18f), "windSound");
         scene.vindSound.SetActive(true);
-        scene.VethraSound = Clip("vethraLaugh");
+        scene.VethraSound = Clip("VethraSound");
         scene.smack = Clip("smack");
         scene.playerLand = Clip("playerLand");
         scene.blackScreenTexture = dead.blackScreenTexture;
@@ -187,7 +187,8 @@ public static class GameOverSets
         return go;
     }
 
-    private static AudioClip? Clip(string name) => SoundLibrary.Contains(name) ? SoundLibrary.Get(name) : null;
+    // A misspelt name fails the scene build rather than leaving an ending silent.
+    private static AudioClip Clip(string name) => SoundLibrary.Get(name);
 
     private static void AddClip(GameObject? holder, AnimationClip clip)
     {
