@@ -25,7 +25,8 @@ internal static class Program
     private const float Frame = 1f / 60f;
 
     private static readonly string[] HandItems =
-        { "hammare", "avbitare", "screwdriver", "exitKey", "vas", "planka", "kugg1", "armborst", "oldShotgun", "teddy", "topplock", "gascan" };
+        { "hammare", "avbitare", "screwdriver", "wrench", "exitKey", "padlockCode", "vas", "vas2", "planka", "kugg1", "gunDel1", "book",
+          "meat", "freezeTrap", "topplock", "carbattery", "gascan", "tb1", "gunDel2", "brunnsvev", "birdSeed" };
 
     private static int Main(string[] args)
     {
@@ -133,10 +134,10 @@ internal static class Program
             var look = Find(world, "Main Camera").GetComponent<CameraFollowExample>()!;
             using (world.Enter())
             {
-                // In the upper corridor, looking along it: a lit, busy background.
-                player.transform.position = new Vector3(40f, 5f + 1.38f, 14.5f);
-                player.transform.rotation = Quat.Euler(0f, 270f, 0f);
-                look.rotationx = -8f;
+                // In the hall, looking at the exit door under the lamps.
+                player.transform.position = new Vector3(21f, 1.38f, 19.2f);
+                player.transform.rotation = Quat.Euler(0f, 0f, 0f);
+                look.rotationx = -5f;
             }
             foreach (var key in hands)
             {
@@ -148,6 +149,8 @@ internal static class Program
                         k.have(inventory) = k == kind;
                         k.hand(inventory)?.SetActive(k == kind);
                     }
+                    // As after a pick-up: the drop button shows beside what is held.
+                    inventory.dropObjectButton?.SetActive(true);
                 }
                 Run(world, 0.5f);
                 Shoot(app, ui, world, Path.Combine(outDir, "hand-" + key + ".png"));
