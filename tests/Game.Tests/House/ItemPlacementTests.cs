@@ -269,27 +269,6 @@ public class ItemPlacementTests
         ("the spark plug under the bonnet", new(51f, 1f, 16.1f)),
     ];
 
-    /// <summary>
-    /// Places whose furniture is still one solid block round the item (shelf units, the crypt niches,
-    /// the bookcase, the bathtub, the workbench down to the floor): the look ray meets the block.
-    /// Each comes off this list when its piece gets boards, a hollow or an opening of its own.
-    /// </summary>
-    private static readonly (string what, Vector3 at)[] InSolidFurniture =
-    [
-        ("the cellar-hall shelf (vase)", new(31.4f, -3.45f, 2.0f)),
-        ("the cellar-hall shelf", ItemPlaces.Get("C-B").rest),
-        ("the west-passage shelf", ItemPlaces.Get("C-M").rest),
-        ("the east-passage shelf", ItemPlaces.Get("C-N").rest),
-        ("the TV-room shelf", ItemPlaces.Get("U-N").rest),
-        ("the crypt niche", ItemPlaces.Get("C-F").rest),
-        ("the root-cellar shelf (shell)", new(19.4f, -3.7f, 9.0f)),
-        ("the root-cellar shelf (arrow)", new(19.4f, -3.7f, 10.0f)),
-        ("the study bookcase", ItemPlaces.Get("G-G").rest),
-        ("the bathtub", ItemPlaces.Get("U-E").rest),
-        ("under the workshop bench", new(31.5f, -5f, 27.2f)),
-        ("the spider loft's shelf", new(1.6f, 10.2f, 16.4f)),
-    ];
-
     private static string? Listed(GameObject item, (string what, Vector3 at)[] list)
     {
         foreach (var (what, at) in list)
@@ -321,7 +300,7 @@ public class ItemPlacementTests
     }
 
     [Fact]
-    public void Every_item_lying_in_the_open_is_met_first_by_the_look_ray_from_somewhere_a_player_can_stand()
+    public void Every_item_in_the_open_is_met_first_by_the_look_ray_from_somewhere_a_player_can_stand_and_none_shut_in_is()
     {
         using var host = Game();
         var items = LaidItems(host);
@@ -337,16 +316,18 @@ public class ItemPlacementTests
                 item.SetActive(true);
                 for (var t = item.transform.parent; t != null; t = t.parent)
                     if (!t.gameObject.activeSelf) { t.gameObject.SetActive(true); opened.Add(t.gameObject); }
-                bool exempt = Listed(item, ShutIn) != null || Listed(item, InSolidFurniture) != null;
-                if (!exempt && !InReach(item)) missed.Add($"{item.tag} at {Middle(item)}");
+                // What lies in the open must be in reach; what is shut in must not be, or it could be
+                // taken through a shut door, drawer or lid.
+                if (Listed(item, ShutIn) is not { } shutIn) { if (!InReach(item)) missed.Add($"{item.tag} at {Middle(item)} is out of reach"); }
+                else if (InReach(item)) missed.Add($"{item.tag} in {shutIn} is in reach while shut in");
                 foreach (var g in opened) g.SetActive(false);
                 item.SetActive(false);
             }
             foreach (var (o, active) in shown) o.SetActive(active);
         }
-        Assert.True(missed.Count == 0, "out of the look ray's reach: " + string.Join("; ", missed));
-        // Every exemption still names an item, so a moved place cannot hide behind the lists.
-        foreach (var (what, at) in ShutIn.Concat(InSolidFurniture))
+        Assert.True(missed.Count == 0, string.Join("; ", missed));
+        // Every shut-in place still names an item, so a moved place cannot hide behind the list.
+        foreach (var (what, at) in ShutIn)
             Assert.Contains(items, o => Vector3.Distance(o.transform.position, at) < 0.1f || Vector3.Distance(Middle(o), at) < 0.1f);
     }
 
