@@ -127,6 +127,8 @@ public sealed class ItemPrefab
         var box = item.AddComponent<BoxCollider>();
         box.center = bounds.center;
         box.size = Vector3.Max(bounds.size, new Vector3(MinColliderSize));
+        // Laid in a drawer, or dropped into an open one, it rides along when the drawer moves.
+        item.AddComponent<objectIsMoving>();
         return item;
     }
 
