@@ -50,7 +50,7 @@ public class GameOverTests
         var sets = new[]
         {
             ("startEndScene4", "GameOverScene4", "EndCam5", new[] { "windSound", "VethraSound", "smack", "playerLand" }),
-            ("startEndScene3", "PlayerEndScene3", "EndCam4", new[] { "carEngineStart", "carEngineIdle", "carReverse", "carDrive", "carCrash", "skratt" }),
+            ("startEndScene3", "PlayerEndScene3", "EndCam4", new[] { "carEngineStart", "carEngineIdle", "carReverse", "carDrive", "carCrash", "vethraLaughEnd" }),
             ("startEndScene2", "EndScene2", "EndCam3", new[] { "giljotinLjud" }),
             ("startEndScene", "EndScene1", "EndCam1", new[] { "playerEnd" }),
         };

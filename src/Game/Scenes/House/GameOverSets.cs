@@ -128,7 +128,7 @@ public static class GameOverSets
         dead.carReverseSound = Sound(sounds, "CarReverseSound", at, "carReverse");
         dead.carForwardSound = Sound(sounds, "CarForwardSound", at, "carDrive");
         dead.carCrashSound = Sound(sounds, "CarCrashSound", at, "carCrash");
-        dead.vethraLaughSound = Sound(sounds, "VethraLaughSound", at, "skratt");
+        dead.vethraLaughSound = Sound(sounds, "VethraLaughSound", at, "vethraLaughEnd");
     }
 
     /// <summary>Where the player's eye hangs over the well, leaning over the rim.</summary>
