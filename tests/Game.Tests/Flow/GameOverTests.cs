@@ -46,17 +46,25 @@ public class GameOverTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.DiffData, Difficulty.Hard);
-        var sets = new[] { ("startEndScene4", "GameOverScene4", "EndCam5"), ("startEndScene3", "PlayerEndScene3", "EndCam4"),
-            ("startEndScene2", "EndScene2", "EndCam3"), ("startEndScene", "EndScene1", "EndCam1") };
-        foreach (var (ending, set, camera) in sets)
+        // Each with the sounds it must be heard playing on the way.
+        var sets = new[]
+        {
+            ("startEndScene4", "GameOverScene4", "EndCam5", new[] { "windSound", "VethraSound", "smack", "playerLand" }),
+            ("startEndScene3", "PlayerEndScene3", "EndCam4", new[] { "carEngineStart", "carEngineIdle", "carReverse", "carDrive", "carCrash", "vethraLaughEnd" }),
+            ("startEndScene2", "EndScene2", "EndCam3", new[] { "giljotinLjud" }),
+            ("startEndScene", "EndScene1", "EndCam1", new[] { "playerEnd" }),
+        };
+        foreach (var (ending, set, camera, clips) in sets)
         {
             using var host = LastDay(store);
             Assert.Equal(ending, host.Get<playerDead>("GameController").lastEnding);
             Assert.True(host.FindIncludingInactive(set)!.activeInHierarchy, $"{set} is shown");
             Assert.Equal(camera, DrawingCamera(host));
-            foreach (var (_, other, _) in sets)
+            foreach (var (_, other, _, _) in sets)
                 if (other != set && other != "EndScene1") Assert.False(host.FindIncludingInactive(other)!.activeSelf, $"{other} stays hidden");
             EndsInTheMenu(host);
+            var heard = host.Sounds.Select(s => s.clip).ToHashSet();
+            foreach (var clip in clips) Assert.True(heard.Contains(clip), $"{ending} plays {clip}");
         }
     }
 
@@ -178,9 +186,30 @@ public class GameOverTests
         store.SetInt(Keys.NightMareOnOff, nightmare);
         using var host = LastDay(store);
         host.Step();
-        Assert.True(host.FindIncludingInactive(shown)!.activeSelf);
+        var trap = host.FindIncludingInactive(shown)!;
+        Assert.True(trap.activeSelf);
         Assert.False(host.FindIncludingInactive(hidden)!.activeSelf);
         Assert.True(host.FindIncludingInactive("VethraPush")!.GetComponent<Engine.Animation>()!.IsPlaying("VethraPush"));
+        Assert.Equal(nightmare == 1, trap.GetComponent<Engine.Animation>()?.IsPlaying("BeartrapLive") ?? false);
+
+        // A real trap, lying on the well's bottom, in the middle of what the set's camera shows
+        // and in its plain sight: nothing solid between the eye and any of its teeth.
+        var parts = trap.GetComponentsInChildren<MeshRenderer>();
+        Assert.True(parts.Length > 20, $"the trap is {parts.Length} parts");
+        var camera = host.FindIncludingInactive(DrawingCamera(host))!.GetComponent<Camera>()!;
+        Assert.Equal("EndCam5", camera.gameObject.name);
+        using (host.World.Enter())
+        {
+            Assert.True(Physics.Raycast(trap.transform.position + new System.Numerics.Vector3(0f, 0.5f, 0f), -System.Numerics.Vector3.UnitY, out var floor, 1f));
+            Assert.Equal("BrunnBotten", floor.collider!.gameObject.name);
+            foreach (var part in parts.Where(r => r.gameObject.name.StartsWith("Tooth", StringComparison.Ordinal)))
+            {
+                var at = part.transform.position;
+                var view = camera.WorldToViewportPoint(at);
+                Assert.True(view.Z > 0f && view.X is > 0.25f and < 0.75f && view.Y is > 0.2f and < 0.8f, $"{part.gameObject.name} at {view} of the view");
+                Assert.False(Physics.Linecast(camera.transform.position, at, out var hit), $"{hit.collider?.gameObject.name} hides {part.gameObject.name}");
+            }
+        }
     }
 
     [Fact]

@@ -250,50 +250,40 @@ public class ItemPlacementTests
 
     // ---- every item within the look ray's reach ---------------------------------------------------
 
-    /// <summary>Shut in until a door, a drawer or a lid opens, or lifted up by the well: no look ray reaches them at the start.</summary>
-    private static readonly (string what, Vector3 at)[] ShutIn =
-    [
-        ("the melon in the fridge", new(37.1f, 1.6f, 12.9f)),
-        ("the meat in the microwave", new(37.25f, 1.65f, 10.8f)),
-        ("the house key in the safe", new(1.3f, 5.8f, 1.3f)),
-        ("the weapon-cabinet key in the well's bucket", new(12f, -5.3f, -20f)),
-        ("hall cabinet 2", ItemPlaces.Get("G-D").rest),
-        ("the study drawer", ItemPlaces.Get("G-F").rest),
-        ("the kitchen drawer", ItemPlaces.Get("G-O").rest),
-        ("the kitchen cupboard", ItemPlaces.Get("G-P").rest),
-        ("the bedroom-1 nightstand drawer", ItemPlaces.Get("U-B").rest),
-        ("the bedroom-3 nightstand drawer", ItemPlaces.Get("U-G").rest),
-        ("her dresser drawer", ItemPlaces.Get("U-J").rest),
-        // The car's insides open with its doors and bonnet, which come with the car.
-        ("the note inside the car", new(51.8f, 1.45f, 20f)),
-        ("the spark plug under the bonnet", new(51f, 1f, 16.1f)),
-    ];
-
-    /// <summary>
-    /// Places whose furniture is still one solid block round the item (shelf units, the crypt niches,
-    /// the bookcase, the bathtub, the workbench down to the floor): the look ray meets the block.
-    /// Each comes off this list when its piece gets boards, a hollow or an opening of its own.
-    /// </summary>
-    private static readonly (string what, Vector3 at)[] InSolidFurniture =
-    [
-        ("the cellar-hall shelf (vase)", new(31.4f, -3.45f, 2.0f)),
-        ("the cellar-hall shelf", ItemPlaces.Get("C-B").rest),
-        ("the west-passage shelf", ItemPlaces.Get("C-M").rest),
-        ("the east-passage shelf", ItemPlaces.Get("C-N").rest),
-        ("the TV-room shelf", ItemPlaces.Get("U-N").rest),
-        ("the crypt niche", ItemPlaces.Get("C-F").rest),
-        ("the root-cellar shelf (shell)", new(19.4f, -3.7f, 9.0f)),
-        ("the root-cellar shelf (arrow)", new(19.4f, -3.7f, 10.0f)),
-        ("the study bookcase", ItemPlaces.Get("G-G").rest),
-        ("the bathtub", ItemPlaces.Get("U-E").rest),
-        ("under the workshop bench", new(31.5f, -5f, 27.2f)),
-        ("the spider loft's shelf", new(1.6f, 10.2f, 16.4f)),
-    ];
-
-    private static string? Listed(GameObject item, (string what, Vector3 at)[] list)
+    /// <summary>How a shut-in place opens for the look ray.</summary>
+    private enum Opener
     {
-        foreach (var (what, at) in list)
-            if (Vector3.Distance(item.transform.position, at) < 0.1f || Vector3.Distance(Middle(item), at) < 0.1f) return what;
+        /// <summary>A door, drawer or lid near it, by its opening clip.</summary>
+        Clip,
+        /// <summary>The well's winch lifts the bucket 6.3 up to the rim.</summary>
+        Winch,
+        /// <summary>Its opening comes with work not built yet: the safe's key row, the car's repair.</summary>
+        NotBuiltYet,
+    }
+
+    /// <summary>Shut in until a door, a drawer or a lid opens, or lifted up by the well: no look ray reaches them at the start.</summary>
+    private static readonly (string what, Vector3 at, Opener opener)[] ShutIn =
+    [
+        ("the melon in the fridge", new(37.1f, 1.6f, 12.9f), Opener.Clip),
+        ("the meat in the microwave", new(37.25f, 1.65f, 10.8f), Opener.Clip),
+        ("the house key in the safe", new(1.3f, 5.8f, 1.3f), Opener.NotBuiltYet),
+        ("the weapon-cabinet key in the well's bucket", new(12f, -5.3f, -20f), Opener.Winch),
+        ("hall cabinet 2", ItemPlaces.Get("G-D").rest, Opener.Clip),
+        ("the study drawer", ItemPlaces.Get("G-F").rest, Opener.Clip),
+        ("the kitchen drawer", ItemPlaces.Get("G-O").rest, Opener.Clip),
+        ("the kitchen cupboard", ItemPlaces.Get("G-P").rest, Opener.Clip),
+        ("the bedroom-1 nightstand drawer", ItemPlaces.Get("U-B").rest, Opener.Clip),
+        ("the bedroom-3 nightstand drawer", ItemPlaces.Get("U-G").rest, Opener.Clip),
+        ("her dresser drawer", ItemPlaces.Get("U-J").rest, Opener.Clip),
+        // The car's insides open with its doors and bonnet, which come with the car.
+        ("the note inside the car", new(51.8f, 1.45f, 20f), Opener.NotBuiltYet),
+        ("the spark plug under the bonnet", new(51f, 1f, 16.1f), Opener.NotBuiltYet),
+    ];
+
+    private static (string what, Opener opener)? ShutInPlace(GameObject item)
+    {
+        foreach (var (what, at, opener) in ShutIn)
+            if (Vector3.Distance(item.transform.position, at) < 0.1f || Vector3.Distance(Middle(item), at) < 0.1f) return (what, opener);
         return null;
     }
 
@@ -321,7 +311,7 @@ public class ItemPlacementTests
     }
 
     [Fact]
-    public void Every_item_lying_in_the_open_is_met_first_by_the_look_ray_from_somewhere_a_player_can_stand()
+    public void Every_item_in_the_open_is_met_first_by_the_look_ray_from_somewhere_a_player_can_stand_and_none_shut_in_is()
     {
         using var host = Game();
         var items = LaidItems(host);
@@ -337,17 +327,85 @@ public class ItemPlacementTests
                 item.SetActive(true);
                 for (var t = item.transform.parent; t != null; t = t.parent)
                     if (!t.gameObject.activeSelf) { t.gameObject.SetActive(true); opened.Add(t.gameObject); }
-                bool exempt = Listed(item, ShutIn) != null || Listed(item, InSolidFurniture) != null;
-                if (!exempt && !InReach(item)) missed.Add($"{item.tag} at {Middle(item)}");
+                // What lies in the open must be in reach; what is shut in must not be, or it could be
+                // taken through a shut door, drawer or lid.
+                if (ShutInPlace(item) is not { } shutIn) { if (!InReach(item)) missed.Add($"{item.tag} at {Middle(item)} is out of reach"); }
+                else if (InReach(item)) missed.Add($"{item.tag} in {shutIn.what} is in reach while shut in");
                 foreach (var g in opened) g.SetActive(false);
                 item.SetActive(false);
             }
             foreach (var (o, active) in shown) o.SetActive(active);
         }
-        Assert.True(missed.Count == 0, "out of the look ray's reach: " + string.Join("; ", missed));
-        // Every exemption still names an item, so a moved place cannot hide behind the lists.
-        foreach (var (what, at) in ShutIn.Concat(InSolidFurniture))
+        Assert.True(missed.Count == 0, string.Join("; ", missed));
+        // Every shut-in place still names an item, so a moved place cannot hide behind the list.
+        foreach (var (_, at, _) in ShutIn)
             Assert.Contains(items, o => Vector3.Distance(o.transform.position, at) < 0.1f || Vector3.Distance(Middle(o), at) < 0.1f);
+    }
+
+    [Fact]
+    public void Everything_shut_in_is_within_the_look_rays_reach_once_its_door_drawer_or_lid_is_open()
+    {
+        using var host = Game();
+        host.Step(3);
+        var items = LaidItems(host);
+        var shown = items.ToDictionary(o => o, o => o.activeSelf);
+        using (host.World.Enter()) foreach (var o in items) o.SetActive(false);
+        var missed = new List<string>();
+        int tried = 0;
+        foreach (var item in items)
+        {
+            if (ShutInPlace(item) is not { } shutIn || shutIn.opener == Opener.NotBuiltYet) continue;
+            tried++;
+            var raised = new List<GameObject>();
+            using (host.World.Enter())
+            {
+                item.SetActive(true);
+                for (var t = item.transform.parent; t != null; t = t.parent)
+                    if (!t.gameObject.activeSelf) { t.gameObject.SetActive(true); raised.Add(t.gameObject); }
+            }
+            // Lying there a moment first, as it does from the start of a game (what lies in a drawer joins it).
+            host.Step(3);
+            bool reached;
+            if (shutIn.opener == Opener.Winch)
+            {
+                using (host.World.Enter())
+                {
+                    var rope = host.FindIncludingInactive("BrunnsRep")!.transform;
+                    var home = rope.position;
+                    rope.position = home + new Vector3(0f, 6.3f, 0f);
+                    reached = InReach(item);
+                    rope.position = home;
+                }
+            }
+            else
+            {
+                var opened = new List<(Engine.Animation anim, string clip)>();
+                using (host.World.Enter())
+                {
+                    var middle = Middle(item);
+                    foreach (var o in host.World.AllObjects)
+                        if (o.activeInHierarchy && o.GetComponent<Engine.Animation>() is { } anim && Vector3.Distance(o.transform.position, middle) < 2.5f)
+                            foreach (var state in anim.States)
+                                if (state.name.EndsWith("Open", StringComparison.Ordinal)) { anim.Play(state.name); opened.Add((anim, state.name)); }
+                }
+                if (opened.Count == 0) missed.Add($"{item.tag} in {shutIn.what}: nothing near it opens");
+                host.Advance(1.5f);
+                using (host.World.Enter()) reached = InReach(item);
+                using (host.World.Enter())
+                    foreach (var (anim, clip) in opened)
+                        if (anim.HasClip(clip.Replace("Open", "Close", StringComparison.Ordinal))) anim.Play(clip.Replace("Open", "Close", StringComparison.Ordinal));
+                host.Advance(1.5f);
+            }
+            if (!reached) missed.Add($"{item.tag} in {shutIn.what} is out of reach opened");
+            using (host.World.Enter())
+            {
+                item.SetActive(false);
+                foreach (var g in raised) g.SetActive(false);
+            }
+        }
+        using (host.World.Enter()) foreach (var (o, active) in shown) o.SetActive(active);
+        Assert.True(tried >= 10, $"only {tried} shut-in things tried");
+        Assert.True(missed.Count == 0, string.Join("; ", missed));
     }
 
     // ---- the hand in bedroom 1 ------------------------------------------------------------------

@@ -46,3 +46,48 @@ public class PlayerHandTests
         Assert.InRange(copy.transform.position.Z, 0.8f, 2.2f);
     }
 }
+
+/// <summary>What the player sees of a held thing through his own camera in the real house.</summary>
+public class HeldThingViewTests
+{
+    [Fact]
+    public void Every_held_thing_shows_low_on_the_right_partly_in_view_and_small()
+    {
+        using var host = Boot.Headless();
+        host.LoadScene("Scene");
+        var inventory = host.Get<InventoryController>("GameController");
+        var camera = host.FindIncludingInactive("Main Camera")!.GetComponent<Engine.Rendering.Camera>()!;
+        var faults = new List<string>();
+        int seen = 0;
+        foreach (var kind in ItemKind.All)
+        {
+            var held = kind.hand(inventory);
+            if (held == null) continue;
+            seen++;
+            // The box on the screen (viewport units, origin lower left) round every corner of every part.
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            foreach (var filter in held.GetComponentsInChildren<Engine.Rendering.MeshFilter>(includeInactive: true))
+            {
+                var b = filter.sharedMesh!.bounds;
+                for (int c = 0; c < 8; c++)
+                {
+                    var corner = new Vector3((c & 1) == 0 ? b.min.X : b.max.X, (c & 2) == 0 ? b.min.Y : b.max.Y, (c & 4) == 0 ? b.min.Z : b.max.Z);
+                    var v = camera.WorldToViewportPoint(filter.transform.TransformPoint(corner));
+                    if (v.Z <= camera.nearClipPlane) faults.Add($"{kind.key}: a part reaches behind the near plane");
+                    x0 = MathF.Min(x0, v.X); x1 = MathF.Max(x1, v.X);
+                    y0 = MathF.Min(y0, v.Y); y1 = MathF.Max(y1, v.Y);
+                }
+            }
+            float shownW = MathF.Min(x1, 1f) - MathF.Max(x0, 0f), shownH = MathF.Min(y1, 1f) - MathF.Max(y0, 0f);
+            float shown = MathF.Max(shownW, 0f) * MathF.Max(shownH, 0f);
+            var where = $"{kind.key}: x {x0:F2}..{x1:F2}, y {y0:F2}..{y1:F2}";
+            if ((x0 + x1) / 2f < 0.62f || (y0 + y1) / 2f > 0.3f) faults.Add($"{where}: not low on the right");
+            if (x0 < 0.45f) faults.Add($"{where}: reaches across the middle of the view");
+            // A quarter of the screen was the fault; a held thing keeps to well under a tenth of it.
+            if (shown > 0.1f) faults.Add($"{where}: covers {shown:P0} of the screen");
+            if (shown < 0.002f) faults.Add($"{where}: hardly in view");
+        }
+        Assert.True(seen >= 35, $"only {seen} hand objects");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}

@@ -139,26 +139,41 @@ public static class GameOverSets
         dead.carReverseSound = Sound(sounds, "CarReverseSound", at, "carReverse");
         dead.carForwardSound = Sound(sounds, "CarForwardSound", at, "carDrive");
         dead.carCrashSound = Sound(sounds, "CarCrashSound", at, "carCrash");
-        dead.vethraLaughSound = Sound(sounds, "VethraLaughSound", at, "vethraLaugh");
+        dead.vethraLaughSound = Sound(sounds, "VethraLaughSound", at, "vethraLaughEnd");
     }
 
-    /// <summary>B3: at the well's rim, looking down the shaft, she behind the player.</summary>
+    /// <summary>Where the player's eye hangs over the well, leaning over the rim.</summary>
+    public static readonly Vector3 WellEye = new(12.0f, 2.3f, -18.9f);
+    /// <summary>The trap on the well's bottom, on the near side, where the bucket hanging in the middle does not hide it.</summary>
+    public static readonly Vector3 WellTrap = new(12.0f, -9.88f, -19.45f);
+
+    /// <summary>B3: leaning over the well's rim, looking down the shaft at the trap, she behind the player.</summary>
     private static void BearTrap(HouseScene.Context ctx, playerDead dead, GameObject controller)
     {
         var set = new GameObject("GameOverScene4");
-        set.transform.position = new Vector3(12.0f, 2.3f, -18.4f);
-        // Leaning out over the rim: from over the stones themselves the rim hides the bottom.
-        SetCamera(set, "EndCam5", new Vector3(12.0f, 2.3f, -19.0f), 80f, 180f, true);
+        set.transform.position = WellEye;
+        // Over the opening, not over the rim stones: from the rim's outer edge the near stones hide the bottom.
+        var down = WellTrap - WellEye;
+        float pitch = MathF.Atan2(-down.Y, MathF.Sqrt(down.X * down.X + down.Z * down.Z)) * Mathf.Rad2Deg - 3f;
+        float yaw = MathF.Atan2(down.X, down.Z) * Mathf.Rad2Deg;
+        // Narrowed: the player stares down the shaft, and the bottom twelve metres down fills the view.
+        SetCamera(set, "EndCam5", WellEye, pitch, yaw, true).GetComponent<Camera>()!.fieldOfView = 36f;
         var scene = set.AddComponent<GameOverScene4>();
         scene.AdsController = controller;
         scene.Vethra = VethraPrefab.FigureCopy("VethraPush", set.transform, new Vector3(12.0f, 0f, -16.6f), 180f, VethraClips.GameOver());
-        scene.Beartrap = TrapAtTheBottom(set, "Beartrap", organic: false);
-        scene.BeartrapNM = TrapAtTheBottom(set, "BeartrapNM", organic: true);
-        scene.Beartrap.SetActive(false);
-        scene.BeartrapNM.SetActive(false);
+        // Open and waiting: he lands in it at the end, and from above the ring of teeth reads at a glance.
+        scene.Beartrap = WellTrapLook(set, "Beartrap", organic: false);
+        scene.BeartrapNM = WellTrapLook(set, "BeartrapNM", organic: true);
+        // A cold glimmer on the water, or the trap would be lost in the dark twelve metres down.
+        var glint = Point(set, "WellGlimmer", WellTrap + new Vector3(0.3f, 1.6f, -0.3f), 0f, 0f);
+        var light = glint.AddComponent<Light>();
+        light.color = new Color(0.55f, 0.62f, 0.8f);
+        light.intensity = 2f;
+        light.range = 4f;
+        light.maxY = Backyard.WellBottom + 4f;
         scene.vindSound = Sound(set, "VindSound", new Vector3(12f, 3f, -18f), "windSound");
         scene.vindSound.SetActive(true);
-        scene.VethraSound = Clip("vethraLaugh");
+        scene.VethraSound = Clip("VethraSound");
         scene.smack = Clip("smack");
         scene.playerLand = Clip("playerLand");
         scene.blackScreenTexture = dead.blackScreenTexture;
@@ -179,27 +194,6 @@ public static class GameOverSets
     public const float OverPlayerX = 14.4f;
     /// <summary>The stocks camera's turn toward her and the lever (pitch up, yaw east).</summary>
     public static readonly (float pitch, float yaw) GuillotineGaze = (-40f, 95f);
-    /// <summary>Where the open trap lies on the floor of the well, beside the bucket that hangs in its middle.</summary>
-    public static readonly Vector3 WellBottomTrap = new(12.0f, -9.9f, -19.45f);
-
-    /// <summary>
-    /// The open trap waiting at the bottom of the shaft, seen from the rim: a trap's look only, held
-    /// still (no body, no jaws' volume), with a faint light from above so the teeth show in the dark.
-    /// </summary>
-    private static GameObject TrapAtTheBottom(GameObject set, string name, bool organic)
-    {
-        var trap = BearTrapPrefab.Build(set.transform, organic);
-        trap.name = name;
-        trap.transform.SetPositionAndRotation(WellBottomTrap, Quat.Euler(0f, 20f, 0f));
-        // Bigger than a dropped one, so it reads ten metres down.
-        trap.transform.localScale = new Vector3(1.7f, 1.7f, 1.7f);
-        if (trap.GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
-        foreach (var c in trap.GetComponents<Collider>()) c.enabled = false;
-        var glow = SetLight(trap, "TrapGlimmer", Vector3.Zero, new Color(0.55f, 0.62f, 0.8f), 3.5f, 2.5f);
-        glow.transform.position = WellBottomTrap + new Vector3(0f, 1.6f, 0f);
-        return trap;
-    }
-
     /// <summary>A small light of a set, shown and hidden with what it hangs on.</summary>
     private static GameObject SetLight(GameObject parent, string name, Vector3 localAt, Color color, float range, float intensity)
     {
@@ -212,6 +206,29 @@ public static class GameOverSets
         light.range = range;
         light.intensity = intensity;
         return go;
+    }
+
+    /// <summary>
+    /// The dropped traps' own look, hidden until the ending shows it; the living one of nightmare mode
+    /// twitches its jaws (its "BeartrapLive" idle).
+    /// </summary>
+    private static GameObject WellTrapLook(GameObject set, string name, bool organic)
+    {
+        var trap = BearTrapPrefab.Look(set.transform, name, organic, sprung: false);
+        trap.transform.SetPositionAndRotation(WellTrap, Quat.Euler(0f, 25f, 0f));
+        if (organic)
+        {
+            var idle = new AnimationClip("BeartrapLive", 2.4f, WrapMode.Loop);
+            idle.Rotation("JawL", (0f, Vector3.Zero), (0.9f, new Vector3(0f, 0f, -9f)), (1.3f, new Vector3(0f, 0f, -4f)), (2.4f, Vector3.Zero));
+            idle.Rotation("JawR", (0f, Vector3.Zero), (1.1f, new Vector3(0f, 0f, 7f)), (1.6f, new Vector3(0f, 0f, 3f)), (2.4f, Vector3.Zero));
+            idle.Scale("Plate", (0f, Vector3.One), (1.2f, new Vector3(1.15f, 1.6f, 1.15f)), (2.4f, Vector3.One));
+            var anim = trap.AddComponent<Engine.Animation>();
+            anim.AddClip(idle.Smooth());
+            anim.clip = idle;
+            anim.playAutomatically = true;
+        }
+        trap.SetActive(false);
+        return trap;
     }
 
     private static GameObject Point(GameObject? parent, string name, Vector3 at, float pitch, float yaw)
@@ -245,7 +262,8 @@ public static class GameOverSets
         return go;
     }
 
-    private static AudioClip? Clip(string name) => SoundLibrary.Contains(name) ? SoundLibrary.Get(name) : null;
+    // A misspelt name fails the scene build rather than leaving an ending silent.
+    private static AudioClip Clip(string name) => SoundLibrary.Get(name);
 
     private static void AddClip(GameObject? holder, AnimationClip clip)
     {

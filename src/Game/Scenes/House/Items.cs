@@ -159,10 +159,13 @@ public static class Items
         // The cage (A5) and the spider's nest (A3).
         Hold(CylinderHead.Build(new Vector3(41.5f, 10.3f, 9.5f), 0f, g), CylinderHead);
         Hold(ShotgunPart2.Build(new Vector3(42.2f, 10.4f, 7.0f), 30f, g), ShotgunPart2);
-        Hold(ShotgunPart3.Build(new Vector3(1.6f, 10.2f, 16.4f), 200f, g), ShotgunPart3);
-        // The workshop (K12): the car battery on the bench, the second petrol can on the floor under it.
+        // On the floor among the webs at the foot of the nest's north end, outside the solid web mass
+        // (z up to 16.5), so a look can find it from the loft.
+        Hold(ShotgunPart3.BuildOn(new Vector3(1.6f, 10f, 16.95f), 200f, g), ShotgunPart3);
+        // The workshop (K12): the car battery on the bench, the second petrol can on the floor at the
+        // foot of its front (the bench is one solid block down to the floor: under it no look reaches).
         Hold(CarBattery.BuildOn(new Vector3(30f, -3.9f, 27.2f), 0f, g), CarBattery);
-        Hold(GasCan.BuildOn(new Vector3(31.5f, -5f, 27.2f), 90f, g), GasCan);
+        Hold(GasCan.BuildOn(new Vector3(31.5f, -5f, 26.55f), 90f, g), GasCan);
         // Behind the playhouse's toy hatch.
         Hold(SpecialKey.Build(new Vector3(30.35f, 0.8f, -27.0f), 0f, g), SpecialKey);
         // The root cellar (K14): the freeze trap on the floor, a shell and an arrow on the shelf.

@@ -16,7 +16,17 @@ public sealed class ItemPrefab
     /// <summary>Thin things get at least this much collider in every direction, so the look ray can find a key on a table.</summary>
     public const float MinColliderSize = 0.12f;
 
-    private static readonly Vector3 DefaultHandPosition = new(0.36f, -0.34f, 0.72f);
+    /// <summary>
+    /// Where a held thing's middle shows, in the view's axes: low to the right, an arm's length ahead
+    /// (about three quarters across and seven eighths down the picture at the player's field of view,
+    /// so a big thing runs off the bottom edge).
+    /// </summary>
+    public static readonly Vector3 HandAnchor = new(0.42f, -0.34f, 0.8f);
+    /// <summary>
+    /// The longest side a held thing shows at, in metres at the anchor: about a fifth of the picture's
+    /// height. At their own size a hammer or a vase so close to the eye covered a quarter of the screen.
+    /// </summary>
+    public const float HeldSize = 0.3f;
     private static readonly Vector3 DefaultHandEuler = new(-20f, -15f, 0f);
 
     public readonly string key;
@@ -24,14 +34,20 @@ public sealed class ItemPrefab
     public readonly float mass;
     private readonly Action<ShapeKit> shape;
     private readonly Vector3 handPosition, handEuler;
+    private readonly float handSize;
 
-    internal ItemPrefab(string key, string tag, float mass, Action<ShapeKit> shape, Vector3? handPosition = null, Vector3? handEuler = null)
+    /// <param name="handPosition">Where the held thing's middle shows, if not at <see cref="HandAnchor"/> (heavy things hang lower).</param>
+    /// <param name="handEuler">How the held thing is turned in the view's axes.</param>
+    /// <param name="handSize">The longest side it shows at, if not <see cref="HeldSize"/> (long things held along the view).</param>
+    internal ItemPrefab(string key, string tag, float mass, Action<ShapeKit> shape, Vector3? handPosition = null, Vector3? handEuler = null,
+        float handSize = HeldSize)
     {
+        this.handSize = handSize;
         this.key = key;
         this.tag = tag;
         this.mass = mass;
         this.shape = shape;
-        this.handPosition = handPosition ?? DefaultHandPosition;
+        this.handPosition = handPosition ?? HandAnchor;
         this.handEuler = handEuler ?? DefaultHandEuler;
     }
 
@@ -59,15 +75,23 @@ public sealed class ItemPrefab
         return item;
     }
 
-    /// <summary>The hidden hand object under the carrier of the hand objects, in view low to the right.</summary>
+    /// <summary>
+    /// The hidden hand object under the carrier of the hand objects, in view low to the right: turned
+    /// as the item is held, its middle at the hand's place and shrunk, if it is big, to its held size.
+    /// </summary>
     public GameObject BuildHandObject(Transform carrier)
     {
         var kit = new ShapeKit(key);
         shape(kit);
+        var bounds = kit.LocalBounds();
+        float longest = MathF.Max(bounds.size.X, MathF.Max(bounds.size.Y, bounds.size.Z));
+        float scale = longest > handSize ? handSize / longest : 1f;
         var hand = kit.root;
+        var turn = Quat.Euler(handEuler);
         hand.transform.SetParent(carrier, false);
-        hand.transform.localPosition = handPosition;
-        hand.transform.localRotation = Quat.Euler(handEuler);
+        hand.transform.localRotation = turn;
+        hand.transform.localScale = new Vector3(scale);
+        hand.transform.localPosition = handPosition - Vector3.Transform(bounds.center * scale, turn);
         hand.SetActive(false);
         return hand;
     }
@@ -103,6 +127,8 @@ public sealed class ItemPrefab
         var box = item.AddComponent<BoxCollider>();
         box.center = bounds.center;
         box.size = Vector3.Max(bounds.size, new Vector3(MinColliderSize));
+        // Laid in a drawer, or dropped into an open one, it rides along when the drawer moves.
+        item.AddComponent<objectIsMoving>();
         return item;
     }
 
@@ -123,39 +149,39 @@ public static class ItemPrefabs
 
     public static readonly ItemPrefab WireCutter = new("avbitare", "avbitare", 0.4f, ItemShapes.WireCutter);
     public static readonly ItemPrefab Hammer = new("hammare", "hammer", 0.8f, ItemShapes.Hammer, handEuler: V(-65f, -10f, 0f));
-    public static readonly ItemPrefab Vase = new("vas", "vas", 1.2f, ItemShapes.Vase, V(0.34f, -0.6f, 0.95f), V(-12f, 0f, 0f));
-    public static readonly ItemPrefab Vase2 = new("vas2", "vas2", 1.4f, ItemShapes.Vase2, V(0.34f, -0.75f, 0.95f), V(-10f, 0f, 0f));
+    public static readonly ItemPrefab Vase = new("vas", "vas", 1.2f, ItemShapes.Vase, handEuler: V(-12f, 0f, 0f));
+    public static readonly ItemPrefab Vase2 = new("vas2", "vas2", 1.4f, ItemShapes.Vase2, handEuler: V(-10f, 0f, 0f));
     public static readonly ItemPrefab SafeKey = new("safeKey", "safekey", 0.05f, ItemShapes.SafeKey);
     public static readonly ItemPrefab ExitKey = new("exitKey", "exitkey", 0.15f, ItemShapes.ExitKey);
     public static readonly ItemPrefab HanglockKey = new("hanglockKey", "hanglockkey", 0.04f, ItemShapes.HanglockKey);
-    public static readonly ItemPrefab PadlockCode = new("padlockCode", "dpadlockCode", 0.01f, static k => ItemShapes.Note(k, digits: true), V(0.3f, -0.3f, 0.6f), V(-60f, -10f, 0f));
+    public static readonly ItemPrefab PadlockCode = new("padlockCode", "dpadlockCode", 0.01f, static k => ItemShapes.Note(k, digits: true), handEuler: V(-60f, -10f, 0f));
     public static readonly ItemPrefab WeaponKey = new("weaponKey", "weaponkey", 0.05f, ItemShapes.WeaponKey);
     public static readonly ItemPrefab Screwdriver = new("screwdriver", "screwdriver", 0.15f, ItemShapes.Screwdriver);
-    public static readonly ItemPrefab Plank = new("planka", "plankawalk", 4f, ItemShapes.Plank, V(0.35f, -0.45f, 0.9f), V(-8f, -6f, 0f));
+    public static readonly ItemPrefab Plank = new("planka", "plankawalk", 4f, ItemShapes.Plank, handEuler: V(-8f, -6f, 0f), handSize: 0.65f);
     public static readonly ItemPrefab Battery = new("battery", "battery", 0.2f, ItemShapes.Battery);
-    public static readonly ItemPrefab PicturePiece1 = new("tb1", "tb1", 0.3f, static k => ItemShapes.PicturePiece(k, 1), V(0.3f, -0.32f, 0.65f), V(-65f, -10f, 0f));
-    public static readonly ItemPrefab PicturePiece2 = new("tb2", "tb2", 0.3f, static k => ItemShapes.PicturePiece(k, 2), V(0.3f, -0.32f, 0.65f), V(-65f, -10f, 0f));
-    public static readonly ItemPrefab PicturePiece3 = new("tb3", "tb3", 0.3f, static k => ItemShapes.PicturePiece(k, 3), V(0.3f, -0.32f, 0.65f), V(-65f, -10f, 0f));
-    public static readonly ItemPrefab PicturePiece4 = new("tb4", "tb4", 0.3f, static k => ItemShapes.PicturePiece(k, 4), V(0.3f, -0.32f, 0.65f), V(-65f, -10f, 0f));
+    public static readonly ItemPrefab PicturePiece1 = new("tb1", "tb1", 0.3f, static k => ItemShapes.PicturePiece(k, 1), handEuler: V(-65f, -10f, 0f));
+    public static readonly ItemPrefab PicturePiece2 = new("tb2", "tb2", 0.3f, static k => ItemShapes.PicturePiece(k, 2), handEuler: V(-65f, -10f, 0f));
+    public static readonly ItemPrefab PicturePiece3 = new("tb3", "tb3", 0.3f, static k => ItemShapes.PicturePiece(k, 3), handEuler: V(-65f, -10f, 0f));
+    public static readonly ItemPrefab PicturePiece4 = new("tb4", "tb4", 0.3f, static k => ItemShapes.PicturePiece(k, 4), handEuler: V(-65f, -10f, 0f));
     public static readonly ItemPrefab PlayhouseKey = new("playhouseKey", "playhousekey", 0.04f, ItemShapes.PlayhouseKey);
-    public static readonly ItemPrefab Cogwheel1 = new("kugg1", "kugg1", 1.5f, ItemShapes.Cog1, V(0.34f, -0.36f, 0.75f), V(-70f, -10f, 0f));
-    public static readonly ItemPrefab Cogwheel2 = new("kugg2", "kugg2", 1f, ItemShapes.Cog2, V(0.34f, -0.36f, 0.75f), V(-70f, -10f, 0f));
-    public static readonly ItemPrefab Message = new("message", "message", 0.01f, static k => ItemShapes.Note(k, digits: false), V(0.3f, -0.3f, 0.6f), V(-60f, -10f, 0f));
+    public static readonly ItemPrefab Cogwheel1 = new("kugg1", "kugg1", 1.5f, ItemShapes.Cog1, handEuler: V(-70f, -10f, 0f));
+    public static readonly ItemPrefab Cogwheel2 = new("kugg2", "kugg2", 1f, ItemShapes.Cog2, handEuler: V(-70f, -10f, 0f));
+    public static readonly ItemPrefab Message = new("message", "message", 0.01f, static k => ItemShapes.Note(k, digits: false), handEuler: V(-60f, -10f, 0f));
     public static readonly ItemPrefab WinchHandle = new("brunnsvev", "brunnsvevpickup", 1.5f, ItemShapes.WinchHandle);
-    public static readonly ItemPrefab ShotgunPart1 = new("gunDel1", "shotgunp1", 1.5f, ItemShapes.ShotgunBarrel, V(0.34f, -0.36f, 0.8f));
-    public static readonly ItemPrefab ShotgunPart2 = new("gunDel2", "shotgunp2", 1f, ItemShapes.ShotgunStock);
+    public static readonly ItemPrefab ShotgunPart1 = new("gunDel1", "shotgunp1", 1.5f, ItemShapes.ShotgunBarrel, handSize: 0.5f);
+    public static readonly ItemPrefab ShotgunPart2 = new("gunDel2", "shotgunp2", 1f, ItemShapes.ShotgunStock, handSize: 0.4f);
     public static readonly ItemPrefab ShotgunPart3 = new("gunDel3", "shotgunp3", 0.8f, ItemShapes.ShotgunAction);
     public static readonly ItemPrefab CarKey = new("carKey", "carkey", 0.05f, ItemShapes.CarKey);
-    public static readonly ItemPrefab CylinderHead = new("topplock", "topplock", 12f, ItemShapes.CylinderHead, V(0.1f, -0.6f, 0.85f), V(0f, -10f, 0f));
-    public static readonly ItemPrefab CarBattery = new("carbattery", "carbattery", 14f, ItemShapes.CarBattery, V(0.32f, -0.75f, 0.75f), V(0f, -10f, 0f));
-    public static readonly ItemPrefab GasCan = new("gascan", "gascan", 8f, ItemShapes.GasCan, V(0.38f, -0.85f, 0.7f), V(0f, -10f, 0f));
+    public static readonly ItemPrefab CylinderHead = new("topplock", "topplock", 12f, ItemShapes.CylinderHead, handEuler: V(0f, -10f, 0f));
+    public static readonly ItemPrefab CarBattery = new("carbattery", "carbattery", 14f, ItemShapes.CarBattery, handEuler: V(0f, -10f, 0f));
+    public static readonly ItemPrefab GasCan = new("gascan", "gascan", 8f, ItemShapes.GasCan, handEuler: V(0f, -10f, 0f));
     public static readonly ItemPrefab Wrench = new("wrench", "wrench", 0.4f, ItemShapes.Wrench);
     public static readonly ItemPrefab SparkPlug = new("sparkplug", "sparkplug", 0.05f, ItemShapes.SparkPlug);
-    public static readonly ItemPrefab Meat = new("meat", "meat", 1f, ItemShapes.Meat, V(0.34f, -0.4f, 0.75f), V(-10f, -10f, 0f));
+    public static readonly ItemPrefab Meat = new("meat", "meat", 1f, ItemShapes.Meat, handEuler: V(-10f, -10f, 0f));
     public static readonly ItemPrefab SpecialKey = new("specialkey", "specialkey", 0.1f, ItemShapes.SpecialKey);
-    public static readonly ItemPrefab Book = new("book", "book", 0.9f, ItemShapes.Book, V(0.3f, -0.36f, 0.65f), V(-55f, -15f, 0f));
-    public static readonly ItemPrefab BirdSeed = new("birdSeed", "birdseed", 1f, ItemShapes.BirdSeed, V(0.34f, -0.45f, 0.72f), V(0f, -15f, 0f));
-    public static readonly ItemPrefab FreezeTrap = new("freezeTrap", "freezetrap", 3f, ItemShapes.FreezeTrap, V(0.32f, -0.5f, 0.8f), V(-15f, 0f, 0f));
+    public static readonly ItemPrefab Book = new("book", "book", 0.9f, ItemShapes.Book, handEuler: V(-55f, -15f, 0f));
+    public static readonly ItemPrefab BirdSeed = new("birdSeed", "birdseed", 1f, ItemShapes.BirdSeed, handEuler: V(0f, -15f, 0f));
+    public static readonly ItemPrefab FreezeTrap = new("freezeTrap", "freezetrap", 3f, ItemShapes.FreezeTrap, handEuler: V(-15f, 0f, 0f));
 
     // The kinds whose pick-up takes steps of its own, and the ammunition (no kind: an arrow goes into
     // the held crossbow, a shell into the held shotgun). The house lays them out already; their hand

@@ -113,8 +113,10 @@ public static class PlayerPrefab
         var wind = fall.AddComponent<AudioSource>();
         wind.loop = true;
         wind.volume = 0f;
+        // The component hands the same clip over when a fall starts; set here too, the source is never empty.
+        wind.clip = SoundLibrary.Get("fallWindSound");
         var fallingSound = fall.AddComponent<playerFallingSound>();
-        fallingSound.fallWindSound = SoundLibrary.Get("fallWindSound");
+        fallingSound.fallWindSound = wind.clip;
 
         var motor = player.AddComponent<FPSControllerNEW>();
         motor.moveTouchPad = controls.movePad;

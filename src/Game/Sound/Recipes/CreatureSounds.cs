@@ -20,6 +20,7 @@ internal static class CreatureSounds
             r.Add(Shot($"vethraLaugh{k}", "her laugh when she gives up searching: a low, breathy, cackling 'ha-ha-ha'", () => Laugh(k, 4 + k, 1.0)));
         }
         r.Add(Shot("skratt", "her long triumphant laugh with the player locked in the cage", () => Laugh(9, 11, 1.08)));
+        r.Add(Shot("vethraLaughEnd", "her laugh over the last black screen: slow and low, each breathy 'ha' sinking and further apart, a second voice an octave under hers, the last drawn out into a hiss in a cold hall", LaughEnd));
         r.Add(Shot("VethraSound", "her hissing growl before the push in the bear-trap ending", Growl));
         r.Add(Shot("smack", "the shove: a hard smack of hands on a body", () => Signal.Sum(Noise.White(0.1, 1800).BandPass(1800, 0.7).Env(Envelope.Perc(0.0005, 0.05)), Thud(0.4, 70, 1801, 0.2, 0.7f)).Drive(1.5f).Room(0.15f)));
         r.Add(Shot("playerLand", "the player lands in the bear trap: a body thud and the jaws' clang", PlayerLand));
@@ -68,6 +69,34 @@ internal static class CreatureSounds
         // A rasping breath in at the end.
         s.Add(Noise.Pink(0.4, 1940 + variant).BandPass(1500, 1.5).Env(Envelope.Swell(0.15, 0.4, 0.15)), syllables * gap + 0.05, 0.15f);
         return s.Drive(1.6f).Room(0.25f, 0.8, 0.7);
+    }
+
+    /// <summary>
+    /// Not a cackle: a quick even "ha-ha-ha" reads as a cartoon witch. This one slows down as it
+    /// goes, sinks, and is shadowed by a quieter voice an octave below, which no living throat makes.
+    /// </summary>
+    private static Signal LaughEnd()
+    {
+        var rng = new Rng(2050);
+        var s = Signal.Silence(5.0);
+        const double pitch = 175;
+        double t = 0.05;
+        for (int i = 0; i < 6; i++)
+        {
+            double len = 0.16 + 0.03 * i;
+            double p = pitch * (1 - 0.05 * i) * (1 + 0.03 * rng.NextSigned());
+            float gain = 0.95f - 0.07f * i;
+            s.Add(Syllable(len, p * 1.08, p * 0.78, 2051 + 3 * i, 0.9, 0.45f), t, gain);
+            s.Add(Syllable(len, p * 0.54, p * 0.39, 2052 + 3 * i, 0.8, 0.3f), t + 0.01, gain * 0.35f);
+            t += len + 0.16 + 0.07 * i;
+        }
+        // The last breath out: a long, sinking, breathy "haaah" that wavers and thins into a hiss.
+        const double last = 1.5;
+        var tail = Instruments.Voice(last, Curve.Exp(pitch * 0.72, pitch * 0.42, last), Instruments.VowelA, 0.65f, 2070, Hi, 0.88)
+            .Env(Envelope.Swell(0.06, last, last * 0.8)).Tremolo(5.5, 0.35);
+        s.Add(tail, t, 0.75f);
+        s.Add(Noise.Pink(last, 2071).BandPass(2400, 1.2).Env(Envelope.Swell(0.4, last, 0.9)), t + 0.3, 0.12f);
+        return s.Drive(1.3f).Hall(0.35f, 1.2, 1.6);
     }
 
     private static Signal Growl()

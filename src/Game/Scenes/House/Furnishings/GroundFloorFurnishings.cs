@@ -593,6 +593,9 @@ public static class GroundFloorFurnishings
         var md = micro.Moving("MicroDoor", new Vector3(-0.4f, 0.03f, 0.3f), 0f, "microdoor");
         md.Block(f.shiny, PaintedWhite * 0.7f, 0f, 0.62f, 0f, 0.5f, -0.04f, 0f).Block(f.glass, White, 0.06f, 0.5f, 0.08f, 0.42f, -0.045f, 0.005f);
         md.Solid(new Vector3(0.31f, 0.25f, -0.02f), new Vector3(0.62f, 0.5f, 0.04f));
+        // The control strip beside the door closes the rest of the front: through the gap the look
+        // reached what lies inside with the door shut.
+        micro.SolidBlock(0.2f, 0.4f, 0f, 0.55f, 0.25f, 0.3f);
         micro.Done();
 
         // The fridge in the north-east corner, door on its west face hinged at its north end.

@@ -173,6 +173,12 @@ public sealed class Furniture
         d.Block(wood, tint * 0.8f, -hw + 0.02f, hw - 0.02f, -hh, hh - 0.04f, -depth, -depth + 0.03f);
         d.Box(shiny, Tint.Brass, new Vector3(0f, 0f, 0.03f), new Vector3(MathF.Min(0.3f, width * 0.3f), 0.04f, 0.04f));
         d.Solid(new Vector3(0f, 0f, -0.02f), new Vector3(width - 0.04f, height - 0.04f, 0.04f));
+        // Bottom, sides and back are solid too: under a desk top or a worktop the box is open to
+        // below, and the look reached into a shut drawer from there.
+        d.SolidBlock(-hw + 0.02f, hw - 0.02f, -hh, -hh + 0.03f, -depth, -0.04f);
+        d.SolidBlock(-hw + 0.02f, -hw + 0.04f, -hh, hh - 0.04f, -depth, -0.04f);
+        d.SolidBlock(hw - 0.04f, hw - 0.02f, -hh, hh - 0.04f, -depth, -0.04f);
+        d.SolidBlock(-hw + 0.02f, hw - 0.02f, -hh, hh - 0.04f, -depth, -depth + 0.03f);
         d.Trigger(rideName, new Vector3(0f, 0f, -depth * 0.5f), new Vector3(width - 0.1f, height - 0.06f, depth - 0.1f));
         return d;
     }

@@ -1,0 +1,195 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Raylib;
+using Engine.Rendering;
+using Engine.Services;
+using Engine.Storage;
+using Game.Flow;
+using Game.Interaction;
+using Game.Player;
+using Game.Scenes;
+using RL = Raylib_cs;
+
+namespace StagedShots;
+
+/// <summary>
+/// Plays the game scene "Scene" in a real window up to a staged moment and writes a picture of
+/// it through the game's own cameras: the player holding an item ("hand-KEY", the item keys of
+/// <see cref="ItemKind"/>), and the bear-trap ending looking down the well ("well", and
+/// "well-nightmare" with nightmare mode on). Run under a display or xvfb-run -a.
+/// Options: --out DIR (default shots/staged), --size WxH, --only NAME[,NAME...], --list.
+/// </summary>
+internal static class Program
+{
+    private const float Frame = 1f / 60f;
+
+    private static readonly string[] HandItems =
+        { "hammare", "avbitare", "screwdriver", "wrench", "exitKey", "padlockCode", "vas", "vas2", "planka", "kugg1", "gunDel1", "book",
+          "meat", "freezeTrap", "topplock", "carbattery", "gascan", "tb1", "gunDel2", "brunnsvev", "birdSeed" };
+
+    private static int Main(string[] args)
+    {
+        string outDir = "shots/staged";
+        int width = 1280, height = 720;
+        HashSet<string>? only = null;
+        var names = new List<string> { "well", "well-nightmare", "traps" };
+        names.AddRange(HandItems.Select(k => "hand-" + k));
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--out": outDir = Next(); break;
+                case "--size":
+                    var wh = Next().Split('x');
+                    width = int.Parse(wh[0], CultureInfo.InvariantCulture);
+                    height = int.Parse(wh[1], CultureInfo.InvariantCulture);
+                    break;
+                case "--only": only = new HashSet<string>(Next().Split(','), StringComparer.Ordinal); break;
+                case "--list":
+                    foreach (var n in names) Console.WriteLine(n);
+                    return 0;
+                default: Console.Error.WriteLine($"StagedShots: unknown option {args[i]}"); return 2;
+            }
+        }
+        bool Wanted(string n) => only == null || only.Contains(n);
+        Directory.CreateDirectory(outDir);
+
+        // One window for every shot; each staging gets a fresh world.
+        var store = new MemorySettingsStore();
+        var first = NewWorld(store);
+        using var app = new RaylibApp(first, new RaylibAppOptions { Width = width, Height = height, Unthrottled = true, Title = "Staged shots" });
+        app.Open();
+        using var ui = new RaylibUiRenderer(app.Renderer.Textures);
+        World NewSized(ISettingsStore s)
+        {
+            var w = NewWorld(s);
+            w.Screen.width = app.Width;
+            w.Screen.height = app.Height;
+            return w;
+        }
+
+        foreach (var (name, nightmare) in new[] { ("well", 0), ("well-nightmare", 1) })
+        {
+            if (!Wanted(name)) continue;
+            store.SetInt(Keys.NightMareOnOff, nightmare);
+            store.SetInt(Keys.DiffData, Difficulty.Normal);
+            store.SetInt(Keys.DiffGOsceneData, 0);
+            var world = NewSized(store);
+            world.Scenes.LoadNow(SceneCatalog.Game);
+            // Past the first morning's title, which would show through the ending otherwise.
+            Run(world, 15f);
+            var day = Find(world, "GameController").GetComponent<startNewDay>()!;
+            using (world.Enter())
+            {
+                day.daysCounter = 6f; // the last day is lost: the ending of the rotation's turn follows
+                day.StartCoroutine(day.newDay());
+            }
+            // The black screen is gone after 6 s; she pushes at 25.5 s.
+            Run(world, 9f);
+            // The capture before a real ending has hidden the controls; this staging skips it, so no screen UI.
+            Shoot(app, null, world, Path.Combine(outDir, name + ".png"));
+        }
+
+        if (Wanted("traps"))
+        {
+            // The four looks of the bear trap side by side on the hall floor, under its lamp: open and
+            // shut, plain and living.
+            var world = NewSized(store);
+            world.Scenes.LoadNow(SceneCatalog.Game);
+            using (world.Enter())
+            {
+                int n = 0;
+                foreach (var organic in new[] { false, true })
+                    foreach (var sprung in new[] { false, true })
+                    {
+                        var look = Game.Scenes.Prefabs.BearTrapPrefab.Look(null, $"Look{n}", organic, sprung);
+                        look.transform.SetPositionAndRotation(new Vector3(19.6f + 0.95f * n, 0.01f, 22.5f), Quat.Euler(0f, 30f, 0f));
+                        n++;
+                    }
+                var eye = new GameObject("ShotCamera");
+                var camera = eye.AddComponent<Camera>();
+                camera.fieldOfView = 40f;
+                camera.nearClipPlane = 0.05f;
+                camera.depth = 100f;
+                eye.transform.position = new Vector3(21.05f, 1.3f, 19.6f);
+                eye.transform.LookAt(new Vector3(21.05f, 0.15f, 22.5f));
+            }
+            Run(world, 0.1f);
+            Shoot(app, null, world, Path.Combine(outDir, "traps.png"));
+        }
+
+        var hands = HandItems.Where(k => Wanted("hand-" + k)).ToArray();
+        if (hands.Length > 0)
+        {
+            store.SetInt(Keys.NightMareOnOff, 0);
+            var world = NewSized(store);
+            world.Scenes.LoadNow(SceneCatalog.Game);
+            var player = Find(world, "Player");
+            // The wake-up gives the player back his body and his view.
+            for (float t = 0f; t < 60f && !player.activeInHierarchy; t += Frame) Run(world, Frame);
+            Run(world, 2f);
+            var inventory = Find(world, "GameController").GetComponent<InventoryController>()!;
+            var look = Find(world, "Main Camera").GetComponent<CameraFollowExample>()!;
+            using (world.Enter())
+            {
+                // In the hall, looking at the exit door under the lamps.
+                player.transform.position = new Vector3(21f, 1.38f, 19.2f);
+                player.transform.rotation = Quat.Euler(0f, 0f, 0f);
+                look.rotationx = -5f;
+            }
+            foreach (var key in hands)
+            {
+                var kind = ItemKind.All.First(k => k.key == key);
+                using (world.Enter())
+                {
+                    foreach (var k in ItemKind.All)
+                    {
+                        k.have(inventory) = k == kind;
+                        k.hand(inventory)?.SetActive(k == kind);
+                    }
+                    // As after a pick-up: the drop button shows beside what is held.
+                    inventory.dropObjectButton?.SetActive(true);
+                }
+                Run(world, 0.5f);
+                Shoot(app, ui, world, Path.Combine(outDir, "hand-" + key + ".png"));
+            }
+        }
+        return 0;
+    }
+
+    private static World NewWorld(ISettingsStore store)
+    {
+        var world = new World(EngineServices.ForTests(seed: 5, settings: store));
+        Game.Boot.RegisterScenes(world);
+        return world;
+    }
+
+    private static GameObject Find(World world, string name) =>
+        world.Find(name, includeInactive: true) ?? throw new InvalidOperationException($"no object named \"{name}\"");
+
+    private static void Run(World world, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += Frame) world.Step(Frame);
+    }
+
+    /// <summary>Draws the world as the game would (scene, then screen UI) and writes it.</summary>
+    private static void Shoot(RaylibApp app, RaylibUiRenderer? ui, World world, string path)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            RL.Raylib.BeginDrawing();
+            app.Renderer.Render(world, app.Width, app.Height);
+            if (ui != null)
+            {
+                world.RunOnGUI();
+                ui.Draw(world);
+            }
+            if (i == 2) RaylibApp.WriteScreenshot(path);
+            RL.Raylib.EndDrawing();
+        }
+        var s = app.Renderer.Stats;
+        Console.WriteLine($"{path}: {s.drawCalls} draw calls, {s.triangles} triangles, {s.lights} lights");
+    }
+}
