@@ -126,7 +126,8 @@ public static class GroundFloor
         kit.Lamp("LampLibrary", new Vector3(5f, 3.8f, 10f), GreenShaded, 6f, 0.8f);
         kit.Lamp("LampGunRoom", new Vector3(5f, 4.0f, 3f), Cold, 6f, 0.8f, Fixture.Bulb);
         kit.Lamp("DiningCandlesLight", new Vector3(16.8f, 2.0f, 7f), Warm, 6f, 0.8f, Fixture.None, flicker: true);
-        kit.Lamp("LampStairHall", new Vector3(24f, 4.2f, 2f), Warm, 6f, 0.8f);
+        // The plan splits the stair hall into four for its walls; its lamp lights it whole, up the main stair.
+        kit.Lamp("LampStairHall", new Vector3(24f, 4.2f, 2f), Warm, 6f, 0.8f, room: new FloorRect(20f, 28f, 0f, 14f));
         kit.Lamp("LampKitchen", new Vector3(33f, 4.1f, 7f), Cold, 8f, 0.8f);
         kit.Lamp("LampUtility", new Vector3(41f, 4.0f, 7f), Cold, 6f, 0.7f, Fixture.Bulb);
         kit.Spot("MoonLivingRoom", new Vector3(11f, 4.4f, 30f), new Vector3(10f, 0f, 23f), Moon, 14f, 50f, 2.4f);

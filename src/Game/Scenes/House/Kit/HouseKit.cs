@@ -41,6 +41,8 @@ public sealed class HouseKit
 
     public readonly Palette mats;
     public Transform parent;
+    /// <summary>The rooms built so far, each lamp's light is kept to one of them.</summary>
+    public readonly LampRooms rooms = new();
 
     public HouseKit(Palette mats, Transform parent)
     {
@@ -375,10 +377,11 @@ public sealed class HouseKit
 
     /// <summary>
     /// A point light with a small glowing fixture, so the lamp is seen where the light comes from.
-    /// It lights only the level it hangs on (<see cref="HouseLevels.At"/>) unless given a band.
+    /// It lights only the level it hangs on (<see cref="HouseLevels.At"/>) unless given a band,
+    /// and only the room it hangs in (<see cref="LampRooms.At"/>) unless given a rectangle.
     /// </summary>
     public GameObject Lamp(string name, Vector3 position, Color color, float range, float intensity = 1f, Fixture fixture = Fixture.Pendant,
-        bool flicker = false, HeightBand? band = null)
+        bool flicker = false, HeightBand? band = null, FloorRect? room = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -388,7 +391,7 @@ public sealed class HouseKit
         light.color = color;
         light.range = range;
         light.intensity = intensity * LampBrightness;
-        Keep(light, band ?? HouseLevels.At(go.transform.position));
+        Keep(light, go.transform.position, band, room);
         if (fixture != Fixture.None)
         {
             var glow = mats.Glow(color);
@@ -434,10 +437,11 @@ public sealed class HouseKit
 
     /// <summary>
     /// A spot light pointing from a position toward a target (moonlight through windows). It
-    /// lights only the level of its target, the room it shines into, unless given a band.
+    /// lights only the level and the room of its target, the room it shines into, unless given
+    /// a band or a rectangle.
     /// </summary>
     public GameObject Spot(string name, Vector3 position, Vector3 target, Color color, float range, float angle = 45f, float intensity = 1f,
-        HeightBand? band = null)
+        HeightBand? band = null, FloorRect? room = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -450,14 +454,17 @@ public sealed class HouseKit
         light.range = range;
         light.spotAngle = angle;
         light.intensity = intensity * LampBrightness;
-        Keep(light, band ?? HouseLevels.At(aim));
+        Keep(light, aim, band, room);
         return go;
     }
 
-    private static void Keep(Light light, HeightBand band)
+    private void Keep(Light light, Vector3 at, HeightBand? band, FloorRect? room)
     {
-        light.minY = band.minY;
-        light.maxY = band.maxY;
+        HeightBand b = band ?? HouseLevels.At(at);
+        light.minY = b.minY;
+        light.maxY = b.maxY;
+        FloorRect r = room ?? rooms.At(at, b);
+        light.SetBox(r.x0, r.x1, r.z0, r.z1);
     }
 
     // ---- doors and windows -----------------------------------------------------------------------
