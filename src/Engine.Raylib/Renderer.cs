@@ -69,7 +69,7 @@ public sealed class Renderer : IDisposable
     private int builtScene = -1, builtStatic = -1;
 
     /// <summary>Brightness before tone mapping.</summary>
-    public float exposure = 1.5f;
+    public float exposure = 2f;
 
     public RenderStats Stats { get; private set; }
 

@@ -84,10 +84,13 @@ internal static class Shaders
             return w.x * w.y;
         }
 
+        // A filmic curve: highlights roll off as in the usual fitted film curve, but its toe
+        // runs nearly straight out of black (slope 0.9 rather than 0.2), so a dim room keeps its
+        // shapes instead of sinking into the black of the screen.
         vec3 tonemap(vec3 x)
         {
             x *= exposure;
-            return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+            return clamp((x * (2.51 * x + 0.126)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
         }
 
         void main()
@@ -126,7 +129,7 @@ internal static class Shaders
                         l = d / max(dist, 1e-4);
                         float x = clamp(dist / pr.w, 0.0, 1.0);
                         float edge = 1.0 - x * x * x * x;
-                        att *= edge * edge / (1.0 + 12.0 * x * x);
+                        att *= edge * edge / (1.0 + 8.0 * x * x);
                         if (ct.w > 0.5)
                         {
                             float c = dot(-l, dc.xyz);
