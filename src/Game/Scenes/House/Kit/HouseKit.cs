@@ -365,6 +365,12 @@ public sealed class HouseKit
     /// </summary>
     public const float LampBrightness = 7f;
 
+    /// <summary>
+    /// Every lamp's range is multiplied by this: with each lamp kept to its room, a lamp can
+    /// reach its room's far corners without its light showing in the rooms round it.
+    /// </summary>
+    public const float LampReach = 1.3f;
+
     public static readonly Color Warm = new(1.0f, 0.78f, 0.5f);
     public static readonly Color Cold = new(0.6f, 0.7f, 0.85f);
     public static readonly Color Red = new(0.8f, 0.1f, 0.05f);
@@ -389,7 +395,7 @@ public sealed class HouseKit
         var light = go.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = color;
-        light.range = range;
+        light.range = range * LampReach;
         light.intensity = intensity * LampBrightness;
         Keep(light, go.transform.position, band, room);
         if (fixture != Fixture.None)
@@ -451,7 +457,7 @@ public sealed class HouseKit
         var light = go.AddComponent<Light>();
         light.type = LightType.Spot;
         light.color = color;
-        light.range = range;
+        light.range = range * LampReach;
         light.spotAngle = angle;
         light.intensity = intensity * LampBrightness;
         Keep(light, aim, band, room);
