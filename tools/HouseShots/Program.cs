@@ -107,6 +107,8 @@ internal static class Program
             if (only != null && !only.Contains(name)) continue;
             using (world.Enter())
             {
+                // Again each time: the scene's own start sets the level the player last chose.
+                QualitySettings.SetQualityLevel(quality);
                 eye.transform.position = feet + new Vector3(0f, Eye, 0f);
                 eye.transform.LookAt(lookAt);
             }
