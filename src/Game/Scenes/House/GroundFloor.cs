@@ -112,7 +112,7 @@ public static class GroundFloor
 
     private static void Lamps(HouseKit kit)
     {
-        kit.Lamp("LampHall", new Vector3(21f, 4.0f, 23f), Warm, 9f, 0.7f);
+        kit.Lamp("LampHall", new Vector3(21f, 4.0f, 23f), Warm, 9f, 0.55f);
         kit.Lamp("LampaDoor1", new Vector3(19.2f, 4.05f, 27.5f), Red, 3f, 1f, Fixture.Globe);
         kit.Lamp("LampaDoor2", new Vector3(22.8f, 4.05f, 27.5f), Red, 3f, 1f, Fixture.Globe);
         kit.Lamp("LampLongHall1", new Vector3(8f, 3.2f, 14.3f), Warm, 6f, 0.9f, Fixture.Sconce);
@@ -128,7 +128,7 @@ public static class GroundFloor
         kit.Lamp("DiningCandlesLight", new Vector3(16.8f, 2.0f, 7f), Warm, 6f, 0.8f, Fixture.None, flicker: true);
         // The plan splits the stair hall into four for its walls; its lamp lights it whole, up the main stair.
         kit.Lamp("LampStairHall", new Vector3(24f, 4.2f, 2f), Warm, 8f, 0.9f, room: new FloorRect(20f, 28f, 0f, 14f));
-        kit.Lamp("LampKitchen", new Vector3(33f, 4.1f, 7f), Cold, 8f, 0.65f);
+        kit.Lamp("LampKitchen", new Vector3(33f, 4.1f, 7f), Cold, 8f, 0.55f);
         kit.Lamp("LampUtility", new Vector3(41f, 4.0f, 7f), Cold, 6f, 0.7f, Fixture.Bulb);
         kit.Spot("MoonLivingRoom", new Vector3(11f, 4.4f, 30f), new Vector3(10f, 0f, 23f), Moon, 14f, 50f, 2.4f);
     }
