@@ -51,6 +51,9 @@ internal static class Program
         ("workshop", new(25f, -5f, 19f), new(33f, -4f, 27f)),
         ("cage-room", new(35f, 10f, 13f), new(43f, 11f, 5f)),
         ("spider-loft", new(10.5f, 10f, 8f), new(1f, 11f, 18f)),
+        // Where rooms open into each other without a wall: how the lamps' rooms meet there.
+        ("cellar-west-passage", new(12.3f, -5f, 1f), new(12.3f, -4.2f, 14f)),
+        ("gallery", new(27f, 5f, 1f), new(23.8f, 6f, 14f)),
     };
 
     private static int Main(string[] args)
