@@ -5,8 +5,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Chooses the lights that shade the frame: directional lights first, then the ones nearest the
-/// camera measured to the edge of their reach (a lamp's reach ends at its band of heights, so a
-/// lamp under the eye's floor counts as far as that floor is), skipping lights that are
+/// camera measured to the edge of their reach (a lamp's reach ends at its band of heights and its
+/// floor rectangle, so a lamp under the eye's floor or behind a wall counts as far as that floor
+/// or wall is), skipping lights that are
 /// off, black, or whose reach lies wholly outside the view. Allocation-free; reuse one per renderer.
 /// </summary>
 public sealed class LightPicker

@@ -25,7 +25,7 @@ public sealed class PostEffects : IDisposable
     public float grain = 0.07f;
 
     /// <summary>How far the corners darken, 0..1.</summary>
-    public float vignette = 0.6f;
+    public float vignette = 0.35f;
 
     public PostEffects(ShaderLibrary shaders) => this.shaders = shaders;
 

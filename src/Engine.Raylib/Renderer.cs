@@ -51,11 +51,13 @@ public sealed class Renderer : IDisposable
     private readonly Vector4[] frameColorType = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] frameDirCone = new Vector4[Shaders.MaxLights];
     private readonly Vector2[] frameBand = new Vector2[Shaders.MaxLights];
+    private readonly Vector4[] frameBox = new Vector4[Shaders.MaxLights];
     private readonly LightReach[] frameReach = new LightReach[Shaders.MaxLights];
     private readonly Vector4[] lightPosRange = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightColorType = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightDirCone = new Vector4[Shaders.MaxLights];
     private readonly Vector2[] lightBand = new Vector2[Shaders.MaxLights];
+    private readonly Vector4[] lightBox = new Vector4[Shaders.MaxLights];
     private int frameLightCount;
     private Matrix4x4 viewProjection;
     private uint boundTexture;
@@ -67,7 +69,7 @@ public sealed class Renderer : IDisposable
     private int builtScene = -1, builtStatic = -1;
 
     /// <summary>Brightness before tone mapping.</summary>
-    public float exposure = 1.5f;
+    public float exposure = 2f;
 
     public RenderStats Stats { get; private set; }
 
@@ -263,8 +265,9 @@ public sealed class Renderer : IDisposable
             frameColorType[i] = new Vector4(c, type);
             frameDirCone[i] = new Vector4(dir, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
             frameReach[i] = LightReach.Of(l);
-            // Finite stand-ins for an open band: infinities in a uniform turn the fade to NaN.
-            frameBand[i] = new Vector2(Math.Clamp(l.minY, -OpenBand, OpenBand), Math.Clamp(l.maxY, -OpenBand, OpenBand));
+            frameBand[i] = new Vector2(Open(l.minY), Open(l.maxY));
+            // GL space mirrors z, so the rectangle's z bounds swap and change sign.
+            frameBox[i] = new Vector4(Open(l.minX), Open(-l.maxZ), Open(l.maxX), Open(-l.minZ));
         }
         picker.Clear();
         frameLightCount = count;
@@ -299,23 +302,28 @@ public sealed class Renderer : IDisposable
             lightColorType[n] = frameColorType[i];
             lightDirCone[n] = frameDirCone[i];
             lightBand[n] = frameBand[i];
+            lightBox[n] = frameBox[i];
             n++;
         }
         if (n > 0)
         {
-            fixed (Vector4* pr = lightPosRange, ct = lightColorType, dc = lightDirCone)
+            fixed (Vector4* pr = lightPosRange, ct = lightColorType, dc = lightDirCone, box = lightBox)
             fixed (Vector2* band = lightBand)
             {
                 RL.Rlgl.SetUniform(shaders.lightPosRange, pr, (int)RL.ShaderUniformDataType.Vec4, n);
                 RL.Rlgl.SetUniform(shaders.lightColorType, ct, (int)RL.ShaderUniformDataType.Vec4, n);
                 RL.Rlgl.SetUniform(shaders.lightDirCone, dc, (int)RL.ShaderUniformDataType.Vec4, n);
                 RL.Rlgl.SetUniform(shaders.lightBand, band, (int)RL.ShaderUniformDataType.Vec2, n);
+                RL.Rlgl.SetUniform(shaders.lightBox, box, (int)RL.ShaderUniformDataType.Vec4, n);
             }
         }
         RL.Rlgl.SetUniform(shaders.lightCount, &n, (int)RL.ShaderUniformDataType.Int, 1);
     }
 
     private const float OpenBand = 1e6f;
+
+    /// <summary>A finite stand-in for an open bound: infinities in a uniform turn the fades to NaN.</summary>
+    private static float Open(float v) => Math.Clamp(v, -OpenBand, OpenBand);
 
     private static Vector3 Linear(Color c) => new(Lin(c.r), Lin(c.g), Lin(c.b));
 

@@ -13,7 +13,7 @@ public sealed class ShaderLibrary : IDisposable
     internal readonly int mvp, matModel, matNormal, colDiffuse, texture0;
 
     internal readonly int emission, unlit, uvTransform, viewPos, ambient, lightCount, lightPosRange, lightColorType,
-        lightDirCone, lightBand, fogOn, fogColor, fogRange, exposure;
+        lightDirCone, lightBand, lightBox, fogOn, fogColor, fogRange, exposure;
 
     internal readonly int glowSourceTexel, glowThreshold, postGlowTex, postGlowStrength;
 
@@ -42,6 +42,7 @@ public sealed class ShaderLibrary : IDisposable
         lightColorType = Loc(Scene, "lightColorType");
         lightDirCone = Loc(Scene, "lightDirCone");
         lightBand = Loc(Scene, "lightBand");
+        lightBox = Loc(Scene, "lightBox");
         fogOn = Loc(Scene, "fogOn");
         fogColor = Loc(Scene, "fogColor");
         fogRange = Loc(Scene, "fogRange");

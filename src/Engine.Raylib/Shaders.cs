@@ -54,6 +54,7 @@ internal static class Shaders
         uniform vec4 lightColorType[MAX_LIGHTS];
         uniform vec4 lightDirCone[MAX_LIGHTS];
         uniform vec2 lightBand[MAX_LIGHTS];
+        uniform vec4 lightBox[MAX_LIGHTS];
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -71,10 +72,25 @@ internal static class Shaders
             return smoothstep(0.0, 1.0, (y - band.x) / BAND_EDGE) * smoothstep(0.0, 1.0, (band.y - y) / BAND_EDGE);
         }
 
+        // Its floor rectangle (min x, min z, max x, max z) stands in for the walls of its room:
+        // a fade BOX_EDGE (Light.BoxEdge) wide across each side, centred on it, so a doorway
+        // lets a little through and the floor past a wall gets none.
+        #define BOX_EDGE 0.4
+        float boxWeight(vec4 box, vec2 p)
+        {
+            vec2 inLo = (p - box.xy) / BOX_EDGE + 0.5;
+            vec2 inHi = (box.zw - p) / BOX_EDGE + 0.5;
+            vec2 w = smoothstep(0.0, 1.0, inLo) * smoothstep(0.0, 1.0, inHi);
+            return w.x * w.y;
+        }
+
+        // A filmic curve: highlights roll off as in the usual fitted film curve, but its toe
+        // runs nearly straight out of black (slope 0.9 rather than 0.2), so a dim room keeps its
+        // shapes instead of sinking into the black of the screen.
         vec3 tonemap(vec3 x)
         {
             x *= exposure;
-            return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+            return clamp((x * (2.51 * x + 0.126)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
         }
 
         void main()
@@ -100,7 +116,7 @@ internal static class Shaders
                     vec4 ct = lightColorType[i];
                     vec4 dc = lightDirCone[i];
                     vec3 l;
-                    float att = bandWeight(lightBand[i], fragPosition.y);
+                    float att = bandWeight(lightBand[i], fragPosition.y) * boxWeight(lightBox[i], fragPosition.xz);
                     if (att <= 0.0) continue;
                     if (ct.w > 1.5)
                     {
@@ -113,15 +129,16 @@ internal static class Shaders
                         l = d / max(dist, 1e-4);
                         float x = clamp(dist / pr.w, 0.0, 1.0);
                         float edge = 1.0 - x * x * x * x;
-                        att *= edge * edge / (1.0 + 12.0 * x * x);
+                        att *= edge * edge / (1.0 + 8.0 * x * x);
                         if (ct.w > 0.5)
                         {
                             float c = dot(-l, dc.xyz);
                             att *= smoothstep(dc.w, mix(dc.w, 1.0, 0.35), c);
                         }
                     }
-                    if (att <= 0.0) continue;
-                    float ndl = max(dot(n, l), 0.0);
+                    // A face turned from the light gets none of it: skip the rest of its sums.
+                    float ndl = dot(n, l);
+                    if (att <= 0.0 || ndl <= 0.0) continue;
                     vec3 h = normalize(l + v);
                     float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.12;
                     color += ct.rgb * att * ndl * (albedo + vec3(spec));

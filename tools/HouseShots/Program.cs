@@ -37,6 +37,23 @@ internal static class Program
         ("garage", new(45.6f, 0f, 9.6f), new(56f, 1.2f, 24f)),
         ("backyard", new(25f, 0f, -6f), new(12f, 0.6f, -20f)),
         ("house-from-yard", new(40f, 0f, -30f), new(22f, 6f, 0f)),
+        // One from a corner of each of the other lit rooms, to judge how the house reads room by room.
+        ("living", new(15f, 0f, 19f), new(1f, 1f, 27f)),
+        ("study", new(27f, 0f, 19f), new(35f, 1f, 27f)),
+        ("library", new(9f, 0f, 13f), new(2f, 1.2f, 7f)),
+        ("dining", new(19f, 0f, 13f), new(11f, 1f, 2f)),
+        ("kitchen", new(29f, 0f, 13f), new(37f, 1f, 1f)),
+        ("her-room", new(11f, 5f, 12f), new(1f, 6f, 1f)),
+        ("tv-room", new(29f, 5f, 12f), new(37f, 6f, 1f)),
+        ("boiler-room", new(33f, -5f, 13f), new(43f, -4.5f, 1f)),
+        ("crypt", new(9f, -5f, 19f), new(1f, -4f, 27f)),
+        ("guillotine", new(11f, -5f, 19f), new(17f, -4f, 27f)),
+        ("workshop", new(25f, -5f, 19f), new(33f, -4f, 27f)),
+        ("cage-room", new(35f, 10f, 13f), new(43f, 11f, 5f)),
+        ("spider-loft", new(10.5f, 10f, 8f), new(1f, 11f, 18f)),
+        // Where rooms open into each other without a wall: how the lamps' rooms meet there.
+        ("cellar-west-passage", new(12.3f, -5f, 1f), new(12.3f, -4.2f, 14f)),
+        ("gallery", new(27f, 5f, 1f), new(23.8f, 6f, 14f)),
     };
 
     private static int Main(string[] args)
@@ -93,6 +110,8 @@ internal static class Program
             if (only != null && !only.Contains(name)) continue;
             using (world.Enter())
             {
+                // Again each time: the scene's own start sets the level the player last chose.
+                QualitySettings.SetQualityLevel(quality);
                 eye.transform.position = feet + new Vector3(0f, Eye, 0f);
                 eye.transform.LookAt(lookAt);
             }

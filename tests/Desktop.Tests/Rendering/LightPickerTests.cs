@@ -89,6 +89,25 @@ public class LightPickerTests
         int n = picker.Pick(host.World.GetSystem<RenderingSystem>().Lights, Vector3.Zero, 16, LookingAlongZ());
         Assert.Equal(new[] { "Own storey", "Cellar" }, Enumerable.Range(0, n).Select(i => picker[i].name));
     }
+
+    [Fact]
+    public void Boxes_rank_the_eyes_own_room_first_and_drop_lamps_whose_room_is_out_of_view()
+    {
+        using var host = Host(() =>
+        {
+            // The eye's room is x -4 … 4, z -2 … 12; the lamp next door is nearer the eye than
+            // the eye's own far lamp, but its room starts 4 m east, past the wall.
+            Lamp("Own room", new Vector3(0, 0, 9), range: 6f).SetBox(-4f, 4f, -2f, 12f);
+            Lamp("Next door", new Vector3(6, 0, 4), range: 7f).SetBox(4f, 12f, -2f, 12f);
+            // Its sphere reaches into the view, its room (behind the eye) does not.
+            Lamp("Room behind", new Vector3(0, 0, -1), range: 8f).SetBox(-4f, 4f, -12f, -2.5f);
+        });
+        using var scope = host.World.Enter();
+        var picker = new LightPicker(16);
+        var eye = new Vector3(0f, 0f, 0f);
+        int n = picker.Pick(host.World.GetSystem<RenderingSystem>().Lights, eye, 16, LookingAlongZ());
+        Assert.Equal(new[] { "Own room", "Next door" }, Enumerable.Range(0, n).Select(i => picker[i].name));
+    }
 }
 
 public class FrustumTests

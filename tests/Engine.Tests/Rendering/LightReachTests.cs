@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Tests.Core;
 
 namespace Engine.Tests.Rendering;
 
@@ -99,5 +100,75 @@ public class LightReachTests
     public void An_open_band_leaves_the_light_whole(float y)
     {
         Assert.Equal(1f, LightReach.BandWeight(y, float.NegativeInfinity, float.PositiveInfinity));
+    }
+
+    // A hall pendant at (4, 4, 3) kept to its room x 0 … 8, z 0 … 6 (walls 0.3 thick on those
+    // lines); the next room east begins at the wall's far face, x 8.15.
+    private static readonly LightReach RoomPendant = new(new Vector3(4f, 4f, 3f), 9f, -0.3f, 4.8f, 0f, 8f, 0f, 6f);
+
+    [Theory]
+    [InlineData("its own floor", 1f, 0f, 1f, 7f, 0f, 5f, true)]
+    [InlineData("the far face of the east wall", 8.15f, 0f, 0f, 8.2f, 4.5f, 6f, true)]
+    [InlineData("the next room's floor, past the fade", 8.25f, -0.25f, 0f, 12f, 0f, 6f, false)]
+    [InlineData("the next room's far wall", 11.85f, 0f, 0f, 12.15f, 4.5f, 6f, false)]
+    [InlineData("the room behind the south wall", 0f, 0f, -8f, 8f, 4.5f, -0.25f, false)]
+    [InlineData("a long batch through the wall", 2f, 0f, 2f, 16f, 0.2f, 2.5f, true)]
+    public void A_draw_gets_the_light_only_within_the_rooms_rectangle_and_its_fade(string what, float x0, float y0, float z0, float x1, float y1, float z1, bool lit)
+    {
+        Assert.True(lit == RoomPendant.Touches(Box(x0, y0, z0, x1, y1, z1)), what);
+    }
+
+    [Theory]
+    [InlineData(4f, 3f, 1f)]        // the middle of the room
+    [InlineData(7.8f, 3f, 1f)]      // a hand inside a side: full
+    [InlineData(7.85f, 3f, 0.957f)] // the inner face of the wall
+    [InlineData(8f, 3f, 0.5f)]      // on the wall's centre line: half
+    [InlineData(8.15f, 3f, 0.043f)] // the far face: a trace, and that face turns from the lamp
+    [InlineData(8.2f, 3f, 0f)]      // the next room gets none
+    [InlineData(-0.3f, -0.3f, 0f)]  // past a corner
+    [InlineData(0f, 0f, 0.25f)]     // on a corner: half of a half
+    public void The_box_fades_across_each_side_half_inside_and_half_outside(float x, float z, float weight)
+    {
+        Assert.Equal(weight, LightReach.BoxWeight(x, z, 0f, 8f, 0f, 6f), 3);
+    }
+
+    [Fact]
+    public void The_box_cuts_the_culling_box_and_ranks_a_lamp_behind_a_wall_by_how_far_the_wall_is()
+    {
+        Assert.True(RoomPendant.TryGetBounds(out Bounds box));
+        Assert.True(Vector3.Distance(new Vector3(-0.2f, -0.3f, -0.2f), box.min) < 1e-4f, $"{box.min}");
+        Assert.True(Vector3.Distance(new Vector3(8.2f, 4.8f, 6.2f), box.max) < 1e-4f, $"{box.max}");
+
+        // From the next room 3 m east of the wall's fade: inside the sphere, but 3 m from what it lights.
+        Assert.Equal(3f, RoomPendant.DistanceFrom(new Vector3(11.2f, 2.17f, 3f)), 4);
+        Assert.Equal(0f, RoomPendant.DistanceFrom(new Vector3(6f, 2.17f, 3f)));
+    }
+
+    [Theory]
+    [InlineData(20f, 28f, false)]   // the rectangle lies out of the sphere's reach
+    [InlineData(3f, 3f, true)]      // a rectangle of no width still lights its fade's sliver
+    public void A_rectangle_out_of_range_lights_nothing(float x0, float x1, bool lit)
+    {
+        var reach = new LightReach(Vector3.Zero, 6f, float.NegativeInfinity, float.PositiveInfinity, x0, x1, -1f, 1f);
+        Assert.Equal(!lit, reach.IsEmpty);
+        Assert.Equal(lit, reach.Touches(Box(-10f, -1f, -1f, 30f, 1f, 1f)));
+        Assert.Equal(lit, reach.TryGetBounds(out _));
+    }
+
+    [Fact]
+    public void A_light_keeps_band_and_box_together()
+    {
+        Light light = null!;
+        using var host = TestScenes.Host(() => light = new GameObject("Lamp").AddComponent<Light>());
+        using var scope = host.World.Enter();
+        Assert.False(light.hasBox);
+        Assert.Equal(1f, light.KeepWeight(new Vector3(1e4f, 0f, -1e4f)));
+        light.minY = -0.3f; light.maxY = 4.8f;
+        light.SetBox(8f, 0f, 6f, 0f);
+        Assert.True(light.hasBox);
+        Assert.Equal((0f, 8f, 0f, 6f), (light.minX, light.maxX, light.minZ, light.maxZ));
+        Assert.Equal(1f, light.KeepWeight(new Vector3(4f, 2f, 3f)), 4);
+        Assert.Equal(0f, light.KeepWeight(new Vector3(4f, 6f, 3f)));
+        Assert.Equal(0f, light.KeepWeight(new Vector3(9f, 2f, 3f)));
     }
 }

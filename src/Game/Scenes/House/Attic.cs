@@ -71,6 +71,13 @@ public static class Attic
         kit.Window(false, 44f, 18f, 19.5f, 12f, 13.2f, WindowDress.None, outside: 1f);
         kit.Window(false, 0f, 17f, 18.5f, 12f, 13.2f, WindowDress.Broken, outside: -1f);
 
+        // Built by hand, so its rooms go to the lamps by hand: the big attic, the east attic,
+        // the spider loft, the crawl space and the cage room.
+        kit.rooms.Add("A1", new FloorRect(11.4f, 34f, 4.5f, 23.5f), f);
+        kit.rooms.Add("A2", new FloorRect(34f, 44f, 14f, 23.5f), f);
+        kit.rooms.Add("A3", new FloorRect(0f, 11.4f, 4.5f, 23.5f), f);
+        kit.rooms.Add("A4", new FloorRect(11.4f, 34f, 23.5f, 27.5f), f);
+        kit.rooms.Add("A5", new FloorRect(34f, 44f, 4.5f, 14f), f);
         kit.Lamp("LampAttic", new Vector3(22f, 15.0f, 14f), Warm, 10f, 0.7f, Fixture.Bulb);
         kit.Lamp("LanternAtticStair", new Vector3(22.8f, 11.5f, 12.5f), Warm, 4f, 0.8f, Fixture.Globe);
         kit.Spot("MoonEastGable", new Vector3(46.5f, 13.6f, 18.75f), new Vector3(39f, 10f, 18.75f), Moon, 10f, 35f, 1.2f);

@@ -42,6 +42,9 @@ public static class Backyard
 
         // The moon: a wide spot over the middle of the yard, low enough that its cone stays off the house
         // (no light here casts shadows, so a moon over the roof would shine through every ceiling).
+        // The yard's lights stop at the house's south wall: the moon and the porch lamp stand
+        // close enough to the kitchen that its floor would get them through the wall.
+        kit.rooms.Add("B", new FloorRect(-6f, 62f, -36f, 0f), 0f);
         kit.Spot("Moon", new Vector3(26f, 14f, -19f), new Vector3(26f, 0f, -19.5f), Moon, 40f, 115f, 2.6f);
         kit.Lamp("LanternPlayhouse", new Vector3(33f, 3.0f, -23.5f), Warm, 5f, 0.8f, Fixture.Globe, flicker: true);
         kit.Lamp("LampOuthouse", new Vector3(0f, 3.2f, -30f), Warm, 3f, 0.7f, Fixture.Bulb);

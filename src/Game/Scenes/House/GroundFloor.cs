@@ -112,22 +112,23 @@ public static class GroundFloor
 
     private static void Lamps(HouseKit kit)
     {
-        kit.Lamp("LampHall", new Vector3(21f, 4.0f, 23f), Warm, 9f, 0.8f);
+        kit.Lamp("LampHall", new Vector3(21f, 4.0f, 23f), Warm, 9f, 0.55f);
         kit.Lamp("LampaDoor1", new Vector3(19.2f, 4.05f, 27.5f), Red, 3f, 1f, Fixture.Globe);
         kit.Lamp("LampaDoor2", new Vector3(22.8f, 4.05f, 27.5f), Red, 3f, 1f, Fixture.Globe);
         kit.Lamp("LampLongHall1", new Vector3(8f, 3.2f, 14.3f), Warm, 6f, 0.9f, Fixture.Sconce);
         kit.Lamp("LampLongHall2", new Vector3(22f, 3.2f, 17.7f), Warm, 6f, 0.9f, Fixture.Sconce, flicker: true);
         kit.Lamp("LampLongHall3", new Vector3(36f, 3.2f, 14.3f), Warm, 6f, 0.9f, Fixture.Sconce);
         // Lights whose lamps are furniture: the furniture carries them once it stands.
-        kit.Lamp("LampaVRLight", new Vector3(1.2f, 2.6f, 26.8f), Warm, 7f, 0.9f, Fixture.None);
+        kit.Lamp("LampaVRLight", new Vector3(1.2f, 2.6f, 26.8f), Warm, 8f, 0.9f, Fixture.None);
         kit.Lamp("FireplaceEmbers", new Vector3(0.8f, 0.8f, 23f), Red, 4f, 1f, Fixture.None, flicker: true);
         kit.Lamp("DeskLampLight", new Vector3(31f, 2.0f, 26.5f), Warm, 5f, 0.9f, Fixture.None);
         kit.Lamp("RumBVLampaLight", new Vector3(43f, 2.6f, 27f), Warm, 5f, 0.8f, Fixture.None);
         kit.Lamp("LampLibrary", new Vector3(5f, 3.8f, 10f), GreenShaded, 6f, 0.8f);
         kit.Lamp("LampGunRoom", new Vector3(5f, 4.0f, 3f), Cold, 6f, 0.8f, Fixture.Bulb);
         kit.Lamp("DiningCandlesLight", new Vector3(16.8f, 2.0f, 7f), Warm, 6f, 0.8f, Fixture.None, flicker: true);
-        kit.Lamp("LampStairHall", new Vector3(24f, 4.2f, 2f), Warm, 6f, 0.8f);
-        kit.Lamp("LampKitchen", new Vector3(33f, 4.1f, 7f), Cold, 8f, 0.8f);
+        // The plan splits the stair hall into four for its walls; its lamp lights it whole, up the main stair.
+        kit.Lamp("LampStairHall", new Vector3(24f, 4.2f, 2f), Warm, 8f, 0.9f, room: new FloorRect(20f, 28f, 0f, 14f));
+        kit.Lamp("LampKitchen", new Vector3(33f, 4.1f, 7f), Cold, 8f, 0.55f);
         kit.Lamp("LampUtility", new Vector3(41f, 4.0f, 7f), Cold, 6f, 0.7f, Fixture.Bulb);
         kit.Spot("MoonLivingRoom", new Vector3(11f, 4.4f, 30f), new Vector3(10f, 0f, 23f), Moon, 14f, 50f, 2.4f);
     }

@@ -44,9 +44,10 @@ public static class HouseScene
     {
         var ctx = new Context();
         // Low enough that the rooms are dark between the lamps, high enough that shapes still read.
-        RenderSettings.ambientLight = new Color(0.1f, 0.1f, 0.12f, 1f);
+        RenderSettings.ambientLight = new Color(0.36f, 0.36f, 0.43f, 1f);
         RenderSettings.fogColor = new Color(0.015f, 0.015f, 0.02f, 1f);
-        RenderSettings.fogEndDistance = 28f;
+        RenderSettings.fogStartDistance = 3f;
+        RenderSettings.fogEndDistance = 26f;
         RenderSettings.fog = true;
         // Each area of the plan, in the order of docs/house.md.
         Area(ctx, "GroundFloor", GroundFloor.Build);

@@ -89,8 +89,8 @@ public static class UpperFloor
         kit.Lamp("LampSR3", new Vector3(38f, 9.0f, 22f), Warm, 6f, 0.8f);
         kit.Lamp("LampHerRoom", new Vector3(6f, 9.0f, 6f), Warm, 6f, 0.8f);
         kit.Lamp("LampSewing", new Vector3(16f, 9.0f, 6f), Warm, 6f, 0.8f);
-        kit.Lamp("LampGallery", new Vector3(24f, 9.0f, 2f), Warm, 5f, 0.8f);
-        kit.Lamp("TelevisionGlow", new Vector3(31f, 6.2f, 1.0f), Cold, 5f, 0.8f, Fixture.None, flicker: true);
+        kit.Lamp("LampGallery", new Vector3(24f, 9.0f, 2f), Warm, 7f, 0.9f);
+        kit.Lamp("TelevisionGlow", new Vector3(31f, 6.2f, 1.0f), Cold, 7f, 0.8f, Fixture.None, flicker: true);
         kit.Lamp("LampStore", new Vector3(41f, 9.0f, 6f), Warm, 4f, 0.7f, Fixture.Bulb);
         kit.Spot("MoonSR1", new Vector3(4f, 9.6f, 30f), new Vector3(1.5f, 5.6f, 22.6f), Moon, 14f, 40f, 2.4f);
         kit.Spot("MoonSR2", new Vector3(22f, 9.6f, 30f), new Vector3(22f, 5f, 24f), Moon, 14f, 40f, 2.4f);

@@ -55,6 +55,7 @@ public sealed class FloorPlan
         var ch = ceilingHoles.ToArray();
         foreach (var r in rooms)
         {
+            kit.rooms.Add(r.code, new FloorRect(r.x0, r.x1, r.z0, r.z1), r.floor);
             if (r.hasFloor) kit.FloorWithHoles(r.x0, r.x1, r.z0, r.z1, r.floor, r.floorMaterial, r.tag, fh);
             if (r.hasCeiling) kit.Ceiling(r.x0, r.x1, r.z0, r.z1, r.ceiling, r.ceilingMaterial ?? kit.mats.ceiling, HouseKit.CeilingThickness, ch);
         }

@@ -41,6 +41,8 @@ public sealed class HouseKit
 
     public readonly Palette mats;
     public Transform parent;
+    /// <summary>The rooms built so far, each lamp's light is kept to one of them.</summary>
+    public readonly LampRooms rooms = new();
 
     public HouseKit(Palette mats, Transform parent)
     {
@@ -363,6 +365,12 @@ public sealed class HouseKit
     /// </summary>
     public const float LampBrightness = 7f;
 
+    /// <summary>
+    /// Every lamp's range is multiplied by this: with each lamp kept to its room, a lamp can
+    /// reach its room's far corners without its light showing in the rooms round it.
+    /// </summary>
+    public const float LampReach = 1.3f;
+
     public static readonly Color Warm = new(1.0f, 0.78f, 0.5f);
     public static readonly Color Cold = new(0.6f, 0.7f, 0.85f);
     public static readonly Color Red = new(0.8f, 0.1f, 0.05f);
@@ -375,10 +383,11 @@ public sealed class HouseKit
 
     /// <summary>
     /// A point light with a small glowing fixture, so the lamp is seen where the light comes from.
-    /// It lights only the level it hangs on (<see cref="HouseLevels.At"/>) unless given a band.
+    /// It lights only the level it hangs on (<see cref="HouseLevels.At"/>) unless given a band,
+    /// and only the room it hangs in (<see cref="LampRooms.At"/>) unless given a rectangle.
     /// </summary>
     public GameObject Lamp(string name, Vector3 position, Color color, float range, float intensity = 1f, Fixture fixture = Fixture.Pendant,
-        bool flicker = false, HeightBand? band = null)
+        bool flicker = false, HeightBand? band = null, FloorRect? room = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -386,9 +395,9 @@ public sealed class HouseKit
         var light = go.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = color;
-        light.range = range;
+        light.range = range * LampReach;
         light.intensity = intensity * LampBrightness;
-        Keep(light, band ?? HouseLevels.At(go.transform.position));
+        Keep(light, go.transform.position, band, room);
         if (fixture != Fixture.None)
         {
             var glow = mats.Glow(color);
@@ -434,10 +443,11 @@ public sealed class HouseKit
 
     /// <summary>
     /// A spot light pointing from a position toward a target (moonlight through windows). It
-    /// lights only the level of its target, the room it shines into, unless given a band.
+    /// lights only the level and the room of its target, the room it shines into, unless given
+    /// a band or a rectangle.
     /// </summary>
     public GameObject Spot(string name, Vector3 position, Vector3 target, Color color, float range, float angle = 45f, float intensity = 1f,
-        HeightBand? band = null)
+        HeightBand? band = null, FloorRect? room = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -447,17 +457,20 @@ public sealed class HouseKit
         var light = go.AddComponent<Light>();
         light.type = LightType.Spot;
         light.color = color;
-        light.range = range;
+        light.range = range * LampReach;
         light.spotAngle = angle;
         light.intensity = intensity * LampBrightness;
-        Keep(light, band ?? HouseLevels.At(aim));
+        Keep(light, aim, band, room);
         return go;
     }
 
-    private static void Keep(Light light, HeightBand band)
+    private void Keep(Light light, Vector3 at, HeightBand? band, FloorRect? room)
     {
-        light.minY = band.minY;
-        light.maxY = band.maxY;
+        HeightBand b = band ?? HouseLevels.At(at);
+        light.minY = b.minY;
+        light.maxY = b.maxY;
+        FloorRect r = room ?? rooms.At(at, b);
+        light.SetBox(r.x0, r.x1, r.z0, r.z1);
     }
 
     // ---- doors and windows -----------------------------------------------------------------------
