@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Services;
 using Game.Scenes;
 using RL = Raylib_cs;
+using Tools.Shared;
 
 namespace HouseShots;
 
@@ -58,28 +59,11 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        string outDir = "shots/house";
-        int width = 1280, height = 720, quality = 2;
-        HashSet<string>? only = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
-            {
-                case "--out": outDir = Next(); break;
-                case "--size":
-                    var wh = Next().Split('x');
-                    width = int.Parse(wh[0], CultureInfo.InvariantCulture);
-                    height = int.Parse(wh[1], CultureInfo.InvariantCulture);
-                    break;
-                case "--quality": quality = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--only": only = new HashSet<string>(Next().Split(','), StringComparer.Ordinal); break;
-                case "--list":
-                    foreach (var v in Viewpoints) Console.WriteLine(v.name);
-                    return 0;
-                default: Console.Error.WriteLine($"HouseShots: unknown option {args[i]}"); return 2;
-            }
-        }
+        var options = ShotOptions.Parse("HouseShots", args, "shots/house", Viewpoints.Select(v => v.name), out int exitCode);
+        if (options == null) return exitCode;
+        string outDir = options.OutDir;
+        int width = options.Width, height = options.Height, quality = options.Quality;
+        var only = options.Only;
 
         var world = new World(EngineServices.ForTests());
         Game.Boot.RegisterScenes(world);

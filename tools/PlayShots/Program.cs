@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Antagonist;
 using Game.Flow;
+using Tools.Shared;
 
 namespace PlayShots;
 
@@ -22,28 +22,11 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        string outDir = "shots/play";
-        int width = 1280, height = 720, quality = 2;
-        HashSet<string>? only = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
-            {
-                case "--out": outDir = Next(); break;
-                case "--size":
-                    var wh = Next().Split('x');
-                    width = int.Parse(wh[0], CultureInfo.InvariantCulture);
-                    height = int.Parse(wh[1], CultureInfo.InvariantCulture);
-                    break;
-                case "--quality": quality = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--only": only = new HashSet<string>(Next().Split(','), StringComparer.Ordinal); break;
-                case "--list":
-                    foreach (var s in Situations) Console.WriteLine(s);
-                    return 0;
-                default: Console.Error.WriteLine($"PlayShots: unknown option {args[i]}"); return 2;
-            }
-        }
+        var options = ShotOptions.Parse("PlayShots", args, "shots/play", Situations, out int exitCode);
+        if (options == null) return exitCode;
+        string outDir = options.OutDir;
+        int width = options.Width, height = options.Height, quality = options.Quality;
+        var only = options.Only;
         bool Wanted(string name) => only == null || only.Contains(name) || (name.StartsWith("gameover", StringComparison.Ordinal) && only.Contains("gameover"));
 
         using var play = new Play(width, height, quality, outDir);

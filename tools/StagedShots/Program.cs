@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -10,6 +9,7 @@ using Game.Interaction;
 using Game.Player;
 using Game.Scenes;
 using RL = Raylib_cs;
+using Tools.Shared;
 
 namespace StagedShots;
 
@@ -30,29 +30,13 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        string outDir = "shots/staged";
-        int width = 1280, height = 720;
-        HashSet<string>? only = null;
         var names = new List<string> { "well", "well-nightmare", "traps" };
         names.AddRange(HandItems.Select(k => "hand-" + k));
-        for (int i = 0; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
-            {
-                case "--out": outDir = Next(); break;
-                case "--size":
-                    var wh = Next().Split('x');
-                    width = int.Parse(wh[0], CultureInfo.InvariantCulture);
-                    height = int.Parse(wh[1], CultureInfo.InvariantCulture);
-                    break;
-                case "--only": only = new HashSet<string>(Next().Split(','), StringComparer.Ordinal); break;
-                case "--list":
-                    foreach (var n in names) Console.WriteLine(n);
-                    return 0;
-                default: Console.Error.WriteLine($"StagedShots: unknown option {args[i]}"); return 2;
-            }
-        }
+        var options = ShotOptions.Parse("StagedShots", args, "shots/staged", names, out int exitCode, quality: false);
+        if (options == null) return exitCode;
+        string outDir = options.OutDir;
+        int width = options.Width, height = options.Height;
+        var only = options.Only;
         bool Wanted(string n) => only == null || only.Contains(n);
         Directory.CreateDirectory(outDir);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -6,6 +5,7 @@ using Engine.Rendering;
 using Engine.Services;
 using Game.Scenes;
 using RL = Raylib_cs;
+using Tools.Shared;
 
 namespace VethraShots;
 
@@ -37,28 +37,11 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        string outDir = "shots/vethra";
-        int width = 1280, height = 720, quality = 2;
-        HashSet<string>? only = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
-            {
-                case "--out": outDir = Next(); break;
-                case "--size":
-                    var wh = Next().Split('x');
-                    width = int.Parse(wh[0], CultureInfo.InvariantCulture);
-                    height = int.Parse(wh[1], CultureInfo.InvariantCulture);
-                    break;
-                case "--quality": quality = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--only": only = new HashSet<string>(Next().Split(','), StringComparer.Ordinal); break;
-                case "--list":
-                    foreach (var s in Shots) Console.WriteLine(s.name);
-                    return 0;
-                default: Console.Error.WriteLine($"VethraShots: unknown option {args[i]}"); return 2;
-            }
-        }
+        var options = ShotOptions.Parse("VethraShots", args, "shots/vethra", Shots.Select(s => s.name), out int exitCode);
+        if (options == null) return exitCode;
+        string outDir = options.OutDir;
+        int width = options.Width, height = options.Height, quality = options.Quality;
+        var only = options.Only;
 
         var world = new World(EngineServices.ForTests());
         Game.Boot.RegisterScenes(world);
