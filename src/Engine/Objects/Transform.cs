@@ -24,6 +24,11 @@ public sealed class Transform : Component
     /// <summary>Bumped whenever the world pose of this transform changes (physics and triggers watch it).</summary>
     [NonSerialized] public int version;
 
+    // The physics bodies placed from this transform. A move queues the transform once, so a
+    // sync before each query touches what moved rather than every body of the house.
+    [NonSerialized] internal BodyLink? bodies;
+    [NonSerialized] internal bool bodiesQueued;
+
     // ---- hierarchy ------------------------------------------------------------------------------
 
     public Transform? parent
@@ -257,6 +262,11 @@ public sealed class Transform : Component
     {
         dirty = true;
         version++;
+        if (bodies != null && !bodiesQueued)
+        {
+            bodiesQueued = true;
+            bodies.system.QueueMoved(this);
+        }
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
     }
