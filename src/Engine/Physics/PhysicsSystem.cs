@@ -22,6 +22,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<HingeJoint> joints = new();
     private readonly List<Collider> relink = new();
     private readonly List<Transform> movedTransforms = new(64);
+    private readonly PairTable pairTable;
     private readonly uint[] layerIgnore = new uint[32];
     private readonly HashSet<long> ignoredPairs = new();
     private int nextId = 1;
@@ -32,6 +33,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         jitter = new JWorld { AllowDeactivation = true };
         jitter.BroadPhaseFilter = new ContactFilter(this);
+        pairTable = new PairTable(jitter.DynamicTree);
     }
 
     /// <summary>Before navigation and animation, which read what physics left.</summary>
@@ -60,7 +62,11 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         Sync();
         float dt = World.TimeState.fixedDeltaTime;
-        if (dt > 0f) jitter.Step(dt, multiThreaded);
+        if (dt > 0f)
+        {
+            jitter.Step(dt, multiThreaded);
+            pairTable.Trim();
+        }
         WriteBack();
         UpdateTriggers();
     }
