@@ -23,6 +23,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<Collider> relink = new();
     private readonly List<Transform> movedTransforms = new(64);
     private readonly PairTable pairTable;
+    private int steps;
     private readonly uint[] layerIgnore = new uint[32];
     private readonly HashSet<long> ignoredPairs = new();
     private int nextId = 1;
@@ -64,6 +65,10 @@ public sealed partial class PhysicsSystem : EngineSystem
         float dt = World.TimeState.fixedDeltaTime;
         if (dt > 0f)
         {
+            // Jitter reinserts a leaf of its tree each step to keep the tree tidy; for a house
+            // that mostly stands still that is a sixth of the step for little gain, so the tidying
+            // goes at a sixteenth of the pace.
+            jitter.DynamicTree.EnableAutomaticOptimization = (++steps & 15) == 0;
             jitter.Step(dt, multiThreaded);
             pairTable.Trim();
         }
