@@ -354,8 +354,14 @@ public sealed partial class PhysicsSystem : EngineSystem
     private static void PlaceBody(BodyLink link)
     {
         var t = link.transform;
-        link.body.Position = t.position;
-        link.body.Orientation = t.rotation;
+        var body = link.body;
+        Vector3 position = t.position;
+        Quaternion rotation = t.rotation;
+        // Each assignment refits the body's shapes in the tree and wakes it; when only one of
+        // the two changed (she walks, a door turns), one assignment leaves the same state.
+        bool turned = (Quaternion)body.Orientation != rotation;
+        if (turned) body.Orientation = rotation;
+        if (!turned || (Vector3)body.Position != position) body.Position = position;
         link.syncVersion = t.version;
     }
 
