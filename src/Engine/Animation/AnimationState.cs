@@ -19,6 +19,8 @@ public sealed class AnimationState
     internal float fadeTarget;
     internal float fadeRate; // weight units per second; 0 = no fade
     internal bool stopWhenFadedOut;
+    /// <summary>The player's bindings for the clip's tracks, filled when the state is first sampled.</summary>
+    internal (AnimationTrack track, ClipPlayer.Binding binding)[]? bound;
 
     internal AnimationState(AnimationClip clip, string name)
     {

@@ -14,7 +14,7 @@ internal sealed class ClipPlayer
     private readonly List<Binding> touched = new();
     private readonly GameObject owner;
 
-    private sealed class Binding
+    internal sealed class Binding
     {
         public Transform? target;
         public bool resolved;
@@ -217,9 +217,11 @@ internal sealed class ClipPlayer
             var s = order[i];
             if (!s.enabled || s.weight <= 0f) continue;
             float t = s.wrapMode == WrapMode.PingPong ? PingPongTime(s.time, s.clip.length) : s.time;
-            foreach (var track in s.clip.tracks)
+            var bound = Bound(s);
+            for (int k = 0; k < bound.Length; k++)
             {
-                var b = Bind(track);
+                var (track, binding) = bound[k];
+                var b = Resolve(binding, track);
                 if (b.target == null) continue;
                 if (b.weight == 0f && b.bestWeight == 0f) touched.Add(b);
                 var v = track.Sample(t);
@@ -293,7 +295,21 @@ internal sealed class ClipPlayer
         }
     }
 
-    private Binding Bind(AnimationTrack track)
+    /// <summary>The bindings of a state's tracks, in track order, looked up once rather than by path every frame.</summary>
+    private (AnimationTrack track, Binding binding)[] Bound(AnimationState s)
+    {
+        var tracks = s.clip.tracks;
+        var bound = s.bound;
+        bool fresh = bound != null && bound.Length == tracks.Count;
+        for (int i = 0; fresh && i < tracks.Count; i++) fresh = ReferenceEquals(bound![i].track, tracks[i]);
+        if (fresh) return bound!;
+        bound = new (AnimationTrack, Binding)[tracks.Count];
+        for (int i = 0; i < tracks.Count; i++) bound[i] = (tracks[i], BindingFor(tracks[i]));
+        s.bound = bound;
+        return bound;
+    }
+
+    private Binding BindingFor(AnimationTrack track)
     {
         var key = (track.path, track.property, track.colorProperty);
         if (!bindings.TryGetValue(key, out var b))
@@ -301,6 +317,13 @@ internal sealed class ClipPlayer
             b = new Binding { property = track.property, colorProperty = track.colorProperty };
             bindings[key] = b;
         }
+        return b;
+    }
+
+    private Binding Bind(AnimationTrack track) => Resolve(BindingFor(track), track);
+
+    private Binding Resolve(Binding b, AnimationTrack track)
+    {
         if (!b.resolved || b.target is { } t && t.destroyed)
         {
             b.target = track.path.Length == 0 ? owner.transform : owner.transform.Find(track.path);

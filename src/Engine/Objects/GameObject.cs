@@ -37,7 +37,19 @@ public sealed class GameObject : EngineObject
         world.Register(this);
     }
 
-    public override string name { get => objectName; set => objectName = value ?? ""; }
+    public override string name
+    {
+        get => objectName;
+        set
+        {
+            value ??= "";
+            if (value == objectName) return;
+            if (destroyed) objectName = value;
+            else world.Renaming(this, value);
+        }
+    }
+
+    internal void SetNameUnindexed(string value) => objectName = value;
 
     public World World => world;
 

@@ -21,8 +21,26 @@ public sealed class Transform : Component
     [NonSerialized] private Quaternion worldRot = Quaternion.Identity;
     [NonSerialized] private Matrix4x4 worldMatrix = Matrix4x4.Identity;
 
-    /// <summary>Bumped whenever the world pose of this transform changes (physics and triggers watch it).</summary>
-    [NonSerialized] public int version;
+    [NonSerialized] private int poseVersion;
+
+    /// <summary>
+    /// Differs from a value read earlier whenever the world pose may have changed since (physics,
+    /// triggers and obstacles watch it). Reading it brings the cached pose up to date, which is
+    /// what lets a move of a transform that is already out of date skip its children.
+    /// </summary>
+    public int version
+    {
+        get
+        {
+            Refresh();
+            return poseVersion;
+        }
+    }
+
+    // The physics bodies placed from this transform. A move queues the transform once, so a
+    // sync before each query touches what moved rather than every body of the house.
+    [NonSerialized] internal BodyLink? bodies;
+    [NonSerialized] internal bool bodiesQueued;
 
     // ---- hierarchy ------------------------------------------------------------------------------
 
@@ -255,8 +273,18 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
+        // A transform that is out of date has children that are out of date too, and nobody has
+        // read its pose or its version since it went so (reading refreshes it): there is
+        // nothing new to tell them. A character's bones, written one after another, would
+        // otherwise mark the rest of the skeleton once for each bone above it.
+        if (dirty) return;
         dirty = true;
-        version++;
+        poseVersion++;
+        if (bodies != null && !bodiesQueued)
+        {
+            bodiesQueued = true;
+            bodies.system.QueueMoved(this);
+        }
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
     }

@@ -222,6 +222,7 @@ public sealed partial class World
         go.creationIndex = nextCreationIndex++;
         go.activeInHierarchyCache = true;
         objects.Add(go);
+        IndexName(go);
     }
 
     internal void ComponentAdded(Component c)
@@ -378,6 +379,7 @@ public sealed partial class World
         var comps = go.components;
         for (int i = comps.Count - 1; i >= 0; i--) FinishComponent(comps[i]);
         if (detach) go.transform.parent?.children.Remove(go.transform);
+        UnindexName(go);
         go.destroyed = true;
         go.transform.destroyed = true;
         objectHoles++;
@@ -452,11 +454,11 @@ public sealed partial class World
             }
             return null;
         }
-        for (int i = 0; i < objects.Count; i++)
+        var named = ObjectsNamed(name);
+        for (int i = 0; i < named.Count; i++)
         {
-            var go = objects[i];
-            if (go.destroyed || (!includeInactive && !go.activeInHierarchyCache)) continue;
-            if (go.name == name) return go;
+            var go = named[i];
+            if (includeInactive || go.activeInHierarchyCache) return go;
         }
         return null;
     }

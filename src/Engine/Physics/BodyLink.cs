@@ -10,6 +10,7 @@ namespace Engine;
 /// </summary>
 internal sealed class BodyLink
 {
+    public readonly PhysicsSystem system;
     public readonly JBody body;
     public readonly Transform transform;
     public readonly Rigidbody? rigidbody;
@@ -20,9 +21,12 @@ internal sealed class BodyLink
     public bool removed;
     public bool moved;
     public int index;
+    /// <summary>The next body placed from the same transform (two colliders on one object without a rigid body).</summary>
+    public BodyLink? nextOnTransform;
 
-    public BodyLink(JBody body, Transform transform, Rigidbody? rigidbody)
+    public BodyLink(PhysicsSystem system, JBody body, Transform transform, Rigidbody? rigidbody)
     {
+        this.system = system;
         this.body = body;
         this.transform = transform;
         this.rigidbody = rigidbody;

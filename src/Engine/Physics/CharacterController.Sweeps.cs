@@ -42,6 +42,7 @@ public sealed partial class CharacterController
         bool found = false;
         JQuaternion identity = JQuaternion.Identity;
         JVector jc = c, jd = dir;
+        var core = new Segment(HalfSegment);
         for (int i = 0; i < near.Count; i++)
         {
             if (near[i] is not RigidBodyShape shape || !Blocks(s, ShapeOwner.Of(shape))) continue;
@@ -55,10 +56,7 @@ public sealed partial class CharacterController
                 if (isEmbedded) hitNormal = outward;
                 else
                 {
-                    var body = shape.RigidBody;
-                    if (!NarrowPhase.Collision(probe, shape, identity, body.Orientation, jc, body.Position, out _, out _, out JVector pn, out _))
-                        continue;
-                    Vector3 push = -(Vector3)pn;
+                    if (!PushOut(probe, core, shape, jc, out Vector3 push)) continue;
                     if (push.LengthSquared() < 1e-12f) continue;
                     hitNormal = Vector3.Normalize(push);
                     if (Vector3.Dot(dir, hitNormal) >= -1e-3f) continue;
@@ -79,6 +77,38 @@ public sealed partial class CharacterController
         return found;
     }
 
+    /// <summary>Overlaps shallower than this are left alone.</summary>
+    private const float DepthTolerance = 1e-4f;
+
+    /// <summary>The capsule's axis: an upright segment through its centre.</summary>
+    private readonly struct Segment(float halfLength) : ISupportMappable
+    {
+        public void SupportMap(in JVector direction, out JVector result) => result = new JVector(0f, MathF.Sign(direction.Y) * halfLength, 0f);
+
+        public void GetCenter(out JVector point) => point = JVector.Zero;
+    }
+
+    /// <summary>The way out of a shape the capsule touches; false when the solver finds none.</summary>
+    private bool PushOut(in SupportPrimitives.Capsule probe, in Segment core, RigidBodyShape shape, JVector jc, out Vector3 push)
+    {
+        var body = shape.RigidBody;
+        JQuaternion identity = JQuaternion.Identity;
+        // While its core stays clear of the shape, the capsule meets it along the core's own
+        // nearest direction, which a distance query finds far quicker than the penetration solve.
+        if (NarrowPhase.Distance(core, shape, identity, body.Orientation, jc, body.Position, out _, out _, out JVector n, out _))
+        {
+            push = -(Vector3)n;
+            return true;
+        }
+        if (!NarrowPhase.Collision(probe, shape, identity, body.Orientation, jc, body.Position, out _, out _, out JVector pn, out _))
+        {
+            push = default;
+            return false;
+        }
+        push = -(Vector3)pn;
+        return true;
+    }
+
     private bool EmbeddedOutward(RigidBodyShape shape, out Vector3 outward)
     {
         for (int i = 0; i < embedded.Count; i++)
@@ -97,6 +127,7 @@ public sealed partial class CharacterController
     {
         embedded.Clear();
         JQuaternion identity = JQuaternion.Identity;
+        var core = new Segment(HalfSegment);
         for (int iteration = 0; iteration < 4; iteration++)
         {
             Vector3 c = CapsuleCentre(pos);
@@ -108,9 +139,15 @@ public sealed partial class CharacterController
                 if (near[i] is not RigidBodyShape shape || !Blocks(s, ShapeOwner.Of(shape))) continue;
                 if (EmbeddedOutward(shape, out _)) continue;
                 var body = shape.RigidBody;
+                // Standing on a floor leaves the capsule a hair above it, where the full
+                // penetration solve is at its slowest. The capsule is its core segment grown by
+                // the radius, so it is in deeper than the tolerance only when the segment comes
+                // nearer than that: a plain distance query settles most shapes.
+                if (NarrowPhase.Distance(core, shape, identity, body.Orientation, jc, body.Position, out _, out _, out _, out float clear)
+                    && clear >= capsuleRadius - DepthTolerance) continue;
                 if (!NarrowPhase.Collision(probe, shape, identity, body.Orientation, jc, body.Position, out JVector onCapsule, out _, out JVector n, out float depth))
                     continue;
-                if (depth <= 1e-4f) continue;
+                if (depth <= DepthTolerance) continue;
                 Vector3 push = -(Vector3)n;
                 if (push.LengthSquared() < 1e-12f) continue;
                 push = Vector3.Normalize(push);

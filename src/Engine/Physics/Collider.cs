@@ -21,6 +21,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal bool mobile;
     /// <summary>Entered the world since the last trigger pass, so its overlaps are looked at even if it never moves.</summary>
     [NonSerialized] internal bool triggerFresh;
+    [NonSerialized] internal bool freshQueued;
     [NonSerialized] internal int triggerVersion;
     [NonSerialized] internal int testedStep;
     [NonSerialized] internal int candidateStamp;

@@ -23,6 +23,8 @@ public sealed partial class PhysicsSystem
     private readonly List<long> ended = new();
     private readonly List<(TriggerEvent kind, Collider a, Collider b)> events = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
+    // Registered colliders that have not had their first look yet (triggerFresh).
+    private readonly List<Collider> freshColliders = new();
     private int step;
     private int candidateStamp;
 
@@ -31,18 +33,18 @@ public sealed partial class PhysicsSystem
 
     private void UpdateTriggers()
     {
-        if (pairs.Count == 0 && !AnyTrigger()) return;
+        if (pairs.Count == 0 && !AnyTrigger())
+        {
+            // Still fresh for the first trigger to come; only the ones that left are dropped.
+            if (freshColliders.Count > 256) DropStaleFresh(lookFirst: false);
+            return;
+        }
         step++;
         seen.Clear();
         entered.Clear();
         for (int i = 0; i < mobiles.Count; i++) TestIfMoved(mobiles[i]);
         // Colliders that just entered the world, static ones included, are looked at once.
-        for (int i = 0; i < links.Count; i++)
-        {
-            var cs = links[i].colliders;
-            for (int c = 0; c < cs.Count; c++)
-                if (cs[c].triggerFresh) TestIfMoved(cs[c]);
-        }
+        DropStaleFresh(lookFirst: true);
 
         ended.Clear();
         foreach (var (key, pair) in pairs)
@@ -63,6 +65,19 @@ public sealed partial class PhysicsSystem
             if (pairs.TryAdd(PairKey(p.a, p.b), p)) events.Add((TriggerEvent.Enter, p.a, p.b));
         Dispatch(events);
         events.Clear();
+    }
+
+    private void DropStaleFresh(bool lookFirst)
+    {
+        int kept = 0;
+        for (int i = 0; i < freshColliders.Count; i++)
+        {
+            var c = freshColliders[i];
+            if (lookFirst && c.triggerFresh && c.registered && c.link != null) TestIfMoved(c);
+            if (c.triggerFresh && c.registered) freshColliders[kept++] = c;
+            else c.freshQueued = false;
+        }
+        freshColliders.RemoveRange(kept, freshColliders.Count - kept);
     }
 
     private bool AnyTrigger()

@@ -21,6 +21,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<Collider> mobiles = new();
     private readonly List<HingeJoint> joints = new();
     private readonly List<Collider> relink = new();
+    private readonly List<Transform> movedTransforms = new(64);
+    private readonly PairTable pairTable;
+    private int steps;
     private readonly uint[] layerIgnore = new uint[32];
     private readonly HashSet<long> ignoredPairs = new();
     private int nextId = 1;
@@ -31,6 +34,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         jitter = new JWorld { AllowDeactivation = true };
         jitter.BroadPhaseFilter = new ContactFilter(this);
+        pairTable = new PairTable(jitter.DynamicTree);
     }
 
     /// <summary>Before navigation and animation, which read what physics left.</summary>
@@ -59,7 +63,15 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         Sync();
         float dt = World.TimeState.fixedDeltaTime;
-        if (dt > 0f) jitter.Step(dt, multiThreaded);
+        if (dt > 0f)
+        {
+            // Jitter reinserts a leaf of its tree each step to keep the tree tidy; for a house
+            // that mostly stands still that is a sixth of the step for little gain, so the tidying
+            // goes at a sixteenth of the pace.
+            jitter.DynamicTree.EnableAutomaticOptimization = (++steps & 15) == 0;
+            jitter.Step(dt, multiThreaded);
+            pairTable.Trim();
+        }
         WriteBack();
         UpdateTriggers();
     }
@@ -77,23 +89,33 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal void Sync()
     {
         Flush();
-        for (int i = 0; i < links.Count; i++)
+        // Only transforms that moved since the last sync are looked at; see Transform.bodies.
+        for (int q = 0; q < movedTransforms.Count; q++)
         {
-            var link = links[i];
-            var t = link.transform;
-            if (t.version == link.syncVersion) continue;
-            link.syncVersion = t.version;
-            if (!link.moved && link.rigidbody == null)
-            {
-                // First move of a collider without a body: from now on it is kinematic, moved by its transform.
-                link.moved = true;
-                link.body.MotionType = MotionType.Kinematic;
-                for (int c = 0; c < link.colliders.Count; c++) SetMobile(link.colliders[c]);
-            }
-            if (t.lossyScale != link.builtScale) Rebuild(link);
-            else PlaceBody(link);
-            if (link.rigidbody != null && !link.rigidbody.isKinematic) link.body.SetActivationState(true);
+            var t = movedTransforms[q];
+            t.bodiesQueued = false;
+            for (var link = t.bodies; link != null; link = link.nextOnTransform) SyncMoved(link);
         }
+        movedTransforms.Clear();
+    }
+
+    internal void QueueMoved(Transform t) => movedTransforms.Add(t);
+
+    private void SyncMoved(BodyLink link)
+    {
+        var t = link.transform;
+        if (t.version == link.syncVersion) return;
+        link.syncVersion = t.version;
+        if (!link.moved && link.rigidbody == null)
+        {
+            // First move of a collider without a body: from now on it is kinematic, moved by its transform.
+            link.moved = true;
+            link.body.MotionType = MotionType.Kinematic;
+            for (int c = 0; c < link.colliders.Count; c++) SetMobile(link.colliders[c]);
+        }
+        if (t.lossyScale != link.builtScale) Rebuild(link);
+        else PlaceBody(link);
+        if (link.rigidbody != null && !link.rigidbody.isKinematic) link.body.SetActivationState(true);
     }
 
     /// <summary>Before a query: everything moved so far this frame is where the query sees it.</summary>
@@ -120,6 +142,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         c.registered = true;
         if (c.id == 0) c.id = nextId++;
         c.triggerFresh = true;
+        if (!c.freshQueued)
+        {
+            c.freshQueued = true;
+            freshColliders.Add(c);
+        }
         c.triggerVersion = c.transform.version;
         if (c is CharacterController) SetMobile(c);
         pendingColliders.Add(c);
@@ -246,7 +273,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     private BodyLink NewLink(Transform t, Rigidbody? rb)
     {
         var body = jitter.CreateRigidBody();
-        var link = new BodyLink(body, t, rb) { index = links.Count };
+        var link = new BodyLink(this, body, t, rb) { index = links.Count, nextOnTransform = t.bodies };
+        t.bodies = link;
         body.Tag = link;
         body.Friction = 0.5f;
         if (rb == null) body.MotionType = MotionType.Static;
@@ -261,6 +289,12 @@ public sealed partial class PhysicsSystem : EngineSystem
         link.removed = true;
         link.dirty = false;
         jitter.Remove(link.body);
+        var t = link.transform;
+        if (t.bodies == link) t.bodies = link.nextOnTransform;
+        else
+            for (var l = t.bodies; l != null; l = l.nextOnTransform)
+                if (l.nextOnTransform == link) { l.nextOnTransform = link.nextOnTransform; break; }
+        link.nextOnTransform = null;
         int last = links.Count - 1;
         var moved = links[last];
         links[link.index] = moved;
@@ -320,8 +354,14 @@ public sealed partial class PhysicsSystem : EngineSystem
     private static void PlaceBody(BodyLink link)
     {
         var t = link.transform;
-        link.body.Position = t.position;
-        link.body.Orientation = t.rotation;
+        var body = link.body;
+        Vector3 position = t.position;
+        Quaternion rotation = t.rotation;
+        // Each assignment refits the body's shapes in the tree and wakes it; when only one of
+        // the two changed (she walks, a door turns), one assignment leaves the same state.
+        bool turned = (Quaternion)body.Orientation != rotation;
+        if (turned) body.Orientation = rotation;
+        if (!turned || (Vector3)body.Position != position) body.Position = position;
         link.syncVersion = t.version;
     }
 

@@ -323,23 +323,30 @@ public sealed class UISystem : EngineSystem
         framesSinceResolve = 0;
         Bindings.Changed = false;
         bindingByName.Clear();
-        foreach (var b in Bindings.Entries)
+        var entries = Bindings.Entries;
+        for (int e = 0; e < entries.Count; e++)
         {
+            var b = entries[e];
             b.targets.Clear();
             b.pictures.Clear();
             bindingByName.TryAdd(b.buttonName, b);
         }
-        foreach (var go in World.AllObjects)
+        foreach (var (name, _) in bindingByName)
         {
-            if (!bindingByName.ContainsKey(go.name)) continue;
-            var s = go.GetComponent<Selectable>();
-            var pic = s is null ? go.GetComponent<ScreenPicture>() : null;
-            if (s is null && pic is null) continue;
-            foreach (var b in Bindings.Entries)
+            var named = World.ObjectsNamed(name);
+            for (int i = 0; i < named.Count; i++)
             {
-                if (b.buttonName != go.name) continue;
-                if (s is not null) { b.targets.Add(s); s.keyLabel = b.label; }
-                else { b.pictures.Add(pic!); pic!.keyLabel = b.label; }
+                var go = named[i];
+                var s = go.GetComponent<Selectable>();
+                var pic = s is null ? go.GetComponent<ScreenPicture>() : null;
+                if (s is null && pic is null) continue;
+                for (int e = 0; e < entries.Count; e++)
+                {
+                    var b = entries[e];
+                    if (b.buttonName != name) continue;
+                    if (s is not null) { b.targets.Add(s); s.keyLabel = b.label; }
+                    else { b.pictures.Add(pic!); pic!.keyLabel = b.label; }
+                }
             }
         }
     }

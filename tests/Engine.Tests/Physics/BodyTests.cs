@@ -283,4 +283,33 @@ public class BodyTests
         Assert.True(Engine.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
         Assert.Equal("Grate", hit.collider.name);                  // rays still meet it
     }
+
+    [Fact]
+    public void Crates_stacked_in_a_world_that_had_few_contacts_all_land_and_stay_stacked()
+    {
+        // The broad phase's pair table shrinks while the world is nearly empty; two hundred
+        // crates landing at once must make it grow again without losing a contact.
+        using var host = Host(() => Floor());
+        host.Advance(0.2f);
+        var crates = new List<Rigidbody>();
+        using (host.World.Enter())
+            for (int x = 0; x < 10; x++)
+                for (int z = 0; z < 10; z++)
+                    for (int level = 0; level < 2; level++)
+                        crates.Add(Crate($"Crate{x}{z}{level}", new Vector3(x * 1.5f - 7f, 0.5f + level * 1.02f, z * 1.5f - 7f)));
+        var tree = host.World.GetSystem<PhysicsSystem>().jitter.DynamicTree;
+        int smallest = tree.HashSetInfo.TotalSize, most = 0;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            host.Step();
+            most = Math.Max(most, tree.HashSetInfo.Count);
+        }
+        Assert.True(most > smallest / 2, $"{most} pairs never outgrew a table of {smallest}");
+        using var _ = host.World.Enter();
+        for (int i = 0; i < crates.Count; i++)
+        {
+            float expected = i % 2 == 0 ? 0.5f : 1.5f;
+            Assert.InRange(crates[i].transform.position.Y, expected - 0.06f, expected + 0.06f);
+        }
+    }
 }
