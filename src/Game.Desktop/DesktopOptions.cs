@@ -22,6 +22,8 @@ public sealed record DesktopOptions
     public IReadOnlyList<KeyPress> Presses { get; init; } = Array.Empty<KeyPress>();
     /// <summary>--at and --quit-after count real seconds, not game time (a paused game stops game time).</summary>
     public bool RealTimeClock { get; init; }
+    /// <summary>Write a line on stdout for every sound started (the only way to hear a silent machine).</summary>
+    public bool SoundLog { get; init; }
 }
 
 /// <summary>A key that presses itself once game time reaches <see cref="At"/>.</summary>
@@ -55,13 +57,14 @@ public static partial class DesktopCommandLine
         public readonly Option<string?> Bench = new("--bench") { Description = "Run flat out for this many seconds and print the median frame time.", HelpName = "SECONDS" };
         public readonly Option<string[]> Press = new("--press") { Description = "Press a key at a game time, as if typed, e.g. Escape@26 (may be repeated).", HelpName = "KEY@SECONDS" };
         public readonly Option<bool> RealTime = new("--real-time") { Description = "--at and --quit-after count real seconds, not game time (the options screen stops game time)." };
+        public readonly Option<bool> SoundLog = new("--sound-log") { Description = "Write a line on stdout for every sound the game starts (for machines without a sound device)." };
         public readonly RootCommand Root;
 
         public Symbols()
         {
             Root = new RootCommand("Vethra: a first-person stealth-horror game. Controls: see docs/controls.md.")
             {
-                Scene, SkipSplash, Fullscreen, Size, Seed, SettingsDir, Screenshot, At, QuitAfter, Bench, Press, RealTime,
+                Scene, SkipSplash, Fullscreen, Size, Seed, SettingsDir, Screenshot, At, QuitAfter, Bench, Press, RealTime, SoundLog,
             };
         }
     }
@@ -135,6 +138,7 @@ public static partial class DesktopCommandLine
             BenchSeconds = bench,
             Presses = presses,
             RealTimeClock = r.GetValue(s.RealTime),
+            SoundLog = r.GetValue(s.SoundLog),
         }, null, false);
     }
 

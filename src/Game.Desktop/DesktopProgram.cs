@@ -77,7 +77,9 @@ public static class DesktopProgram
         app.Open();
         ui = new RaylibUiRenderer(app.Renderer.Textures);
         audio = RaylibAudio.Open();
-        world.GetSystem<AudioSystem>().Backend = audio;
+        world.GetSystem<AudioSystem>().Backend = o.SoundLog
+            ? new SoundLogBackend(audio, Console.Out, () => world.TimeState.time)
+            : audio;
 
         world.Scenes.LoadNow(o.Scene);
         int rc = app.Run();

@@ -50,15 +50,17 @@ public class CommandLineTests
         Assert.Null(o.BenchSeconds);
         Assert.Empty(o.Presses);
         Assert.False(o.RealTimeClock);
+        Assert.False(o.SoundLog);
     }
 
     [Fact]
     public void Presses_keep_their_order_and_the_real_clock_is_asked_for()
     {
-        var r = Parse("--press escape@26 --press C@30.5 --real-time --screenshot s.png --at 40");
+        var r = Parse("--press escape@26 --press C@30.5 --real-time --sound-log --screenshot s.png --at 40");
         Assert.True(r.Ok, r.Error);
         Assert.Equal(new[] { new KeyPress(Engine.Key.Escape, 26f), new KeyPress(Engine.Key.C, 30.5f) }, r.Options!.Presses);
         Assert.True(r.Options.RealTimeClock);
+        Assert.True(r.Options.SoundLog);
     }
 
     [Theory]
@@ -83,7 +85,7 @@ public class CommandLineTests
         Assert.True(Parse(line).HelpRequested);
         var text = new StringWriter();
         DesktopCommandLine.PrintHelp(text);
-        foreach (var option in new[] { "--scene", "--skip-splash", "--fullscreen", "--size", "--seed", "--settings-dir", "--screenshot", "--at", "--quit-after", "--bench", "--press", "--real-time" })
+        foreach (var option in new[] { "--scene", "--skip-splash", "--fullscreen", "--size", "--seed", "--settings-dir", "--screenshot", "--at", "--quit-after", "--bench", "--press", "--real-time", "--sound-log" })
             Assert.Contains(option, text.ToString());
     }
 

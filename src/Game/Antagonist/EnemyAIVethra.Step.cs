@@ -135,6 +135,10 @@ public sealed partial class EnemyAIVethra
             waypointStop = false;
             waypointStart = true;
             timer = 0f;
+            // Listening for a noise whose target is gone, she stood in for it at her first waypoint;
+            // still listening, she would be sent back there after every dwell, and her safety timer
+            // restarts with each new waypoint, so she would stand there for the rest of the day.
+            if (vethraHearObject && World.Current.Find(NoiseTargetName, includeInactive: false) == null) vethraHearObject = false;
             if (!vethraIsFollow)
             {
                 NewDraw();

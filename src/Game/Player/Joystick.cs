@@ -104,6 +104,19 @@ public class Joystick : Behaviour
         }
     }
 
+    // The ring is an object of its own, but every hiding of the stick (a capture, a bed, a coffin,
+    // the car) means the whole control is gone: a ring left round an empty place reads as a stick
+    // that does not answer.
+    protected override void OnEnable()
+    {
+        if (JoystickBase) JoystickBase!.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (JoystickBase) JoystickBase!.SetActive(false);
+    }
+
     public bool IsFingerDown() => lastFingerId != -1;
 
     /// <summary>Another stick took this finger: let it go if it was ours.</summary>

@@ -9,6 +9,20 @@ namespace Game.Tests.Antagonist;
 /// <summary>Her hearing and searching, the teddy, the stairs and her touch, through the real game scene.</summary>
 public class VethraSearchTests
 {
+    [Fact]
+    public void Told_she_heard_something_with_no_noise_target_left_she_goes_to_her_first_waypoint_and_then_walks_on()
+    {
+        using var h = new HerHouse();
+        var nav1 = h.Named("Nav1");
+        h.PutHer(new Vector3(14f, 0f, 16f), 90f, h.Named("Nav3"));
+        // A snapping trap with only an old target about: she is told she heard it, and there is nothing to go to.
+        using (h.host.World.Enter()) NoiseTarget.Alert(h.ai.gameObject, safeTimer: true);
+        Assert.True(h.host.AdvanceUntil(() => h.ai.waypointStop && h.ai.target == nav1, 30f), "she stands in at her first waypoint");
+        Assert.True(h.host.AdvanceUntil(() => Vector3.Distance(h.ai.transform.position, nav1.position) > 8f, 25f),
+            $"she walks on after her dwell; she stands at {h.ai.transform.position}, listening: {h.ai.vethraHearObject}");
+        Assert.False(h.ai.vethraHearObject);
+    }
+
     [Theory]
     [InlineData(Difficulty.Normal, 4.3f, 2.0f)]
     [InlineData(Difficulty.Extreme, 7.0f, 3.3f)]

@@ -122,6 +122,28 @@ public class CaptureTests
     }
 
     [Fact]
+    public void The_move_pads_ring_leaves_with_its_knob_at_a_capture_and_both_come_back_at_the_next_wake_up()
+    {
+        using var host = Morning();
+        var knob = host.FindIncludingInactive("Joystick")!;
+        var ring = host.FindIncludingInactive("JoystickRing")!;
+        Assert.True(knob.activeInHierarchy && ring.activeInHierarchy, "the move pad is up while she walks");
+
+        CatchFromTheSide(host);
+        Caught(host);
+        host.Advance(0.5f);
+        // The capture scene: no control of the player's on the screen, not even the ring.
+        Assert.False(knob.activeInHierarchy);
+        Assert.False(ring.activeInHierarchy);
+
+        Assert.True(host.AdvanceUntil(() => Day(host).daysCounter == 2f, 10f), "the next morning starts");
+        Assert.True(host.AdvanceUntil(() => Her(host).enabled, 30f), "the second morning hands over");
+        Assert.True(knob.activeInHierarchy);
+        Assert.True(ring.activeInHierarchy);
+        Assert.True(ring.GetComponent<Engine.UI.ScreenPicture>()!.color.a > 0.1f, "the ring shows again");
+    }
+
+    [Fact]
     public void The_view_zooms_in_on_the_first_capture_only_and_is_back_at_sixty_after_each()
     {
         using var host = Morning();

@@ -29,9 +29,9 @@ public class FallNoiseTests
         Assert.False(room.ai.resetSafeTimer);
         Assert.Equal(0f, room.ai.timerSearch);
         Assert.Equal(1, room.Played("objectDrop"));
-        // The target goes by itself after five seconds.
-        room.host.Advance(destroyTempNav.Seconds + 0.2f);
-        Assert.Null(room.Current);
+        // The target waits for her, however long she takes to come: only the next noise replaces it.
+        room.host.Advance(30f);
+        Assert.Same(target, room.Current);
     }
 
     [Fact]

@@ -35,6 +35,26 @@ public class HouseNoiseTests
         Assert.Contains(host.Sounds, s => s.clip == "objectDrop");
     }
 
+    [Fact]
+    public void She_comes_up_from_the_cellar_to_a_vase_dropped_in_the_bedroom_and_searches_there()
+    {
+        using var host = HouseDoorTests.Awake();
+        var her = host.Get<EnemyAIVethra>("VethraParent");
+        var inventory = host.Get<InventoryController>("GameController");
+        // In the cellar, a long way (some 70 m of stairs and corridors) from the player's room.
+        using (host.World.Enter()) her.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(new Vector3(11.4f, -5f, 13.7f));
+        HouseDoorTests.LookAt(host, new Vector3(7.3f, 5f, 17.8f), new Vector3(8.1f, 5f, 16.9f));
+        using (host.World.Enter())
+        {
+            inventory.havevas = true;
+            inventory.CheckInventory();
+        }
+        var vase = host.Find("vas(Clone)")!;
+        Assert.True(host.AdvanceUntil(() => her.VethraSearching, 45f),
+            $"she searches where the vase fell; she stands at {her.transform.position}, listening: {her.vethraHearObject}");
+        Assert.True(Vector3.Distance(her.transform.position, vase.transform.position) < 5.5f, $"she searches at {her.transform.position}");
+    }
+
     [Theory]
     [InlineData(Difficulty.Normal, "K-5", 12f, 5f, 14.5f)]
     [InlineData(Difficulty.Extreme, "KE-8", 20f, 5f, 14.5f)]
@@ -74,7 +94,8 @@ public class HouseNoiseTests
         var templates = host.FindIncludingInactive(ItemPrefabs.TemplatesRootName)!;
         var target = templates.transform.Children.Single(c => c.gameObject.name == NoiseTarget.TemplateName).gameObject;
         Assert.Equal(NoiseTarget.Tag, target.tag);
-        Assert.NotNull(target.GetComponent<destroyTempNav>());
+        // It has no timer of its own: the next noise replaces it.
+        Assert.Null(target.GetComponent<destroyTempNav>());
 
         Assert.Equal(7, host.FindIncludingInactive(HouseNoise.BoardSet)!.transform.childCount);
         Assert.Equal(11, host.FindIncludingInactive(HouseNoise.ExtremeBoardSet)!.transform.childCount);

@@ -25,7 +25,9 @@ public static class NoisePrefabs
             if (child.gameObject.name == NoiseTarget.TemplateName) return child;
         var target = new GameObject(NoiseTarget.TemplateName) { tag = NoiseTarget.Tag };
         target.transform.SetParent(templates, false);
-        target.AddComponent<destroyTempNav>();
+        // No timer of its own: it lives until the next noise replaces it. One that went after a few
+        // seconds was gone long before she came up from the cellar, and she went to her first
+        // waypoint instead and stood there, still listening.
         return target.transform;
     }
 
