@@ -77,6 +77,7 @@ public static class DesktopProgram
         app.Open();
         ui = new RaylibUiRenderer(app.Renderer.Textures);
         audio = RaylibAudio.Open();
+        world.GetSystem<AudioSystem>().KeepLog = false;
         world.GetSystem<AudioSystem>().Backend = o.SoundLog
             ? new SoundLogBackend(audio, Console.Out, () => world.TimeState.time)
             : audio;

@@ -47,6 +47,12 @@ public sealed class AudioSystem : EngineSystem
 
     public IAudioBackend? Backend { get; set; }
     public IReadOnlyList<SoundEvent> Log => log;
+
+    /// <summary>
+    /// Whether every sound started goes into <see cref="Log"/>. Tests read the log; a player's
+    /// session turns it off, or the log would grow with every footstep for as long as it runs.
+    /// </summary>
+    public bool KeepLog { get; set; } = true;
     public IReadOnlyList<Voice> Voices => voices;
     public float MasterVolume { get; set; } = 1f;
 
@@ -92,7 +98,7 @@ public sealed class AudioSystem : EngineSystem
             minDistance = src.minDistance, maxDistance = src.maxDistance, pitch = src.pitch,
         };
         voices.Add(v);
-        log.Add(new SoundEvent(clip.name, World.TimeState.time, v.position, src.gameObject.name, v.volume, loop, overlay));
+        if (KeepLog) log.Add(new SoundEvent(clip.name, World.TimeState.time, v.position, src.gameObject.name, v.volume, loop, overlay));
         Backend?.Start(v);
         return v;
     }
