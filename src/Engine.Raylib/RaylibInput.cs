@@ -13,7 +13,7 @@ namespace Engine.Raylib;
 /// look pad's "Horizontal" and "Vertical" axes; keys and pad buttons reach the bindings table;
 /// real touches pass through.
 /// </summary>
-public sealed class RaylibInput
+public sealed class RaylibInput : IDisposable
 {
     public const int MouseFinger = 0;
     public const int MovePadFinger = 90;
@@ -26,6 +26,11 @@ public sealed class RaylibInput
     private readonly List<Touch> touches = new(8);
     private readonly Dictionary<int, Vector2> lastTouches = new();
     private readonly Dictionary<int, Vector2> seenTouches = new();
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly int[] keyTaps = new int[KeyCount];
+    private readonly TapLatch[] keyLatches = new TapLatch[KeyCount];
+    private TapLatch mouseLatch;
+    private X11PressWatcher? pressWatcher = X11PressWatcher.TryOpen();
     private bool mouseDown;
     private Vector2 lastMouse;
     private int mouseTaps;
@@ -73,12 +78,15 @@ public sealed class RaylibInput
 
         // Keys and pad buttons.
         // A tap shorter than a frame is down and up again before we look; raylib queues it, so it
-        // still presses (and releases) the key within this frame.
+        // presses the key this frame and releases it the next, as a slower tap would.
         for (int q = GetKeyPressed(); q != 0; q = GetKeyPressed())
-            if (KeyMap.FromRaylib((KeyboardKey)q) is { } tapped) input.KeyDown(tapped);
+            if (KeyMap.FromRaylib((KeyboardKey)q) is { } tapped) keyTaps[(int)tapped]++;
         foreach (var (key, rl) in KeyMap.Keys)
         {
-            if (IsKeyDown(rl)) input.KeyDown(key); else input.KeyUp(key);
+            int k = (int)key;
+            bool down = keyLatches[k].Update(IsKeyDown(rl), keyTaps[k]);
+            keyTaps[k] = 0;
+            if (down) input.KeyDown(key); else input.KeyUp(key);
         }
         bool pad = IsGamepadAvailable(0);
         foreach (var (button, rl) in KeyMap.PadButtons)
@@ -138,7 +146,14 @@ public sealed class RaylibInput
 
     private void UpdateMouseFinger(Vector2 mouse, float dt)
     {
-        bool held = !cursorCaptured && IsMouseButtonDown(MouseButton.Left);
+        // raylib keeps only the button's state when it polls, so a click quicker than a frame never
+        // shows as down there; the X server's raw presses do, and the finger then goes down this
+        // frame and lifts the next. (Taken every frame so presses never pile up for later.)
+        int rawPresses = pressWatcher?.TakeLeftPresses() ?? 0;
+        if (!IsWindowFocused() || !OnWindow(GetMousePosition())) rawPresses = 0;
+        // raylib's own press and the raw one are the same click; only extra raw ones add.
+        int presses = Math.Max(rawPresses, IsMouseButtonPressed(MouseButton.Left) ? 1 : 0);
+        bool held = mouseLatch.Update(IsMouseButtonDown(MouseButton.Left), presses) && !cursorCaptured;
         if (held && !mouseDown)
         {
             double now = GetTime();
@@ -160,6 +175,14 @@ public sealed class RaylibInput
         }
         mouseDown = held;
         lastMouse = mouse;
+    }
+
+    private static bool OnWindow(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < GetScreenWidth() && p.Y < GetScreenHeight();
+
+    public void Dispose()
+    {
+        pressWatcher?.Dispose();
+        pressWatcher = null;
     }
 
     private void AddRealTouches(Vector2 mouse, int height, float dt)

@@ -73,6 +73,7 @@ public static class DesktopProgram
         {
             ui?.Dispose();
             audio?.Dispose();
+            input.Dispose();
         };
         app.Open();
         ui = new RaylibUiRenderer(app.Renderer.Textures);

@@ -165,7 +165,8 @@ public sealed class HeadlessHost : IDisposable
         frameTouches.Clear();
         foreach (var (id, f) in fingers)
         {
-            var phase = f.ended ? TouchPhase.Ended : f.began ? TouchPhase.Began : f.position != f.lastPosition ? TouchPhase.Moved : TouchPhase.Stationary;
+            // A finger put down and lifted before the frame ran still goes down this frame and lifts the next, as a quick click does in the window.
+            var phase = f.began ? TouchPhase.Began : f.ended ? TouchPhase.Ended : f.position != f.lastPosition ? TouchPhase.Moved : TouchPhase.Stationary;
             frameTouches.Add(new Touch
             {
                 fingerId = id, position = f.position, deltaPosition = f.began ? Vector2.Zero : f.position - f.lastPosition,

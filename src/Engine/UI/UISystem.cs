@@ -261,21 +261,26 @@ public sealed class UISystem : EngineSystem
         for (int i = 0; i < entries.Count; i++) anyDown |= entries[i].AnyDown(input);
         if (anyDown || Bindings.Changed || ++framesSinceResolve >= 30) ResolveBindings();
 
+        // Every key goes down on what is shown before any click changes what is shown: a tap that is
+        // down and up within one frame would otherwise click the open button and then, through the
+        // same key, the close button it has just shown.
         for (int bi = 0; bi < entries.Count; bi++)
         {
             var b = entries[bi];
             bool down = b.AnyDown(input), held = b.AnyHeld(input);
             if (b.pictures.Count > 0 && (down || b.pressedPictures.Count > 0)) TapPictures(b, down, held);
-            if (down)
+            if (!down) continue;
+            foreach (var s in b.targets)
             {
-                foreach (var s in b.targets)
-                {
-                    if (!s.IsInteractable() || b.pressed.Contains(s)) continue;
-                    b.pressed.Add(s);
-                    s.pressCount++;
-                    s.PointerDown(KeyEvent);
-                }
+                if (!s.IsInteractable() || b.pressed.Contains(s)) continue;
+                b.pressed.Add(s);
+                s.pressCount++;
+                s.PointerDown(KeyEvent);
             }
+        }
+        for (int bi = 0; bi < entries.Count; bi++)
+        {
+            var b = entries[bi];
             if (b.pressed.Count > 0 && !b.AnyHeld(input))
             {
                 for (int i = 0; i < b.pressed.Count; i++)

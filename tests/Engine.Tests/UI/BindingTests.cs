@@ -45,6 +45,23 @@ public class BindingTests
     }
 
     [Fact]
+    public void A_key_down_and_up_within_one_frame_opens_the_menu_without_closing_it_through_the_button_it_shows()
+    {
+        using var host = Menu(out var open, out _, out var menu);
+        host.KeyDown(Key.Escape);
+        host.KeyUp(Key.Escape);
+        host.Step(3);
+        Assert.True(menu.activeSelf);
+        Assert.False(open.gameObject.activeSelf);
+
+        host.KeyDown(Key.Escape);
+        host.KeyUp(Key.Escape);
+        host.Step(3);
+        Assert.False(menu.activeSelf);
+        Assert.True(open.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_bound_key_presses_on_down_clicks_on_up_and_the_button_shows_the_key()
     {
         Button use = null!;

@@ -35,6 +35,29 @@ public class ButtonTests
         if (clicks > 0) Assert.Equal(new[] { "down", "up", "click" }, journal);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)] // the options screen stops time
+    public void A_click_quicker_than_a_frame_presses_in_that_frame_and_clicks_in_the_next(float timeScale)
+    {
+        Button button = null!;
+        var journal = new List<string>();
+        using var host = UiFixture.Host(c => button = UiFixture.Button(c, "Go", new Vector2(100f, 100f), new Vector2(200f, 100f)));
+        host.World.TimeState.timeScale = timeScale;
+        button.onClick.AddListener(() => journal.Add("click"));
+        button.onPointerDown.AddListener(() => journal.Add("down"));
+        button.onPointerUp.AddListener(() => journal.Add("up"));
+
+        host.TouchDown(0, Inside);
+        host.TouchUp(0);
+        host.Step();
+        Assert.Equal(new[] { "down" }, journal);
+        Assert.True(button.isPressed);
+        host.Step(3);
+        Assert.Equal(new[] { "down", "up", "click" }, journal);
+        Assert.False(button.isPressed);
+    }
+
     [Fact]
     public void A_button_that_is_hidden_disabled_or_not_interactable_ignores_touches()
     {
