@@ -302,11 +302,9 @@ public sealed class Renderer : IDisposable
         frameLightCount = count;
         uploadedMask = -1;
         SetShaderValue(s, shaders.viewPos, GlSpace.Point(eye), RL.ShaderUniformDataType.Vec3);
-        Color a = settings.ambientLight;
-        SetShaderValue(s, shaders.ambient, new Vector3(a.r, a.g, a.b), RL.ShaderUniformDataType.Vec3);
+        SetShaderValue(s, shaders.ambient, Linear(settings.ambientLight), RL.ShaderUniformDataType.Vec3);
         SetShaderValue(s, shaders.fogOn, settings.fog ? 1 : 0, RL.ShaderUniformDataType.Int);
-        Color f = settings.fogColor;
-        SetShaderValue(s, shaders.fogColor, new Vector3(f.r, f.g, f.b), RL.ShaderUniformDataType.Vec3);
+        SetShaderValue(s, shaders.fogColor, Linear(settings.fogColor), RL.ShaderUniformDataType.Vec3);
         SetShaderValue(s, shaders.fogRange, new Vector2(settings.fogStartDistance, MathF.Max(settings.fogEndDistance, settings.fogStartDistance + 0.01f)), RL.ShaderUniformDataType.Vec2);
         SetShaderValue(s, shaders.exposure, exposure, RL.ShaderUniformDataType.Float);
         return count;
