@@ -175,17 +175,23 @@ internal static partial class Program
             t[6][frame] = clock.Elapsed.TotalMilliseconds - start;
         }
         app.Renderer.SceneDrawn = null;
-        // Flat out, without the waits between phases, for the frame time a player gets.
+        // Flat out, without the waits between phases, for the frame time a player gets; the
+        // process's CPU time per frame (all rasteriser threads) is the measure other loads disturb least.
         var free = new double[frames];
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        TimeSpan cpuStart = process.TotalProcessorTime;
         for (int i = 0; i < frames; i++)
         {
             double start = clock.Elapsed.TotalMilliseconds;
             app.FrameOnce(1f / 60f);
             free[i] = clock.Elapsed.TotalMilliseconds - start;
         }
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
         var s = app.Renderer.Stats;
         var line = new System.Text.StringBuilder();
-        line.Append(CultureInfo.InvariantCulture, $"{name,-20} frame {Median(free),6:F2}");
+        line.Append(CultureInfo.InvariantCulture, $"{name,-20} frame {Median(free),6:F2} cpu {cpu,6:F1}");
         for (int p = 0; p < phases.Length; p++) line.Append(CultureInfo.InvariantCulture, $" {phases[p]} {Median(t[p]),6:F2}");
         line.Append(CultureInfo.InvariantCulture, $" | {s.drawCalls} draws, {s.triangles} tris, {s.lights} lights, {s.drawLights} draw-lights, {s.culled} culled, {s.occluded} occluded by {s.occluders}");
         Console.WriteLine(line.ToString());
