@@ -97,6 +97,8 @@ public sealed class StaticBatches : IDisposable
     public static bool TryOccluder(MeshRenderer r, Mesh mesh, in Matrix4x4 world, out Occluder occluder)
     {
         occluder = default;
+        // A renderer without materials draws nothing, so it hides nothing either.
+        if (r.drawMaterials.IsEmpty) return false;
         foreach (Material? m in r.drawMaterials)
             if (m == null || m.isTransparent) return false;
         if (!IsBox(mesh)) return false;

@@ -74,19 +74,22 @@ public class OcclusionTests
         return host;
     }
 
-    public static TheoryData<string, Func<Mesh>, bool, bool> Candidates => new()
+    public enum Look { Opaque, Transparent, None }
+
+    public static TheoryData<string, Func<Mesh>, Look, bool> Candidates => new()
     {
-        { "wall", () => MeshFactory.Box(4f, 3f, 0.2f), false, true },
-        { "glass", () => MeshFactory.Box(4f, 3f, 0.2f), true, false },
-        { "plank", () => MeshFactory.Box(0.1f, 0.02f, 2f), false, false },
-        { "post", () => MeshFactory.Box(0.3f, 3f, 0.3f), false, false },
-        { "ball", () => MeshFactory.Sphere(2f), false, false },
-        { "flat", () => MeshFactory.Plane(4f, 4f), false, false },
+        { "wall", () => MeshFactory.Box(4f, 3f, 0.2f), Look.Opaque, true },
+        { "glass", () => MeshFactory.Box(4f, 3f, 0.2f), Look.Transparent, false },
+        { "unpainted", () => MeshFactory.Box(4f, 3f, 0.2f), Look.None, false },
+        { "plank", () => MeshFactory.Box(0.1f, 0.02f, 2f), Look.Opaque, false },
+        { "post", () => MeshFactory.Box(0.3f, 3f, 0.3f), Look.Opaque, false },
+        { "ball", () => MeshFactory.Sphere(2f), Look.Opaque, false },
+        { "flat", () => MeshFactory.Plane(4f, 4f), Look.Opaque, false },
     };
 
     [Theory]
     [MemberData(nameof(Candidates))]
-    public void Only_big_opaque_plain_boxes_become_occluders(string name, Func<Mesh> mesh, bool transparent, bool expected)
+    public void Only_big_opaque_plain_boxes_become_occluders(string name, Func<Mesh> mesh, Look look, bool expected)
     {
         MeshRenderer r = null!;
         using var host = Host(() =>
@@ -96,8 +99,9 @@ public class OcclusionTests
             go.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
             go.AddComponent<MeshFilter>().sharedMesh = mesh();
             r = go.AddComponent<MeshRenderer>();
+            if (look == Look.None) return;
             var m = new Material();
-            if (transparent) m.renderQueue = 3000;
+            if (look == Look.Transparent) m.renderQueue = 3000;
             r.sharedMaterial = m;
         });
         using var scope = host.World.Enter();
