@@ -13,11 +13,18 @@ public struct RenderStats
     public int lights;
     public int culled;
     public int staticBatches;
+    /// <summary>Draws skipped because the occlusion buffer showed them hidden behind walls and floors.</summary>
+    public int occluded;
+    /// <summary>Static boxes drawn into the occlusion buffer.</summary>
+    public int occluders;
+    /// <summary>Lights handed to the shader summed over the draws: each pixel of a draw loops over its draw's share.</summary>
+    public int drawLights;
 }
 
 /// <summary>
 /// Draws a world's renderers through its main camera: static geometry merged into batches,
-/// moving things one by one, opaque front to back, then transparent back to front, lit by the
+/// moving things one by one, skipping what the frustum or the walls and floors hide (see
+/// <see cref="OcclusionBuffer"/>), opaque front to back, then transparent back to front, lit by the
 /// lights nearest the camera, fogged, and passed through the post effects.
 /// </summary>
 public sealed class Renderer : IDisposable
@@ -65,6 +72,7 @@ public sealed class Renderer : IDisposable
     private readonly LightPicker picker = new(Shaders.MaxLights);
 
     private Frustum frustum;
+    private readonly OcclusionBuffer occlusion = new();
     private RenderingSystem? builtFor;
     private int builtScene = -1, builtStatic = -1;
 
@@ -72,6 +80,9 @@ public sealed class Renderer : IDisposable
     public float exposure = 2f;
 
     public RenderStats Stats { get; private set; }
+
+    /// <summary>Called between the scene's draws and the post pass, for profilers that time the two apart.</summary>
+    public Action? SceneDrawn;
 
     public PostEffects Post => post;
     public TextureCache Textures => textures;
@@ -115,7 +126,9 @@ public sealed class Renderer : IDisposable
         float aspect = screenWidth / (float)Math.Max(1, screenHeight);
         // Past the fog's end everything is fog colour, so nothing there needs drawing.
         float far = settings.fog ? MathF.Min(camera.farClipPlane, MathF.Max(settings.fogEndDistance, camera.nearClipPlane + 0.1f)) : camera.farClipPlane;
-        frustum = Frustum.FromViewProjection(view * Camera.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, far));
+        Matrix4x4 cullViewProjection = view * Camera.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, far);
+        frustum = Frustum.FromViewProjection(cullViewProjection);
+        DrawOccluders(cullViewProjection, camera.nearClipPlane, eye, ref stats);
 
         post.Begin(screenWidth, screenHeight, level);
         Color bg = settings.fog ? settings.fogColor : camera.backgroundColor;
@@ -153,6 +166,7 @@ public sealed class Renderer : IDisposable
         Array.Clear(transparent, 0, transparentCount);
 
         EndMode3D();
+        SceneDrawn?.Invoke();
         post.End(screenWidth, screenHeight, level, (float)world.TimeState.unscaledTimeDouble);
         meshes.EndFrame();
         stats.staticBatches = batches.All.Count;
@@ -167,6 +181,7 @@ public sealed class Renderer : IDisposable
         {
             StaticBatches.Batch b = all[i];
             if (!frustum.Contains(b.mesh.bounds)) { stats.culled++; continue; }
+            if (!occlusion.IsVisible(b.mesh.bounds)) { stats.occluded++; continue; }
             Add(b.mesh, b.material, Matrix4x4.Identity, b.mesh.bounds, Vector3.DistanceSquared(eye, b.mesh.bounds.center));
         }
 
@@ -180,11 +195,25 @@ public sealed class Renderer : IDisposable
             Matrix4x4 world = r.transform.localToWorldMatrix;
             Bounds wb = mesh.bounds.Transformed(world);
             if (!frustum.Contains(wb)) { stats.culled++; continue; }
+            if (!occlusion.IsVisible(wb)) { stats.occluded++; continue; }
             GpuMesh gpu = meshes.Get(mesh);
             Matrix4x4 gl = GlSpace.Transform(world);
             float d = Vector3.DistanceSquared(eye, wb.center);
             foreach (Material? m in r.drawMaterials)
                 if (m != null) Add(gpu, m, gl, wb, d);
+        }
+    }
+
+    private void DrawOccluders(in Matrix4x4 cullViewProjection, float near, Vector3 eye, ref RenderStats stats)
+    {
+        occlusion.Begin(cullViewProjection, near);
+        var all = batches.Occluders;
+        for (int i = 0; i < all.Count; i++)
+        {
+            StaticBatches.Occluder o = all[i];
+            if (!frustum.Contains(o.bounds)) continue;
+            occlusion.AddBox(o.corners, eye);
+            stats.occluders++;
         }
     }
 
@@ -220,7 +249,7 @@ public sealed class Renderer : IDisposable
         RL.Rlgl.SetUniform(shaders.emission, &emission, (int)RL.ShaderUniformDataType.Vec3, 1);
         RL.Rlgl.SetUniform(shaders.unlit, &unlit, (int)RL.ShaderUniformDataType.Int, 1);
         RL.Rlgl.SetUniform(shaders.colDiffuse, &diffuse, (int)RL.ShaderUniformDataType.Vec4, 1);
-        if (unlit == 0) UploadLightsReaching(item.bounds);
+        if (unlit == 0) stats.drawLights += UploadLightsReaching(item.bounds) * item.mesh.PartCount;
 
         uint tex = textures.Get(m.mainTexture).Id;
         if (tex != boundTexture)
@@ -273,11 +302,9 @@ public sealed class Renderer : IDisposable
         frameLightCount = count;
         uploadedMask = -1;
         SetShaderValue(s, shaders.viewPos, GlSpace.Point(eye), RL.ShaderUniformDataType.Vec3);
-        Color a = settings.ambientLight;
-        SetShaderValue(s, shaders.ambient, new Vector3(a.r, a.g, a.b), RL.ShaderUniformDataType.Vec3);
+        SetShaderValue(s, shaders.ambient, Linear(settings.ambientLight), RL.ShaderUniformDataType.Vec3);
         SetShaderValue(s, shaders.fogOn, settings.fog ? 1 : 0, RL.ShaderUniformDataType.Int);
-        Color f = settings.fogColor;
-        SetShaderValue(s, shaders.fogColor, new Vector3(f.r, f.g, f.b), RL.ShaderUniformDataType.Vec3);
+        SetShaderValue(s, shaders.fogColor, Linear(settings.fogColor), RL.ShaderUniformDataType.Vec3);
         SetShaderValue(s, shaders.fogRange, new Vector2(settings.fogStartDistance, MathF.Max(settings.fogEndDistance, settings.fogStartDistance + 0.01f)), RL.ShaderUniformDataType.Vec2);
         SetShaderValue(s, shaders.exposure, exposure, RL.ShaderUniformDataType.Float);
         return count;
@@ -287,12 +314,12 @@ public sealed class Renderer : IDisposable
     /// Hands the shader only the frame's lights whose reach (range and band) touches this draw's
     /// box, so pixels loop over the two or three lamps of their room rather than every light in view.
     /// </summary>
-    private unsafe void UploadLightsReaching(in Bounds b)
+    private unsafe int UploadLightsReaching(in Bounds b)
     {
         int mask = 0;
         for (int i = 0; i < frameLightCount; i++)
             if (frameReach[i].Touches(in b)) mask |= 1 << i;
-        if (mask == uploadedMask) return;
+        if (mask == uploadedMask) return BitOperations.PopCount((uint)mask);
         uploadedMask = mask;
         int n = 0;
         for (int i = 0; i < frameLightCount; i++)
@@ -318,6 +345,7 @@ public sealed class Renderer : IDisposable
             }
         }
         RL.Rlgl.SetUniform(shaders.lightCount, &n, (int)RL.ShaderUniformDataType.Int, 1);
+        return n;
     }
 
     private const float OpenBand = 1e6f;

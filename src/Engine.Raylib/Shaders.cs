@@ -48,6 +48,7 @@ internal static class Shaders
         uniform int unlit;
 
         uniform vec3 viewPos;
+        // Ambient and fog colours arrive already in linear light: the same for every pixel, so converted once on the CPU.
         uniform vec3 ambient;
         uniform int lightCount;
         uniform vec4 lightPosRange[MAX_LIGHTS];
@@ -108,7 +109,7 @@ internal static class Shaders
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 v = normalize(viewPos - fragPosition);
-                color = toLinear(ambient) * albedo;
+                color = ambient * albedo;
                 for (int i = 0; i < MAX_LIGHTS; i++)
                 {
                     if (i >= lightCount) break;
@@ -140,7 +141,12 @@ internal static class Shaders
                     float ndl = dot(n, l);
                     if (att <= 0.0 || ndl <= 0.0) continue;
                     vec3 h = normalize(l + v);
-                    float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.12;
+                    // The 24th power by squaring: a software rasteriser's pow is two polynomials per pixel and light.
+                    float s1 = max(dot(n, h), 0.0);
+                    float s2 = s1 * s1;
+                    float s4 = s2 * s2;
+                    float s8 = s4 * s4;
+                    float spec = s8 * s8 * s8 * 0.12;
                     color += ct.rgb * att * ndl * (albedo + vec3(spec));
                 }
             }
@@ -149,7 +155,7 @@ internal static class Shaders
             {
                 float dist = length(viewPos - fragPosition);
                 float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
-                color = mix(color, toLinear(fogColor), f);
+                color = mix(color, fogColor, f);
             }
             finalColor = vec4(pow(tonemap(color), vec3(1.0 / 2.2)), base.a);
         }

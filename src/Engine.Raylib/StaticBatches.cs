@@ -5,7 +5,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Static renderers merged per material and per block of space: the house becomes a few
-/// dozen draw calls that can still be culled room by room.
+/// hundred draw calls that can still be culled block by block. The big plain boxes among them
+/// (walls, floors, ceilings) are also kept as occluders for <see cref="OcclusionBuffer"/>.
 /// </summary>
 public sealed class StaticBatches : IDisposable
 {
@@ -18,10 +19,30 @@ public sealed class StaticBatches : IDisposable
     /// <summary>Edge of the cubes of space whose static geometry is merged together, in metres.</summary>
     public const float CellSize = 16f;
 
+    /// <summary>A big opaque static box that hides what lies behind it: its eight world corners (see <see cref="OcclusionBuffer.AddBox"/>) and world bounds.</summary>
+    public readonly struct Occluder
+    {
+        public readonly Vector3[] corners;
+        public readonly Bounds bounds;
+
+        public Occluder(Vector3[] corners, Bounds bounds)
+        {
+            this.corners = corners;
+            this.bounds = bounds;
+        }
+    }
+
+    /// <summary>Boxes thinner than this across their second-longest side hide too little to be worth drawing as occluders.</summary>
+    public const float OccluderMinSide = 0.5f;
+
     private readonly List<Batch> batches = new();
+    private readonly List<Occluder> occluders = new();
     private readonly Dictionary<(Material, int, int, int), List<(Mesh mesh, Matrix4x4 world)>> groups = new();
 
     public IReadOnlyList<Batch> All => batches;
+
+    /// <summary>The static boxes that hide what is behind them, for <see cref="OcclusionBuffer"/>.</summary>
+    public IReadOnlyList<Occluder> Occluders => occluders;
 
     public int MergedRenderers { get; private set; }
 
@@ -56,6 +77,7 @@ public sealed class StaticBatches : IDisposable
                 list.Add((mesh, world));
             }
             MergedRenderers++;
+            if (TryOccluder(r, mesh, world, out Occluder o)) occluders.Add(o);
         }
         foreach (var (key, list) in groups)
         {
@@ -68,9 +90,50 @@ public sealed class StaticBatches : IDisposable
         groups.Clear();
     }
 
+    /// <summary>
+    /// A renderer hides what is behind it when it is a plain box (every corner of the mesh on a
+    /// corner of its bounds), drawn wholly opaque, and big enough across two sides.
+    /// </summary>
+    public static bool TryOccluder(MeshRenderer r, Mesh mesh, in Matrix4x4 world, out Occluder occluder)
+    {
+        occluder = default;
+        // A renderer without materials draws nothing, so it hides nothing either.
+        if (r.drawMaterials.IsEmpty) return false;
+        foreach (Material? m in r.drawMaterials)
+            if (m == null || m.isTransparent) return false;
+        if (!IsBox(mesh)) return false;
+        Vector3 lo = mesh.bounds.min, hi = mesh.bounds.max;
+        var corners = new Vector3[8];
+        for (int i = 0; i < 8; i++)
+            corners[i] = Vector3.Transform(new Vector3((i & 1) != 0 ? hi.X : lo.X, (i & 2) != 0 ? hi.Y : lo.Y, (i & 4) != 0 ? hi.Z : lo.Z), world);
+        float ex = Vector3.Distance(corners[0], corners[1]), ey = Vector3.Distance(corners[0], corners[2]), ez = Vector3.Distance(corners[0], corners[4]);
+        float middle = MathF.Max(MathF.Min(ex, ey), MathF.Min(MathF.Max(ex, ey), ez));
+        if (middle < OccluderMinSide) return false;
+        var b = new Bounds(corners[0], Vector3.Zero);
+        for (int i = 1; i < 8; i++) b.Encapsulate(corners[i]);
+        occluder = new Occluder(corners, b);
+        return true;
+    }
+
+    /// <summary>Whether every vertex of the mesh sits on a corner of its bounds, so the mesh is its bounds' box.</summary>
+    public static bool IsBox(Mesh mesh)
+    {
+        Vector3[] v = mesh.vertices;
+        if (v.Length < 8 || v.Length > 24) return false;
+        Vector3 lo = mesh.bounds.min, hi = mesh.bounds.max, size = hi - lo;
+        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f) return false;
+        float eps = 1e-4f * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        foreach (Vector3 p in v)
+            if (!OnSide(p.X, lo.X, hi.X, eps) || !OnSide(p.Y, lo.Y, hi.Y, eps) || !OnSide(p.Z, lo.Z, hi.Z, eps)) return false;
+        return true;
+    }
+
+    private static bool OnSide(float v, float lo, float hi, float eps) => MathF.Abs(v - lo) <= eps || MathF.Abs(v - hi) <= eps;
+
     public void Dispose()
     {
         foreach (Batch b in batches) b.mesh.Dispose();
         batches.Clear();
+        occluders.Clear();
     }
 }

@@ -15,15 +15,19 @@ namespace HouseShots;
 /// Builds the game scene "Scene" in a real window and writes one picture per named viewpoint,
 /// with the eye at standing height (2.17 above the floor), to look at the house as a player
 /// sees it. Run under a display or xvfb-run -a. Options: --out DIR (default shots/house),
-/// --size WxH, --quality 0..2, --only NAME[,NAME...], --list.
+/// --size WxH, --quality 0..2, --only NAME[,NAME...], --list, --profile FRAMES (instead of
+/// pictures, time that many frames at each viewpoint: the world's step, the scene's submission and
+/// its rasterising, the post pass, the swap).
 /// </summary>
-internal static class Program
+internal static partial class Program
 {
     private const float Eye = 2.17f;
 
     /// <summary>Name, where the feet stand, and what the eye looks at.</summary>
     private static readonly (string name, Vector3 feet, Vector3 lookAt)[] Viewpoints =
     {
+        // Where a new game wakes: the bench's view once the player is up.
+        ("start", new(3.4f, 5f, 22.6f), new(12f, 7.1f, 22.6f)),
         ("hall", new(21f, 0f, 19.2f), new(21f, 1.9f, 28f)),
         ("longhall", new(1.5f, 0f, 16f), new(44f, 1.9f, 16f)),
         ("longhall-east", new(42.5f, 0f, 15.4f), new(0f, 1.6f, 16.6f)),
@@ -59,6 +63,17 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        int profile = 0;
+        int at = Array.IndexOf(args, "--profile");
+        if (at >= 0)
+        {
+            if (at + 1 >= args.Length || !int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out profile) || profile < 1)
+            {
+                Console.Error.WriteLine("HouseShots: --profile takes a number of frames of at least 1");
+                return 2;
+            }
+            args = args.Take(at).Concat(args.Skip(at + 2)).ToArray();
+        }
         var options = ShotOptions.Parse("HouseShots", args, "shots/house", Viewpoints.Select(v => v.name), out int exitCode);
         if (options == null) return exitCode;
         string outDir = options.OutDir;
@@ -88,6 +103,7 @@ internal static class Program
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scene \"{SceneCatalog.Game}\": {world.ObjectCount} objects, built in {buildMs:F0} ms"));
 
+        if (profile > 0) Census(app, world);
         Directory.CreateDirectory(outDir);
         foreach (var (name, feet, lookAt) in Viewpoints)
         {
@@ -101,6 +117,11 @@ internal static class Program
             }
             // A few frames so the merge, the uploads and the glow settle.
             for (int i = 0; i < 4; i++) app.FrameOnce(1f / 60f);
+            if (profile > 0)
+            {
+                Profile(app, world, name, profile);
+                continue;
+            }
             string path = Path.Combine(outDir, name + ".png");
             RL.Raylib.BeginDrawing();
             app.Renderer.Render(world, app.Width, app.Height);
@@ -110,5 +131,99 @@ internal static class Program
             Console.WriteLine($"{path}: {s.drawCalls} draw calls, {s.triangles} triangles, {s.lights} lights");
         }
         return 0;
+    }
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1")]
+    private static partial void glFinish();
+
+    /// <summary>Times frames at the current viewpoint, each phase waited out with glFinish, and prints the medians.</summary>
+    private static void Profile(RaylibApp app, World world, string name, int frames)
+    {
+        string[] phases = { "step", "submit", "raster", "post", "ui", "swap", "total" };
+        var t = new double[phases.Length][];
+        for (int p = 0; p < phases.Length; p++) t[p] = new double[frames];
+        var clock = Stopwatch.StartNew();
+        double mark = 0;
+        double Lap()
+        {
+            double now = clock.Elapsed.TotalMilliseconds, d = now - mark;
+            mark = now;
+            return d;
+        }
+        int frame = 0;
+        app.Renderer.SceneDrawn = () =>
+        {
+            t[1][frame] = Lap();
+            glFinish();
+            t[2][frame] = Lap();
+        };
+        for (frame = 0; frame < frames; frame++)
+        {
+            double start = clock.Elapsed.TotalMilliseconds;
+            mark = start;
+            world.Step(1f / 60f);
+            t[0][frame] = Lap();
+            RL.Raylib.BeginDrawing();
+            app.Renderer.Render(world, app.Width, app.Height);
+            glFinish();
+            t[3][frame] = Lap();
+            world.RunOnGUI();
+            glFinish();
+            t[4][frame] = Lap();
+            RL.Raylib.EndDrawing();
+            glFinish();
+            t[5][frame] = Lap();
+            t[6][frame] = clock.Elapsed.TotalMilliseconds - start;
+        }
+        app.Renderer.SceneDrawn = null;
+        // Flat out, without the waits between phases, for the frame time a player gets; the
+        // process's CPU time per frame (all rasteriser threads) is the measure other loads disturb least.
+        var free = new double[frames];
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        TimeSpan cpuStart = process.TotalProcessorTime;
+        for (int i = 0; i < frames; i++)
+        {
+            double start = clock.Elapsed.TotalMilliseconds;
+            app.FrameOnce(1f / 60f);
+            free[i] = clock.Elapsed.TotalMilliseconds - start;
+        }
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
+        var s = app.Renderer.Stats;
+        var line = new System.Text.StringBuilder();
+        line.Append(CultureInfo.InvariantCulture, $"{name,-20} frame {Median(free),6:F2} cpu {cpu,6:F1}");
+        for (int p = 0; p < phases.Length; p++) line.Append(CultureInfo.InvariantCulture, $" {phases[p]} {Median(t[p]),6:F2}");
+        line.Append(CultureInfo.InvariantCulture, $" | {s.drawCalls} draws, {s.triangles} tris, {s.lights} lights, {s.drawLights} draw-lights, {s.culled} culled, {s.occluded} occluded by {s.occluders}");
+        Console.WriteLine(line.ToString());
+    }
+
+    private static double Median(double[] v)
+    {
+        var c = (double[])v.Clone();
+        Array.Sort(c);
+        return c[c.Length / 2];
+    }
+
+    /// <summary>What the scene draws: merged batches, and the renderers drawn one by one grouped by name.</summary>
+    private static void Census(RaylibApp app, World world)
+    {
+        app.FrameOnce(1f / 60f);
+        using var scope = world.Enter();
+        var system = world.GetSystem<RenderingSystem>();
+        var batches = app.Renderer.Batches;
+        var loose = new Dictionary<string, int>(StringComparer.Ordinal);
+        int looseCount = 0, looseTris = 0;
+        foreach (MeshRenderer r in system.Renderers)
+        {
+            if (batches.IsBatched(r) || r.mesh == null) continue;
+            looseCount++;
+            looseTris += r.mesh.triangles.Length / 3;
+            string key = r.gameObject.name;
+            loose[key] = loose.TryGetValue(key, out int n) ? n + 1 : 1;
+        }
+        int batchTris = 0;
+        foreach (var b in batches.All) for (int p = 0; p < b.mesh.PartCount; p++) batchTris += b.mesh[p].TriangleCount;
+        Console.WriteLine($"{system.Renderers.Count} renderers: {batches.MergedRenderers} merged into {batches.All.Count} batches ({batchTris} tris), {looseCount} drawn alone ({looseTris} tris), {system.Lights.Count} lights, {batches.Occluders.Count} occluders");
+        foreach (var (k, n) in loose.OrderByDescending(kv => kv.Value).Take(25)) Console.WriteLine($"  {n,5} {k}");
     }
 }
