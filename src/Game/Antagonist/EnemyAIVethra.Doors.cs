@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Antagonist;
@@ -10,11 +11,13 @@ public sealed partial class EnemyAIVethra
     /// <summary>Length of her door ray.</summary>
     public const float DoorRayLength = 3f;
 
+    /// <summary>What the door ray meets: everything but her own body.</summary>
+    private const int DoorRayMask = ~(1 << Game.Scenes.Prefabs.VethraPrefab.VethraLayer);
+
     private void Doors(float dt)
     {
         if (doorRay == null) return;
-        var ray = doorRay.transform;
-        if (!Physics.Raycast(ray.position, ray.forward, out RaycastHit hit, DoorRayLength, LayerMask.AllLayers))
+        if (!DoorAhead(out RaycastHit hit))
         {
             vethraSeeDoor = vethraSeeLockedDoor = stopSeeLockedDoor = false;
             if (!KnockedOut && Moving) Fade("Walk");
@@ -48,6 +51,45 @@ public sealed partial class EnemyAIVethra
                 break;
         }
     }
+
+    /// <summary>
+    /// Her door ray runs at the height of <see cref="doorRay"/> along her facing, from her body's
+    /// axis as far as the ray point's own reach. Nothing but this ray keeps her out of a shut doorway
+    /// (the walkable surface runs through it and her agent passes through colliders), so it must meet
+    /// the leaf before she does: a ray from the point in front of her starts beyond a leaf she is
+    /// already close to, and her facing turns after her path, so when she turns into a doorway from
+    /// along a corridor it still looks down the corridor while she walks into the leaf. A second ray
+    /// along the way she is going sees that door; a door met by either counts, the facing ray first.
+    /// </summary>
+    private bool DoorAhead(out RaycastHit hit)
+    {
+        var ray = doorRay!.transform;
+        var body = transform;
+        float reach = MathF.Max(0f, Vector3.Dot(ray.position - body.position, body.forward));
+        Vector3 origin = ray.position - body.forward * reach;
+        float length = DoorRayLength + reach;
+        bool facing = Physics.Raycast(origin, ray.forward, out hit, length, DoorRayMask);
+        if (facing && IsDoorTag(hit.gameObject.tag)) return true;
+        // Otherwise what the facing ray met (a wall, nothing) stands, unless her way meets a door.
+        if (navComponent != null)
+        {
+            Vector3 going = navComponent.velocity;
+            // Held at a door she does not move; the next corner of her way still lies beyond it.
+            if (going == Vector3.Zero && navComponent.hasPath) going = navComponent.steeringTarget - body.position;
+            going.Y = 0f;
+            if (going.LengthSquared() > 1e-4f
+                && Physics.Raycast(origin, Vector3.Normalize(going), out RaycastHit onHerWay, length, DoorRayMask)
+                && IsDoorTag(onHerWay.gameObject.tag))
+            {
+                hit = onHerWay;
+                return true;
+            }
+        }
+        return facing;
+    }
+
+    private static bool IsDoorTag(string tag) => tag is "innerdoorClosed" or "smalldoorClosed" or "innerdoorLocked"
+        or "steeldoorLocked" or "bastudoorLocked" or "garde1Closed";
 
     private void ClosedDoor(GameObject door, string openClip, float dt, bool smallDoor)
     {
@@ -151,8 +193,15 @@ public sealed partial class EnemyAIVethra
     private void Hold()
     {
         if (seePlayer) return;
-        if (!playerHaveTeddy && !playerStartCar) AgentSpeed(0f);
+        if (!playerHaveTeddy && !playerStartCar) Halt();
         else Fade("idle");
+    }
+
+    /// <summary>Stops her where she is: braking from a run would carry her into the leaf she has just seen.</summary>
+    private void Halt()
+    {
+        AgentSpeed(0f);
+        if (navComponent != null) navComponent.velocity = Vector3.Zero;
     }
 
     private void Resume()
