@@ -26,7 +26,7 @@ public static class Tint
     public static readonly Color Steel = new(0.30f, 0.31f, 0.33f);
     public static readonly Color Brass = new(0.50f, 0.40f, 0.20f);
     public static readonly Color Porcelain = new(0.72f, 0.71f, 0.66f);
-    public static readonly Color Paper = new(0.66f, 0.62f, 0.52f);
+    public static readonly Color Paper = new(0.36f, 0.33f, 0.27f); // old, yellowed paper: brighter reads as glowing under a lamp
     public static readonly Color Wax = new(0.75f, 0.70f, 0.58f);
     public static readonly Color Bone = new(0.70f, 0.66f, 0.56f);
     public static readonly Color Skin = new(0.70f, 0.60f, 0.52f);
