@@ -7,6 +7,7 @@ using Game.Interaction;
 using Game.Player;
 using Game.Scenes.House;
 using Game.Scenes.Prefabs;
+using Game.Tests.Doors;
 
 namespace Game.Tests.House;
 
@@ -420,24 +421,6 @@ public class ItemPlacementTests
             return Assert.Single(GameObject.FindGameObjectsWithTag(tag), o => Vector3.Distance(ItemPlaces.Get(placeId).rest, o.transform.position) < 0.5f);
     }
 
-    /// <summary>Stands the player at <paramref name="feet"/> and turns body and head so that the eye looks at <paramref name="target"/>.</summary>
-    private static void LookAt(HeadlessHost host, Vector3 feet, Vector3 target)
-    {
-        using (host.World.Enter())
-        {
-            var player = host.Find(PlayerPrefab.PlayerName)!;
-            var head = host.Find(PlayerPrefab.HeadName)!;
-            var look = host.Get<CameraFollowExample>(PlayerPrefab.CameraName);
-            player.transform.position = feet + new Vector3(0f, PlayerPrefab.StandingHeight / 2f, 0f);
-            var d = target - (player.transform.position + PlayerPrefab.HeadStanding);
-            float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-            float down = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
-            player.transform.rotation = Quat.Euler(0f, yaw, 0f);
-            look.rotationx = -down;
-            head.transform.localEulerAngles = new Vector3(down, 0f, 0f);
-        }
-    }
-
     [Fact]
     public void In_bedroom_one_taking_the_vase_while_holding_the_hammer_drops_the_hammer_at_the_drop_point()
     {
@@ -450,18 +433,18 @@ public class ItemPlacementTests
         Assert.InRange(Vector3.Distance(GameFlow.PlayerStart, hammer.transform.position), 0f, 6.5f);
         Assert.InRange(Vector3.Distance(GameFlow.PlayerStart, vase.transform.position), 0f, 7.5f);
 
-        LookAt(host, StandBetween, Middle(hammer));
+        HouseDoorTests.LookAt(host, StandBetween, Middle(hammer));
         host.Step();
         host.Click(ControlBindings.PickUpButton);
-        LookAt(host, StandBetween, Middle(hammer));
+        HouseDoorTests.LookAt(host, StandBetween, Middle(hammer));
         host.Step();
         Assert.True(inventory.haveHammare);
         Assert.False(hammer);
 
-        LookAt(host, StandBetween, Middle(vase));
+        HouseDoorTests.LookAt(host, StandBetween, Middle(vase));
         host.Step();
         host.Click(ControlBindings.PickUpButton);
-        LookAt(host, StandBetween, Middle(vase));
+        HouseDoorTests.LookAt(host, StandBetween, Middle(vase));
         host.Step();
 
         Assert.True(inventory.havevas);
