@@ -40,7 +40,7 @@ public sealed class openDoors : Behaviour
     public bool playerFanHurt;
     public bool playerTrySteal;
 
-    public AudioClip? doorLocked, microDoor, doorLockedLjud, bakluckaLocked, brokenCarDoor;
+    public AudioClip? doorLocked, microDoor, doorLockedLjud, bakluckaLocked, brokenCarDoor, secretDoorButton, burDoor;
 
     [NonSerialized] private AudioSource? source;
     [NonSerialized] private InventoryController? inventory;
@@ -65,53 +65,84 @@ public sealed class openDoors : Behaviour
             openTheDoor = false;
             return;
         }
-        var met = hit.collider.gameObject;
-        switch (met.tag)
-        {
-            case "innerdoorClosed": Toggle(met, "InnerdoorOpen"); break;
-            case "innerdoorOpen": Toggle(met, "InnerdoorClose"); break;
-            case "innerdoorLocked":
-            case "steeldoorLocked": Once(met, "InnerdoorLocked"); break;
-            case "smalldoorClosed": Toggle(met, "SmallDoorOpen"); break;
-            case "smalldoorOpen": Toggle(met, "SmallDoorClose"); break;
-            case "smalldoorLocked": Once(met, "SmallDoorLocked"); break;
-            case "vitrindoorRclosed": Toggle(met, "VitrindoorHallOpen"); break;
-            case "vitrindoorRopen": Toggle(met, "VitrindoorHallClose"); break;
-            case "vitrindoorLclosed": Toggle(met, "VitrindoorHallLOpen"); break;
-            case "vitrindoorLopen": Toggle(met, "VitrindoorHallLClose"); break;
-            case "vitrindoorVRLclosed": Toggle(met, "VitrindoorVRLOpen"); break;
-            case "vitrindoorVRLopen": Toggle(met, "VitrindoorVRLClose"); break;
-            case "vitrindoorVRRclosed": Toggle(met, "VitrindoorVRROpen"); break;
-            case "vitrindoorVRRopen": Toggle(met, "VitrindoorVRRClose"); break;
-            case "kylClosed": Toggle(met, "KylOpen"); break;
-            case "kylOpen": Toggle(met, "KylClose"); break;
-            case "kitchenDoor1Closed": Toggle(met, "KitchenDoor1Open"); break;
-            case "kitchenDoor1Open": Toggle(met, "KitchenDoor1Close"); break;
-            case "kitchenDoor2Closed": Toggle(met, "KitchenDoor2Open"); break;
-            case "kitchenDoor2Open": Toggle(met, "KitchenDoor2Close"); break;
-            case "loda1Closed": Toggle(met, "Loda1Open"); break;
-            case "loda1Open": Toggle(met, "Loda1Close"); break;
-            case "loda2Closed": Toggle(met, "Loda2Open"); break;
-            case "loda2Open":
-                if (Toggle(met, "Loda2Close")) openTheDoor = false;
-                break;
-            case "garde1Closed": Toggle(met, "Garde1Open"); break;
-            case "garde1Open": Toggle(met, "Garde1Close"); break;
-            case "bakluckaLocked": CarBootLocked(met); break;
-            case "bakluckaClosed": Toggle(met, "bakluckaOpen"); break;
-            case "bakluckaOpen": Toggle(met, "bakluckaClose"); break;
-            case "motorhuvClosed": Toggle(met, "motorhuvOpen"); break;
-            case "motorhuvOpen": Toggle(met, "motorhuvClose"); break;
-            case "microdoor": Microwave(met); break;
-            case "golv":
-            case "Untagged":
-            case "remoteLock":
-                Hide(openDoorButton);
-                openTheDoor = false;
-                break;
-            // A tag no row knows changes nothing: the button keeps its state and a press stays pending.
-        }
+        Answer(hit.collider.gameObject);
     }
+
+    /// <summary>
+    /// What the ray does with the object it met: the row of its tag runs. A tag no row knows changes
+    /// nothing: the button keeps its state and a press stays pending.
+    /// </summary>
+    internal void Answer(GameObject met)
+    {
+        if (Find(met.tag) is { } row) row.answer(this, met);
+    }
+
+    /// <summary>One tag the door ray knows and what it does with the object met.</summary>
+    /// <param name="offered">The row shows the open-door button: the thing met is something to work.</param>
+    /// <param name="opens">A press opens the thing met (a door, drawer, cupboard, lid or box), so what it shuts in can then be reached.</param>
+    public sealed record Row(string tag, bool offered, bool opens, Action<openDoors, GameObject> answer);
+
+    private static Row Opens(string tag, string clip) => new(tag, true, true, (d, met) => d.Toggle(met, clip));
+    private static Row Shuts(string tag, string clip) => new(tag, true, false, (d, met) => d.Toggle(met, clip));
+    private static Row Rattles(string tag, string clip) => new(tag, true, false, (d, met) => d.Once(met, clip));
+    private static Row NotShown(string tag) => new(tag, false, false, static (d, _) =>
+    {
+        Hide(d.openDoorButton);
+        d.openTheDoor = false;
+    });
+
+    /// <summary>Every tag the door ray knows, in the order of its search.</summary>
+    public static readonly IReadOnlyList<Row> Rows =
+    [
+        Opens("innerdoorClosed", "InnerdoorOpen"),
+        Shuts("innerdoorOpen", "InnerdoorClose"),
+        Rattles("innerdoorLocked", "InnerdoorLocked"),
+        Rattles("steeldoorLocked", "InnerdoorLocked"),
+        Opens("smalldoorClosed", "SmallDoorOpen"),
+        Shuts("smalldoorOpen", "SmallDoorClose"),
+        Rattles("smalldoorLocked", "SmallDoorLocked"),
+        Opens("vitrindoorRclosed", "VitrindoorHallOpen"),
+        Shuts("vitrindoorRopen", "VitrindoorHallClose"),
+        Opens("vitrindoorLclosed", "VitrindoorHallLOpen"),
+        Shuts("vitrindoorLopen", "VitrindoorHallLClose"),
+        Opens("vitrindoorVRLclosed", "VitrindoorVRLOpen"),
+        Shuts("vitrindoorVRLopen", "VitrindoorVRLClose"),
+        Opens("vitrindoorVRRclosed", "VitrindoorVRROpen"),
+        Shuts("vitrindoorVRRopen", "VitrindoorVRRClose"),
+        Opens("kylClosed", "KylOpen"),
+        Shuts("kylOpen", "KylClose"),
+        Opens("kitchenDoor1Closed", "KitchenDoor1Open"),
+        Shuts("kitchenDoor1Open", "KitchenDoor1Close"),
+        Opens("kitchenDoor2Closed", "KitchenDoor2Open"),
+        Shuts("kitchenDoor2Open", "KitchenDoor2Close"),
+        Opens("loda1Closed", "Loda1Open"),
+        Shuts("loda1Open", "Loda1Close"),
+        Opens("loda2Closed", "Loda2Open"),
+        new("loda2Open", true, false, static (d, met) =>
+        {
+            if (d.Toggle(met, "Loda2Close")) d.openTheDoor = false;
+        }),
+        Opens("garde1Closed", "Garde1Open"),
+        Shuts("garde1Open", "Garde1Close"),
+        // Locked, it opens only for the car key; the key opens it all the same, so it counts as opening.
+        new("bakluckaLocked", true, true, static (d, met) => d.CarBootLocked(met)),
+        Opens("bakluckaClosed", "bakluckaOpen"),
+        Shuts("bakluckaOpen", "bakluckaClose"),
+        Opens("motorhuvClosed", "motorhuvOpen"),
+        Shuts("motorhuvOpen", "motorhuvClose"),
+        new("microdoor", true, true, static (d, met) => d.Microwave(met)),
+        new("handskfack", true, true, static (d, met) => d.OpenForGood(met, "handskfackOpen", d.secretDoorButton)),
+        // The crow is not in the house yet; when it comes, this row tells it that its door is open.
+        new("burdoor", true, true, static (d, met) => d.OpenForGood(met, "BurDoorOpen", d.burDoor)),
+        NotShown("golv"),
+        NotShown("Untagged"),
+        NotShown("remoteLock"),
+    ];
+
+    private static readonly Dictionary<string, Row> ByTag = Rows.ToDictionary(r => r.tag, StringComparer.Ordinal);
+
+    /// <summary>The row of a tag, compared exactly; null when the door ray does not know it.</summary>
+    public static Row? Find(string tag) => ByTag.GetValueOrDefault(tag);
 
     /// <summary>Shows the button; on a press plays the clip on what was met. True when it acted.</summary>
     private bool Toggle(GameObject met, string clipName)
@@ -155,6 +186,22 @@ public sealed class openDoors : Behaviour
         met.tag = "Untagged";
         Play(microDoor);
         Show(microSparks);
+    }
+
+    /// <summary>
+    /// A press opens it once and for good: the clip, the sound, no tag any more (nothing answers
+    /// to it again), the button away and the press used up.
+    /// </summary>
+    private void OpenForGood(GameObject met, string clipName, AudioClip? sound)
+    {
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        PlayOn(met, clipName);
+        Play(sound);
+        met.tag = "Untagged";
+        Hide(openDoorButton);
+        openTheDoor = false;
     }
 
     private void RunHintTimer()
