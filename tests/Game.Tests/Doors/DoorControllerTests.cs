@@ -156,4 +156,26 @@ public class DoorControllerTests
             Assert.Equal(shown, room.ButtonShown);
         }
     }
+
+    [Theory]
+    [InlineData("handskfack", "handskfackOpen", "secretDoorButton")]
+    [InlineData("burdoor", "BurDoorOpen", "burDoor")]
+    public void A_lid_that_opens_for_good_plays_once_goes_inert_and_uses_the_press_up(string tag, string clip, string sound)
+    {
+        using var room = new DoorRoom();
+        var (box, anim) = BoxAhead(room, tag, clip);
+        Assert.True(room.ButtonShown);
+        room.Press();
+        Assert.True(anim.IsPlaying(clip));
+        Assert.Equal("Untagged", box.tag);
+        Assert.Equal(1, room.Played(sound));
+        Assert.False(room.ButtonShown);
+        Assert.False(room.doors.openTheDoor);
+        // Nothing answers to it any more: a press that comes all the same does nothing.
+        room.doors.openTheDoor = true;
+        room.host.Step(2);
+        Assert.Equal(1, room.Played(sound));
+        Assert.False(room.ButtonShown);
+        Assert.False(room.doors.openTheDoor);
+    }
 }

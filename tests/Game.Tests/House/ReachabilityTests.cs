@@ -6,6 +6,7 @@ using Game.Flow;
 using Game.Interaction;
 using Game.Scenes.House;
 using Game.Scenes.Prefabs;
+using Game.Tests.Doors;
 
 namespace Game.Tests.House;
 
@@ -175,5 +176,79 @@ public class ReachabilityTests(ReachableHouse house) : IClassFixture<ReachableHo
         Assert.True(unexplained.Count == 0, "Out of every player's reach:\n" + string.Join("\n", unexplained));
         var stale = NotYet.Where(n => !house.unreachable.Any(u => Within(Middle(u.thing), n.min, n.max))).Select(n => n.why).ToList();
         Assert.True(stale.Count == 0, "Nothing out of reach is left here, take it off the list: " + string.Join("; ", stale));
+    }
+
+    /// <summary>A thing put into the house for a moment: met, or named with why not.</summary>
+    [Theory]
+    [InlineData(6.6f, 5.06f, 21f, 0, "met from")]                      // on bedroom 1's floor
+    [InlineData(6.6f, 5.06f, 21f, Layers.IgnoreRays, "on layer 8")]    // the same, on the layer the rays skip
+    [InlineData(1.5f, 5.6f, 22.6f, 0, "\"Bed1\"")]                     // inside bed 1
+    [InlineData(20f, 12f, -20f, 0, "no place a player can stand")]     // high over the yard
+    public void A_thing_in_the_house_is_met_or_its_reason_named(float x, float y, float z, int layer, string why)
+    {
+        using var scope = house.host.World.Enter();
+        var probe = new GameObject("Probe") { tag = "hammer", layer = layer };
+        probe.transform.position = new Vector3(x, y, z);
+        probe.AddComponent<BoxCollider>().size = new Vector3(0.3f, 0.12f, 0.3f);
+        try
+        {
+            var verdict = house.reach.Check(probe, HouseReach.Ray.Look);
+            Assert.Contains(why, verdict.why);
+            Assert.Equal(why == "met from", verdict.met);
+        }
+        finally
+        {
+            probe.SetActive(false);
+            EngineObject.Destroy(probe);
+        }
+    }
+}
+
+/// <summary>The three things no player could reach before, worked by the real player through the HUD's buttons.</summary>
+public class OutOfReachBeforeTests
+{
+    private static Vector3 Middle(GameObject o) => o.transform.TransformPoint(o.GetComponent<BoxCollider>()!.center);
+
+    private static bool Shown(HeadlessHost host, string button) => host.FindIncludingInactive(button)!.activeSelf;
+
+    /// <summary>What it opens, where he stands before it, what lies in it, the sound of opening it.</summary>
+    [Theory]
+    [InlineData("BurDoor", 11.2f, 0f, 25.8f, null, "burDoor")]
+    [InlineData("Handskfack", 53.3f, 0f, 18.4f, "message", "secretDoorButton")]
+    [InlineData("Loda12", 2.6f, 5f, 25.3f, "remotecontrol", "LodaUt")]
+    public void It_opens_with_the_open_door_button_and_what_it_holds_is_then_taken(string name, float x, float y, float z, string? inside, string sound)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.randomNR, 4); // the placement variant that puts the remote in the nightstand's drawer
+        using var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
+        host.LoadScene("Scene");
+        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(PlayerPrefab.PlayerName)!.activeSelf, 30f), "the wake-up hands over");
+        var feet = new Vector3(x, y, z);
+        var thing = host.Find(name)!;
+        GameObject? held = null;
+        if (inside != null)
+            using (host.World.Enter())
+                held = GameObject.FindGameObjectsWithTag(inside).OrderBy(o => Vector3.Distance(o.transform.position, thing.transform.position)).First();
+
+        HouseDoorTests.LookAt(host, feet, Middle(thing));
+        host.Step();
+        Assert.True(Shown(host, ControlBindings.OpenDoorButton), $"no open-door button on {name}");
+        host.Click(ControlBindings.OpenDoorButton);
+        host.Step(2);
+        Assert.Contains(host.Sounds, s => s.clip == sound);
+        host.Advance(1f);
+        Assert.False(Shown(host, ControlBindings.OpenDoorButton) && thing.tag.EndsWith("Closed", StringComparison.Ordinal), $"{name} stayed shut");
+        if (held == null) return;
+
+        // What it held is in view now, and the hand takes it.
+        var kind = ItemRow.Find(inside!)!.kind;
+        var inventory = host.Get<InventoryController>("GameController");
+        HouseDoorTests.LookAt(host, feet, Middle(held));
+        host.Step();
+        Assert.True(Shown(host, ControlBindings.PickUpButton), $"no pick-up button on the {inside} in {name}");
+        host.Click(ControlBindings.PickUpButton);
+        HouseDoorTests.LookAt(host, feet, Middle(held));
+        host.Step();
+        Assert.True(kind.have(inventory), $"the {inside} was not taken");
     }
 }
