@@ -58,7 +58,13 @@ public static class GarageFurnishings
         body.Box(f.glass, White, new Vector3(0f, 1.78f, 0.88f), new Vector3(2.6f, 0.95f, 0.03f), new Vector3(-25f, 0f, 0f));
         body.Box(f.glass, White, new Vector3(0f, 1.78f, -2.17f), new Vector3(2.6f, 0.95f, 0.03f), new Vector3(25f, 0f, 0f));
         body.Block(f.glass, White, -1.43f, -1.4f, 1.35f, 2.2f, -2.0f, 0.7f).Block(f.glass, White, 1.4f, 1.43f, 1.35f, 2.2f, -2.0f, 0.7f);
-        body.Block(f.shiny, Black * 5f, -1.3f, 1.3f, 1.1f, 1.45f, 0.55f, 0.8f);
+        // The dashboard, lower where the glove box sits on it, and the box's dark inside behind the lid.
+        var g = GloveHinge;
+        body.Block(f.shiny, Black * 5f, -1.3f, g.X - 0.33f, 1.1f, 1.45f, 0.55f, 0.8f).Block(f.shiny, Black * 5f, g.X + 0.33f, 1.3f, 1.1f, 1.45f, 0.55f, 0.8f);
+        body.Block(f.shiny, Black * 5f, g.X - 0.33f, g.X + 0.33f, 1.1f, g.Y, 0.55f, 0.8f);
+        body.Block(f.plain, Black * 2f, g.X - 0.33f, g.X + 0.33f, g.Y - 0.03f, g.Y, 0.8f, g.Z + 0.42f).Block(f.plain, Black * 2f, g.X - 0.33f, g.X + 0.33f, g.Y + 0.24f, g.Y + 0.27f, 0.8f, g.Z + 0.42f);
+        body.Block(f.plain, Black * 2f, g.X - 0.33f, g.X - 0.3f, g.Y, g.Y + 0.24f, 0.8f, g.Z + 0.42f).Block(f.plain, Black * 2f, g.X + 0.3f, g.X + 0.33f, g.Y, g.Y + 0.24f, 0.8f, g.Z + 0.42f);
+        body.Block(f.plain, Black * 2f, g.X - 0.33f, g.X + 0.33f, g.Y, g.Y + 0.24f, g.Z + 0.39f, g.Z + 0.42f);
         body.Cylinder(f.shiny, Black * 3f, new Vector3(-0.6f, 1.55f, 0.35f), 0.22f, 0.03f, new Vector3(70f, 0f, 0f));
         body.Box(f.shiny, Black * 3f, new Vector3(-0.6f, 1.3f, 0.5f), new Vector3(0.04f, 0.04f, 0.4f), new Vector3(-40f, 0f, 0f));
         foreach (float z in new[] { -0.3f, -1.6f })
