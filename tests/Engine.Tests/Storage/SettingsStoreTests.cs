@@ -243,6 +243,20 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AStoredValueOutOfItsRangeIsRewrittenOnDiskAsTheDefault()
+    {
+        File.WriteAllText(folder.File("settings.json"), "{\"level\": 9, \"sense\": 0, \"other\": 12345, \"rotation\": 2}");
+        SettingRange[] ranges = [new("level", 0, 4), new("sense", 10, 600), new("rotation", 1, 5)];
+
+        var store = new CheckedSettingsStore(new JsonFileSettingsStore(folder.Path, log), ranges, log);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
+
+        var onDisk = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(folder.File("settings.json")))!;
+        Assert.Equal(new Dictionary<string, int> { ["level"] = 0, ["sense"] = 0, ["other"] = 12345, ["rotation"] = 2 }, onDisk);
+        Assert.Contains("\"level\" was 9", Assert.Single(log.Entries).Message);
+    }
+
+    [Fact]
     public void AnEarlierDamagedCopyIsNeverOverwritten()
     {
         for (int round = 0; round < 3; round++)
