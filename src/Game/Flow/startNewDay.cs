@@ -124,6 +124,8 @@ public sealed class startNewDay : Behaviour
         if (ai != null) ai.enabled = true;
         mittPrick?.SetActive(true);
         kliverUrBedLjud?.SetActive(false);
+        // Told once the black cover has lifted and he can move: under the cover it went unread.
+        if (Difficulty.Current == Difficulty.Practise) VethraMessage?.SetActive(true);
     }
 
     private void SetUpDifficulty()
@@ -150,7 +152,6 @@ public sealed class startNewDay : Behaviour
             case Difficulty.Practise:
                 KnarrandeGolv?.SetActive(true);
                 tavla?.SetActive(true);
-                VethraMessage?.SetActive(true);
                 ChoosePictureLayout();
                 break;
         }

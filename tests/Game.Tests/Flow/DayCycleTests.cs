@@ -95,6 +95,31 @@ public class DayCycleTests
         Assert.Equal(0f, other.color.a);
     }
 
+    /// <summary>The Practise message is read in play: up once the black cover has lifted, for some seconds, then gone.</summary>
+    [Theory]
+    [InlineData(Difficulty.Practise, true)]
+    [InlineData(Difficulty.Normal, false)]
+    public void The_practise_message_shows_after_the_cover_lifts_for_some_seconds(int level, bool told)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, level);
+        using var host = Game(store);
+        var message = host.FindIncludingInactive("VethraMessage")!;
+        var black = host.FindIncludingInactive("BlackScreen")!.GetComponent<Engine.UI.Image>()!;
+        float shownFrom = -1f, readable = 0f;
+        for (int frame = 0; frame < 60 * 50; frame++)
+        {
+            host.Step();
+            if (!message.activeInHierarchy) continue;
+            if (shownFrom < 0f) shownFrom = host.Time;
+            if (!black.isActiveAndEnabled || black.color.a <= 0f) readable += host.FrameTime;
+        }
+        Assert.Equal(told, shownFrom >= 0f);
+        if (!told) return;
+        Assert.InRange(readable, 5f, 12f);
+        Assert.Contains("catches you", message.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)!.text);
+    }
+
     [Theory]
     [InlineData(1, false, "Day2")]
     [InlineData(2, false, "Day3")]
