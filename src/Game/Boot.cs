@@ -12,6 +12,7 @@ public static class Boot
     {
         var host = new HeadlessHost(options, SceneCatalog.RegisterAll);
         ControlBindings.Fill(host.World.GetSystem<Engine.UI.UISystem>().Bindings);
+        RegisterHost(host.World);
         return host;
     }
 
@@ -20,5 +21,13 @@ public static class Boot
     {
         SceneCatalog.RegisterAll(world.Scenes);
         ControlBindings.Fill(world.GetSystem<Engine.UI.UISystem>().Bindings);
+        RegisterHost(world);
+    }
+
+    /// <summary>What the host application does for the game: its quit call closes the window.</summary>
+    private static void RegisterHost(World world)
+    {
+        var app = world.Services.Application;
+        world.Services.HostBridge.Register(Menus.clickQuitButton.HostClass, Menus.clickQuitButton.HostMethod, app.Quit);
     }
 }
