@@ -317,19 +317,23 @@ public static class MenuScene
     private static GameObject Consent(Built b, string name, GameObject hides, bool again)
     {
         var dialog = Group(b.canvas.transform, name);
-        if (again) dialog.AddComponent<StartsHidden>();
-        Hud.FullScreen(dialog.transform, "Veil", Veil);
-        var plate = Hud.Image(dialog.transform, "ConsentPlate", Hud.Center, Vector2.Zero, new Vector2(760f, 400f), Plate,
+        // The first time it stands under the title, which stays lit; from the options it covers them.
+        if (again)
+        {
+            dialog.AddComponent<StartsHidden>();
+            Hud.FullScreen(dialog.transform, "Veil", Veil);
+        }
+        var plate = Hud.Image(dialog.transform, "ConsentPlate", Hud.Center, new Vector2(0f, again ? 0f : -120f), new Vector2(760f, 360f), Plate,
             UiTextures.Grime("ConsentPlateTexture", 200, 110, new Color(1f, 0.9f, 0.82f, 1f), 57, 0.55f));
         var t = plate.transform;
-        Hud.Label(t, "Title", "BEFORE YOU GO IN", Hud.Center, new Vector2(0f, 140f), new Vector2(680f, 60f), 40, Hud.Blood);
+        Hud.Label(t, "Title", "BEFORE YOU GO IN", Hud.Center, new Vector2(0f, 125f), new Vector2(680f, 60f), 40, Hud.Blood);
         Hud.Label(t, "Words",
             "Vethra keeps your settings on this computer and nothing else about you. It fetches one short notice from "
             + "the studio's site when the menu opens; that request carries nothing but the address. No advertising "
             + "identity, no analytics. You can read this again under Options.",
-            Hud.Center, new Vector2(0f, 30f), new Vector2(640f, 150f), 20, Hud.Ink);
-        var accept = Word(t, AcceptButton + (again ? "Again" : ""), "Accept", new Vector2(-140f, -120f), new Vector2(220f, 52f), 28);
-        var reject = Word(t, RejectButton + (again ? "Again" : ""), "Decline", new Vector2(140f, -120f), new Vector2(220f, 52f), 28);
+            Hud.Center, new Vector2(0f, 20f), new Vector2(640f, 150f), 20, Hud.Ink);
+        var accept = Word(t, AcceptButton + (again ? "Again" : ""), "Accept", new Vector2(-140f, -115f), new Vector2(220f, 52f), 28);
+        var reject = Word(t, RejectButton + (again ? "Again" : ""), "Decline", new Vector2(140f, -115f), new Vector2(220f, 52f), 28);
         CheckingGDPR check = again ? dialog.AddComponent<CheckingGDPRoption>() : dialog.AddComponent<CheckingGDPR>();
         check.GDPRmenu = dialog;
         check.menuButtons = hides;
