@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 using Engine.Testing;
 using Game.Scenes;
 
@@ -12,6 +13,7 @@ public static class Boot
     {
         var host = new HeadlessHost(options, SceneCatalog.RegisterAll);
         ControlBindings.Fill(host.World.GetSystem<Engine.UI.UISystem>().Bindings);
+        CheckSettings(host.World);
         return host;
     }
 
@@ -20,5 +22,14 @@ public static class Boot
     {
         SceneCatalog.RegisterAll(world.Scenes);
         ControlBindings.Fill(world.GetSystem<Engine.UI.UISystem>().Bindings);
+        CheckSettings(world);
+    }
+
+    /// <summary>From here on every stored value is read through its range (see <see cref="Flow.Keys.Ranges"/>).</summary>
+    private static void CheckSettings(World world)
+    {
+        var services = world.Services;
+        if (services.Settings is not CheckedSettingsStore)
+            services.Settings = new CheckedSettingsStore(services.Settings, Flow.Keys.Ranges, services.Log);
     }
 }
