@@ -131,7 +131,9 @@ public sealed class HeadlessHost : IDisposable
 
     // ---- touches (pixels from the lower left) -------------------------------------------------
 
-    public void TouchDown(int fingerId, Vector2 position) => fingers[fingerId] = new FingerState { position = position, lastPosition = position };
+    /// <summary>A finger goes down; <paramref name="tapCount"/> is the platform's count of quick taps in one place.</summary>
+    public void TouchDown(int fingerId, Vector2 position, int tapCount = 1) =>
+        fingers[fingerId] = new FingerState { position = position, lastPosition = position, tapCount = tapCount };
 
     public void TouchMove(int fingerId, Vector2 position)
     {
