@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Game.Desktop;
@@ -29,8 +30,8 @@ public sealed record DesktopOptions
 /// <summary>A key that presses itself once game time reaches <see cref="At"/>.</summary>
 public readonly record struct KeyPress(Engine.Key Key, float At);
 
-/// <summary>The outcome of reading the command line: options, a message for a bad value, or a request for help.</summary>
-public sealed record DesktopParse(DesktopOptions? Options, string? Error, bool HelpRequested)
+/// <summary>The outcome of reading the command line: options, a message for a bad value, or a request for help or the version.</summary>
+public sealed record DesktopParse(DesktopOptions? Options, string? Error, bool HelpRequested, bool VersionRequested = false)
 {
     public bool Ok => Options is not null;
 }
@@ -80,6 +81,8 @@ public static partial class DesktopCommandLine
         var s = new Symbols();
         ParseResult r = s.Root.Parse(args);
         if (r.Action is System.CommandLine.Help.HelpAction) return new DesktopParse(null, null, HelpRequested: true);
+        if (r.Errors.Count == 0 && s.Root.Options.OfType<VersionOption>().Any(v => r.GetResult(v) is not null))
+            return new DesktopParse(null, null, HelpRequested: false, VersionRequested: true);
         if (r.Errors.Count > 0) return Fail(r.Errors[0].Message);
 
         var o = new DesktopOptions();
@@ -146,6 +149,11 @@ public static partial class DesktopCommandLine
             SoundLog = r.GetValue(s.SoundLog),
         }, null, false);
     }
+
+    /// <summary>The game's version, as the build stamped it.</summary>
+    public static string Version =>
+        typeof(DesktopCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(DesktopCommandLine).Assembly.GetName().Version?.ToString() ?? "unknown";
 
     /// <summary>Writes the help text.</summary>
     public static void PrintHelp(TextWriter output)

@@ -22,13 +22,27 @@ public static class DesktopProgram
             DesktopCommandLine.PrintHelp(Console.Out);
             return 0;
         }
-        if (!parsed.Ok)
+        if (parsed.VersionRequested)
         {
-            Console.Error.WriteLine($"Vethra: {parsed.Error}");
-            Console.Error.WriteLine("Try 'Vethra --help' for the options.");
+            Console.Out.WriteLine($"Vethra {DesktopCommandLine.Version}");
+            return 0;
+        }
+        if (!parsed.Ok) return Usage(parsed.Error!);
+        // A picture that cannot be written would only be found out after the whole run.
+        if (parsed.Options!.ScreenshotPath is { } shot && ScreenshotTarget.Check(shot) is { } bad) return Usage(bad);
+        try { return Run(parsed.Options!); }
+        catch (ScreenshotException e)
+        {
+            Console.Error.WriteLine($"Vethra: {e.Message}");
             return BadUsage;
         }
-        return Run(parsed.Options!);
+    }
+
+    private static int Usage(string message)
+    {
+        Console.Error.WriteLine($"Vethra: {message}");
+        Console.Error.WriteLine("Try 'Vethra --help' for the options.");
+        return BadUsage;
     }
 
     /// <summary>Opens the window with the input, the screen UI and the sound plugged in, and runs until it closes.</summary>
@@ -54,6 +68,9 @@ public static class DesktopProgram
             // Captured while the game scene runs (the options screen stops time) or whenever the game asks.
             CapturePolicy = static w => w.Screen.cursorLocked || (w.Scenes.ActiveScene.name == SceneCatalog.Game && w.TimeState.timeScale > 0f),
         };
+        // The keys walk only while the game has the cursor: in the menus the arrows move between
+        // buttons, and a finger held on the lower left of a menu would press what lies there.
+        input.MovePadRect = w => input.CursorCaptured ? RaylibInput.DefaultMovePadRect(w) : null;
         RaylibUiRenderer? ui = null;
         RaylibAudio? audio = null;
 
@@ -84,7 +101,13 @@ public static class DesktopProgram
             : audio;
 
         world.Scenes.LoadNow(o.Scene);
-        int rc = app.Run();
+        int rc;
+        try { rc = app.Run(); }
+        finally
+        {
+            // The last change of a setting may still be on its way to the disk.
+            world.Services.Settings.Flush(TimeSpan.FromSeconds(2));
+        }
         if (bench) ReportBench(app);
         return rc;
     }

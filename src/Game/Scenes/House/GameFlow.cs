@@ -145,6 +145,7 @@ public static class GameFlow
         amb.playOnAwake = true;
         ambience.AddComponent<backgroundSound>().knappLjud = SoundLibrary.Get("knappLjud");
         day.soundHolder2 = ambience;
+        FloorTriggers.Wire(ctx, rig, boardHolder, ambience);
         // The click of the in-game buttons and the snap of a trap the player steps in, at the player's head.
         var clicks = new GameObject("ButtonClickHolder");
         clicks.transform.SetParent(rig.mainCamera.transform, false);
