@@ -119,14 +119,13 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             globallyPaused = globalPause;
             for (int i = 0; i < voices.Count; i++) SetPaused(voices[i], globalPause || voices[i].paused);
         }
-        Vector3 right = Vector3.Transform(Vector3.UnitX, listenerRotation);
         for (int i = 0; i < voices.Count; i++)
         {
             var v = voices[i];
             if (!playing.TryGetValue(v.id, out var p)) continue;
             if (p.isStream && !p.paused) Feed(p);
-            Spatial.Gain(v, listenerPosition, right, out float gain, out float side);
-            Apply(p, v.volume * masterVolume * gain, side);
+            // The engine has worked out how the voice reaches the listener.
+            Apply(p, v.volume * masterVolume * v.gain, v.side);
         }
     }
 
