@@ -59,6 +59,8 @@ internal sealed class SoakRun(int seed, double seconds, float frameTime, TextWri
     {
         host = Game.Boot.Headless(new HeadlessOptions { Seed = seed, Settings = settings, FrameTime = frameTime, ErrorMode = CallbackErrorMode.Log });
         log = (RecordingLog)host.Services.Log;
+        // A player's session keeps no sound log either; kept, it alone would grow for as long as the soak runs.
+        host.World.GetSystem<Engine.Audio.AudioSystem>().KeepLog = false;
         player = new RandomPlayer(rng, host);
         host.LoadScene(SceneCatalog.Menu);
         scene = "";
