@@ -97,7 +97,7 @@ public static class OptionsPanel
         check.diffEasyText = LevelText(t, "diffEasyText", "She sees less and stays down longer.");
         check.diffHardText = LevelText(t, "diffHardText", "She sees farther and gets up sooner.");
         check.diffExtremeText = LevelText(t, "diffExtremeText", "Fog and the extra locks, always.");
-        check.diffPractiseText = LevelText(t, "diffPractiseText", "She walks the house, but will not hurt you.");
+        check.diffPractiseText = LevelText(t, "diffPractiseText", Difficulty.PractiseLine);
         check.darkerToggle = fog;
 
         Hud.Label(t, "GraphicsLabel", "Graphics", Hud.Center, new Vector2(-260f, -142f), new Vector2(150f, 36f), 20, Hud.Ink, TextAnchor.MiddleRight);
