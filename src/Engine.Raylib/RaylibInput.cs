@@ -99,7 +99,9 @@ public sealed class RaylibInput : IDisposable
         Vector2 mouse = new(m.X, height - m.Y);
         input.mousePosition = mouse;
         UpdateMouseFinger(mouse, dt);
-        world.GetSystem<UISystem>().HoverEnabled = !cursorCaptured;
+        var ui = world.GetSystem<UISystem>();
+        ui.HoverEnabled = !cursorCaptured;
+        ui.KeyboardNavigation = !cursorCaptured;
 
         // Walking: keys and the left stick hold the virtual finger on the move pad.
         Vector2 dir = Vector2.Zero;

@@ -17,6 +17,12 @@ public sealed class ScreenPicture : Behaviour
     /// <summary>The rectangle in pixels, origin at the lower left.</summary>
     public Rect pixelInset;
 
+    /// <summary>Arrow keys, Tab and the pad's cross reach it, and Enter taps it (a menu picture; the game's covers and pads are not).</summary>
+    public bool navigable;
+
+    /// <summary>Under the mouse or chosen with the keys: its look lights up.</summary>
+    [NonSerialized] public bool highlighted;
+
     /// <summary>The key that taps it, as shown on it ("[Esc]"); set from the bindings table.</summary>
     [NonSerialized] public string? keyLabel;
 

@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// runs the bindings table; it keeps the immediate-mode GUI's state and gives the window what to
 /// draw, in order: screen pictures, canvases, opened drop-down lists, then the immediate-mode GUI.
 /// </summary>
-public sealed class UISystem : EngineSystem
+public sealed partial class UISystem : EngineSystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<ScreenPicture> pictures = new();
@@ -49,7 +49,8 @@ public sealed class UISystem : EngineSystem
     {
         BuildDrawList();
         HandleTouches();
-        HandleBindings();
+        // A key the navigation used up (Esc closing an open list) goes no further.
+        if (!HandleNavigation()) HandleBindings();
         UpdateStates();
     }
 
@@ -61,6 +62,7 @@ public sealed class UISystem : EngineSystem
     {
         pointers.Clear();
         foreach (var b in Bindings.Entries) { b.targets.Clear(); b.pressed.Clear(); }
+        ClearNavigation();
     }
 
     // ---- what the window draws ------------------------------------------------------------------
@@ -358,11 +360,15 @@ public sealed class UISystem : EngineSystem
 
     private void UpdateStates()
     {
-        Selectable? hover = HoverEnabled ? ControlAt(World.Input.mousePosition) : null;
+        var mouse = World.Input.mousePosition;
+        Selectable? hover = HoverEnabled ? ControlAt(mouse) : null;
+        FollowMouse(hover, mouse);
         foreach (var s in selectables)
         {
-            s.hovered = s == hover;
+            s.hovered = s == hover || s == selected;
             s.UpdateTint();
         }
+        foreach (var p in pictures)
+            p.highlighted = p.navigable && (p == selected || (HoverEnabled && p.GetScreenRect().Contains(mouse)));
     }
 }

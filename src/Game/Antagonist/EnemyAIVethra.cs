@@ -122,6 +122,11 @@ public sealed partial class EnemyAIVethra : Behaviour
     public bool playerNearVethra;
     /// <summary>The player is inside her trigger volume.</summary>
     public bool VethraGonnaSmack;
+    /// <summary>
+    /// Her touch volume reported the player since her last step. Up close he is below her eye's
+    /// view, and the eye writes "not seen" every frame, between the volume's report and her step.
+    /// </summary>
+    public bool playerTouchedVethra;
     public bool playerHaveTeddy;
     public bool spiderIsDead;
     public bool playerStartCar;
