@@ -18,7 +18,9 @@ public sealed partial class UISystem : EngineSystem
     private readonly List<Dropdown> openDropdowns = new();
     private readonly List<Pointer> pointers = new(4);
     private readonly Dictionary<string, Binding> bindingByName = new(StringComparer.Ordinal);
-    private int framesSinceResolve = int.MaxValue;
+    /// <summary>Objects come and go; the named controls are looked for again this often.</summary>
+    private const int ResolveEveryFrames = 30;
+    private int framesSinceResolve = ResolveEveryFrames;
 
     private struct Pointer
     {
@@ -56,7 +58,9 @@ public sealed partial class UISystem : EngineSystem
 
     protected internal override void BeforeOnGUI() => Gui.BeginPass(World.Input.Touches, World.Screen.height);
 
-    protected internal override void SceneLoaded() => framesSinceResolve = int.MaxValue;
+    // The new scene's controls are looked for in its first frame. (Counting on from the largest
+    // int overflowed, and the next scene's buttons went unbound and unlabelled until a key was pressed.)
+    protected internal override void SceneLoaded() => framesSinceResolve = ResolveEveryFrames;
 
     protected internal override void SceneUnloading()
     {
@@ -261,7 +265,7 @@ public sealed partial class UISystem : EngineSystem
         var input = World.Input;
         bool anyDown = false;
         for (int i = 0; i < entries.Count; i++) anyDown |= entries[i].AnyDown(input);
-        if (anyDown || Bindings.Changed || ++framesSinceResolve >= 30) ResolveBindings();
+        if (anyDown || Bindings.Changed || ++framesSinceResolve >= ResolveEveryFrames) ResolveBindings();
 
         // Every key goes down on what is shown before any click changes what is shown: a tap that is
         // down and up within one frame would otherwise click the open button and then, through the
@@ -351,8 +355,8 @@ public sealed partial class UISystem : EngineSystem
                 {
                     var b = entries[e];
                     if (b.buttonName != name) continue;
-                    if (s is not null) { b.targets.Add(s); s.keyLabel = b.label; }
-                    else { b.pictures.Add(pic!); pic!.keyLabel = b.label; }
+                    if (s is not null) { b.targets.Add(s); s.binding = b; }
+                    else { b.pictures.Add(pic!); pic!.binding = b; }
                 }
             }
         }

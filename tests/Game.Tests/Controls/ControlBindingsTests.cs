@@ -52,4 +52,29 @@ public class ControlBindingsTests
         Assert.Equal(1, clicks);
         Assert.Equal("[Q]", host.Get<Button>(ControlBindings.DropButton).keyLabel);
     }
+
+    /// <summary>
+    /// Clicking Play loads the house; its buttons show their keys from the first morning on, with
+    /// no key pressed yet (they stayed blank until one was, as if the mouse were a touch screen).
+    /// </summary>
+    [Fact]
+    public void The_houses_buttons_show_their_keys_after_the_menu_without_a_key_pressed()
+    {
+        var store = new Engine.Storage.MemorySettingsStore();
+        store.SetInt(Game.Flow.Keys.GDPRoption, 1); // the consent dialog was answered before
+        using var host = Boot.Headless(new Engine.Testing.HeadlessOptions { Settings = store });
+        host.LoadScene("Menu");
+        host.Step(2);
+        host.Click(Game.Scenes.MenuScene.PlayButton);
+        host.Step();
+        host.Click(Game.Scenes.MenuScene.ContinueButton);
+        Assert.True(host.AdvanceUntil(() => host.ActiveScene == "Scene" && host.Find(ControlBindings.OptionButton) != null, 45f), "the house's first morning hands over");
+        host.Step();
+        var options = host.Get<Button>(ControlBindings.OptionButton);
+        Assert.Equal("[Esc]", options.keyLabel);
+        host.World.Input.PadButtonDown(GamepadButton.LeftStick);
+        host.Step();
+        host.World.Input.PadButtonUp(GamepadButton.LeftStick);
+        Assert.Equal("(Start)", options.keyLabel);
+    }
 }
