@@ -172,6 +172,28 @@ public class BindingTests
         Assert.Equal(hideShows, hide.keyLabel);
     }
 
+    /// <summary>A key label goes with its control: a canvas drawn above the control covers its label too.</summary>
+    [Fact]
+    public void A_key_label_is_drawn_with_its_control_under_a_canvas_above_it()
+    {
+        Button use = null!;
+        Image cover = null!;
+        using var host = UiFixture.Host(c =>
+        {
+            use = UiFixture.Button(c, "PickUpButton", new Vector2(1000f, 200f), new Vector2(100f, 100f));
+            var top = new GameObject("Cover");
+            top.AddComponent<Canvas>().sortingOrder = 50;
+            cover = UiFixture.Element<Image>(top, "Black", Vector2.Zero, new Vector2(1280f, 720f));
+        });
+        host.World.GetSystem<UISystem>().Bindings.Bind("PickUpButton", Key.E);
+        host.Step();
+        List<UIDrawItem> items;
+        using (host.World.Enter()) items = host.World.GetSystem<UISystem>().GetDrawItems().ToList();
+        int label = items.FindIndex(i => i.kind == UIDrawKind.KeyLabel && i.item == use);
+        Assert.True(label > items.FindIndex(i => i.item == use.GetComponent<Image>()), "the label lies on its button");
+        Assert.True(label < items.FindIndex(i => i.item == cover), "and under the cover above it");
+    }
+
     [Theory]
     [InlineData(Key.E, "[E]")]
     [InlineData(Key.Escape, "[Esc]")]

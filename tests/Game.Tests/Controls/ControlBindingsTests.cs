@@ -77,4 +77,29 @@ public class ControlBindingsTests
         host.World.Input.PadButtonUp(GamepadButton.LeftStick);
         Assert.Equal("(Start)", options.keyLabel);
     }
+
+    /// <summary>
+    /// On the pause screen, the difficulty list opened over the Resume button lies over its "[Esc]"
+    /// label: nothing of another control is drawn after an open list.
+    /// </summary>
+    [Fact]
+    public void An_open_list_on_the_pause_screen_lies_over_every_key_label()
+    {
+        using var host = Boot.Headless();
+        host.LoadScene("Scene");
+        Assert.True(host.AdvanceUntil(() => host.Find(ControlBindings.OptionButton) != null, 45f), "the first morning hands over");
+        host.Click(ControlBindings.OptionButton);
+        host.Step(2);
+        host.Click(Game.Scenes.OptionsPanel.DifficultyDropdown);
+        host.Step();
+        var list = host.Get<Dropdown>(Game.Scenes.OptionsPanel.DifficultyDropdown);
+        Assert.True(list.isExpanded);
+        IReadOnlyList<UIDrawItem> items;
+        using (host.World.Enter()) items = host.World.GetSystem<UISystem>().GetDrawItems();
+        int listAt = items.ToList().FindIndex(i => i.kind == UIDrawKind.OpenList && i.item == list);
+        int resumeLabel = items.ToList().FindIndex(i => i.kind == UIDrawKind.KeyLabel && i.item.gameObject.name == ControlBindings.CloseOptionButton);
+        Assert.True(resumeLabel >= 0, "the Resume button shows its key");
+        Assert.True(listAt > resumeLabel, "the open list is drawn after the Resume button's label");
+        Assert.All(items.Skip(listAt + 1), i => Assert.Equal(UIDrawKind.OpenList, i.kind));
+    }
 }
