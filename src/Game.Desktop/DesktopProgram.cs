@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Audio;
 using Engine.Raylib;
@@ -99,6 +100,15 @@ public static class DesktopProgram
         world.GetSystem<AudioSystem>().Backend = o.SoundLog
             ? new SoundLogBackend(audio, Console.Out, () => world.TimeState.time)
             : audio;
+
+        // Logging out or a process manager asks politely: close the way the window's close button does.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        void QuitOnSignal(PosixSignalContext c)
+        {
+            c.Cancel = true;
+            world.Services.Application.Quit();
+        }
 
         world.Scenes.LoadNow(o.Scene);
         int rc;
