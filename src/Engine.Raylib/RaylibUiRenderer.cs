@@ -23,7 +23,6 @@ public sealed class RaylibUiRenderer : IDisposable
     private static readonly EngineColor Plain = new(0.16f, 0.15f, 0.14f, 0.92f);
     private static readonly EngineColor Edge = new(0.55f, 0.5f, 0.44f, 1f);
     private static readonly EngineColor Ink = new(0.92f, 0.9f, 0.86f, 1f);
-    private static readonly EngineColor Chosen = new(0.35f, 0.1f, 0.08f, 0.95f);
     private static readonly EngineColor Badge = new(0f, 0f, 0f, 0.7f);
     // An open list hides what lies under it: see-through, the controls beneath read through its entries.
     private static readonly EngineColor ListItem = new(0.08f, 0.075f, 0.07f, 1f);
@@ -177,10 +176,13 @@ public sealed class RaylibUiRenderer : IDisposable
 
     private void DrawList(Dropdown d)
     {
+        // The keys move a mark through the list before Enter takes it; the mouse takes an entry at once.
+        int keyed = d.gameObject.World.GetSystem<UISystem>().Selected == d ? d.gameObject.World.GetSystem<UISystem>().SelectedListItem : -1;
         for (int i = 0; i < d.options.Count; i++)
         {
             var r = ToRaylib(d.GetItemScreenRect(i));
             DrawRectangleRec(r, Rl(i == d.value ? ListChosen : ListItem));
+            if (i == keyed) DrawRectangleLinesEx(Inset(r, 1f, 1f), 2f, Rl(Handle));
             DrawAligned(d.options[i], Inset(r, r.Height * 0.3f, 0f), Math.Max(8, (int)(r.Height * 0.5f)), TextAnchor.MiddleLeft, Ink, wrap: false);
         }
         var all = ToRaylib(d.GetItemScreenRect(0));
