@@ -173,10 +173,13 @@ public sealed class RaylibUiRenderer : IDisposable
 
     private void DrawList(Dropdown d)
     {
+        // The keys move a mark through the list before Enter takes it; the mouse takes an entry at once.
+        int keyed = d.gameObject.World.GetSystem<UISystem>().Selected == d ? d.gameObject.World.GetSystem<UISystem>().SelectedListItem : -1;
         for (int i = 0; i < d.options.Count; i++)
         {
             var r = ToRaylib(d.GetItemScreenRect(i));
             DrawRectangleRec(r, Rl(i == d.value ? Chosen : new EngineColor(0.08f, 0.075f, 0.07f, 0.97f)));
+            if (i == keyed) DrawRectangleLinesEx(Inset(r, 1f, 1f), 2f, Rl(Handle));
             DrawAligned(d.options[i], Inset(r, r.Height * 0.3f, 0f), Math.Max(8, (int)(r.Height * 0.5f)), TextAnchor.MiddleLeft, Ink, wrap: false);
         }
         var all = ToRaylib(d.GetItemScreenRect(0));

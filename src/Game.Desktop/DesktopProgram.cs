@@ -82,10 +82,12 @@ public static class DesktopProgram
             input.Update(a.World, GetFrameTime());
             presses.Apply(a.World);
         };
+        TimeSpan? firstFrame = null;
         app.DrawUI += a =>
         {
             a.World.RunOnGUI();
             ui?.Draw(a.World);
+            firstFrame ??= SinceProcessStart();
         };
         app.Closing += _ =>
         {
@@ -118,8 +120,15 @@ public static class DesktopProgram
             // The last change of a setting may still be on its way to the disk.
             world.Services.Settings.Flush(TimeSpan.FromSeconds(2));
         }
-        if (bench) ReportBench(app);
+        if (bench) ReportBench(app, firstFrame);
         return rc;
+    }
+
+    /// <summary>The cold start as a player feels it: from the process starting (the runtime's own start-up included).</summary>
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     /// <summary>The --press keys: each goes down once its game time comes and up again the next frame, like a quick tap.</summary>
@@ -144,10 +153,13 @@ public static class DesktopProgram
         }
     }
 
-    private static void ReportBench(RaylibApp app)
+    private static void ReportBench(RaylibApp app, TimeSpan? firstFrame)
     {
         var times = app.FrameTimes;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Vethra bench: {times.Count} frames at {app.Width}x{app.Height}, median frame {times.Median() * 1000.0:F2} ms"));
+        if (firstFrame is { } first)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Vethra bench: first frame drawn {first.TotalMilliseconds:F0} ms after the process started"));
     }
 }

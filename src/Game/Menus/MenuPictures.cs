@@ -75,15 +75,22 @@ public sealed class ClickOptionButton : Behaviour
 
     public GameObject? ljudHolder, OptionsMenu, MenuButtons;
     public bool buttonPressed, buttonsounds;
+    [NonSerialized] private readonly FingersSeen seen = new();
+
+    protected override void OnEnable() => seen.Clear();
 
     protected override void Update()
     {
         var picture = GetComponent<ScreenPicture>();
         if (picture == null) return;
         var touches = Input.touches;
+        seen.Update(touches);
+        // A finger that was already down when the picture appeared (the click that showed the menu) is no press on it.
+        bool counts = touches.Count > 0 && seen.BeganHere(touches[0].fingerId);
+        seen.Forget(touches);
         if (touches.Count > 0)
         {
-            if (picture.HitTest(touches[0].position))
+            if (counts && picture.HitTest(touches[0].position))
             {
                 buttonPressed = true;
                 transform.localPosition = Pressed;

@@ -99,6 +99,7 @@ public static class MenuScene
         var loading = Hud.FullScreen(Hud.Canvas("LoadingCanvas", 80).transform, LoadingScreen, Color.black);
         loading.raycastTarget = true;
         Hud.Label(loading.transform, "Words", "The house is waiting...", Hud.Center, Vector2.Zero, new Vector2(800f, 60f), 30, Hud.Ink);
+        loading.gameObject.AddComponent<LoadSceneWhenDrawn>();
         loading.gameObject.SetActive(false);
         b.loading = loading.gameObject;
         WireContinue(b);

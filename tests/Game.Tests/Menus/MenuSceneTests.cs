@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Services;
 using Engine.Storage;
 using Engine.Testing;
@@ -54,6 +55,25 @@ public class MenuSceneTests
         using var again = Menu(store, answered: false);
         Assert.False(Shown(again, MenuScene.ConsentDialog));
         Assert.True(Shown(again, MenuScene.PlayButton));
+    }
+
+    [Fact]
+    public void The_click_that_closes_the_consent_dialog_is_no_tap_on_the_quit_picture_that_appears_under_it()
+    {
+        using var host = Menu(answered: false);
+        Rect accept, quit;
+        using (host.World.Enter())
+        {
+            accept = host.Get<UIRect>(MenuScene.AcceptButton).GetScreenRect();
+            quit = host.Get<ScreenPicture>(MenuScene.QuitButton).GetScreenRect();
+        }
+        var at = new Vector2((MathF.Max(accept.x, quit.x) + MathF.Min(accept.xMax, quit.xMax)) / 2f, (MathF.Max(accept.y, quit.y) + MathF.Min(accept.yMax, quit.yMax)) / 2f);
+        Assert.True(accept.Contains(at) && quit.Contains(at), "Accept no longer lies over Quit: this needs a point on both");
+        host.Tap(at);
+        host.Step(2);
+        Assert.False(Shown(host, MenuScene.ConsentDialog));
+        Assert.True(Shown(host, MenuScene.QuitButton));
+        Assert.Equal(0, ((TestApplication)host.Services.Application).QuitCalls);
     }
 
     [Fact]
