@@ -69,80 +69,71 @@ public sealed class openDoors : Behaviour
     }
 
     /// <summary>
-    /// What the ray does with the object it met: the row of its tag runs. A tag no row knows changes
-    /// nothing: the button keeps its state and a press stays pending.
+    /// What the ray does with the object it met: a tag of its own exceptions runs its exception, a door's tag
+    /// plays the clip of its kind and state. A tag no row knows changes nothing: the button keeps its
+    /// state and a press stays pending.
     /// </summary>
     internal void Answer(GameObject met)
     {
-        if (Find(met.tag) is { } row) row.answer(this, met);
+        if (Specials.TryGetValue(met.tag, out var special))
+        {
+            special.answer(this, met);
+            return;
+        }
+        if (!DoorKinds.TryTag(met.tag, out var door) || !door.player) return;
+        switch (door.state)
+        {
+            case DoorState.Closed: Toggle(met, door.row.openClip); break;
+            // Shutting a stacked drawer uses up the press, so the drawer below is not opened by it too.
+            case DoorState.Open when door.row.kind == DoorKind.Drawer2:
+                if (Toggle(met, door.row.closeClip)) openTheDoor = false;
+                break;
+            case DoorState.Open: Toggle(met, door.row.closeClip); break;
+            case DoorState.Locked when door.row.lockedClip != null: Once(met, door.row.lockedClip); break;
+        }
     }
 
-    /// <summary>One tag the door ray knows and what it does with the object met.</summary>
-    /// <param name="offered">The row shows the open-door button: the thing met is something to work.</param>
-    /// <param name="opens">A press opens the thing met (a door, drawer, cupboard, lid or box), so what it shuts in can then be reached.</param>
-    public sealed record Row(string tag, bool offered, bool opens, Action<openDoors, GameObject> answer);
+    /// <summary>A tag the ray takes up otherwise than by a door kind's row.</summary>
+    /// <param name="offered">It shows the open-door button: the thing met is something to work.</param>
+    /// <param name="opens">A press opens the thing met, so what it shuts in can then be reached.</param>
+    private sealed record Special(bool offered, bool opens, Action<openDoors, GameObject> answer);
 
-    private static Row Opens(string tag, string clip) => new(tag, true, true, (d, met) => d.Toggle(met, clip));
-    private static Row Shuts(string tag, string clip) => new(tag, true, false, (d, met) => d.Toggle(met, clip));
-    private static Row Rattles(string tag, string clip) => new(tag, true, false, (d, met) => d.Once(met, clip));
-    private static Row NotShown(string tag) => new(tag, false, false, static (d, _) =>
+    private static readonly Special NotShown = new(false, false, static (d, _) =>
     {
         Hide(d.openDoorButton);
         d.openTheDoor = false;
     });
 
-    /// <summary>Every tag the door ray knows, in the order of its search.</summary>
-    public static readonly IReadOnlyList<Row> Rows =
-    [
-        Opens("innerdoorClosed", "InnerdoorOpen"),
-        Shuts("innerdoorOpen", "InnerdoorClose"),
-        Rattles("innerdoorLocked", "InnerdoorLocked"),
-        Rattles("steeldoorLocked", "InnerdoorLocked"),
-        Opens("smalldoorClosed", "SmallDoorOpen"),
-        Shuts("smalldoorOpen", "SmallDoorClose"),
-        Rattles("smalldoorLocked", "SmallDoorLocked"),
-        Opens("vitrindoorRclosed", "VitrindoorHallOpen"),
-        Shuts("vitrindoorRopen", "VitrindoorHallClose"),
-        Opens("vitrindoorLclosed", "VitrindoorHallLOpen"),
-        Shuts("vitrindoorLopen", "VitrindoorHallLClose"),
-        Opens("vitrindoorVRLclosed", "VitrindoorVRLOpen"),
-        Shuts("vitrindoorVRLopen", "VitrindoorVRLClose"),
-        Opens("vitrindoorVRRclosed", "VitrindoorVRROpen"),
-        Shuts("vitrindoorVRRopen", "VitrindoorVRRClose"),
-        Opens("kylClosed", "KylOpen"),
-        Shuts("kylOpen", "KylClose"),
-        Opens("kitchenDoor1Closed", "KitchenDoor1Open"),
-        Shuts("kitchenDoor1Open", "KitchenDoor1Close"),
-        Opens("kitchenDoor2Closed", "KitchenDoor2Open"),
-        Shuts("kitchenDoor2Open", "KitchenDoor2Close"),
-        Opens("loda1Closed", "Loda1Open"),
-        Shuts("loda1Open", "Loda1Close"),
-        Opens("loda2Closed", "Loda2Open"),
-        new("loda2Open", true, false, static (d, met) =>
-        {
-            if (d.Toggle(met, "Loda2Close")) d.openTheDoor = false;
-        }),
-        Opens("garde1Closed", "Garde1Open"),
-        Shuts("garde1Open", "Garde1Close"),
-        // Locked, it opens only for the car key; the key opens it all the same, so it counts as opening.
-        new("bakluckaLocked", true, true, static (d, met) => d.CarBootLocked(met)),
-        Opens("bakluckaClosed", "bakluckaOpen"),
-        Shuts("bakluckaOpen", "bakluckaClose"),
-        Opens("motorhuvClosed", "motorhuvOpen"),
-        Shuts("motorhuvOpen", "motorhuvClose"),
-        new("microdoor", true, true, static (d, met) => d.Microwave(met)),
-        new("handskfack", true, true, static (d, met) => d.OpenForGood(met, "handskfackOpen", d.secretDoorButton)),
+    /// <summary>
+    /// The real exceptions: the boot wants the car key, the microwave sparks, the glove box and the
+    /// birdcage door open once and for good; floors and inert things hide the button.
+    /// </summary>
+    private static readonly Dictionary<string, Special> Specials = new(StringComparer.Ordinal)
+    {
+        // Locked, the boot opens for the car key alone; the key opens it all the same, so it counts as opening.
+        ["bakluckaLocked"] = new(true, true, static (d, met) => d.CarBootLocked(met)),
+        ["microdoor"] = new(true, true, static (d, met) => d.Microwave(met)),
+        ["handskfack"] = new(true, true, static (d, met) => d.OpenForGood(met, "handskfackOpen", d.secretDoorButton)),
         // The crow is not in the house yet; when it comes, this row tells it that its door is open.
-        new("burdoor", true, true, static (d, met) => d.OpenForGood(met, "BurDoorOpen", d.burDoor)),
-        NotShown("golv"),
-        NotShown("Untagged"),
-        NotShown("remoteLock"),
-    ];
+        ["burdoor"] = new(true, true, static (d, met) => d.OpenForGood(met, "BurDoorOpen", d.burDoor)),
+        ["golv"] = NotShown,
+        ["Untagged"] = NotShown,
+        ["remoteLock"] = NotShown,
+    };
 
-    private static readonly Dictionary<string, Row> ByTag = Rows.ToDictionary(r => r.tag, StringComparer.Ordinal);
+    /// <summary>Every tag the door ray knows: its exceptions and the tags of the door kinds it works.</summary>
+    public static IEnumerable<string> KnownTags =>
+        Specials.Keys.Concat(DoorKinds.AllTags.Where(t => t.player && !Specials.ContainsKey(t.tag)).Select(t => t.tag));
 
-    /// <summary>The row of a tag, compared exactly; null when the door ray does not know it.</summary>
-    public static Row? Find(string tag) => ByTag.GetValueOrDefault(tag);
+    /// <summary>Whether the ray shows its button on a tag (as <see cref="Answer"/> does): something to work.</summary>
+    public static bool Offers(string tag) =>
+        Specials.TryGetValue(tag, out var special) ? special.offered
+        : DoorKinds.TryTag(tag, out var door) && door.player && (door.state != DoorState.Locked || door.row.lockedClip != null);
+
+    /// <summary>Whether a press opens what carries the tag (a door, drawer, cupboard, lid or box), so what it shuts in can be reached.</summary>
+    public static bool Opens(string tag) =>
+        Specials.TryGetValue(tag, out var special) ? special.opens
+        : DoorKinds.TryTag(tag, out var door) && door.player && door.state == DoorState.Closed;
 
     /// <summary>Shows the button; on a press plays the clip on what was met. True when it acted.</summary>
     private bool Toggle(GameObject met, string clipName)
@@ -169,7 +160,7 @@ public sealed class openDoors : Behaviour
         playSound = true;
         if (Inventory is { havecarKey: true })
         {
-            PlayOn(met, "bakluckaOpen");
+            PlayOn(met, DoorKinds.Of(DoorKind.CarBoot).openClip);
             return;
         }
         textTimer = 0f;
@@ -182,7 +173,7 @@ public sealed class openDoors : Behaviour
     {
         Show(openDoorButton);
         if (!openTheDoor) return;
-        PlayOn(met, "MicroDoorOpen");
+        PlayOn(met, DoorKinds.Of(DoorKind.Microwave).openClip);
         met.tag = "Untagged";
         Play(microDoor);
         Show(microSparks);

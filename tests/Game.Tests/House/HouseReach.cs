@@ -98,7 +98,7 @@ internal sealed class HouseReach
 
     /// <summary>Which ray answers to a tag, if any: the door ray's rows that offer the button, the rows of the look.</summary>
     public static Ray? RayFor(string tag) =>
-        openDoors.Find(tag) is { offered: true } ? Ray.Door : PickUp.Offers(tag) ? Ray.Look : null;
+        openDoors.Offers(tag) ? Ray.Door : PickUp.Offers(tag) ? Ray.Look : null;
 
     /// <summary>What the check found for one thing: met from some place, or why not.</summary>
     public sealed record Verdict(bool met, string why);

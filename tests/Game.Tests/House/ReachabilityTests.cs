@@ -120,7 +120,7 @@ public sealed class ReachableHouse : IDisposable
             foreach (var kind in ItemKind.All) kind.have(inventory) = true;
             foreach (var (thing, ray) in subjects)
             {
-                if (ray != HouseReach.Ray.Door || openDoors.Find(thing.tag) is not { opens: true }) continue;
+                if (ray != HouseReach.Ray.Door || !openDoors.Opens(thing.tag)) continue;
                 doors.openTheDoor = true;
                 doors.playSound = false;
                 doors.Answer(thing);
