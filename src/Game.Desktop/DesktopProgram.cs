@@ -37,6 +37,11 @@ public static class DesktopProgram
             Console.Error.WriteLine($"Vethra: {e.Message}");
             return BadUsage;
         }
+        catch (WindowException e)
+        {
+            Console.Error.WriteLine($"Vethra: {e.Message}");
+            return 1;
+        }
     }
 
     private static int Usage(string message)

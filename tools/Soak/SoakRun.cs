@@ -18,6 +18,8 @@ internal sealed class SoakRun(int seed, double seconds, float frameTime, TextWri
 {
     /// <summary>A day that has not ended after this long is given up: the random player has wedged himself somewhere she never comes.</summary>
     public const double DayGiveUpSeconds = 3600;
+    /// <summary>The menu should lead into a game within seconds; this long in it is a fault.</summary>
+    public const double MenuStallSeconds = 600;
     private const double ProgressEvery = 60, SampleEvery = 3600;
 
     private readonly Random rng = new(seed);
@@ -25,7 +27,7 @@ internal sealed class SoakRun(int seed, double seconds, float frameTime, TextWri
     private HeadlessHost host = null!;
     private RecordingLog log = null!;
     private RandomPlayer player = null!;
-    private double clock, nextProgress, nextSample, dayStartedAt, menuWait;
+    private double clock, nextProgress, nextSample, dayStartedAt, menuWait, menuEnteredAt;
     private long games, captures, gameOvers, escapes, exceptions, abandoned;
     private string scene = "";
     private startNewDay? day;
@@ -59,6 +61,8 @@ internal sealed class SoakRun(int seed, double seconds, float frameTime, TextWri
     {
         host = Game.Boot.Headless(new HeadlessOptions { Seed = seed, Settings = settings, FrameTime = frameTime, ErrorMode = CallbackErrorMode.Log });
         log = (RecordingLog)host.Services.Log;
+        // A player's session keeps no sound log either; kept, it alone would grow for as long as the soak runs.
+        host.World.GetSystem<Engine.Audio.AudioSystem>().KeepLog = false;
         player = new RandomPlayer(rng, host);
         host.LoadScene(SceneCatalog.Menu);
         scene = "";
@@ -99,6 +103,7 @@ internal sealed class SoakRun(int seed, double seconds, float frameTime, TextWri
         lastDay = 0f;
         endingSeen = false;
         menuWait = Next(0.5, 3);
+        menuEnteredAt = clock;
         if (now == SceneCatalog.Game)
         {
             games++;
@@ -110,15 +115,39 @@ internal sealed class SoakRun(int seed, double seconds, float frameTime, TextWri
 
     private void Menu()
     {
+        if (clock - menuEnteredAt > MenuStallSeconds)
+        {
+            // Nothing the random clicks found led into a game: that is a fault of its own.
+            menuEnteredAt = clock;
+            var shown = host.World.AllObjects.Where(o => o.activeInHierarchy && o.GetComponent<Engine.UI.Selectable>() != null).Select(o => o.name);
+            Emit(Line.Exception, $"no game started from the menu in {MenuStallSeconds / 60:F0} simulated minutes; controls shown: {string.Join(", ", shown)}");
+            host.World.Scenes.Load(SceneCatalog.Menu);
+            return;
+        }
         if ((menuWait -= frameTime) > 0) return;
-        menuWait = 1;
-        var play = host.Find(MenuScene.PlayButton);
-        if (play == null) return;
-        // What the options would store: a random level and nightmare mode for each game.
-        settings.SetInt(Keys.DiffData, rng.Next(Difficulty.Normal, Difficulty.Practise + 1));
-        settings.SetInt(Keys.NightMareOnOff, rng.Next(2));
-        try { host.Click(MenuScene.PlayButton); }
-        catch (InvalidOperationException) { /* not clickable yet; the next try comes in a second */ }
+        menuWait = Next(0.3, 1.5);
+        // The consent question first, as a new player meets it; then the title's Play, then the start screen.
+        if (TryClick(rng.Next(2) == 0 ? MenuScene.AcceptButton : MenuScene.RejectButton)) return;
+        if (TryClick(MenuScene.UpdateLaterButton)) return;
+        if (host.Find(MenuScene.ContinueButton) != null)
+        {
+            // A random level and nightmare mode for each game, chosen on the start screen as a player does.
+            var level = host.FindIncludingInactive(OptionsPanel.DifficultyDropdown)?.GetComponent<Engine.UI.Dropdown>();
+            if (level != null) using (host.World.Enter()) level.value = rng.Next(5);
+            if (rng.Next(2) == 0) TryClick(OptionsPanel.NightmareToggle);
+            TryClick(MenuScene.ContinueButton);
+            return;
+        }
+        if (TryClick(MenuScene.PlayButton)) return;
+        // Some other screen of the menu (the help pages, the options): Esc backs out of each.
+        host.PressKey(Key.Escape);
+    }
+
+    private bool TryClick(string name)
+    {
+        if (host.Find(name) == null) return false;
+        try { host.Click(name); return true; }
+        catch (InvalidOperationException) { return false; } // hidden above, or not clickable yet
     }
 
     private void Play()
@@ -181,7 +210,7 @@ internal sealed class SoakRun(int seed, double seconds, float frameTime, TextWri
         public const char Day = 'D';
         /// <summary>Every simulated hour: objects heapBytes workingSetBytes.</summary>
         public const char Sample = 'S';
-        /// <summary>An exception: the message on one line.</summary>
+        /// <summary>An exception, or the menu leading into no game: the message on one line.</summary>
         public const char Exception = 'E';
     }
 }
