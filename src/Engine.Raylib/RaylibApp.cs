@@ -69,8 +69,9 @@ public sealed class RaylibApp : IDisposable
         RL.ConfigFlags flags = RL.ConfigFlags.ResizableWindow;
         if (options.VSync && !options.Unthrottled) flags |= RL.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
+        if (DisplayCheck.Problem() is { } noDisplay) throw new WindowException($"No window can be opened: {noDisplay}.");
         InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? try xvfb-run -a).");
+        if (!IsWindowReady()) throw new WindowException("The window could not be opened (is there a display? try xvfb-run -a).");
         SetExitKey(RL.KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         if (options.Fullscreen) SetFullscreen(true);

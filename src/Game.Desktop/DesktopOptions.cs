@@ -41,7 +41,8 @@ public static partial class DesktopCommandLine
 {
     public const int MinSide = 320, MaxSide = 16384;
 
-    [GeneratedRegex(@"^\s*(\d{1,5})\s*[xX]\s*(\d{1,5})\s*$")]
+    // Any run of digits is a size; one too large for the window is out of range, not malformed.
+    [GeneratedRegex(@"^\s*(\d+)\s*[xX]\s*(\d+)\s*$")]
     private static partial Regex SizePattern();
 
     private sealed class Symbols
@@ -70,6 +71,10 @@ public static partial class DesktopCommandLine
         }
     }
 
+    /// <summary>A side in pixels; digits past what an int holds read as the largest, which is out of range.</summary>
+    private static int Side(string digits) =>
+        int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : int.MaxValue;
+
     /// <summary>Reads the arguments; <paramref name="sceneNames"/> are the scenes that exist.</summary>
     public static DesktopParse Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
     {
@@ -94,9 +99,9 @@ public static partial class DesktopCommandLine
         {
             var m = SizePattern().Match(size);
             if (!m.Success) return Fail($"--size takes the window size as WIDTHxHEIGHT in pixels, e.g. 1280x720; \"{size}\" is not one.");
-            int w = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), h = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+            int w = Side(m.Groups[1].Value), h = Side(m.Groups[2].Value);
             if (w < MinSide || h < MinSide / 2 || w > MaxSide || h > MaxSide)
-                return Fail($"--size {w}x{h} is out of range: the width must be {MinSide} to {MaxSide} and the height {MinSide / 2} to {MaxSide} pixels.");
+                return Fail($"--size {m.Groups[1].Value}x{m.Groups[2].Value} is out of range: the width must be {MinSide} to {MaxSide} and the height {MinSide / 2} to {MaxSide} pixels.");
             o = o with { Width = w, Height = h };
         }
 

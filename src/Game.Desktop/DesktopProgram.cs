@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Audio;
 using Engine.Raylib;
@@ -36,6 +37,11 @@ public static class DesktopProgram
             Console.Error.WriteLine($"Vethra: {e.Message}");
             return BadUsage;
         }
+        catch (WindowException e)
+        {
+            Console.Error.WriteLine($"Vethra: {e.Message}");
+            return 1;
+        }
     }
 
     private static int Usage(string message)
@@ -68,6 +74,9 @@ public static class DesktopProgram
             // Captured while the game scene runs (the options screen stops time) or whenever the game asks.
             CapturePolicy = static w => w.Screen.cursorLocked || (w.Scenes.ActiveScene.name == SceneCatalog.Game && w.TimeState.timeScale > 0f),
         };
+        // The keys walk only while the game has the cursor: in the menus the arrows move between
+        // buttons, and a finger held on the lower left of a menu would press what lies there.
+        input.MovePadRect = w => input.CursorCaptured ? RaylibInput.DefaultMovePadRect(w) : null;
         RaylibUiRenderer? ui = null;
         RaylibAudio? audio = null;
 
@@ -78,10 +87,12 @@ public static class DesktopProgram
             input.Update(a.World, GetFrameTime());
             presses.Apply(a.World);
         };
+        TimeSpan? firstFrame = null;
         app.DrawUI += a =>
         {
             a.World.RunOnGUI();
             ui?.Draw(a.World);
+            firstFrame ??= SinceProcessStart();
         };
         app.Closing += _ =>
         {
@@ -97,6 +108,15 @@ public static class DesktopProgram
             ? new SoundLogBackend(audio, Console.Out, () => world.TimeState.time)
             : audio;
 
+        // Logging out or a process manager asks politely: close the way the window's close button does.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        void QuitOnSignal(PosixSignalContext c)
+        {
+            c.Cancel = true;
+            world.Services.Application.Quit();
+        }
+
         world.Scenes.LoadNow(o.Scene);
         int rc;
         try { rc = app.Run(); }
@@ -105,8 +125,15 @@ public static class DesktopProgram
             // The last change of a setting may still be on its way to the disk.
             world.Services.Settings.Flush(TimeSpan.FromSeconds(2));
         }
-        if (bench) ReportBench(app);
+        if (bench) ReportBench(app, firstFrame);
         return rc;
+    }
+
+    /// <summary>The cold start as a player feels it: from the process starting (the runtime's own start-up included).</summary>
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     /// <summary>The --press keys: each goes down once its game time comes and up again the next frame, like a quick tap.</summary>
@@ -131,10 +158,13 @@ public static class DesktopProgram
         }
     }
 
-    private static void ReportBench(RaylibApp app)
+    private static void ReportBench(RaylibApp app, TimeSpan? firstFrame)
     {
         var times = app.FrameTimes;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Vethra bench: {times.Count} frames at {app.Width}x{app.Height}, median frame {times.Median() * 1000.0:F2} ms"));
+        if (firstFrame is { } first)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Vethra bench: first frame drawn {first.TotalMilliseconds:F0} ms after the process started"));
     }
 }

@@ -14,6 +14,7 @@ public static class Boot
         var host = new HeadlessHost(options, SceneCatalog.RegisterAll);
         ControlBindings.Fill(host.World.GetSystem<Engine.UI.UISystem>().Bindings);
         CheckSettings(host.World);
+        RegisterHost(host.World);
         return host;
     }
 
@@ -23,6 +24,14 @@ public static class Boot
         SceneCatalog.RegisterAll(world.Scenes);
         ControlBindings.Fill(world.GetSystem<Engine.UI.UISystem>().Bindings);
         CheckSettings(world);
+        RegisterHost(world);
+    }
+
+    /// <summary>What the host application does for the game: its quit call closes the window.</summary>
+    private static void RegisterHost(World world)
+    {
+        var app = world.Services.Application;
+        world.Services.HostBridge.Register(Menus.clickQuitButton.HostClass, Menus.clickQuitButton.HostMethod, app.Quit);
     }
 
     /// <summary>From here on every stored value is read through its range (see <see cref="Flow.Keys.Ranges"/>).</summary>

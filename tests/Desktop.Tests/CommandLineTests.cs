@@ -15,6 +15,8 @@ public class CommandLineTests
     [InlineData("--size 1280x", "\"1280x\" is not one")]
     [InlineData("--size 100x100", "out of range")]
     [InlineData("--size 99999x720", "out of range")]
+    [InlineData("--size 100000x100000", "--size 100000x100000 is out of range")]   // too many digits is still a size
+    [InlineData("--size 99999999999x720", "--size 99999999999x720 is out of range")] // past what an int holds
     [InlineData("--screenshot shot.png --at -1", "0 seconds or more")]
     [InlineData("--screenshot shot.png --at soon", "\"soon\" is not a number")]
     [InlineData("--at 3", "only goes with --screenshot")]

@@ -11,6 +11,17 @@ public static class Difficulty
     /// <summary>The stored level, read at the moment it is needed (never cached).</summary>
     public static int Current => SettingsStore.GetInt(Keys.DiffData);
 
+    /// <summary>
+    /// What Practise is, told when its first morning hands over: she sees as little as on Easy and
+    /// walks through shut doors without stopping, but she catches him as on every level, and the
+    /// last day still ends the game.
+    /// </summary>
+    public const string PractiseMessage =
+        "Practise: she does not see as far, and shut doors do not stop her. She still catches you, and when the days run out the game is over.";
+
+    /// <summary>The options screen's line for Practise.</summary>
+    public const string PractiseLine = "She sees less and walks through shut doors.";
+
     /// <summary>The options drop-down lists the levels hardest first: Extreme, Hard, Normal, Easy, Practise.</summary>
     private static readonly int[] LevelOfDropdownIndex = { Extreme, Hard, Normal, Easy, Practise };
 
