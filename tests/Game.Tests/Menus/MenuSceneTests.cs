@@ -131,7 +131,11 @@ public class MenuSceneTests
         host.Click(OptionsPanel.NightmareToggle);
         Assert.Equal((2, 1), (store.GetInt(Keys.DiffData), store.GetInt(Keys.NightMareOnOff)));
         Assert.False(Shown(host, MenuScene.LoadingScreen));
-        host.Click(MenuScene.ContinueButton);
+        // A finger on the button: the frame that shows the loading screen ends in the menu (so it is
+        // drawn), and the house is built after it.
+        Vector2 at;
+        using (host.World.Enter()) at = host.Get<UIRect>(MenuScene.ContinueButton).GetScreenRect().center;
+        host.Tap(at);
         Assert.True(Shown(host, MenuScene.LoadingScreen));
         Assert.Equal("Menu", host.ActiveScene);
         host.Step(2);
