@@ -193,7 +193,7 @@ internal static partial class Program
         var line = new System.Text.StringBuilder();
         line.Append(CultureInfo.InvariantCulture, $"{name,-20} frame {Median(free),6:F2} cpu {cpu,6:F1}");
         for (int p = 0; p < phases.Length; p++) line.Append(CultureInfo.InvariantCulture, $" {phases[p]} {Median(t[p]),6:F2}");
-        line.Append(CultureInfo.InvariantCulture, $" | {s.drawCalls} draws, {s.triangles} tris, {s.lights} lights, {s.drawLights} draw-lights, {s.culled} culled, {s.occluded} occluded by {s.occluders}");
+        line.Append(CultureInfo.InvariantCulture, $" | {s.drawCalls} draws, {s.triangles} tris, {s.lights} lights, {s.drawLights} draw-lights, {s.bakedLights} baked, {s.culled} culled, {s.occluded} occluded by {s.occluders}");
         Console.WriteLine(line.ToString());
     }
 
