@@ -59,6 +59,10 @@ internal static partial class Program
         // Where rooms open into each other without a wall: how the lamps' rooms meet there.
         ("cellar-west-passage", new(12.3f, -5f, 1f), new(12.3f, -4.2f, 14f)),
         ("gallery", new(27f, 5f, 1f), new(23.8f, 6f, 14f)),
+        // Lamps seen from close by: their shades and bulbs must stay within the tone curve, not glare.
+        ("night-light", new(2.8f, 5f, 23.6f), new(1.0f, 6.1f, 25.1f)),
+        ("sconce", new(8.6f, 0f, 16.6f), new(8f, 3.1f, 14.3f)),
+        ("pendant", new(7.4f, 5f, 20.8f), new(6f, 8.9f, 22f)),
     };
 
     private static int Main(string[] args)
