@@ -131,6 +131,7 @@ public sealed class Renderer : IDisposable
             builtBaked = bake;
         }
         lightMap.Update(system.Lights);
+        textures.Anisotropic = QualitySettings.AnisotropicFiltering(level);
 
         RenderSettingsState settings = system.Settings;
         Matrix4x4 view = camera.worldToCameraMatrix;

@@ -205,15 +205,17 @@ internal static class Shaders
 
         void main()
         {
+            // Nine lookups, each between four texels so the filter averages them: about the
+            // spread of twenty-five single texels, at a third of the cost.
             vec3 sum = vec3(0.0);
-            for (int y = -2; y <= 2; y++)
-            for (int x = -2; x <= 2; x++)
+            for (int y = -1; y <= 1; y++)
+            for (int x = -1; x <= 1; x++)
             {
-                vec3 c = texture(texture0, fragTexCoord + vec2(x, y) * sourceTexel * 3.0).rgb;
+                vec3 c = texture(texture0, fragTexCoord + (vec2(x, y) * 4.5 + 0.5) * sourceTexel).rgb;
                 float l = max(c.r, max(c.g, c.b));
                 sum += c * max(l - threshold, 0.0) / max(l, 1e-3);
             }
-            finalColor = vec4(sum / 25.0, 1.0);
+            finalColor = vec4(sum / 9.0, 1.0);
         }
         """;
 

@@ -114,7 +114,8 @@ public static class DesktopProgram
     private static void ReportBench(RaylibApp app)
     {
         var times = app.FrameTimes;
+        double median = times.Median() * 1000.0, p90 = times.Percentile(0.9) * 1000.0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Vethra bench: {times.Count} frames at {app.Width}x{app.Height}, median frame {times.Median() * 1000.0:F2} ms"));
+            $"Vethra bench: {times.Count} frames at {app.Width}x{app.Height}, median frame {median:F2} ms ({1000.0 / Math.Max(median, 1e-3):F1} fps), 90th percentile {p90:F2} ms ({1000.0 / Math.Max(p90, 1e-3):F1} fps)"));
     }
 }

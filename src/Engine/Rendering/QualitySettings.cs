@@ -19,6 +19,9 @@ public static class QualitySettings
 
     public static bool AntiAliasing(int level) => level >= 2;
 
+    /// <summary>Whether textures seen at a slant are filtered anisotropically (sharper down corridors, dearer per pixel).</summary>
+    public static bool AnisotropicFiltering(int level) => level >= 2;
+
     /// <summary>
     /// Whether the lamps that keep still light walls, floors and furniture from a light map made
     /// once, instead of per pixel; the top level keeps every lamp's own highlight per pixel.
