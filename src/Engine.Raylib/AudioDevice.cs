@@ -12,6 +12,10 @@ namespace Engine.Raylib;
 public static class AudioDevice
 {
     public const string NoDeviceMessage = "No sound device found; the game runs silent.";
+    public const string LostMessage = "The sound device went away; the game plays on silent.";
+
+    /// <summary>Closing waits no longer than this: a device that went away can leave raylib's close waiting for good.</summary>
+    public static readonly TimeSpan CloseLimit = TimeSpan.FromSeconds(0.8);
 
     private static bool reported;
 
@@ -34,9 +38,24 @@ public static class AudioDevice
         return false;
     }
 
-    public static void Close()
+    public static void Close() => CloseWithin(CloseLimit);
+
+    /// <summary>
+    /// Runs <paramref name="release"/> (unloading sounds, which takes the device's lock) and closes
+    /// the device on a thread of its own, and waits for it at most <paramref name="limit"/>; a
+    /// close that hangs is left behind, as the process is ending anyway. False when it was left.
+    /// </summary>
+    public static bool CloseWithin(TimeSpan limit, Action? release = null)
     {
-        if (IsAudioDeviceReady()) CloseAudioDevice();
+        if (!IsAudioDeviceReady()) return true;
+        var closer = new Thread(() =>
+        {
+            release?.Invoke();
+            CloseAudioDevice();
+        })
+        { IsBackground = true, Name = "sound device close" };
+        closer.Start();
+        return closer.Join(limit);
     }
 
     private static unsafe void SilenceAlsa()

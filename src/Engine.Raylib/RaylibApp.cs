@@ -69,8 +69,9 @@ public sealed class RaylibApp : IDisposable
         RL.ConfigFlags flags = RL.ConfigFlags.ResizableWindow;
         if (options.VSync && !options.Unthrottled) flags |= RL.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
+        if (DisplayCheck.Problem() is { } noDisplay) throw new WindowException($"No window can be opened: {noDisplay}.");
         InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? try xvfb-run -a).");
+        if (!IsWindowReady()) throw new WindowException("The window could not be opened (is there a display? try xvfb-run -a).");
         SetExitKey(RL.KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         if (options.Fullscreen) SetFullscreen(true);
@@ -109,18 +110,33 @@ public sealed class RaylibApp : IDisposable
         return done;
     }
 
-    /// <summary>Writes the current back buffer as a PNG (call after drawing, before the frame ends).</summary>
-    public static void WriteScreenshot(string path)
+    /// <summary>Writes the current back buffer as a PNG (call after drawing, before the frame ends); a file that cannot be written throws <see cref="ScreenshotException"/>.</summary>
+    public static unsafe void WriteScreenshot(string path)
     {
         string full = Path.GetFullPath(path);
-        string? dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         RL.Image image = LoadImageFromScreen();
+        byte[] png;
         try
         {
-            if (!ExportImage(image, full)) throw new IOException($"Could not write the screenshot to {full}.");
+            // Encoded here and written by .NET, so any name gets a PNG and a failure says why.
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8) data = (byte*)ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data == null || size <= 0) throw new ScreenshotException($"Could not encode the screenshot for {full}.");
+            try { png = new ReadOnlySpan<byte>(data, size).ToArray(); }
+            finally { MemFree(data); }
         }
         finally { UnloadImage(image); }
+        try
+        {
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllBytes(full, png);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new ScreenshotException($"Could not write the screenshot to {full}: {e.Message}", e);
+        }
     }
 
     private void SetFullscreen(bool on)

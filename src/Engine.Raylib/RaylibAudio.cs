@@ -15,6 +15,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     /// <summary>What a voice gets to the right of the listener; raylib's pan 1 is the left ear.</summary>
     private const float PanFullRight = 0f;
+    /// <summary>
+    /// How far a sound straight to one side moves the pan: at 0.7 the far ear still hears it about
+    /// 13 dB down, as a head does, instead of nothing, which sounds like a broken headphone.
+    /// </summary>
+    private const float PanSpread = 0.7f;
     private const int StreamChunkFrames = 4096;
 
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
@@ -32,17 +37,35 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         public bool paused;
     }
 
-    /// <summary>False when no device could be opened; every call is then a no-op.</summary>
-    public bool Available { get; }
+    private readonly bool opened;
+    private readonly AudioWatchdog? watchdog;
+    private readonly TextWriter? report;
 
-    private RaylibAudio(bool available) => Available = available;
+    /// <summary>False when no device could be opened, or once it went away; every call is then a no-op.</summary>
+    public bool Available => opened && watchdog?.Lost != true;
+
+    private RaylibAudio(bool opened, TextWriter? report)
+    {
+        this.opened = opened;
+        this.report = report;
+        if (opened) watchdog = new AudioWatchdog(StreamChunkFrames);
+    }
 
     /// <summary>Opens the audio device, or reports once on <paramref name="report"/> (stderr by default) that the game plays silent.</summary>
     public static RaylibAudio Open(TextWriter? report = null)
     {
-        if (!AudioDevice.Open(report)) return new RaylibAudio(false);
+        if (!AudioDevice.Open(report)) return new RaylibAudio(false, report);
         SetAudioStreamBufferSizeDefault(StreamChunkFrames);
-        return new RaylibAudio(true);
+        return new RaylibAudio(true, report);
+    }
+
+    /// <summary>Watches for the device going away; from then on nothing reaches it and the game plays silent.</summary>
+    private void Watch()
+    {
+        if (watchdog?.Tick() != true) return;
+        (report ?? Console.Error).WriteLine(AudioDevice.LostMessage);
+        // The voices are forgotten, not stopped: a device that is gone may never answer again.
+        playing.Clear();
     }
 
     public void Start(Voice v)
@@ -68,6 +91,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Stop(Voice v)
     {
+        if (!Available) return;
         if (!playing.Remove(v.id, out var p)) return;
         if (p.isStream)
         {
@@ -83,6 +107,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void SetPaused(Voice v, bool paused)
     {
+        if (!Available) return;
         if (!playing.TryGetValue(v.id, out var p) || p.paused == paused) return;
         p.paused = paused;
         if (p.isStream) { if (paused) PauseAudioStream(p.stream); else ResumeAudioStream(p.stream); }
@@ -92,27 +117,28 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Update(IReadOnlyList<Voice> voices, Vector3 listenerPosition, Quaternion listenerRotation, float masterVolume, bool globalPause)
     {
+        Watch();
         if (!Available) return;
         if (globalPause != globallyPaused)
         {
             globallyPaused = globalPause;
             for (int i = 0; i < voices.Count; i++) SetPaused(voices[i], globalPause || voices[i].paused);
         }
-        Vector3 right = Vector3.Transform(Vector3.UnitX, listenerRotation);
         for (int i = 0; i < voices.Count; i++)
         {
             var v = voices[i];
             if (!playing.TryGetValue(v.id, out var p)) continue;
             if (p.isStream && !p.paused) Feed(p);
-            Spatial.Gain(v, listenerPosition, right, out float gain, out float side);
-            Apply(p, v.volume * masterVolume * gain, side);
+            // The engine has worked out how the voice reaches the listener.
+            Apply(p, v.volume * masterVolume * v.gain, v.side);
         }
     }
 
     private void Apply(Playing p, float volume, float side)
     {
         // side runs -1 (left) .. 1 (right); raylib counts pan the other way round.
-        float pan = PanFullRight == 0f ? 0.5f - 0.5f * side : 0.5f + 0.5f * side;
+        float spread = 0.5f * PanSpread * side;
+        float pan = PanFullRight == 0f ? 0.5f - spread : 0.5f + spread;
         if (p.isStream)
         {
             SetAudioStreamVolume(p.stream, volume);
@@ -164,7 +190,15 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        // A device that went away is not closed at all: its close would only wait for it.
         if (!Available) return;
+        // Unloading takes the device's lock, so it goes with the close onto the thread that may be left waiting.
+        if (!AudioDevice.CloseWithin(AudioDevice.CloseLimit, ReleaseAll))
+            (report ?? Console.Error).WriteLine("The sound device did not close in time; left it to the system.");
+    }
+
+    private void ReleaseAll()
+    {
         foreach (var p in playing.Values)
         {
             if (p.isStream) UnloadAudioStream(p.stream); else UnloadSoundAlias(p.alias);
@@ -172,6 +206,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         playing.Clear();
         foreach (var s in sounds.Values) UnloadSound(s);
         sounds.Clear();
-        AudioDevice.Close();
+        watchdog?.Unload();
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Game.Desktop;
@@ -29,8 +30,8 @@ public sealed record DesktopOptions
 /// <summary>A key that presses itself once game time reaches <see cref="At"/>.</summary>
 public readonly record struct KeyPress(Engine.Key Key, float At);
 
-/// <summary>The outcome of reading the command line: options, a message for a bad value, or a request for help.</summary>
-public sealed record DesktopParse(DesktopOptions? Options, string? Error, bool HelpRequested)
+/// <summary>The outcome of reading the command line: options, a message for a bad value, or a request for help or the version.</summary>
+public sealed record DesktopParse(DesktopOptions? Options, string? Error, bool HelpRequested, bool VersionRequested = false)
 {
     public bool Ok => Options is not null;
 }
@@ -40,7 +41,8 @@ public static partial class DesktopCommandLine
 {
     public const int MinSide = 320, MaxSide = 16384;
 
-    [GeneratedRegex(@"^\s*(\d{1,5})\s*[xX]\s*(\d{1,5})\s*$")]
+    // Any run of digits is a size; one too large for the window is out of range, not malformed.
+    [GeneratedRegex(@"^\s*(\d+)\s*[xX]\s*(\d+)\s*$")]
     private static partial Regex SizePattern();
 
     private sealed class Symbols
@@ -69,12 +71,18 @@ public static partial class DesktopCommandLine
         }
     }
 
+    /// <summary>A side in pixels; digits past what an int holds read as the largest, which is out of range.</summary>
+    private static int Side(string digits) =>
+        int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : int.MaxValue;
+
     /// <summary>Reads the arguments; <paramref name="sceneNames"/> are the scenes that exist.</summary>
     public static DesktopParse Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
     {
         var s = new Symbols();
         ParseResult r = s.Root.Parse(args);
         if (r.Action is System.CommandLine.Help.HelpAction) return new DesktopParse(null, null, HelpRequested: true);
+        if (r.Errors.Count == 0 && s.Root.Options.OfType<VersionOption>().Any(v => r.GetResult(v) is not null))
+            return new DesktopParse(null, null, HelpRequested: false, VersionRequested: true);
         if (r.Errors.Count > 0) return Fail(r.Errors[0].Message);
 
         var o = new DesktopOptions();
@@ -91,9 +99,9 @@ public static partial class DesktopCommandLine
         {
             var m = SizePattern().Match(size);
             if (!m.Success) return Fail($"--size takes the window size as WIDTHxHEIGHT in pixels, e.g. 1280x720; \"{size}\" is not one.");
-            int w = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), h = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+            int w = Side(m.Groups[1].Value), h = Side(m.Groups[2].Value);
             if (w < MinSide || h < MinSide / 2 || w > MaxSide || h > MaxSide)
-                return Fail($"--size {w}x{h} is out of range: the width must be {MinSide} to {MaxSide} and the height {MinSide / 2} to {MaxSide} pixels.");
+                return Fail($"--size {m.Groups[1].Value}x{m.Groups[2].Value} is out of range: the width must be {MinSide} to {MaxSide} and the height {MinSide / 2} to {MaxSide} pixels.");
             o = o with { Width = w, Height = h };
         }
 
@@ -141,6 +149,11 @@ public static partial class DesktopCommandLine
             SoundLog = r.GetValue(s.SoundLog),
         }, null, false);
     }
+
+    /// <summary>The game's version, as the build stamped it.</summary>
+    public static string Version =>
+        typeof(DesktopCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(DesktopCommandLine).Assembly.GetName().Version?.ToString() ?? "unknown";
 
     /// <summary>Writes the help text.</summary>
     public static void PrintHelp(TextWriter output)

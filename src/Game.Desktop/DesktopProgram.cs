@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Audio;
 using Engine.Raylib;
@@ -22,13 +23,32 @@ public static class DesktopProgram
             DesktopCommandLine.PrintHelp(Console.Out);
             return 0;
         }
-        if (!parsed.Ok)
+        if (parsed.VersionRequested)
         {
-            Console.Error.WriteLine($"Vethra: {parsed.Error}");
-            Console.Error.WriteLine("Try 'Vethra --help' for the options.");
+            Console.Out.WriteLine($"Vethra {DesktopCommandLine.Version}");
+            return 0;
+        }
+        if (!parsed.Ok) return Usage(parsed.Error!);
+        // A picture that cannot be written would only be found out after the whole run.
+        if (parsed.Options!.ScreenshotPath is { } shot && ScreenshotTarget.Check(shot) is { } bad) return Usage(bad);
+        try { return Run(parsed.Options!); }
+        catch (ScreenshotException e)
+        {
+            Console.Error.WriteLine($"Vethra: {e.Message}");
             return BadUsage;
         }
-        return Run(parsed.Options!);
+        catch (WindowException e)
+        {
+            Console.Error.WriteLine($"Vethra: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Usage(string message)
+    {
+        Console.Error.WriteLine($"Vethra: {message}");
+        Console.Error.WriteLine("Try 'Vethra --help' for the options.");
+        return BadUsage;
     }
 
     /// <summary>Opens the window with the input, the screen UI and the sound plugged in, and runs until it closes.</summary>
@@ -54,6 +74,9 @@ public static class DesktopProgram
             // Captured while the game scene runs (the options screen stops time) or whenever the game asks.
             CapturePolicy = static w => w.Screen.cursorLocked || (w.Scenes.ActiveScene.name == SceneCatalog.Game && w.TimeState.timeScale > 0f),
         };
+        // The keys walk only while the game has the cursor: in the menus the arrows move between
+        // buttons, and a finger held on the lower left of a menu would press what lies there.
+        input.MovePadRect = w => input.CursorCaptured ? RaylibInput.DefaultMovePadRect(w) : null;
         RaylibUiRenderer? ui = null;
         RaylibAudio? audio = null;
 
@@ -64,10 +87,12 @@ public static class DesktopProgram
             input.Update(a.World, GetFrameTime());
             presses.Apply(a.World);
         };
+        TimeSpan? firstFrame = null;
         app.DrawUI += a =>
         {
             a.World.RunOnGUI();
             ui?.Draw(a.World);
+            firstFrame ??= SinceProcessStart();
         };
         app.Closing += _ =>
         {
@@ -83,10 +108,32 @@ public static class DesktopProgram
             ? new SoundLogBackend(audio, Console.Out, () => world.TimeState.time)
             : audio;
 
+        // Logging out or a process manager asks politely: close the way the window's close button does.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        void QuitOnSignal(PosixSignalContext c)
+        {
+            c.Cancel = true;
+            world.Services.Application.Quit();
+        }
+
         world.Scenes.LoadNow(o.Scene);
-        int rc = app.Run();
-        if (bench) ReportBench(app);
+        int rc;
+        try { rc = app.Run(); }
+        finally
+        {
+            // The last change of a setting may still be on its way to the disk.
+            world.Services.Settings.Flush(TimeSpan.FromSeconds(2));
+        }
+        if (bench) ReportBench(app, firstFrame);
         return rc;
+    }
+
+    /// <summary>The cold start as a player feels it: from the process starting (the runtime's own start-up included).</summary>
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     /// <summary>The --press keys: each goes down once its game time comes and up again the next frame, like a quick tap.</summary>
@@ -111,11 +158,14 @@ public static class DesktopProgram
         }
     }
 
-    private static void ReportBench(RaylibApp app)
+    private static void ReportBench(RaylibApp app, TimeSpan? firstFrame)
     {
         var times = app.FrameTimes;
         double median = times.Median() * 1000.0, p90 = times.Percentile(0.9) * 1000.0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Vethra bench: {times.Count} frames at {app.Width}x{app.Height}, median frame {median:F2} ms ({1000.0 / Math.Max(median, 1e-3):F1} fps), 90th percentile {p90:F2} ms ({1000.0 / Math.Max(p90, 1e-3):F1} fps)"));
+        if (firstFrame is { } first)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Vethra bench: first frame drawn {first.TotalMilliseconds:F0} ms after the process started"));
     }
 }

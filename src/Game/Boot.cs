@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 using Engine.Testing;
 using Game.Scenes;
 
@@ -12,6 +13,8 @@ public static class Boot
     {
         var host = new HeadlessHost(options, SceneCatalog.RegisterAll);
         ControlBindings.Fill(host.World.GetSystem<Engine.UI.UISystem>().Bindings);
+        CheckSettings(host.World);
+        RegisterHost(host.World);
         return host;
     }
 
@@ -20,5 +23,22 @@ public static class Boot
     {
         SceneCatalog.RegisterAll(world.Scenes);
         ControlBindings.Fill(world.GetSystem<Engine.UI.UISystem>().Bindings);
+        CheckSettings(world);
+        RegisterHost(world);
+    }
+
+    /// <summary>What the host application does for the game: its quit call closes the window.</summary>
+    private static void RegisterHost(World world)
+    {
+        var app = world.Services.Application;
+        world.Services.HostBridge.Register(Menus.clickQuitButton.HostClass, Menus.clickQuitButton.HostMethod, app.Quit);
+    }
+
+    /// <summary>From here on every stored value is read through its range (see <see cref="Flow.Keys.Ranges"/>).</summary>
+    private static void CheckSettings(World world)
+    {
+        var services = world.Services;
+        if (services.Settings is not CheckedSettingsStore)
+            services.Settings = new CheckedSettingsStore(services.Settings, Flow.Keys.Ranges, services.Log);
     }
 }

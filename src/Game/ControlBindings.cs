@@ -30,5 +30,9 @@ public static class ControlBindings
         b.Bind(ShootButton, "[F]", new[] { Key.F }, new[] { GamepadButton.RightTrigger });
         b.Bind(OptionButton, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.Start });
         b.Bind(CloseOptionButton, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.Start });
+        // The menus' ways back; moving between their buttons and pressing one is the screen UI's own
+        // (arrows, Tab, Enter; the pad's cross and A).
+        foreach (var back in new[] { Scenes.MenuScene.StartBackButton, Scenes.MenuScene.HelpBackButton, Scenes.MenuScene.OptionsCloseButton })
+            b.Bind(back, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.East });
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Game.Desktop;
 
 namespace Desktop.Tests;
@@ -14,6 +15,8 @@ public class CommandLineTests
     [InlineData("--size 1280x", "\"1280x\" is not one")]
     [InlineData("--size 100x100", "out of range")]
     [InlineData("--size 99999x720", "out of range")]
+    [InlineData("--size 100000x100000", "--size 100000x100000 is out of range")]   // too many digits is still a size
+    [InlineData("--size 99999999999x720", "--size 99999999999x720 is out of range")] // past what an int holds
     [InlineData("--screenshot shot.png --at -1", "0 seconds or more")]
     [InlineData("--screenshot shot.png --at soon", "\"soon\" is not a number")]
     [InlineData("--at 3", "only goes with --screenshot")]
@@ -98,5 +101,77 @@ public class CommandLineTests
         try { Assert.Equal(2, DesktopProgram.Main(new[] { "--size", "abc" })); }
         finally { Console.SetError(saved); }
         Assert.StartsWith("Vethra: --size", err.ToString());
+    }
+
+    private static (int rc, string output, string error) RunMain(params string[] args)
+    {
+        var (out_, err) = (new StringWriter(), new StringWriter());
+        var (savedOut, savedErr) = (Console.Out, Console.Error);
+        Console.SetOut(out_);
+        Console.SetError(err);
+        try { return (DesktopProgram.Main(args), out_.ToString(), err.ToString()); }
+        finally { Console.SetOut(savedOut); Console.SetError(savedErr); }
+    }
+
+    [Fact]
+    public void The_version_is_printed_and_the_game_does_not_start()
+    {
+        Assert.True(Parse("--version").VersionRequested);
+        var (rc, output, error) = RunMain("--version");
+        Assert.Equal(0, rc);
+        Assert.Matches(@"^Vethra \d+\.\d+", output);
+        Assert.Equal("", error);
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo")]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    public static TheoryData<string, string> UnwritableShots => new()
+    {
+        { "under /proc", "no file can be made in /proc" },
+        { "below a file", "which is a file, not a folder" },
+        { "a folder", "is a folder" },
+        { "a pipe", "not a regular file" },
+    };
+
+    // Each of these once ran the whole game and then died with a stack trace at the picture.
+    [Theory]
+    [MemberData(nameof(UnwritableShots))]
+    public void A_screenshot_that_cannot_be_written_is_a_message_and_exit_2_before_the_game_starts(string kind, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Path.Combine(Path.GetTempPath(), "vethra-shot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "notes.txt"), "x");
+            Assert.Equal(0, MakeFifo(Path.Combine(dir, "pipe.png"), Convert.ToUInt32("644", 8)));
+            string shot = kind switch
+            {
+                "under /proc" => "/proc/vethra-shot.png",
+                "below a file" => Path.Combine(dir, "notes.txt", "shot.png"),
+                "a folder" => dir,
+                _ => Path.Combine(dir, "pipe.png"),
+            };
+            var (rc, _, error) = RunMain("--screenshot", shot, "--at", "3", "--settings-dir", dir);
+            Assert.Equal(2, rc);
+            Assert.StartsWith("Vethra: --screenshot", error);
+            Assert.Contains(expected, error);
+            Assert.DoesNotContain(" at ", error); // no stack trace
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void A_writable_screenshot_place_passes_the_check_and_is_left_as_it_was()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "vethra-shot-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string shot = Path.Combine(dir, "new", "shot.png");
+            Assert.Null(ScreenshotTarget.Check(shot));
+            Assert.False(File.Exists(shot));
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
     }
 }

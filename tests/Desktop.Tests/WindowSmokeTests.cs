@@ -65,4 +65,30 @@ public class WindowSmokeTests
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
+
+    // Raylib's start goes on into OpenGL without a display and dies of a null pointer (exit 139).
+    [Fact]
+    public async Task Without_a_display_the_game_says_so_and_exits_1()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = Path.Combine(Path.GetTempPath(), "vethra-nodisplay-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Vethra.dll"), "--scene", "Menu", "--quit-after", "1", "--settings-dir", dir })
+                start.ArgumentList.Add(a);
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            using var p = Process.Start(start)!;
+            var stderr = p.StandardError.ReadToEndAsync();
+            _ = p.StandardOutput.ReadToEndAsync();
+            using var cts = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+            await p.WaitForExitAsync(cts.Token);
+            string err = await stderr;
+            Assert.True(p.ExitCode == 1, $"exit {p.ExitCode}\n{err}");
+            Assert.StartsWith("Vethra: No window can be opened: there is no display", err);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Audio;
 
@@ -21,6 +22,8 @@ public sealed class Voice
     public float spatialBlend;
     public float minDistance, maxDistance;
     public float pitch = 1f;
+    /// <summary>How loud it reaches the listener (0..1, before its volume) and how far to the listener's right it lies (-1 left .. 1 right), as of the last frame.</summary>
+    public float gain = 1f, side;
 }
 
 /// <summary>What plays sound for real: the window's audio device.</summary>
@@ -56,8 +59,18 @@ public sealed class AudioSystem : EngineSystem
     public IReadOnlyList<Voice> Voices => voices;
     public float MasterVolume { get; set; } = 1f;
 
-    /// <summary>Where the listener stands; the camera sets it each frame.</summary>
-    public Transform? Listener { get; set; }
+    /// <summary>
+    /// Who hears the world's sounds: the camera that draws the frame, taken again every frame, so
+    /// the listener goes where the picture goes (the player's head, the bed at a wake-up, the
+    /// cameras of a staged ending). Null while no camera is shown; the listener then stays where it was.
+    /// </summary>
+    public Transform? Listener => World.FindSystem<RenderingSystem>()?.MainCamera?.transform;
+
+    /// <summary>Where the listener stood at the end of the last frame.</summary>
+    public Vector3 ListenerPosition { get; private set; }
+
+    /// <summary>Which way the listener faced at the end of the last frame (its right is where a sound is heard on the right).</summary>
+    public Quaternion ListenerRotation { get; private set; } = Quaternion.Identity;
 
     public override int Order => 100;
 
@@ -97,6 +110,7 @@ public sealed class AudioSystem : EngineSystem
             overlay = overlay, position = src.transform.position, spatialBlend = src.spatialBlend,
             minDistance = src.minDistance, maxDistance = src.maxDistance, pitch = src.pitch,
         };
+        Hear(v, Vector3.Transform(Vector3.UnitX, ListenerRotation));
         voices.Add(v);
         if (KeepLog) log.Add(new SoundEvent(clip.name, World.TimeState.time, v.position, src.gameObject.name, v.volume, loop, overlay));
         Backend?.Start(v);
@@ -148,8 +162,21 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Clears the log (tests do it between steps they check).</summary>
     public void ClearLog() => log.Clear();
 
+    private void Hear(Voice v, Vector3 listenerRight)
+    {
+        Spatial.Gain(v, ListenerPosition, listenerRight, out float gain, out float side);
+        v.gain = gain;
+        v.side = side;
+    }
+
     protected internal override void EndFrame()
     {
+        if (Listener is { } ear)
+        {
+            ListenerPosition = ear.position;
+            ListenerRotation = ear.rotation;
+        }
+        Vector3 right = Vector3.Transform(Vector3.UnitX, ListenerRotation);
         double now = Now;
         for (int i = voices.Count - 1; i >= 0; i--)
         {
@@ -166,6 +193,7 @@ public sealed class AudioSystem : EngineSystem
                     v.pitch = v.source.pitch;
                 }
             }
+            Hear(v, right);
             if (v.loop || v.paused || paused) continue;
             if ((now - v.startedAt) * v.pitch >= v.clip.length)
             {
@@ -173,10 +201,6 @@ public sealed class AudioSystem : EngineSystem
                 voices.RemoveAt(i);
             }
         }
-        if (Backend != null)
-        {
-            var l = Listener;
-            Backend.Update(voices, l is null ? Vector3.Zero : l.position, l is null ? Quaternion.Identity : l.rotation, MasterVolume, paused);
-        }
+        Backend?.Update(voices, ListenerPosition, ListenerRotation, MasterVolume, paused);
     }
 }

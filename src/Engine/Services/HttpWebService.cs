@@ -20,8 +20,18 @@ public sealed class HttpWebService : IWebService, IDisposable
     public HttpWebService(TimeSpan timeout)
     {
         this.timeout = timeout;
+        // Nothing goes with a request but the address: no cookies kept from an earlier answer, no
+        // credentials, and a redirect only a few steps deep (HttpClient never follows one to another scheme
+        // than http or https, nor from https down to http).
+        var handler = new SocketsHttpHandler
+        {
+            UseCookies = false,
+            Credentials = null,
+            PreAuthenticate = false,
+            MaxAutomaticRedirections = 3,
+        };
         // The per-request cancellation covers headers and body; the client's own limit stays out of the way.
-        client = new HttpClient
+        client = new HttpClient(handler)
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
             MaxResponseContentBufferSize = MaxResponseBytes,

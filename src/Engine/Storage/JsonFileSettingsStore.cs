@@ -7,8 +7,11 @@ namespace Engine.Storage;
 /// <summary>
 /// Settings kept as a JSON object of string to 32-bit integer in "settings.json". The file is read
 /// once; every write replaces it atomically (temporary file in the same folder, then rename), so a
-/// crash leaves either the old or the new file, never half of one. A damaged file is moved aside,
-/// never deleted, and the game goes on with defaults. When the folder cannot be written the store
+/// crash leaves either the old or the new file, never half of one. The writing happens on a
+/// worker, so a frame that changes a setting never waits for the disk. Only a regular file of at
+/// most <see cref="MaxFileBytes"/> is read: a pipe would block the start for good, a device or a
+/// huge file would fill the memory. Anything else, or a damaged file, is moved aside, never
+/// deleted, and the game goes on with defaults. When the folder cannot be written the store
 /// keeps working in memory. Each problem is reported once.
 /// </summary>
 public sealed class JsonFileSettingsStore : ISettingsStore
@@ -16,10 +19,22 @@ public sealed class JsonFileSettingsStore : ISettingsStore
     public const string FileName = "settings.json";
     private const string AppFolder = "Vethra";
 
+    /// <summary>A settings file is a few hundred bytes; anything over this is not one of ours.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly ILog? log;
-    private bool persistent = true;
-    private bool writeFailureReported;
+    private volatile bool persistent = true;
+    private volatile bool writeFailureReported;
+
+    // The newest picture of the file waiting for the worker, and whether a worker is on it.
+    private readonly object saveGate = new();
+    private byte[]? pendingSave;
+    private Task? saver;
+    private bool saving;
+
+    /// <summary>Called on the worker before each write; tests hold it there to show that no caller waits.</summary>
+    internal Action? WriteStarting;
 
     public JsonFileSettingsStore(string directory, ILog? log = null)
     {
@@ -27,6 +42,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         FilePath = Path.Combine(Directory, FileName);
         this.log = log;
         Load();
+        if (persistent) CheckFolder();
     }
 
     public string Directory { get; }
@@ -59,21 +75,49 @@ public sealed class JsonFileSettingsStore : ISettingsStore
     public void SetInt(string key, int value)
     {
         values[key] = value;
-        if (persistent) Save();
+        if (persistent) QueueSave(Serialize());
+    }
+
+    public bool Flush(TimeSpan timeout)
+    {
+        Task? running;
+        lock (saveGate) running = saver;
+        if (running == null) return true;
+        // The worker writes until nothing is pending, so its end covers every write made before this call.
+        try { return running.Wait(timeout); }
+        catch (AggregateException) { return true; }
     }
 
     private void Load()
     {
+        switch (FileKinds.Of(FilePath, out long size))
+        {
+            case FileKind.Missing:
+                return;
+            case FileKind.Folder:
+                // A folder in the file's place cannot be read nor replaced; leave it alone.
+                FallBackToMemory($"{FilePath} is a folder");
+                return;
+            case FileKind.Other:
+                // Moving it aside renames the entry itself: a pipe or a link to a device is never opened.
+                SetAside("it is not a regular file but a pipe, a device or a link to one");
+                return;
+        }
+        if (size > MaxFileBytes)
+        {
+            SetAside(TooBig(size));
+            return;
+        }
+
         byte[] bytes;
+        int length;
         try
         {
-            if (!File.Exists(FilePath))
+            if (!ReadAtMost(FilePath, (int)size, out bytes, out length))
             {
-                // A folder in the file's place cannot be read nor replaced; leave it alone.
-                if (System.IO.Directory.Exists(FilePath)) FallBackToMemory($"{FilePath} is a folder");
+                SetAside(TooBig(length));
                 return;
             }
-            bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -81,10 +125,35 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             return;
         }
 
-        if (!TryParse(bytes, values, out var problem))
+        if (!TryParse(bytes.AsSpan(0, length), values, out var problem))
         {
             values.Clear();
             SetAside(problem);
+        }
+    }
+
+    private static string TooBig(long bytes) =>
+        $"it is {bytes.ToString(CultureInfo.InvariantCulture)} bytes or more, far more than a settings file ({MaxFileBytes / 1024} KiB at most)";
+
+    /// <summary>
+    /// Reads the file but never more than the cap and one byte: it may have grown since its size
+    /// was looked at. False when it is over the cap.
+    /// </summary>
+    private static bool ReadAtMost(string path, int expected, out byte[] bytes, out int length)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        bytes = new byte[Math.Min(expected, MaxFileBytes) + 1];
+        length = 0;
+        while (true)
+        {
+            if (length == bytes.Length)
+            {
+                if (length > MaxFileBytes) return false;
+                Array.Resize(ref bytes, Math.Min(bytes.Length * 2, MaxFileBytes + 1));
+            }
+            int read = stream.Read(bytes, length, bytes.Length - length);
+            if (read == 0) return true;
+            length += read;
         }
     }
 
@@ -153,8 +222,95 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         Report($"Settings cannot be saved ({reason}); changes are kept for this run only.");
     }
 
-    private void Save()
+    /// <summary>
+    /// Tries the folder once at the start, so a place that cannot keep settings is said at once,
+    /// in plain words, and not at the first save in the middle of a game.
+    /// </summary>
+    private void CheckFolder()
     {
+        string? probe = null;
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            probe = Path.Combine(Directory, $".{FileName}.{Guid.NewGuid():N}.tmp");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            probe = null;
+            persistent = false;
+            writeFailureReported = true;
+            Report($"The settings folder {Directory} cannot be used: {WhyNot(e)}. Settings will not be kept after this run.");
+        }
+        finally
+        {
+            if (probe != null) TryDelete(probe);
+        }
+    }
+
+    /// <summary>What is wrong with the folder, in the player's words rather than the system call's.</summary>
+    private string WhyNot(Exception e)
+    {
+        for (var dir = new DirectoryInfo(Directory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(dir.FullName)) return $"{dir.FullName} is a file, not a folder";
+            if (dir.Exists) break;
+        }
+        return e switch
+        {
+            UnauthorizedAccessException => "permission to write there is denied",
+            FileNotFoundException or DirectoryNotFoundException => "no file can be made in it",
+            _ => $"no file can be made in it ({e.Message})",
+        };
+    }
+
+    private byte[] Serialize()
+    {
+        var buffer = new MemoryStream(256);
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+                writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private void QueueSave(byte[] file)
+    {
+        lock (saveGate)
+        {
+            // Only the newest picture matters; one not yet written is simply replaced.
+            pendingSave = file;
+            if (saving) return;
+            saving = true;
+            saver = Task.Run(SaveLoop);
+        }
+    }
+
+    private void SaveLoop()
+    {
+        while (true)
+        {
+            byte[]? file;
+            lock (saveGate)
+            {
+                file = pendingSave;
+                pendingSave = null;
+                if (file == null)
+                {
+                    saving = false;
+                    return;
+                }
+            }
+            Write(file);
+        }
+    }
+
+    private void Write(byte[] file)
+    {
+        WriteStarting?.Invoke();
         string? temp = null;
         try
         {
@@ -162,13 +318,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             temp = Path.Combine(Directory, $".{FileName}.{Guid.NewGuid():N}.tmp");
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-                        writer.WriteNumber(key, value);
-                    writer.WriteEndObject();
-                }
+                stream.Write(file);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
@@ -179,17 +329,19 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             if (!writeFailureReported)
             {
                 writeFailureReported = true;
-                Report($"Settings cannot be saved to {FilePath} ({e.Message}); changes are kept for this run only.");
+                Report($"Settings cannot be saved to {FilePath}: {WhyNot(e)}. Changes will not be kept after this run.");
             }
         }
         finally
         {
-            if (temp != null)
-            {
-                try { File.Delete(temp); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            }
+            if (temp != null) TryDelete(temp);
         }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private void Report(string line)

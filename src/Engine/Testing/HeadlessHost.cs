@@ -108,11 +108,21 @@ public sealed class HeadlessHost : IDisposable
         (FindIncludingInactive(objectName) ?? throw new InvalidOperationException($"No object named \"{objectName}\"."))
         .GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
 
-    /// <summary>Clicks the on-screen control (button, toggle, drop-down) on the named object; throws when it is missing, hidden or disabled.</summary>
+    /// <summary>
+    /// Clicks the on-screen control (button, toggle, drop-down) on the named object; throws when it is
+    /// missing, hidden or disabled. A screen picture is tapped at its centre instead (two frames).
+    /// </summary>
     public void Click(string objectName)
     {
         var go = FindIncludingInactive(objectName) ?? throw new InvalidOperationException($"No object named \"{objectName}\".");
         if (!go.activeInHierarchy) throw new InvalidOperationException($"The button \"{objectName}\" is hidden.");
+        if (go.GetComponent<Selectable>() is null && go.GetComponent<ScreenPicture>() is { } picture)
+        {
+            Vector2 centre;
+            using (World.Enter()) centre = picture.GetScreenRect().center;
+            Tap(centre);
+            return;
+        }
         var control = go.GetComponent<Selectable>() ?? throw new InvalidOperationException($"\"{objectName}\" has no button.");
         using var scope = World.Enter();
         if (!control.IsInteractable()) throw new InvalidOperationException($"The button \"{objectName}\" cannot be clicked now.");
@@ -121,7 +131,9 @@ public sealed class HeadlessHost : IDisposable
 
     // ---- touches (pixels from the lower left) -------------------------------------------------
 
-    public void TouchDown(int fingerId, Vector2 position) => fingers[fingerId] = new FingerState { position = position, lastPosition = position };
+    /// <summary>A finger goes down; <paramref name="tapCount"/> is the platform's count of quick taps in one place.</summary>
+    public void TouchDown(int fingerId, Vector2 position, int tapCount = 1) =>
+        fingers[fingerId] = new FingerState { position = position, lastPosition = position, tapCount = tapCount };
 
     public void TouchMove(int fingerId, Vector2 position)
     {
@@ -172,6 +184,8 @@ public sealed class HeadlessHost : IDisposable
                 fingerId = id, position = f.position, deltaPosition = f.began ? Vector2.Zero : f.position - f.lastPosition,
                 deltaTime = FrameTime, phase = phase, tapCount = f.tapCount,
             });
+            // The host stands in for a phone: its fingers are real touches.
+            if (f.began) World.Input.lastDevice = InputDevice.Touch;
             f.began = false;
             f.lastPosition = f.position;
         }

@@ -14,6 +14,13 @@ public sealed partial class EnemyAIVethra
         int level = Difficulty.Current;
         bool practise = level == Difficulty.Practise;
 
+        // The player who touched her since the last step is seen, whatever her eye wrote since.
+        if (playerTouchedVethra)
+        {
+            playerTouchedVethra = false;
+            seePlayer = true;
+        }
+
         // 1. Her eyes go red while the player carries the teddy, and grey again 7 s after.
         if (!practise) EyeColour(dt);
 

@@ -15,7 +15,7 @@ public sealed class vethraSeePlayerTrigger : Behaviour
     {
         if (!other.gameObject.CompareTag("Player")) return;
         var her = vethra?.GetComponent<EnemyAIVethra>();
-        if (her != null && her.playerNearVethra) her.seePlayer = true;
+        if (her != null && her.playerNearVethra) her.seePlayer = her.playerTouchedVethra = true;
     }
 }
 

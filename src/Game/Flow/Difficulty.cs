@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 
 namespace Game.Flow;
 
@@ -9,6 +10,17 @@ public static class Difficulty
 
     /// <summary>The stored level, read at the moment it is needed (never cached).</summary>
     public static int Current => SettingsStore.GetInt(Keys.DiffData);
+
+    /// <summary>
+    /// What Practise is, told when its first morning hands over: she sees as little as on Easy and
+    /// walks through shut doors without stopping, but she catches him as on every level, and the
+    /// last day still ends the game.
+    /// </summary>
+    public const string PractiseMessage =
+        "Practise: she does not see as far, and shut doors do not stop her. She still catches you, and when the days run out the game is over.";
+
+    /// <summary>The options screen's line for Practise.</summary>
+    public const string PractiseLine = "She sees less and walks through shut doors.";
 
     /// <summary>The options drop-down lists the levels hardest first: Extreme, Hard, Normal, Easy, Practise.</summary>
     private static readonly int[] LevelOfDropdownIndex = { Extreme, Hard, Normal, Easy, Practise };
@@ -37,6 +49,27 @@ public static class Keys
     public const string teddyInPlace = "teddyInPlace";
 
     public const int DefaultSensitivity = 150;
+
+    /// <summary>
+    /// What each key may hold. The store reads every key through its range, so a value left
+    /// outside it (by a damaged file or a hand edit) plays as the default and is written back as
+    /// the default, instead of showing no items or no ending in every game after.
+    /// </summary>
+    public static readonly SettingRange[] Ranges =
+    {
+        new(DiffData, Difficulty.Normal, Difficulty.Practise),
+        new(fogOnExtreme, 0, 1),
+        new(fogOnOff, 0, 1),
+        new(twoLocksOnOff, 0, 1),
+        new(NightMareOnOff, 0, 1),
+        new(musikOnOff, 0, 1),
+        new(slideData, 10, 600),          // 0: not set, read as 150
+        new(graphSettings, 0, 2),
+        new(GDPRoption, 0, 1),
+        new(randomNR, 1, 5),              // 0: the first game draws its own
+        new(DiffGOsceneData, 0, 3),
+        new(teddyInPlace, 0, 1),
+    };
 
     public static bool Nightmare => SettingsStore.GetInt(NightMareOnOff) == 1;
 }

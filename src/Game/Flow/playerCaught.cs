@@ -38,6 +38,9 @@ public sealed class playerCaught : Behaviour
     public GameObject? MainCam;
     public bool stopFOV, startFOV;
     public bool soundPlaying;
+    /// <summary>A capture sequence runs: the flag that started it stays set until its last step,
+    /// and a second sequence would hit him, empty his hand and start the day end again.</summary>
+    public bool captureRunning;
     public GameObject? soundHolder, gameController;
     public GameObject? bedButton1, bedButton2, bedButton3, CoffinButton1, CoffinButton2, CarButton;
 
@@ -50,22 +53,14 @@ public sealed class playerCaught : Behaviour
         ai = vethra?.GetComponent<EnemyAIVethra>();
     }
 
+    // A hidden player's sequences stop where they are; the next capture must still start one.
+    protected override void OnDisable() => captureRunning = false;
+
     protected override void Update()
     {
         if (ai != null && player != null && player.activeSelf) ClearHiding(ai);
 
-        if (vethraTakePlayer && !spiderBitePlayer && !explodingPlayer)
-            StartCoroutine(faceVethra());
-        else if (spiderBitePlayer && !vethraTakePlayer && !explodingPlayer)
-        {
-            StartCoroutine(faceSpider());
-            if (ai != null) ai.dontHitPlayer = true;
-        }
-        else if (explodingPlayer && !vethraTakePlayer && !spiderBitePlayer)
-        {
-            StartCoroutine(playerExplode());
-            if (ai != null) ai.dontHitPlayer = true;
-        }
+        if (!captureRunning) StartCapture();
 
         // The zoom runs once a game: nothing clears stopFOV.
         if (startFOV)
@@ -80,6 +75,27 @@ public sealed class playerCaught : Behaviour
                 stopFOV = true;
                 startFOV = false;
             }
+        }
+    }
+
+    private void StartCapture()
+    {
+        if (vethraTakePlayer && !spiderBitePlayer && !explodingPlayer)
+        {
+            captureRunning = true;
+            StartCoroutine(faceVethra());
+        }
+        else if (spiderBitePlayer && !vethraTakePlayer && !explodingPlayer)
+        {
+            captureRunning = true;
+            StartCoroutine(faceSpider());
+            if (ai != null) ai.dontHitPlayer = true;
+        }
+        else if (explodingPlayer && !vethraTakePlayer && !spiderBitePlayer)
+        {
+            captureRunning = true;
+            StartCoroutine(playerExplode());
+            if (ai != null) ai.dontHitPlayer = true;
         }
     }
 
@@ -107,12 +123,12 @@ public sealed class playerCaught : Behaviour
         }
         if (ai != null && ai.playerCaughtLastTime)
         {
-            yield return new WaitForSeconds(0.8f);
+            yield return TurningFor(vethraEye, 0.8f);
             var cam = playerStop?.GetComponent<Camera>();
             if (cam != null) cam.fieldOfView = 60f;
             Fall();
         }
-        yield return new WaitForSeconds(0.2f);
+        yield return TurningFor(vethraEye, 0.2f);
         Finish();
     }
 
@@ -125,7 +141,7 @@ public sealed class playerCaught : Behaviour
         LetGo();
         soundPlaying = true;
         if (ai != null && ai.playerCaughtLastTime) Fall();
-        yield return new WaitForSeconds(0.2f);
+        yield return TurningFor(spiderPos, 0.2f);
         Finish();
     }
 
@@ -137,6 +153,7 @@ public sealed class playerCaught : Behaviour
 
     private IEnumerator FallSequence()
     {
+        captureRunning = true;
         Stop();
         Trap?.playerStuck();
         playerHukaKnapp?.GetComponent<playerCrawl>()?.standUp();
@@ -151,6 +168,16 @@ public sealed class playerCaught : Behaviour
         }
         yield return new WaitForSeconds(0.2f);
         Finish();
+    }
+
+    /// <summary>The wait of a capture, the view turning on toward what caught him every frame.</summary>
+    private IEnumerator TurningFor(Transform? target, float seconds)
+    {
+        for (float left = seconds; left > 0f; left -= Time.deltaTime)
+        {
+            yield return null;
+            TurnToward(target);
+        }
     }
 
     /// <summary>One step of the turn toward a target, at most speed × frame time.</summary>
@@ -211,6 +238,7 @@ public sealed class playerCaught : Behaviour
     private void Finish()
     {
         vethraTakePlayer = spiderBitePlayer = explodingPlayer = false;
+        captureRunning = false;
         var end = gameController?.GetComponent<endDay>();
         if (end != null) StartCoroutine(end.EndDay());
     }

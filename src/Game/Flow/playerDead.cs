@@ -80,7 +80,7 @@ public sealed class playerDead : Behaviour
             anim.Play("VethraEnd");
         }
         yield return new WaitForSeconds(0.7f);
-        yield return Ending();
+        yield return Ending(cutSeconds: 0.2f);
     }
 
     public IEnumerator startEndScene2()
@@ -99,7 +99,7 @@ public sealed class playerDead : Behaviour
         giljoAnimHolder?.GetComponent<Engine.Animation>()?.Play("giljotinOn");
         her?.CrossFade("VethraPullGiljotin");
         yield return new WaitForSeconds(0.9f);
-        yield return Ending();
+        yield return Ending(cutSeconds: 0.1f);
     }
 
     public IEnumerator startEndScene3()
@@ -177,10 +177,10 @@ public sealed class playerDead : Behaviour
         if (GameObject.Find(RagdollCloneName) is { } body) Destroy(body);
     }
 
-    /// <summary>The cut to black, the text, the text revealed and the way home.</summary>
-    private IEnumerator Ending()
+    /// <summary>The cut to black (the cellar's a little slower than the blade's), the text, the text revealed and the way home.</summary>
+    private IEnumerator Ending(float cutSeconds)
     {
-        StartCoroutine(Fade(blackScreenTexture, 1f, 0.1f));
+        StartCoroutine(Fade(blackScreenTexture, 1f, cutSeconds));
         yield return new WaitForSeconds(3f);
         gameOverText?.SetActive(true);
         yield return new WaitForSeconds(4f);

@@ -124,6 +124,8 @@ public sealed class startNewDay : Behaviour
         if (ai != null) ai.enabled = true;
         mittPrick?.SetActive(true);
         kliverUrBedLjud?.SetActive(false);
+        // Told once the black cover has lifted and he can move: under the cover it went unread.
+        if (Difficulty.Current == Difficulty.Practise) VethraMessage?.SetActive(true);
     }
 
     private void SetUpDifficulty()
@@ -150,7 +152,6 @@ public sealed class startNewDay : Behaviour
             case Difficulty.Practise:
                 KnarrandeGolv?.SetActive(true);
                 tavla?.SetActive(true);
-                VethraMessage?.SetActive(true);
                 ChoosePictureLayout();
                 break;
         }
@@ -240,6 +241,7 @@ public sealed class startNewDay : Behaviour
     {
         fadeTextSpeed = 3f;
         soundHolder?.GetComponent<SoundEffectsPlayerInBed>()?.startTextSound();
+        ShowTitle(title, titleObject);
         yield return FadeImage(title, 0f, 1f);
         yield return new WaitForSeconds(2f);
         yield return ReturnTeddy();
@@ -265,6 +267,7 @@ public sealed class startNewDay : Behaviour
     {
         fadeTextSpeed = 3f;
         soundHolder?.GetComponent<SoundEffectsPlayerInBed>()?.startTextSound();
+        ShowTitle(title, titleObject);
         yield return FadeImage(title, 0f, 1f);
         yield return new WaitForSeconds(2f);
         fadeTextSpeed = 1f;
@@ -276,6 +279,16 @@ public sealed class startNewDay : Behaviour
         StartCoroutine(Fades.FadeTo(blackScreenTexture, 0f, 6f));
         yield return new WaitForSeconds(11f);
         yield return HandOver(5);
+    }
+
+    /// <summary>
+    /// The titles of the later mornings wait hidden (only the first morning's is up when the house
+    /// opens); each is shown, still see-through, as its fade begins and hidden again once it has faded out.
+    /// </summary>
+    private static void ShowTitle(Image? title, GameObject? titleObject)
+    {
+        Fades.SetAlpha(title, 0f);
+        titleObject?.SetActive(true);
     }
 
     private void PlayBedClip(string clip)

@@ -12,8 +12,9 @@ public sealed class ClickContinueButton : ButtonHandler
     public override void TaskOnClick()
     {
         if (buttonPressed) return;
-        // The switch happens after this frame, so the loading screen gets drawn first.
-        SceneManager.LoadScene("Scene");
+        // A loading screen that can wait asks for the scene a frame later, once it has been drawn.
+        if (LoadingScreen?.GetComponent<LoadSceneWhenDrawn>() is { } later) later.Load("Scene");
+        else SceneManager.LoadScene("Scene");
         LoadingScreen?.SetActive(true);
         ljudHolder?.GetComponent<ButtonClicks>()?.clickButton();
         button?.SetActive(false);

@@ -5,20 +5,52 @@ namespace Game.Menus;
 
 /// <summary>
 /// An older screen picture that acts on every finger lifted inside it this frame (several such
-/// fingers repeat the action).
+/// fingers repeat the action). Only a finger that came down while the picture was shown counts:
+/// the click that shows it (on a button of the screen before, at the same spot) lifts in the very
+/// frame it appears and is not a tap on it.
 /// </summary>
 public abstract class PictureTap : Behaviour
 {
+    [NonSerialized] private readonly FingersSeen seen = new();
+
+    protected override void OnEnable() => seen.Clear();
+
     protected override void Update()
     {
         var picture = GetComponent<ScreenPicture>();
         if (picture == null) return;
         var touches = Input.touches;
+        seen.Update(touches);
         for (int i = 0; i < touches.Count; i++)
-            if (touches[i].phase == TouchPhase.Ended && picture.HitTest(touches[i].position)) Tapped();
+            if (touches[i].phase == TouchPhase.Ended && seen.BeganHere(touches[i].fingerId) && picture.HitTest(touches[i].position)) Tapped();
+        seen.Forget(touches);
     }
 
     protected abstract void Tapped();
+}
+
+/// <summary>The fingers that came down while a picture was shown, so a finger put down on the screen before is not taken for one of its taps.</summary>
+public sealed class FingersSeen
+{
+    private readonly List<int> began = new(4);
+
+    public void Clear() => began.Clear();
+
+    /// <summary>Notes the fingers that come down this frame.</summary>
+    public void Update(IReadOnlyList<Touch> touches)
+    {
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].phase == TouchPhase.Began && !began.Contains(touches[i].fingerId)) began.Add(touches[i].fingerId);
+    }
+
+    public bool BeganHere(int fingerId) => began.Contains(fingerId);
+
+    /// <summary>Drops the fingers that lifted this frame.</summary>
+    public void Forget(IReadOnlyList<Touch> touches)
+    {
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].phase is TouchPhase.Ended or TouchPhase.Canceled) began.Remove(touches[i].fingerId);
+    }
 }
 
 /// <summary>The options picture of the pause screen: opens it and stops the game.</summary>

@@ -56,6 +56,14 @@ public class FPSControllerNEW : Behaviour
     public int startingPitch = 4;
     public AudioSource? audio;
 
+    /// <summary>
+    /// The walking velocity of the last grounded step with a finger on the pad, and when. A jump is
+    /// the pad's double tap, which lifts the walking finger for a moment first; the jump carries
+    /// the speed from before that lift.
+    /// </summary>
+    [NonSerialized] private Vector3 walkVelocity;
+    [NonSerialized] private float walkVelocityAt = float.NegativeInfinity;
+
     [NonSerialized] private Footsteps? footsteps;
     [NonSerialized] private playerFallingSound? fallingSound;
     [NonSerialized] private Animation? headBob;
@@ -96,7 +104,7 @@ public class FPSControllerNEW : Behaviour
             if (canJump && jumpPad.tapCount >= 2)
             {
                 canJump = false;
-                velocity = character.velocity;
+                velocity = Time.fixedTime - walkVelocityAt <= Joystick.tapTimeDelta ? walkVelocity : character.velocity;
                 velocity.Y = jumpSpeed;
             }
         }
@@ -105,10 +113,17 @@ public class FPSControllerNEW : Behaviour
             velocity.Y += gravity.Y * dt;
             movement.X *= inAirMultiplier;
             movement.Z *= inAirMultiplier;
+            SteerWithoutSpeeding(ref movement);
         }
 
         movement = (movement + velocity + gravity) * dt;
         character.Move(movement);
+
+        if (character.isGrounded && moveTouchPad.IsFingerDown())
+        {
+            walkVelocity = character.velocity with { Y = 0f };
+            walkVelocityAt = Time.fixedTime;
+        }
 
         if (character.isGrounded) Land();
         else
@@ -126,11 +141,29 @@ public class FPSControllerNEW : Behaviour
         var steps = Steps;
         if (steps != null)
         {
+            // Feet in the air make no steps.
             Vector3 v = character.velocity;
-            steps.isWalking = new Vector2(v.X, v.Z).LengthSquared() > 0f;
+            steps.isWalking = character.isGrounded && new Vector2(v.X, v.Z).LengthSquared() > 0f;
         }
 
         ReadFloor(steps);
+    }
+
+    /// <summary>
+    /// In the air the stick steers the carried velocity but adds no speed to it: the horizontal
+    /// speed stays within the larger of the carried speed and the stick's own air speed.
+    /// </summary>
+    private void SteerWithoutSpeeding(ref Vector3 movement)
+    {
+        var carried = new Vector2(velocity.X, velocity.Z);
+        var steer = new Vector2(movement.X, movement.Z);
+        var total = carried + steer;
+        float cap = MathF.Max(carried.Length(), steer.Length());
+        float length = total.Length();
+        if (length <= cap || length < 1e-6f) return;
+        total *= cap / length;
+        movement.X = total.X - carried.X;
+        movement.Z = total.Y - carried.Y;
     }
 
     /// <summary>

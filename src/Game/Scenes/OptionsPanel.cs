@@ -97,7 +97,7 @@ public static class OptionsPanel
         check.diffEasyText = LevelText(t, "diffEasyText", "She sees less and stays down longer.");
         check.diffHardText = LevelText(t, "diffHardText", "She sees farther and gets up sooner.");
         check.diffExtremeText = LevelText(t, "diffExtremeText", "Fog and the extra locks, always.");
-        check.diffPractiseText = LevelText(t, "diffPractiseText", "She walks the house, but will not hurt you.");
+        check.diffPractiseText = LevelText(t, "diffPractiseText", Difficulty.PractiseLine);
         check.darkerToggle = fog;
 
         Hud.Label(t, "GraphicsLabel", "Graphics", Hud.Center, new Vector2(-260f, -142f), new Vector2(150f, 36f), 20, Hud.Ink, TextAnchor.MiddleRight);
@@ -145,7 +145,7 @@ public static class OptionsPanel
         Hud.Image(parent, "Rule", Hud.Center, new Vector2(0f, y), new Vector2(680f, 2f), Rule).raycastTarget = false;
 
     /// <summary>A row that switches as a whole: a square box with a blood-red mark, and its words.</summary>
-    private static Toggle Toggle(Transform parent, string name, string words, Vector2 at)
+    internal static Toggle Toggle(Transform parent, string name, string words, Vector2 at)
     {
         var row = Hud.Element(parent, name, Hud.Center, at, new Vector2(300f, 40f));
         // Clear, but it catches the finger anywhere on the row.
@@ -167,7 +167,7 @@ public static class OptionsPanel
         return toggle;
     }
 
-    private static Dropdown Dropdown(Transform parent, string name, string[] entries, Vector2 at)
+    internal static Dropdown Dropdown(Transform parent, string name, string[] entries, Vector2 at)
     {
         var go = Hud.Element(parent, name, Hud.Center, at, new Vector2(220f, 38f));
         var plate = go.AddComponent<Image>();

@@ -12,7 +12,7 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneManagerState scenes)
     {
-        scenes.Register(Splash, () => new GameObject("Splash"));
+        scenes.Register(Splash, SplashScene.Build);
         scenes.Register(Menu, MenuScene.Build);
         scenes.Register(Game, House.HouseScene.Build);
         scenes.Register(End, () => new GameObject("EndScene"));

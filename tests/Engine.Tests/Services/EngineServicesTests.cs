@@ -11,6 +11,7 @@ public sealed class EngineServicesTests
         using var folder = new TempFolder();
         var services = EngineServices.ForDesktop(folder.Path, seed: 5);
         services.Settings.SetInt("DiffData", 2);
+        Assert.True(services.Settings.Flush(TimeSpan.FromSeconds(10)));
 
         Assert.Equal(2, new JsonFileSettingsStore(folder.Path).GetInt("DiffData"));
         Assert.Equal(new SeededRandom(5).Range(0, 1_000_000), services.Random.Range(0, 1_000_000));

@@ -106,6 +106,66 @@ public sealed class WebServiceTests
         Assert.NotNull(request.Error);
     }
 
+    [Fact]
+    public async Task A_request_carries_nothing_but_the_address_not_even_a_cookie_the_last_answer_set()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        using var web = new HttpWebService(TimeSpan.FromSeconds(20));
+        var url = $"http://127.0.0.1:{port}/notice.txt";
+
+        var first = Serve(listener, "Set-Cookie: who=you; Path=/\r\n", "control1int");
+        await Finished(web.GetText(url));
+        await first;
+        var second = Serve(listener, "", "control1int");
+        await Finished(web.GetText(url));
+        var headers = (await second).Split("\r\n", StringSplitOptions.RemoveEmptyEntries).Skip(1)
+            .Select(h => h.Split(':')[0].Trim().ToLowerInvariant()).ToArray();
+
+        Assert.DoesNotContain("cookie", headers);
+        Assert.DoesNotContain("user-agent", headers);
+        Assert.DoesNotContain("authorization", headers);
+        Assert.Contains("host", headers);
+    }
+
+    [Fact]
+    public async Task A_document_past_the_size_cap_fails_instead_of_filling_the_memory()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        var serve = AnswerOnce(listener, "200 OK", new string('x', 3 << 20));
+        using var web = new HttpWebService(TimeSpan.FromSeconds(20));
+
+        var request = await Finished(web.GetText($"http://127.0.0.1:{port}/big.txt"));
+        try { await serve; } catch (IOException) { } // the client may hang up half way
+
+        Assert.Null(request.Text);
+        Assert.NotNull(request.Error);
+    }
+
+    /// <summary>Answers one request with extra header lines and returns the request's head as it came.</summary>
+    private static async Task<string> Serve(TcpListener listener, string extraHeaders, string body)
+    {
+        using var client = await listener.AcceptTcpClientAsync();
+        using var stream = client.GetStream();
+        var buffer = new byte[4096];
+        var received = new StringBuilder();
+        while (!received.ToString().Contains("\r\n\r\n"))
+        {
+            int n = await stream.ReadAsync(buffer);
+            if (n == 0) break;
+            received.Append(Encoding.ASCII.GetString(buffer, 0, n));
+        }
+        var payload = Encoding.UTF8.GetBytes(body);
+        var head = $"HTTP/1.1 200 OK\r\n{extraHeaders}Content-Type: text/plain\r\nContent-Length: {payload.Length}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+        await stream.WriteAsync(payload);
+        var text = received.ToString();
+        return text[..text.IndexOf("\r\n\r\n", StringComparison.Ordinal)];
+    }
+
     private static async Task AnswerOnce(TcpListener listener, string status, string body)
     {
         using var client = await listener.AcceptTcpClientAsync();

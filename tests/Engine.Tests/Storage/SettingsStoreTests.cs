@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using Engine.Services;
@@ -43,6 +44,7 @@ public sealed class SettingsStoreTests : IDisposable
         first.SetInt("max", int.MaxValue);
         first.SetInt("odd \"key\" \u00e5", -1);
         first.SetInt("DiffData", 4);
+        Assert.True(first.Flush(TimeSpan.FromSeconds(10)));
 
         var second = new JsonFileSettingsStore(folder.Path, log);
         Assert.Equal(4, second.GetInt("DiffData"));
@@ -63,6 +65,7 @@ public sealed class SettingsStoreTests : IDisposable
             var key = "key" + (i % 5);
             expected[key] = i * 1000 - 5000;
             store.SetInt(key, expected[key]);
+            Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
 
             var onDisk = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(store.FilePath));
             Assert.Equal(expected.OrderBy(p => p.Key), onDisk!.OrderBy(p => p.Key));
@@ -108,11 +111,149 @@ public sealed class SettingsStoreTests : IDisposable
 
         store.SetInt("fogOnOff", 1);
         store.SetInt("DiffData", 2);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
 
         Assert.Single(log.Entries);
         Assert.Equal(bytes, File.ReadAllBytes(folder.File(damaged)));
         Assert.Equal(2, new JsonFileSettingsStore(folder.Path, log).GetInt("DiffData"));
         Assert.Single(log.Entries);
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    /// <summary>Things in the file's place that must never be opened or read whole.</summary>
+    public static TheoryData<string> NotASettingsFile => new() { "a pipe", "a link to /dev/zero", "a sparse file of 1.5 GiB", "valid JSON padded past 1 MiB" };
+
+    private void Place(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "a pipe":
+                Assert.Equal(0, MakeFifo(path, Convert.ToUInt32("644", 8)));
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a sparse file of 1.5 GiB":
+                using (var f = new FileStream(path, FileMode.CreateNew)) f.SetLength(3L << 29);
+                break;
+            case "valid JSON padded past 1 MiB":
+                File.WriteAllText(path, "{\"DiffData\": 2" + new string(' ', JsonFileSettingsStore.MaxFileBytes) + "}");
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(NotASettingsFile))]
+    public async Task OnlyARegularFileOfAFewBytesIsReadAndAnythingElseIsSetAsideUnopened(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return; // pipes and /dev/zero are this system's
+        var path = folder.File("settings.json");
+        Place(kind, path);
+
+        // A pipe blocks whoever opens it; the store must come back without anyone writing to it.
+        var opening = Task.Run(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var opened = new JsonFileSettingsStore(folder.Path, log);
+            return (opened, allocated: GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+        var (store, allocated) = await opening.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(allocated < 4 << 20, $"{allocated} bytes allocated to open it");
+
+        Assert.False(store.HasKey("DiffData"));
+        var report = Assert.Single(log.Entries);
+        var aside = Assert.Single(folder.Names());
+        Assert.StartsWith("settings.json.damaged-", aside);
+        Assert.Contains(aside, report.Message);
+        if (kind == "a link to /dev/zero") Assert.Equal("/dev/zero", new FileInfo(folder.File(aside)).LinkTarget);
+
+        store.SetInt("DiffData", 3);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal(FileKind.Regular, FileKinds.Of(path));
+        Assert.Equal(3, new JsonFileSettingsStore(folder.Path, log).GetInt("DiffData"));
+        Assert.Single(log.Entries);
+    }
+
+    [Fact]
+    public void AFileJustUnderTheCapIsRead()
+    {
+        File.WriteAllText(folder.File("settings.json"), "{\"DiffData\": 2" + new string(' ', JsonFileSettingsStore.MaxFileBytes - 20) + "}");
+        Assert.Equal(2, new JsonFileSettingsStore(folder.Path, log).GetInt("DiffData"));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void ASaveNeverHoldsUpTheCallerAndOnlyTheNewestValuesAreWritten()
+    {
+        var store = new JsonFileSettingsStore(folder.Path, log);
+        using var held = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        int writes = 0;
+        bool gateTimedOut = false;
+        store.WriteStarting = () =>
+        {
+            Interlocked.Increment(ref writes);
+            held.Set();
+            if (!gate.Wait(TimeSpan.FromSeconds(20))) gateTimedOut = true;
+        };
+
+        store.SetInt("DiffData", 1);
+        Assert.True(held.Wait(TimeSpan.FromSeconds(10)));
+        // The worker is stuck in its write; the game goes on changing settings meanwhile.
+        for (int i = 2; i <= 40; i++) store.SetInt("slideData", i);
+        store.SetInt("DiffData", 4);
+        Assert.Equal(4, store.GetInt("DiffData"));
+        Assert.False(File.Exists(store.FilePath));
+        gate.Set();
+
+        Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
+        Assert.False(gateTimedOut, "a caller waited for the write");
+        Assert.Equal(2, writes);
+        var reread = new JsonFileSettingsStore(folder.Path, log);
+        Assert.Equal((4, 40), (reread.GetInt("DiffData"), reread.GetInt("slideData")));
+        Assert.Empty(log.Entries);
+    }
+
+    public static TheoryData<string, string> UnusableFolders => new()
+    {
+        { "below a file", "is a file, not a folder" },
+        { "/proc/self", "no file can be made in it" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void AFolderThatCannotKeepSettingsIsSaidOnceAtTheStartInPlainWords(string kind, string reason)
+    {
+        if (kind.StartsWith('/') && !Directory.Exists(kind)) return;
+        string directory = kind.StartsWith('/') ? kind : Path.Combine(folder.File("blocker"), "cfg");
+        if (!kind.StartsWith('/')) File.WriteAllText(folder.File("blocker"), "x");
+
+        var store = new JsonFileSettingsStore(directory, log);
+        var report = Assert.Single(log.Entries);
+        Assert.Contains(reason, report.Message);
+        Assert.Contains("will not be kept", report.Message);
+        Assert.DoesNotContain("Could not find", report.Message);
+
+        store.SetInt("DiffData", 2);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal(2, store.GetInt("DiffData"));
+        Assert.Single(log.Entries);
+    }
+
+    [Fact]
+    public void AStoredValueOutOfItsRangeIsRewrittenOnDiskAsTheDefault()
+    {
+        File.WriteAllText(folder.File("settings.json"), "{\"level\": 9, \"sense\": 0, \"other\": 12345, \"rotation\": 2}");
+        SettingRange[] ranges = [new("level", 0, 4), new("sense", 10, 600), new("rotation", 1, 5)];
+
+        var store = new CheckedSettingsStore(new JsonFileSettingsStore(folder.Path, log), ranges, log);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
+
+        var onDisk = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(folder.File("settings.json")))!;
+        Assert.Equal(new Dictionary<string, int> { ["level"] = 0, ["sense"] = 0, ["other"] = 12345, ["rotation"] = 2 }, onDisk);
+        Assert.Contains("\"level\" was 9", Assert.Single(log.Entries).Message);
     }
 
     [Fact]
@@ -160,6 +301,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("DiffData", 3);
         store.SetInt("DiffData", 4);
         store.SetInt("fogOnOff", 1);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
 
         Assert.Equal(4, store.GetInt("DiffData"));
         Assert.Equal(1, store.GetInt("fogOnOff"));

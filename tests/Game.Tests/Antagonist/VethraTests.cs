@@ -45,6 +45,18 @@ public class VethraTests
             Assert.True(h.host.AdvanceUntil(() => h.agent.velocity.Length() > 1f, 5f), "she walks on to the next waypoint");
     }
 
+    /// <summary>She starts the game in the cellar, and her first walk is a round of it.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Her_first_walk_of_a_game_is_a_round_of_the_cellar_she_starts_in(int seed)
+    {
+        using var h = new HerHouse(seed: seed);
+        Assert.Matches("^Nav1[0-3]$", h.ai.target!.name);
+        Assert.Equal(-5f, h.ai.target.position.Y, 0.1f);
+    }
+
     public static TheoryData<string, int, Vector3, float, Vector3, bool> Sightings => new()
     {
         { "Normal, 25 m ahead in the open", Difficulty.Normal, HallWest, 90f, new(31f, 0f, 16f), true },
@@ -120,6 +132,35 @@ public class VethraTests
         Vector3 at = h.ai.transform.position;
         h.host.Advance(2f);
         Assert.Equal(at.X, h.ai.transform.position.X, 0.3f);
+    }
+
+    /// <summary>
+    /// Up close he is below her eye's field of view: her touch volume reports him in a physics step,
+    /// her eye writes "not seen" in the frame after, and her next step must still read the touch.
+    /// </summary>
+    [Fact]
+    public void Walking_into_her_from_behind_he_is_seen_and_caught_where_he_touched_her_not_shoved_along()
+    {
+        using var h = new HerHouse();
+        h.PutHer(new Vector3(12f, 0f, 16f), 90f, h.Named("Nav3"));
+        h.PutPlayer(new Vector3(7f, 0f, 16f));
+        var motor = h.player.GetComponent<Game.Player.FPSControllerNEW>()!;
+        using (h.host.World.Enter())
+        {
+            h.player.transform.rotation = Quat.Euler(0f, 90f, 0f);
+            motor.moveTouchPad!.enabled = false;
+            motor.moveTouchPad.position = new Vector2(0f, 1f);
+        }
+        Assert.True(h.host.AdvanceUntil(() => h.ai.playerNearVethra, 3f), "he walks up to her back");
+        Assert.False(h.ai.seePlayer, "she did not see him coming");
+        float touchedAt = h.player.transform.position.X;
+        Assert.True(h.host.AdvanceUntil(() => h.ai.playerGetCaught, 0.5f), "touching her, he is seen and caught");
+        Assert.True(h.ai.huntPlayer);
+        Assert.InRange(h.player.transform.position.X - touchedAt, -0.5f, 0.5f);
+        // His capture takes the stick (it is left out here); she stands and carries him nowhere.
+        using (h.host.World.Enter()) motor.moveTouchPad.position = Vector2.Zero;
+        h.host.Advance(3f);
+        Assert.InRange(h.player.transform.position.X - touchedAt, -0.5f, 0.5f);
     }
 
     [Theory]

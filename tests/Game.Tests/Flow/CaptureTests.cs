@@ -180,6 +180,48 @@ public class CaptureTests
         Assert.True(Vector3.Distance(Player(host).transform.position, dropped.transform.position) < 3f);
     }
 
+    /// <summary>
+    /// The flag that starts a capture stays set until the capture's last step: the capture must
+    /// still run once, so the trap's hit (the red screen) and the hand's emptying come once.
+    /// </summary>
+    [Theory]
+    [InlineData("her", false)]
+    [InlineData("her", true)]
+    [InlineData("blast", false)]
+    public void One_capture_runs_one_capture_sequence(string cause, bool lastTime)
+    {
+        using var host = Morning();
+        var caught = Player(host).GetComponent<playerCaught>()!;
+        // The trap's hold on the player counts its calls: one a capture sequence.
+        Game.Hazards.playerInBeartrap trap;
+        using (host.World.Enter())
+            trap = host.Find("GameController")!.GetComponent<Game.Hazards.playerInBeartrap>()
+                ?? host.Find("GameController")!.AddComponent<Game.Hazards.playerInBeartrap>();
+        int hitsBefore = trap.hits, stuckBefore = trap.stuckCalls;
+        Her(host).playerCaughtLastTime = lastTime;
+        if (cause == "her")
+        {
+            CatchFromTheSide(host);
+            Caught(host);
+        }
+        else using (host.World.Enter()) caught.explodingPlayer = true;
+        // Before her own strike lands (0.9 s after she catches, a hit of its own).
+        host.Advance(0.5f);
+        Assert.Equal(cause == "her" ? 1 : 0, trap.hits - hitsBefore);
+        Assert.Equal(cause == "blast" ? 1 : 0, trap.stuckCalls - stuckBefore);
+        host.Advance(1f);
+        Assert.False(caught.vethraTakePlayer || caught.explodingPlayer, "the capture has finished");
+        Assert.Equal(cause == "blast" ? 1 : 0, trap.stuckCalls - stuckBefore);
+        // (On her last time the view falls to the floor after the turn.)
+        if (cause == "her" && !lastTime) Assert.True(AngleToHerEyes(host) < 5f, $"the view has turned to her eyes ({AngleToHerEyes(host)}° off)");
+
+        // The next capture starts its own sequence again.
+        Assert.True(host.AdvanceUntil(() => Her(host).enabled, 35f), "the second morning hands over");
+        using (host.World.Enter()) caught.explodingPlayer = true;
+        host.Advance(1f);
+        Assert.Equal(cause == "blast" ? 2 : 1, trap.stuckCalls - stuckBefore);
+    }
+
     [Theory]
     [InlineData("fall")]
     [InlineData("blast")]

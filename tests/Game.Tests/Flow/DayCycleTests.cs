@@ -19,6 +19,16 @@ public class DayCycleTests
 
     private static startNewDay Day(HeadlessHost host) => host.Get<startNewDay>("GameController");
 
+    /// <summary>
+    /// Plays the first morning through until she walks and the player has control: a day started
+    /// before that would run alongside the first morning's title, wake-up and fades.
+    /// </summary>
+    internal static void Settle(HeadlessHost host)
+    {
+        Assert.True(host.AdvanceUntil(() => host.Get<EnemyAIVethra>("VethraParent").enabled, 40f), "the first morning hands over");
+        host.Step();
+    }
+
     /// <summary>The variant whose objects are shown.</summary>
     private static int ShownVariant(HeadlessHost host)
     {
@@ -83,6 +93,56 @@ public class DayCycleTests
         var other = host.FindIncludingInactive(title == "Day5" ? "Day5LastDay" : "Day5")!.GetComponent<Engine.UI.Image>()!;
         Assert.True(shown.color.a > 0.5f);
         Assert.Equal(0f, other.color.a);
+    }
+
+    /// <summary>The Practise message is read in play: up once the black cover has lifted, for some seconds, then gone.</summary>
+    [Theory]
+    [InlineData(Difficulty.Practise, true)]
+    [InlineData(Difficulty.Normal, false)]
+    public void The_practise_message_shows_after_the_cover_lifts_for_some_seconds(int level, bool told)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, level);
+        using var host = Game(store);
+        var message = host.FindIncludingInactive("VethraMessage")!;
+        var black = host.FindIncludingInactive("BlackScreen")!.GetComponent<Engine.UI.Image>()!;
+        float shownFrom = -1f, readable = 0f;
+        for (int frame = 0; frame < 60 * 50; frame++)
+        {
+            host.Step();
+            if (!message.activeInHierarchy) continue;
+            if (shownFrom < 0f) shownFrom = host.Time;
+            if (!black.isActiveAndEnabled || black.color.a <= 0f) readable += host.FrameTime;
+        }
+        Assert.Equal(told, shownFrom >= 0f);
+        if (!told) return;
+        Assert.InRange(readable, 5f, 12f);
+        Assert.Contains("catches you", message.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)!.text);
+    }
+
+    [Theory]
+    [InlineData(1, false, "Day2")]
+    [InlineData(2, false, "Day3")]
+    [InlineData(3, false, "Day4")]
+    [InlineData(4, false, "Day5LastDay")]
+    [InlineData(4, true, "Day5")]
+    [InlineData(5, true, "Day6")]
+    public void Each_morning_shows_its_title_while_it_fades_and_hides_it_after(int dayBefore, bool piecesIn, string title)
+    {
+        var store = new MemorySettingsStore();
+        using var host = Game(store);
+        Settle(host);
+        var day = Day(host);
+        day.daysCounter = dayBefore;
+        day.allaTavelbitarOnPlace = piecesIn;
+        using (host.World.Enter()) day.StartCoroutine(day.newDay());
+        var image = host.FindIncludingInactive(title)!.GetComponent<Engine.UI.Image>()!;
+        var words = image.transform.Find("Words")!.gameObject.GetComponent<Engine.UI.Text>()!;
+        Assert.True(host.AdvanceUntil(() => image.color.a > 0.9f, 3f), $"{title} fades in");
+        Assert.True(image.isActiveAndEnabled && words.isActiveAndEnabled, $"{title} is on screen while it fades");
+        Assert.True(words.color.a > 0.9f, $"its words are as strong as the title ({words.color.a})");
+        Assert.True(host.AdvanceUntil(() => !image.gameObject.activeInHierarchy, 6f), $"{title} is hidden after");
+        Assert.True(image.color.a < 0.1f, $"{title} had faded out before it went ({image.color.a})");
     }
 
     [Theory]

@@ -9,10 +9,13 @@ namespace Game.Tests.Flow;
 /// <summary>The endings after the last day, played through the real game scene.</summary>
 public class GameOverTests
 {
-    private static HeadlessHost LastDay(MemorySettingsStore store)
+    /// <summary>The game scene on a settled day (the first morning played through), its last day just lost.</summary>
+    private static HeadlessHost LastDay(MemorySettingsStore store, Action<HeadlessHost>? before = null)
     {
         var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 5 });
         host.LoadScene("Scene");
+        DayCycleTests.Settle(host);
+        before?.Invoke(host);
         var day = host.Get<startNewDay>("GameController");
         day.daysCounter = 6f; // the seventh day never comes
         using (host.World.Enter()) day.StartCoroutine(day.newDay());
@@ -110,6 +113,36 @@ public class GameOverTests
         return null;
     }
 
+    /// <summary>
+    /// The last cut of each ending: how long the black screen takes from the picture to black
+    /// before the game-over text comes up.
+    /// </summary>
+    [Theory]
+    [InlineData(3, "cellar", 0.2f)]
+    [InlineData(2, "guillotine", 0.1f)]
+    [InlineData(1, "car", 0.1f)]
+    [InlineData(0, "bear trap", 0.02f)]
+    public void Each_ending_cuts_to_black_in_its_time(int scene, string label, float seconds)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Normal);
+        store.SetInt(Keys.DiffGOsceneData, scene);
+        using var host = LastDay(store);
+        var black = host.FindIncludingInactive("BlackScreen")!.GetComponent<Engine.UI.Image>()!;
+        var text = host.FindIncludingInactive("GameOverText")!;
+        float lastClear = float.NaN, black1 = float.NaN;
+        // The bear trap's text comes up with its cut; the others' 3 s after it.
+        for (int frame = 0; frame < 60 * 40 && !(text.activeSelf && !float.IsNaN(black1)); frame++)
+        {
+            host.Step();
+            float a = black.gameObject.activeInHierarchy ? black.color.a : 0f;
+            if (a <= 0f) { lastClear = host.Time; black1 = float.NaN; }
+            else if (a >= 1f && float.IsNaN(black1)) black1 = host.Time;
+        }
+        Assert.True(text.activeSelf, $"the {label} ending reaches its text");
+        Assert.Equal(seconds, black1 - lastClear, 1f / 60f + 0.001f);
+    }
+
     [Fact]
     public void The_cellar_scene_lays_the_player_down_and_shows_her_over_him()
     {
@@ -140,16 +173,14 @@ public class GameOverTests
         var store = new MemorySettingsStore();
         store.SetInt(Keys.DiffData, Difficulty.Normal);
         store.SetInt(Keys.DiffGOsceneData, 1);
-        var boot = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 5 });
-        boot.LoadScene("Scene");
-        var car = boot.FindIncludingInactive("Car")!;
-        var start = car.transform.position;
-        using (boot.World.Enter()) car.transform.position = start + new System.Numerics.Vector3(0f, 0f, -6f);
-        var day = boot.Get<startNewDay>("GameController");
-        day.daysCounter = 6f;
-        using (boot.World.Enter()) day.StartCoroutine(day.newDay());
-        boot.Step();
-        using var host = boot;
+        var start = System.Numerics.Vector3.Zero;
+        GameObject car = null!;
+        using var host = LastDay(store, h =>
+        {
+            car = h.FindIncludingInactive("Car")!;
+            start = car.transform.position;
+            using (h.World.Enter()) car.transform.position = start + new System.Numerics.Vector3(0f, 0f, -6f);
+        });
         Assert.Equal("startEndScene3", host.Get<playerDead>("GameController").lastEnding);
         Assert.Equal(start, car.transform.position);
         var inCar = host.FindIncludingInactive("VethraInCar")!;
@@ -231,18 +262,12 @@ public class GameOverTests
         var store = new MemorySettingsStore();
         store.SetInt(Keys.DiffData, Difficulty.Normal);
         store.SetInt(Keys.DiffGOsceneData, 2);
-        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 5 });
-        using (host)
+        using var host = LastDay(store, h =>
         {
-            host.LoadScene("Scene");
-            GameObject body;
-            using (host.World.Enter()) body = new GameObject(playerDead.RagdollCloneName);
-            var day = host.Get<startNewDay>("GameController");
-            day.daysCounter = 6f;
-            using (host.World.Enter()) day.StartCoroutine(day.newDay());
-            host.Step(2);
-            Assert.Equal("startEndScene2", host.Get<playerDead>("GameController").lastEnding);
-            Assert.Null(host.Find(playerDead.RagdollCloneName));
-        }
+            using (h.World.Enter()) _ = new GameObject(playerDead.RagdollCloneName);
+        });
+        host.Step();
+        Assert.Equal("startEndScene2", host.Get<playerDead>("GameController").lastEnding);
+        Assert.Null(host.Find(playerDead.RagdollCloneName));
     }
 }

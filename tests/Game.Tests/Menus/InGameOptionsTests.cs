@@ -226,6 +226,7 @@ public class InGameOptionsTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.teddyInPlace, 1);
+        store.SetInt(Keys.GDPRoption, 1);
         using var host = Awake(store);
         Esc(host);
         host.Get<SensitivitySlider>(OptionsPanel.SensitivityName).hSliderValue = 321.7f;
@@ -243,6 +244,7 @@ public class InGameOptionsTests
     public void A_game_left_for_the_menu_starts_again_unpaused_with_the_stored_sensitivity()
     {
         var store = new MemorySettingsStore();
+        store.SetInt(Keys.GDPRoption, 1);
         using var host = Awake(store);
         Esc(host);
         host.Get<SensitivitySlider>(OptionsPanel.SensitivityName).hSliderValue = 222.2f;
@@ -250,6 +252,7 @@ public class InGameOptionsTests
         host.Click(OptionsPanel.BackToMenuButton);
         host.Step(2);
         host.Click(MenuScene.PlayButton);
+        host.Click(MenuScene.ContinueButton);
         host.Step(2);
         Assert.Equal("Scene", host.ActiveScene);
         Assert.Equal(1f, TimeScale(host));

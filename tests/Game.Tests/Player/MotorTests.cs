@@ -144,6 +144,69 @@ public class MotorTests
         Assert.True(HighestOver(room, 1f) < ground + 0.1f);
     }
 
+    /// <summary>
+    /// The keyboard's finger on the move pad, as the window backend holds it: a direction held, and
+    /// Space lifting it for a moment and tapping it down again (the stick's double tap).
+    /// </summary>
+    private sealed class Keys(PlayerRoom room)
+    {
+        private readonly VirtualStick finger = new(1);
+        public Vector2 direction;
+
+        public void Frame()
+        {
+            var t = finger.Update(room.stick.defaultRect, direction, room.host.FrameTime);
+            if (t is { } touch)
+            {
+                if (touch.phase == TouchPhase.Began) room.host.TouchDown(1, touch.position, touch.tapCount);
+                else if (touch.phase == TouchPhase.Ended) room.host.TouchUp(1);
+                else room.host.TouchMove(1, touch.position);
+            }
+            room.host.Step();
+        }
+
+        public void Jump() => finger.Jump();
+    }
+
+    /// <summary>
+    /// A double tap lifts the walking finger for a moment; the jump still carries the speed he
+    /// walked at before it, the stick steers in the air without adding to it, and his feet make no
+    /// sound until they are back on the floor.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 5f)]
+    [InlineData(0f, 0f)]
+    public void A_jump_carries_the_walking_speed_and_makes_no_steps_in_the_air(float forward, float speed)
+    {
+        using var room = new PlayerRoom(new Vector3(0f, 0f, -13f));
+        room.Settle();
+        var keys = new Keys(room) { direction = new Vector2(0f, forward) };
+        for (int i = 0; i < 40; i++) keys.Frame();
+        float ground = room.position.Y;
+
+        keys.Jump();
+        int guard = 0;
+        while (room.position.Y < ground + 0.05f && guard++ < 30) keys.Frame();
+        Assert.True(room.position.Y > ground + 0.05f, "he leaves the floor");
+        var off = room.position;
+        float offAt = Time(room);
+        int sounds = room.host.Sounds.Count;
+        var heights = new List<float>();
+        while (!room.motor.PlayerIsGrounded && guard++ < 200)
+        {
+            keys.Frame();
+            heights.Add(room.position.Y - ground);
+            if (!room.motor.PlayerIsGrounded)
+                Assert.False(room.rig.headBob.IsPlaying(HeadBobClips.Day1), "the head does not bob in the air");
+        }
+        Assert.True(room.motor.PlayerIsGrounded, "he lands");
+        var moved = room.position - off;
+        float inAir = Time(room) - offAt;
+        Assert.True(inAir > 0.3f, $"a jump, not a stumble ({inAir} s)");
+        Assert.Equal(speed, new Vector2(moved.X, moved.Z).Length() / inAir, 0.3);
+        Assert.DoesNotContain(room.host.Sounds.Skip(sounds).SkipLast(1), s => s.clip.StartsWith("footstep"));
+    }
+
     private static float HighestOver(PlayerRoom room, float seconds)
     {
         float top = float.MinValue;

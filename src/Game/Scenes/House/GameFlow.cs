@@ -86,7 +86,7 @@ public static class GameFlow
         bedButtons.transform.SetParent(hud, false);
         day.allBedButtons = bedButtons;
         day.haveToLeaveText = Notice(hud, "HaveToLeaveText", "I have to get out of this house.");
-        day.VethraMessage = Notice(hud, "VethraMessage", "Practise: she walks the house, but she will not hurt you.");
+        day.VethraMessage = Notice(hud, "VethraMessage", Difficulty.PractiseMessage, lines: 2, seconds: 9f);
 
         // Over everything else: the morning titles and the black screen they fade in on.
         var cover = Hud.Canvas("MorningCover", 50).transform;
@@ -145,6 +145,7 @@ public static class GameFlow
         amb.playOnAwake = true;
         ambience.AddComponent<backgroundSound>().knappLjud = SoundLibrary.Get("knappLjud");
         day.soundHolder2 = ambience;
+        FloorTriggers.Wire(ctx, rig, boardHolder, ambience);
         // The click of the in-game buttons and the snap of a trap the player steps in, at the player's head.
         var clicks = new GameObject("ButtonClickHolder");
         clicks.transform.SetParent(rig.mainCamera.transform, false);
@@ -301,12 +302,13 @@ public static class GameFlow
         return (img, img.gameObject);
     }
 
-    private static GameObject Notice(Transform parent, string name, string words)
+    private static GameObject Notice(Transform parent, string name, string words, int lines = 1, float seconds = 6f)
     {
-        var img = Hud.Image(parent, name, Hud.Top, new Vector2(0f, -80f), new Vector2(700f, 64f), Hud.Panel);
+        float high = 34f * lines;
+        var img = Hud.Image(parent, name, Hud.Top, new Vector2(0f, -64f - high / 2f), new Vector2(700f, high + 22f), Hud.Panel);
         img.raycastTarget = false;
-        Hud.Label(img.transform, "Words", words, Hud.Center, Vector2.Zero, new Vector2(680f, 56f), 24).raycastTarget = false;
-        img.gameObject.AddComponent<HideAfter>().seconds = 6f;
+        Hud.Label(img.transform, "Words", words, Hud.Center, Vector2.Zero, new Vector2(680f, high + 14f), 24).raycastTarget = false;
+        img.gameObject.AddComponent<HideAfter>().seconds = seconds;
         img.gameObject.SetActive(false);
         return img.gameObject;
     }

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
-using Engine.Raylib;
 
-namespace Desktop.Tests;
+namespace Engine.Tests.Audio;
 
 public class SpatialTests
 {

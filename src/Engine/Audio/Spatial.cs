@@ -1,7 +1,5 @@
 using System.Numerics;
-using Engine.Audio;
-
-namespace Engine.Raylib;
+namespace Engine.Audio;
 
 /// <summary>How loud a voice is at the listener and how far to the right it lies.</summary>
 public static class Spatial
@@ -21,7 +19,7 @@ public static class Spatial
         float g = dist <= min ? 1f : min / dist;
         float fadeStart = max * 0.8f;
         if (dist > fadeStart) g *= Math.Clamp((max - dist) / (max - fadeStart), 0f, 1f);
-        float s = dist > 1e-4f ? Vector3.Dot(d / dist, listenerRight) : 0f;
+        float s = dist > 1e-4f ? Math.Clamp(Vector3.Dot(d / dist, listenerRight), -1f, 1f) : 0f;
         gain = 1f + (g - 1f) * blend;
         side = s * blend;
     }

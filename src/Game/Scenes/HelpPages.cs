@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The help pages of the main menu: what the game is, then the keys and the pad as a desktop
+/// player reads them, the on-screen buttons' keys taken from the one bindings table.
+/// </summary>
+public static class HelpPages
+{
+    private static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
+    private static readonly Texture2D Cap = UiTextures.Plate("HelpKeyCap", new Color(0.16f, 0.14f, 0.12f, 1f), new Color(0.55f, 0.5f, 0.44f, 1f));
+
+    /// <summary>What each bound on-screen button does, in the order the pages list them.</summary>
+    private static readonly (string button, string does)[] Actions =
+    [
+        (ControlBindings.PickUpButton, "pick up, use, open a door or drawer"),
+        (ControlBindings.DropButton, "drop what you hold"),
+        (ControlBindings.CrouchButton, "crouch, stand up"),
+        (ControlBindings.HideButton, "hide under a bed or in a coffin, come out"),
+        (ControlBindings.ShootButton, "shoot the crossbow or the shotgun, spray pepper"),
+        (ControlBindings.OptionButton, "pause: the options and the way back to the menu"),
+    ];
+
+    public static GameObject[] Build(Transform plate)
+    {
+        var table = new Bindings();
+        ControlBindings.Fill(table);
+        return [House(plate), Keyboard(plate, table), Pad(plate, table)];
+    }
+
+    private static GameObject Page(Transform plate, string name, string title)
+    {
+        var page = new GameObject(name);
+        page.transform.SetParent(plate, false);
+        page.AddComponent<UIRect>().Stretch();
+        Hud.Label(page.transform, "Title", title, Hud.Center, new Vector2(0f, 250f), new Vector2(900f, 60f), 44, Hud.Blood);
+        return page;
+    }
+
+    private static GameObject House(Transform plate)
+    {
+        var page = Page(plate, "HelpPageHouse", "THE HOUSE");
+        Hud.Label(page.transform, "Words",
+            "You wake up locked in Vethra's house. You have five days to get out.\n\n"
+            + "Explore. Carry one thing at a time. Keys, tools and parts open the locks of the front door, "
+            + "or mend the car in the garage.\n\n"
+            + "She walks the house and she listens: a dropped vase, a creaking board, a door left swinging. "
+            + "If she sees you, run, and hide under a bed or in a coffin. If she catches you, the day is over "
+            + "and you wake up in bed the next morning. After the last day there is no morning.\n\n"
+            + "You can fight back for a while: traps, a crossbow, a shotgun, pepper spray. She always gets up again.",
+            Hud.Center, new Vector2(0f, 10f), new Vector2(840f, 400f), 21, Hud.Ink, TextAnchor.UpperLeft);
+        return page;
+    }
+
+    private static GameObject Keyboard(Transform plate, Bindings table)
+    {
+        var page = Page(plate, "HelpPageKeys", "KEYBOARD AND MOUSE");
+        var rows = new List<(string keys, string does)>
+        {
+            ("W A S D  /  arrows", "walk"),
+            ("Mouse", "look around"),
+            ("Space", "jump"),
+        };
+        foreach (var (button, does) in Actions) rows.Add((KeysOf(table, button), does));
+        rows.Add(("F11", "full screen on and off"));
+        rows.Add(("Arrows  Tab  Enter  Esc", "in the menus: move, choose, go back (or use the mouse)"));
+        Rows(page.transform, rows);
+        return page;
+    }
+
+    private static GameObject Pad(Transform plate, Bindings table)
+    {
+        var page = Page(plate, "HelpPagePad", "GAME PAD");
+        var rows = new List<(string keys, string does)>
+        {
+            ("Left stick", "walk"),
+            ("Right stick", "look around"),
+            ("A", "jump"),
+        };
+        foreach (var (button, does) in Actions) rows.Add((PadOf(table, button), does));
+        rows.Add(("Cross  A  B", "in the menus: move, choose, go back"));
+        Rows(page.transform, rows);
+        return page;
+    }
+
+    private static void Rows(Transform page, List<(string keys, string does)> rows)
+    {
+        float y = 180f;
+        float step = Math.Min(44f, 400f / rows.Count);
+        foreach (var (keys, does) in rows)
+        {
+            float x = -60f;
+            // Right-aligned caps, one per key, ending at the middle line.
+            var caps = keys.Split("  /  ", StringSplitOptions.None);
+            var parts = new List<string>();
+            foreach (var c in caps) parts.AddRange(c.Split("  ", StringSplitOptions.RemoveEmptyEntries));
+            for (int i = parts.Count - 1; i >= 0; i--)
+            {
+                string k = parts[i];
+                float w = 22f + 13f * k.Length;
+                var cap = Hud.Image(page, "Key", Hud.Center, new Vector2(x - w * 0.5f, y), new Vector2(w, 34f), Color.white, Cap);
+                cap.raycastTarget = false;
+                Hud.Label(cap.transform, "Name", k, Hud.Center, Vector2.Zero, new Vector2(w, 34f), 18, Hud.Ink).raycastTarget = false;
+                x -= w + 8f;
+            }
+            Hud.Label(page, "Does", does, Hud.Center, new Vector2(210f, y), new Vector2(520f, 34f), 20, Faded, TextAnchor.MiddleLeft).raycastTarget = false;
+            y -= step;
+        }
+    }
+
+    private static Binding? Find(Bindings table, string button)
+    {
+        foreach (var e in table.Entries)
+            if (e.buttonName == button) return e;
+        return null;
+    }
+
+    private static string KeysOf(Bindings table, string button)
+    {
+        var b = Find(table, button);
+        if (b is null) return "";
+        var names = new List<string>();
+        foreach (var k in b.keys)
+        {
+            var n = Bindings.KeyName(k);
+            if (!names.Contains(n)) names.Add(n);
+        }
+        return string.Join("  ", names);
+    }
+
+    private static string PadOf(Bindings table, string button)
+    {
+        var b = Find(table, button);
+        if (b is null) return "";
+        var names = new List<string>();
+        foreach (var p in b.padButtons) names.Add(PadName(p));
+        return string.Join("  ", names);
+    }
+
+    /// <summary>The pad's buttons as the common pads print them.</summary>
+    public static string PadName(GamepadButton b) => b switch
+    {
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftTrigger => "LT",
+        GamepadButton.RightTrigger => "RT",
+        GamepadButton.Start => "Start",
+        GamepadButton.Select => "Back",
+        _ => b.ToString(),
+    };
+}
