@@ -54,6 +54,8 @@ public static class DesktopProgram
     /// <summary>Opens the window with the input, the screen UI and the sound plugged in, and runs until it closes.</summary>
     public static int Run(DesktopOptions o)
     {
+        // The house's walkable surface is built once and kept between runs: loading it is then a read.
+        Engine.Navigation.NavMeshCache.Folder = Engine.Navigation.NavMeshCache.DefaultFolder();
         var world = new World(EngineServices.ForDesktop(o.SettingsDirectory, o.Seed));
         Boot.RegisterScenes(world);
 
