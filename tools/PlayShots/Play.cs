@@ -1,3 +1,4 @@
+using Game;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -72,8 +73,8 @@ internal sealed class Play : IDisposable
         }
     }
 
-    public EnemyAIVethra Her => Get<EnemyAIVethra>("VethraParent");
-    public GameObject Player => World.Find("Player", includeInactive: true)!;
+    public EnemyAIVethra Her => Get<EnemyAIVethra>(Names.VethraParent);
+    public GameObject Player => World.Find(Names.Player, includeInactive: true)!;
     public float Time => World.TimeState.time;
 
     public T Get<T>(string name) where T : class =>
@@ -124,7 +125,7 @@ internal sealed class Play : IDisposable
         using (World.Enter())
         {
             Player.transform.SetPositionAndRotation(feet + new Vector3(0f, Game.Scenes.Prefabs.PlayerPrefab.StandingHeight * 0.5f, 0f), Quat.Euler(0f, yaw, 0f));
-            Get<Game.Player.CameraFollowExample>("Main Camera").rotationx = pitch;
+            Get<Game.Player.CameraFollowExample>(Names.MainCamera).rotationx = pitch;
         }
     }
 
@@ -149,7 +150,7 @@ internal sealed class Play : IDisposable
         using (World.Enter())
         {
             var eye = Her.vethraEye!.position;
-            var cam = World.Find("Main Camera", includeInactive: true)!.transform.position;
+            var cam = World.Find(Names.MainCamera, includeInactive: true)!.transform.position;
             return Vector3.Distance(eye, cam);
         }
     }

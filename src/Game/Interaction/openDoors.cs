@@ -16,7 +16,7 @@ public sealed class openDoors : Behaviour
     public const float HintSeconds = 3.0f;
 
     /// <summary>The layers the ray passes through, as set in the scene; from Start on, the layers it can meet.</summary>
-    public int layerMask = 256;
+    public int layerMask = Layers.IgnoreRaysMask;
     public GameObject? vethra, gameController, openDoorButton;
     /// <summary>The ray starts at its position and runs along its forward axis.</summary>
     public GameObject? doorRay;
@@ -69,11 +69,11 @@ public sealed class openDoors : Behaviour
         switch (met.tag)
         {
             // The real exceptions: the boot wants the car key, the microwave sparks.
-            case "bakluckaLocked": CarBootLocked(met); return;
-            case "microdoor": Microwave(met); return;
-            case "golv":
-            case "Untagged":
-            case "remoteLock":
+            case Tags.bakluckaLocked: CarBootLocked(met); return;
+            case Tags.microdoor: Microwave(met); return;
+            case Tags.golv:
+            case Tags.Untagged:
+            case Tags.remoteLock:
                 Hide(openDoorButton);
                 openTheDoor = false;
                 return;
@@ -131,7 +131,7 @@ public sealed class openDoors : Behaviour
         Show(openDoorButton);
         if (!openTheDoor) return;
         PlayOn(met, DoorKinds.Of(DoorKind.Microwave).openClip);
-        met.tag = "Untagged";
+        met.tag = Tags.Untagged;
         Play(microDoor);
         Show(microSparks);
     }

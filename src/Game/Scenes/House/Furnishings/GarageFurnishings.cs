@@ -23,11 +23,11 @@ public static class GarageFurnishings
     /// </summary>
     private static void Car(Furniture f)
     {
-        var car = f.Piece("Car", new Vector3(51f, 0f, 19f), 0f, isStatic: false);
+        var car = f.Piece(Names.Car, new Vector3(51f, 0f, 19f), 0f, isStatic: false);
         car.Done();
         var paint = new Color(0.17f, 0.21f, 0.17f);
         var chrome = Steel * 1.8f;
-        var body = new Piece("CarBody", car.transform, Vector3.Zero, 0f, false, "car");
+        var body = new Piece("CarBody", car.transform, Vector3.Zero, 0f, false, Tags.car);
         // The lower body: sills, wings, the engine bay walls (its top is the bonnet), the boot well.
         body.Block(f.shiny, paint, -1.5f, 1.5f, 0.45f, 1.3f, -2.2f, 1.0f);
         body.Block(f.shiny, paint, -1.5f, -1.3f, 0.45f, 1.35f, 1.0f, 3.5f).Block(f.shiny, paint, 1.3f, 1.5f, 0.45f, 1.35f, 1.0f, 3.5f);
@@ -83,13 +83,13 @@ public static class GarageFurnishings
         body.Solid(new Vector3(0f, 1.15f, 0f), new Vector3(3.0f, 2.3f, 7.0f));
         body.Done();
         // The driver's door, stuck shut (part of the body to look at, its own object to open later).
-        var driver = new Piece("CarDoorDriver", car.transform, new Vector3(-1.52f, 0f, 1.3f), 0f, false, "Untagged");
+        var driver = new Piece("CarDoorDriver", car.transform, new Vector3(-1.52f, 0f, 1.3f), 0f, false, Tags.Untagged);
         driver.Block(f.shiny, paint, -0.03f, 0.03f, 0.5f, 1.35f, -1.5f, 0f);
         driver.Block(f.shiny, chrome * 0.6f, -0.06f, 0.0f, 1.1f, 1.14f, -0.3f, -0.1f);
         driver.root.AddComponent<Engine.Animation>();
         driver.Done();
         // The passenger's door hangs loose on one hinge, a little open.
-        var broken = new Piece("BrokenCarDoor", car.transform, new Vector3(1.52f, 0f, 1.3f), 0f, false, "brokencardoor");
+        var broken = new Piece("BrokenCarDoor", car.transform, new Vector3(1.52f, 0f, 1.3f), 0f, false, Tags.brokencardoor);
         broken.transform.localRotation = Quat.Euler(0f, 0f, -4f);
         broken.Block(f.shiny, paint * 0.9f, -0.03f, 0.03f, 0.5f, 1.35f, -1.5f, 0f);
         broken.Block(f.rust, White * 0.6f, -0.035f, 0.035f, 0.5f, 0.7f, -1.5f, 0f);
@@ -98,7 +98,7 @@ public static class GarageFurnishings
         broken.root.AddComponent<Engine.Animation>();
         broken.Done();
         // The bonnet, hinged at its rear edge (z 1.0), over the engine bay.
-        var bonnet = new Piece("MotorhuvCar", car.transform, new Vector3(0f, 1.35f, 1.0f), 0f, false, "motorhuvClosed");
+        var bonnet = new Piece(Names.MotorhuvCar, car.transform, new Vector3(0f, 1.35f, 1.0f), 0f, false, Tags.motorhuvClosed);
         bonnet.Block(f.shiny, paint, -1.5f, 1.5f, 0f, 0.06f, 0f, 2.5f);
         bonnet.Block(f.shiny, chrome * 0.6f, -0.05f, 0.05f, 0.06f, 0.08f, 0.2f, 2.4f);
         bonnet.Block(f.rust, White * 0.6f, 0.4f, 1.2f, 0.061f, 0.065f, 1.6f, 2.3f);
@@ -106,7 +106,7 @@ public static class GarageFurnishings
         bonnet.root.AddComponent<Engine.Animation>();
         bonnet.Done();
         // What the bonnet hides: the engine block with its empty head seat, the battery tray, the radiator.
-        var engine = new Piece("CarMotor", car.transform, Vector3.Zero, 0f, false, "Untagged");
+        var engine = new Piece("CarMotor", car.transform, Vector3.Zero, 0f, false, Tags.Untagged);
         engine.Block(f.shiny, Iron * 5f, -0.65f, 0.65f, 0.5f, 1.35f, 1.5f, 2.8f);
         engine.Block(f.rust, White * 0.5f, -0.55f, 0.55f, 1.35f, 1.4f, 1.6f, 2.6f);
         engine.Block(f.shiny, Black * 4f, -1.2f, -0.7f, 1.15f, 1.2f, 2.6f, 3.2f);
@@ -121,17 +121,17 @@ public static class GarageFurnishings
         boot.root.AddComponent<Engine.Animation>();
         boot.Done();
         // The glove box lid in the dashboard.
-        var glove = new Piece("Handskfack", car.transform, new Vector3(0.8f, 1.45f, 1.0f), 0f, false, "handskfack");
+        var glove = new Piece("Handskfack", car.transform, new Vector3(0.8f, 1.45f, 1.0f), 0f, false, Tags.handskfack);
         glove.Block(f.shiny, Black * 6f, -0.3f, 0.3f, -0.12f, 0.12f, -0.2f, -0.17f);
         glove.Solid(new Vector3(0f, 0f, -0.185f), new Vector3(0.6f, 0.24f, 0.05f));
         glove.root.AddComponent<Engine.Animation>();
         glove.Done();
         // The bumpers, the front one its own object.
-        var bumper = new Piece("CarBumper", car.transform, new Vector3(0f, 0.62f, 3.65f), 0f, false, "Untagged");
+        var bumper = new Piece(Names.CarBumper, car.transform, new Vector3(0f, 0.62f, 3.65f), 0f, false, Tags.Untagged);
         bumper.Block(f.shiny, chrome, -1.6f, 1.6f, -0.12f, 0.12f, -0.15f, 0.15f);
         bumper.Block(f.rust, White * 0.6f, 0.6f, 1.4f, -0.12f, 0.0f, 0.1f, 0.16f);
         bumper.Done();
-        var rear = new Piece("CarBumperRear", car.transform, new Vector3(0f, 0.62f, -3.65f), 0f, false, "Untagged");
+        var rear = new Piece("CarBumperRear", car.transform, new Vector3(0f, 0.62f, -3.65f), 0f, false, Tags.Untagged);
         rear.Block(f.shiny, chrome * 0.8f, -1.6f, 1.6f, -0.12f, 0.12f, -0.15f, 0.15f);
         rear.Done();
     }
