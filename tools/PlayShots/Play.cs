@@ -149,7 +149,7 @@ internal sealed class Play : IDisposable
     {
         using (World.Enter())
         {
-            var pad = Get<Game.Player.FPSControllerNEW>("Player").moveTouchPad!;
+            var pad = Get<Game.Player.FPSControllerNEW>(Names.Player).moveTouchPad!;
             pad.enabled = false;
             pad.position = stick;
         }
@@ -160,11 +160,11 @@ internal sealed class Play : IDisposable
     {
         using (World.Enter())
         {
-            var pad = Get<Game.Player.FPSControllerNEW>("Player").moveTouchPad!;
+            var pad = Get<Game.Player.FPSControllerNEW>(Names.Player).moveTouchPad!;
             pad.tapCount = 2;
         }
         Frames(2);
-        using (World.Enter()) Get<Game.Player.FPSControllerNEW>("Player").moveTouchPad!.tapCount = 0;
+        using (World.Enter()) Get<Game.Player.FPSControllerNEW>(Names.Player).moveTouchPad!.tapCount = 0;
     }
 
     /// <summary>Turns the player to <paramref name="yaw"/> with his head pitched up by <paramref name="pitch"/>, where he stands.</summary>
