@@ -201,6 +201,7 @@ public sealed class AudioSystem : EngineSystem
                 voices.RemoveAt(i);
             }
         }
-        Backend?.Update(voices, ListenerPosition, ListenerRotation, MasterVolume, paused);
+        // Frames run by in a fast-forward are not heard; what still plays after it is.
+        Backend?.Update(voices, ListenerPosition, ListenerRotation, World.TimeState.fastForward ? 0f : MasterVolume, paused);
     }
 }
