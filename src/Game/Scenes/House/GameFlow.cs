@@ -36,6 +36,7 @@ public static class GameFlow
         day.fadeTextSpeed = 0.5f;
         day.gameController = controller;
         controller.AddComponent<playerDead>();
+        new GameObject(Sound.Captions.SoundCaptions.ObjectName).AddComponent<Sound.Captions.SoundCaptions>();
 
         // ---- the player, hidden until the wake-up hands over -----------------------------------
         var hudCanvas = Hud.Canvas("HUD", 10);
