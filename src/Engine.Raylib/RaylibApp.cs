@@ -34,6 +34,12 @@ public sealed class RaylibApp : IDisposable
     /// </summary>
     public Func<float, float>? FrameStep;
 
+    /// <summary>
+    /// A replay steps the world itself, as many times as the recorded frame did: called instead of
+    /// the frame's own step; returns false once it has nothing left (the frame is drawn, then the run ends).
+    /// </summary>
+    public Func<bool>? StepsInstead;
+
     /// <summary>The time step of the frames a fast-forward runs, and the real time it may take before a frame is drawn again.</summary>
     public const float FastForwardFrameTime = 1f / 60f, FastForwardSlice = 0.1f;
 
@@ -97,8 +103,13 @@ public sealed class RaylibApp : IDisposable
         if (IsKeyPressed(RL.KeyboardKey.F11)) SetFullscreen(!IsWindowState(RL.ConfigFlags.BorderlessWindowMode));
         SyncScreen();
         PollInput?.Invoke(this);
-        World.Step(FrameStep?.Invoke(realDeltaTime) ?? realDeltaTime);
-        if (World.TimeState.fastForward) FastForward();
+        bool over = false;
+        if (StepsInstead != null) over = !StepsInstead();
+        else
+        {
+            World.Step(FrameStep?.Invoke(realDeltaTime) ?? realDeltaTime);
+            if (World.TimeState.fastForward) FastForward();
+        }
 
         BeginDrawing();
         int w = GetScreenWidth(), h = GetScreenHeight();
@@ -107,7 +118,7 @@ public sealed class RaylibApp : IDisposable
         else World.RunOnGUI();
 
         float time = options.RealTimeClock ? World.TimeState.unscaledTime : World.TimeState.time;
-        bool done = false;
+        bool done = over;
         if (options.ScreenshotPath != null && !screenshotTaken && time >= options.ScreenshotAt)
         {
             // Read the picture before the buffers swap; afterwards the back buffer is undefined.
