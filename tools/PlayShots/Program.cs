@@ -1,3 +1,4 @@
+using Game;
 using System.Numerics;
 using Engine;
 using Game.Antagonist;
@@ -13,12 +14,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, reach, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "reach", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -36,6 +37,7 @@ internal static class Program
         if (Wanted("touch")) Touch(play);
         if (Wanted("jump")) Jump(play);
         if (Wanted("bats")) Bats(play);
+        if (Wanted("well")) Well(play);
         if (Wanted("reach")) Reach(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
@@ -159,6 +161,27 @@ internal static class Program
         }
     }
 
+    /// <summary>He climbs over the well's rim and drops: falling, then dead on its bottom, then the black.</summary>
+    private static void Well(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        var c = Game.Scenes.House.Backyard.WellCentre;
+        p.PutPlayer(new Vector3(c.X, Game.Scenes.House.Backyard.WellRimHeight + 0.3f, c.Z + 0.4f), 180f, -70f);
+        var motor = p.Get<Game.Player.FPSControllerNEW>("Player");
+        if (!p.Until(() => p.PlayerFeet().Y < -3f, 3f)) Console.Error.WriteLine("well: he did not fall");
+        p.Shot("well-fall");
+        Console.WriteLine($"  falling: feet at {p.PlayerFeet().Y:F1}, timed {motor.fallTimerStarted}");
+        if (!p.Until(() => motor.forwardSpeed == 0f, 3f)) Console.Error.WriteLine("well: no deadly landing");
+        float landed = p.Time;
+        p.Seconds(1.2f);
+        p.Shot("well-bottom");
+        Console.WriteLine($"  {p.Time - landed:F2} s after the landing: feet at {p.PlayerFeet().Y:F2}, black {Black(p):F2}");
+        p.Seconds(2.5f);
+        p.Shot("well-black");
+        Console.WriteLine($"  {p.Time - landed:F2} s after the landing: black {Black(p):F2}");
+    }
+
     /// <summary>
     /// Things that once were out of every player's reach, each looked at with its button showing:
     /// the birdcage door, the glove box through the passenger's window, the nightstand drawer in
@@ -209,11 +232,11 @@ internal static class Program
     {
         var (title, shots) = GameOvers[ending];
         p.NewGame(Difficulty.Normal, ending);
-        using (p.World.Enter()) p.Get<startNewDay>("GameController").daysCounter = 5f;
+        using (p.World.Enter()) p.Get<startNewDay>(Names.GameController).daysCounter = 5f;
         p.PutPlayer(new Vector3(3f, 0f, 16f), 90f, 2f);
         p.PutHer(new Vector3(14f, 0f, 16f), 270f, "Nav2");
         if (!p.Until(() => p.Her.playerGetCaught, 10f)) Console.Error.WriteLine($"{title}: no catch: {p.Where()}");
-        var dead = p.Get<playerDead>("GameController");
+        var dead = p.Get<playerDead>(Names.GameController);
         if (!p.Until(() => dead.endingsStarted > 0, 15f)) { Console.Error.WriteLine($"{title}: no ending started"); return; }
         float start = p.Time;
         Console.WriteLine($"  {title}: {dead.lastEnding} started");
@@ -228,6 +251,6 @@ internal static class Program
     private static float Black(Play p)
     {
         using (p.World.Enter())
-            return p.World.Find("BlackScreen", includeInactive: true)?.GetComponent<Engine.UI.Image>()?.color.a ?? -1f;
+            return p.World.Find(Names.BlackScreen, includeInactive: true)?.GetComponent<Engine.UI.Image>()?.color.a ?? -1f;
     }
 }

@@ -28,7 +28,7 @@ public sealed class PickUp : Behaviour
     public GameObject? doorRayHolder;
 
     /// <summary>The layers the ray passes through, as set in the scene; from Start on, the layers it can meet.</summary>
-    public int layerMask = 256;
+    public int layerMask = Layers.IgnoreRaysMask;
 
     /// <summary>The antagonist holds the player: no button, no ray.</summary>
     public bool playerTaken;
@@ -186,7 +186,7 @@ public sealed class PickUp : Behaviour
     }
 
     /// <summary>The thing met is done with: every later look passes it over.</summary>
-    public static void Untag(GameObject met) => met.tag = "Untagged";
+    public static void Untag(GameObject met) => met.tag = Tags.Untagged;
 
     /// <summary>The common pick-up: shown while looked at; on a press the held item drops and this one is taken.</summary>
     private void TakeItem(ItemRow row, GameObject met, InventoryController inv)
@@ -214,13 +214,13 @@ public sealed class PickUp : Behaviour
     {
         // The button is not offered here, so a press still waiting is used up as well.
         pickUp = false;
-        if (tag == "smalldoorLocked")
+        if (tag == Tags.smalldoorLocked)
         {
             Hide(pickUpButton);
             Hide(inv.RemoteControlText);
             return;
         }
-        if (tag == "Untagged")
+        if (tag == Tags.Untagged)
         {
             Hide(pickUpButton);
             Hide(mittenRing);

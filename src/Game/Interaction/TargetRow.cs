@@ -27,7 +27,7 @@ public sealed class TargetRow
     /// <summary>A row that shows and presses its own way instead of the common use (the frame, the filler neck, the cage door).</summary>
     public readonly Action<PickUp, GameObject, InventoryController>? own;
     /// <summary>False for the two rows whose look never shows the pick-up button (the filler neck, the locked cage door).</summary>
-    public bool offersButton => tag is not ("fueltankPlace" or "prisondoorlocked");
+    public bool offersButton => tag is not (Tags.fueltankPlace or Tags.prisondoorlocked);
 
     private TargetRow(string tag, string[] needs, Func<InventoryController, GameObject?>? needText,
         Action<PickUp, GameObject, ItemKind?>? effect, Action<PickUp>? refused = null,
@@ -47,7 +47,7 @@ public sealed class TargetRow
     /// <summary>The target rows in the order the look tries them after the item rows.</summary>
     public static readonly TargetRow[] All =
     [
-        new("bluekabel", Take("avbitare"), static i => i.NeedAvbitarTongText, static (p, met, _) =>
+        new(Tags.bluekabel, Take("avbitare"), static i => i.NeedAvbitarTongText, static (p, met, _) =>
         {
             p.Play(p.klippKabel);
             Lamp(p.LampaDoor1);
@@ -56,7 +56,7 @@ public sealed class TargetRow
             EngineObject.Destroy(met);
             Show(p.avklipptKabel);
         }),
-        new("bluekabelcellar", Take("avbitare"), static i => i.NeedAvbitarTongText, static (p, met, _) =>
+        new(Tags.bluekabelcellar, Take("avbitare"), static i => i.NeedAvbitarTongText, static (p, met, _) =>
         {
             p.Play(p.klippKabel);
             Lamp(p.LampaDoor2);
@@ -65,7 +65,7 @@ public sealed class TargetRow
             EngineObject.Destroy(met);
             Show(p.avklipptKabelCellar);
         }),
-        new("bluekabelvind", Take("avbitare"), static i => i.NeedAvbitarTongText, static (p, _, _) =>
+        new(Tags.bluekabelvind, Take("avbitare"), static i => i.NeedAvbitarTongText, static (p, _, _) =>
         {
             p.Play(p.klippKabel);
             p.fan?.GetComponent<Animation>()?.Stop("FanSpinn");
@@ -74,7 +74,7 @@ public sealed class TargetRow
             if (p.KabelVind != null) EngineObject.Destroy(p.KabelVind);
             Show(p.avklipptKabelVind);
         }),
-        new("planka", Take("hammare"), static i => i.NeedhammerText, static (p, met, _) =>
+        new(Tags.planka, Take("hammare"), static i => i.NeedhammerText, static (p, met, _) =>
         {
             var exit = p.ExitDoor;
             if (exit != null && exit.planka1Bort)
@@ -94,19 +94,19 @@ public sealed class TargetRow
                 if (exit != null) exit.planka1Bort = true;
             }
         }),
-        new("plankavind", Take("hammare"), static i => i.NeedhammerText, static (p, met, _) =>
+        new(Tags.plankavind, Take("hammare"), static i => i.NeedhammerText, static (p, met, _) =>
         {
             PickUp.Fall(met);
             p.Play(p.taBortPlanka);
             // Knocked loose, it is a plank the hand can carry.
             met.tag = "plankawalk";
         }),
-        new("exitdoor", Take("exitKey"), static i => i.NeedHusnyckelText, static (p, _, _) =>
+        new(Tags.exitdoor, Take("exitKey"), static i => i.NeedHusnyckelText, static (p, _, _) =>
         {
             var exit = p.ExitDoor;
             if (exit != null) p.StartCoroutine(exit.openExitdoor());
         }, refused: static p => p.Play(p.doorLocked)),
-        new("hanglock", Take("hanglockKey"), static i => i.NeedhangLockKeyText, static (p, met, _) =>
+        new(Tags.hanglock, Take("hanglockKey"), static i => i.NeedhangLockKeyText, static (p, met, _) =>
         {
             PickUp.Fall(met);
             var bar = p.Bom?.GetComponent<Rigidbody>();
@@ -116,7 +116,7 @@ public sealed class TargetRow
             p.Play(p.klippKabel);
             PickUp.Untag(met);
         }),
-        new("hanglockgarage", Take("hanglockKey"), static i => i.NeedhangLockKeyText, static (p, met, _) =>
+        new(Tags.hanglockgarage, Take("hanglockKey"), static i => i.NeedhangLockKeyText, static (p, met, _) =>
         {
             PickUp.Fall(met);
             var doors = p.doorRayHolder?.GetComponent<openDoors>();
@@ -124,15 +124,15 @@ public sealed class TargetRow
             p.Play(p.klippKabel);
             PickUp.Untag(met);
         }),
-        new("phpadlock", Take("playhouseKey"), static i => i.NeedplayhouseKeyText, static (p, met, _) =>
+        new(Tags.phpadlock, Take("playhouseKey"), static i => i.NeedplayhouseKeyText, static (p, met, _) =>
         {
             PickUp.Fall(met);
             // An ordinary closed door from now on.
-            if (p.playhouseDoor != null) p.playhouseDoor.tag = "innerdoorClosed";
+            if (p.playhouseDoor != null) p.playhouseDoor.tag = Tags.innerdoorClosed;
             p.Play(p.klippKabel);
             PickUp.Untag(met);
         }),
-        new("dpadlock", Take("padlockCode"), static i => i.NeedpadlockCodeText, static (p, met, _) =>
+        new(Tags.dpadlock, Take("padlockCode"), static i => i.NeedpadlockCodeText, static (p, met, _) =>
         {
             PickUp.Fall(met);
             PlayClip(p.DdoorLock, "DlockAnim");
@@ -141,7 +141,7 @@ public sealed class TargetRow
             p.Play(p.klippKabel);
             PickUp.Untag(met);
         }),
-        new("batteryholder", Take("battery"), static i => i.NeedbatteryText, static (p, met, kind) =>
+        new(Tags.batteryholder, Take("battery"), static i => i.NeedbatteryText, static (p, met, kind) =>
         {
             PlayClip(met, "BatteryLockOpen");
             var exit = p.ExitDoor;
@@ -152,19 +152,19 @@ public sealed class TargetRow
             p.Play(p.placeBattery);
             PickUp.Untag(met);
         }, refused: static p => PlayClip(p.batterySpak, "BattSpakNotOK")),
-        new("safedoor", Take("safeKey"), static i => i.NeedsafeKeyText, static (p, met, _) =>
+        new(Tags.safedoor, Take("safeKey"), static i => i.NeedsafeKeyText, static (p, met, _) =>
         {
             PlayClip(met, "safeDoorOpen");
             PickUp.Untag(met);
             p.Play(p.safeDoorOpen);
         }, refused: static p => p.Play(p.safeDoordoorLocked)),
-        new("vapenskopdoor", Take("weaponKey"), static i => i.NeedweaponKeyText, static (p, met, _) =>
+        new(Tags.vapenskopdoor, Take("weaponKey"), static i => i.NeedweaponKeyText, static (p, met, _) =>
         {
             PlayClip(met, "VapenDoorOpen");
             PickUp.Untag(met);
             p.Play(p.vapenDoorOpen);
         }, refused: static p => p.Play(p.safeDoordoorLocked)),
-        new("tavelbitar", Nothing, null, null, own: static (p, _, inv) =>
+        new(Tags.tavelbitar, Nothing, null, null, own: static (p, _, inv) =>
         {
             var day = p.Day;
             if (day != null && day.allaTavelbitarOnPlace)
@@ -180,7 +180,7 @@ public sealed class TargetRow
             // The pieces go in by standing at the frame; the hint only says some are missing.
             p.StartHint(inv.missinTavelbitarText);
         }),
-        new("screw1", Take("screwdriver"), static i => i.NeedscrewdriverText, static (p, met, _) =>
+        new(Tags.screw1, Take("screwdriver"), static i => i.NeedscrewdriverText, static (p, met, _) =>
         {
             PlayClip(met, "Screw1Open");
             PickUp.Untag(met);
@@ -189,7 +189,7 @@ public sealed class TargetRow
             plate.skruv1 = true;
             p.StartCoroutine(plate.Screw1Bort());
         }),
-        new("screw2", Take("screwdriver"), static i => i.NeedscrewdriverText, static (p, met, _) =>
+        new(Tags.screw2, Take("screwdriver"), static i => i.NeedscrewdriverText, static (p, met, _) =>
         {
             PlayClip(met, "Screw2Open");
             PickUp.Untag(met);
@@ -198,7 +198,7 @@ public sealed class TargetRow
             plate.skruv2 = true;
             p.StartCoroutine(plate.Screw2Bort());
         }),
-        new("camera", Take("hammare"), static i => i.NeedhammerText, static (p, met, _) =>
+        new(Tags.camera, Take("hammare"), static i => i.NeedhammerText, static (p, met, _) =>
         {
             Hide(p.kamera);
             Show(p.kameraBroken);
@@ -213,7 +213,7 @@ public sealed class TargetRow
             PickUp.Untag(met);
             p.Play(p.hitCam);
         }),
-        new("giljocutarea", Take("melon"), static i => i.cutThingsHereText, static (p, _, kind) =>
+        new(Tags.giljocutarea, Take("melon"), static i => i.cutThingsHereText, static (p, _, kind) =>
         {
             Hide(p.giljoCutArea);
             Show(p.melonInPlace);
@@ -224,7 +224,7 @@ public sealed class TargetRow
             p.dropObject = false;
             Hide(p.mittenRing);
         }),
-        new("stortkugg", Take("kugg1", "kugg2"), static i => i.SomethingMissingHereText, static (p, met, kind) =>
+        new(Tags.stortkugg, Take("kugg1", "kugg2"), static i => i.SomethingMissingHereText, static (p, met, kind) =>
         {
             bool first = kind!.key == "kugg1";
             Show(first ? p.kugg1inPlace : p.kugg2inPlace);
@@ -240,7 +240,7 @@ public sealed class TargetRow
                 PickUp.Untag(met);
             }
         }),
-        new("brunn", Take("brunnsvev"), static i => i.NeedWinchhandleText, static (p, met, kind) =>
+        new(Tags.brunn, Take("brunnsvev"), static i => i.NeedWinchhandleText, static (p, met, kind) =>
         {
             Show(p.brunnsvevInPlace);
             Hide(p.pickUpButton);
@@ -253,18 +253,18 @@ public sealed class TargetRow
             p.dropObject = false;
             Hide(p.mittenRing);
         }),
-        OutsideScrew("screwout1", 1),
-        OutsideScrew("screwout2", 2),
-        OutsideScrew("screwout3", 3),
-        OutsideScrew("screwout4", 4),
-        new("topplocksskruv", Take("wrench"), static i => i.NeedWrenchText, static (p, met, _) =>
+        OutsideScrew(Tags.screwout1, 1),
+        OutsideScrew(Tags.screwout2, 2),
+        OutsideScrew(Tags.screwout3, 3),
+        OutsideScrew(Tags.screwout4, 4),
+        new(Tags.topplocksskruv, Take("wrench"), static i => i.NeedWrenchText, static (p, met, _) =>
         {
             var car = p.Car;
             if (car != null) car.topplocksskruvar += 1f;
             EngineObject.Destroy(met);
             p.Play(p.skruva);
         }),
-        new("topplockPlace", Take("topplock"), static i => i.NeedEnginePartText, static (p, met, kind) =>
+        new(Tags.topplockPlace, Take("topplock"), static i => i.NeedEnginePartText, static (p, met, kind) =>
         {
             var car = p.Car;
             if (car != null) car.topplockOK = true;
@@ -273,7 +273,7 @@ public sealed class TargetRow
             EngineObject.Destroy(met);
             p.Play(p.drarIspak);
         }),
-        new("carbatteryPlace", Take("carbattery"), static i => i.NeedCarBatteryText, static (p, met, kind) =>
+        new(Tags.carbatteryPlace, Take("carbattery"), static i => i.NeedCarBatteryText, static (p, met, kind) =>
         {
             var car = p.Car;
             if (car != null) car.batteryOK = true;
@@ -282,7 +282,7 @@ public sealed class TargetRow
             EngineObject.Destroy(met);
             p.Play(p.drarIspak);
         }),
-        new("fueltankPlace", Take("gascan"), static i => i.NeedGasolineText, null, own: static (p, _, inv) =>
+        new(Tags.fueltankPlace, Take("gascan"), static i => i.NeedGasolineText, null, own: static (p, _, inv) =>
         {
             // Filling is the car's own button; the look only marks the neck.
             Show(p.mittenRing);
@@ -290,7 +290,7 @@ public sealed class TargetRow
             p.pickUp = false;
             if (!inv.havegascan) p.RestartHint(inv.NeedGasolineText);
         }),
-        new("sparkplugPlace", Take("sparkplug"), static i => i.NeedSparkPlugText, static (p, _, kind) =>
+        new(Tags.sparkplugPlace, Take("sparkplug"), static i => i.NeedSparkPlugText, static (p, _, kind) =>
         {
             var car = p.Car;
             if (car != null) car.sparkplugOK = true;
@@ -299,7 +299,7 @@ public sealed class TargetRow
             p.Consume(kind!);
             p.Play(p.drarIspak);
         }),
-        new("platevind", Take("meat"), static i => i.emptyPlateText, static (p, met, kind) =>
+        new(Tags.platevind, Take("meat"), static i => i.emptyPlateText, static (p, met, kind) =>
         {
             if (p.spider != null && p.spider.activeSelf)
             {
@@ -312,7 +312,7 @@ public sealed class TargetRow
             p.Consume(kind!);
             EngineObject.Destroy(met);
         }),
-        new("vind2lock", Take("specialkey"), static i => i.NeedSpecialKeyText, static (p, met, kind) =>
+        new(Tags.vind2lock, Take("specialkey"), static i => i.NeedSpecialKeyText, static (p, met, kind) =>
         {
             PlayClip(p.specialkeyLock, "vind2LockOpen");
             PlayClip(p.specialkeyDoor, "vind2DoorOpen");
@@ -322,7 +322,7 @@ public sealed class TargetRow
             p.Consume(kind!);
             PickUp.Untag(met);
         }),
-        new("bookplace", Take("book"), static i => i.MaybePutSomethingHereText, static (p, met, kind) =>
+        new(Tags.bookplace, Take("book"), static i => i.MaybePutSomethingHereText, static (p, met, kind) =>
         {
             PlayClip(p.secretWall, "fakeWallMove");
             Show(p.bookInPlace);
@@ -339,7 +339,7 @@ public sealed class TargetRow
             var day = p.Day;
             if (day != null) day.pellivarMomAppeard = true;
         }),
-        new("spak", Nothing, null, static (p, met, _) =>
+        new(Tags.spak, Nothing, null, static (p, met, _) =>
         {
             PlayClip(met, "Spak");
             PickUp.Untag(met);
@@ -349,31 +349,31 @@ public sealed class TargetRow
             Show(p.extremeLockOff);
             p.Play(p.drarIspak);
         }),
-        new("lockmotor", Nothing, null, static (p, _, _) => p.RestartHint(p.Inventory?.NeedFindSwitchText)),
+        new(Tags.lockmotor, Nothing, null, static (p, _, _) => p.RestartHint(p.Inventory?.NeedFindSwitchText)),
         // The remote works with its own button; the lock only says so when the remote is not held.
-        new("remoteLock", Take("remote"), static i => i.NeedRemoteControlText, static (_, _, _) => { }),
-        new("birdseedplate", Take("birdSeed"), static i => i.emptyBowlText, static (p, met, _) =>
+        new(Tags.remoteLock, Take("remote"), static i => i.NeedRemoteControlText, static (_, _, _) => { }),
+        new(Tags.birdseedplate, Take("birdSeed"), static i => i.emptyBowlText, static (p, met, _) =>
         {
             PickUp.Untag(met);
             var crow = p.crow?.GetComponent<CrowControl>();
             if (crow != null) crow.CrowStartEat = true;
             p.Play(p.fillSeed);
         }),
-        new("sprint1", Nothing, null, static (p, met, _) =>
+        new(Tags.sprint1, Nothing, null, static (p, met, _) =>
         {
             PlayClip(met, "sprintAnim");
             PickUp.Untag(met);
             var door = p.prisonDoor?.GetComponent<prisonDoorOpenClose>();
             if (door != null) door.sprint1Bort = true;
         }),
-        new("prisondoorlocked", Nothing, null, null, own: static (p, _, _) =>
+        new(Tags.prisondoorlocked, Nothing, null, null, own: static (p, _, _) =>
         {
             // Locked from the outside: nothing to press on.
             Hide(p.mittenRing);
             Hide(p.pickUpButton);
             p.pickUp = false;
         }),
-        new("sprint2", Nothing, null, static (p, met, _) =>
+        new(Tags.sprint2, Nothing, null, static (p, met, _) =>
         {
             PlayClip(met, "sprintAnim");
             PickUp.Untag(met);

@@ -17,7 +17,7 @@ public sealed class tavelbitTrigger : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.gameObject.CompareTag("Player") || gameController == null) return;
+        if (!other.gameObject.CompareTag(Tags.Player) || gameController == null) return;
         var inv = gameController.GetComponent<InventoryController>();
         var day = gameController.GetComponent<startNewDay>();
         if (inv == null) return;

@@ -45,23 +45,23 @@ public static class Targets
         exit.CantopenDoorYetText = inv.CantopenDoorYetText;
 
         // The globes, whose colour the cut cables turn green.
-        hand.LampaDoor1 = Require(ctx, "LampaDoor1").transform.Find("Globe")!.gameObject;
-        hand.LampaDoor2 = Require(ctx, "LampaDoor2").transform.Find("Globe")!.gameObject;
-        hand.avklipptKabel = Require(ctx, "AvklipptKabel");
-        hand.Bom = Require(ctx, "Bom");
+        hand.LampaDoor1 = ctx.Require("LampaDoor1").transform.Find("Globe")!.gameObject;
+        hand.LampaDoor2 = ctx.Require("LampaDoor2").transform.Find("Globe")!.gameObject;
+        hand.avklipptKabel = ctx.Require("AvklipptKabel");
+        hand.Bom = ctx.Require("Bom");
     }
 
     /// <summary>The family portrait's volume: standing at it puts a carried piece into its quarter.</summary>
     private static void Frame(HouseScene.Context ctx, Parts parts, InventoryController inv)
     {
-        var frame = Require(ctx, "Tavla");
+        var frame = ctx.Require("Tavla");
         var volume = frame.transform.Find("TavlaTrigger")!.gameObject;
         var t = volume.AddComponent<tavelbitTrigger>();
         t.gameController = parts.controller;
-        t.tb1Ram = Require(ctx, "tb1Ram");
-        t.tb2Ram = Require(ctx, "tb2Ram");
-        t.tb3Ram = Require(ctx, "tb3Ram");
-        t.tb4Ram = Require(ctx, "tb4Ram");
+        t.tb1Ram = ctx.Require("tb1Ram");
+        t.tb2Ram = ctx.Require("tb2Ram");
+        t.tb3Ram = ctx.Require("tb3Ram");
+        t.tb4Ram = ctx.Require("tb4Ram");
         t.tb1Hand = inv.tb1;
         t.tb2Hand = inv.tb2;
         t.tb3Hand = inv.tb3;
@@ -81,12 +81,9 @@ public static class Targets
         hand.brunnsvevInPlace = ctx.Find("BrunnsvevInPlace");
         hand.brunnsvevsHolder = ctx.Find("Brunnen");
         hand.secretWall = ctx.Find("SecretWall");
-        hand.playhouseDoor = ctx.Find("PlayhouseDoor");
-        hand.prisonDoor = ctx.Find("prisonDoor");
+        hand.playhouseDoor = ctx.Find(Names.PlayhouseDoor);
+        hand.prisonDoor = ctx.Find(Names.prisonDoor);
         hand.skruvPlatta = ctx.Find("SkruvPlatta");
         hand.skruvPlattaOutside = ctx.Find("SkruvPlattaOutside");
     }
-
-    private static GameObject Require(HouseScene.Context ctx, string name) =>
-        ctx.Find(name) ?? throw new InvalidOperationException($"The house has no \"{name}\" for the hand's rows.");
 }
