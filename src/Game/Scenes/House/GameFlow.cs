@@ -218,7 +218,7 @@ public static class GameFlow
         // ---- what the hand uses its items on --------------------------------------------------------
         Targets.Build(ctx, new Targets.Parts
         {
-            controller = controller, player = rig, hand = hand, doorRay = doors.gameObject, soundBoard = boardHolder, vethra = vethra,
+            controller = controller, player = rig, hand = hand, doorRay = doors.gameObject, soundBoard = boardHolder, vethra = vethra, hud = hud,
         });
     }
 
