@@ -222,6 +222,12 @@ public static class GameFlow
 
         // ---- what ends the game: the four game-over sets ---------------------------------------------
         GameOverSets.Build(ctx, new GameOverSets.Parts { controller = controller, day = day, player = rig, vethra = vethra });
+
+        // ---- what the hand uses its items on --------------------------------------------------------
+        Targets.Build(ctx, new Targets.Parts
+        {
+            controller = controller, player = rig, hand = hand, doorRay = doors.gameObject, soundBoard = boardHolder, vethra = vethra,
+        });
     }
 
     /// <summary>
