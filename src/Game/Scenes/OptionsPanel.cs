@@ -16,7 +16,7 @@ namespace Game.Scenes;
 public static class OptionsPanel
 {
     public const string MenuName = "OptionMenu";
-    public const string BackToMenuButton = "BackToMenuButton";
+    public const string BackToMenuButton = "BackToMenuButton", QuitButton = "QuitButton";
     public const string FogToggle = "FogToggle", LocksToggle = "LocksToggle", NightmareToggle = "NightmareToggle", MusicToggle = "MusicToggle",
         CaptionsToggle = "CaptionsToggle";
     public const string DifficultyDropdown = "DifficultyDropdown", GraphicsDropdown = "GraphicsDropdown";
@@ -41,7 +41,7 @@ public static class OptionsPanel
 
     public static GameObject Build(Parts p)
     {
-        var (menu, t) = Panel();
+        var (menu, t) = Panel(p);
         var fog = Toggles(t, p);
         Sensitivity(t, p);
         Dropdowns(t, fog);
@@ -50,7 +50,7 @@ public static class OptionsPanel
     }
 
     /// <summary>The dimmed screen and the plate the controls stand on, with its title.</summary>
-    private static (GameObject menu, Transform plate) Panel()
+    private static (GameObject menu, Transform plate) Panel(Parts p)
     {
         var canvas = Hud.Canvas("OptionsCanvas", 45);
         var menu = new GameObject(MenuName);
@@ -73,6 +73,8 @@ public static class OptionsPanel
         Hud.Label(t, "Subtitle", "The house holds its breath. So does she.", Hud.Center, new Vector2(0f, 206f), new Vector2(600f, 30f), 18, Faded);
         Line(t, 180f);
 
+        // Switching to another window pauses as the options button does.
+        canvas.gameObject.AddComponent<PauseWhenUnfocused>().optionButton = p.optionButton;
         return (menu, t);
     }
 
@@ -133,21 +135,26 @@ public static class OptionsPanel
         graphics.varningTextHigh = Warning(t, "varningTextHigh", "High needs a strong graphics card.", -154f);
     }
 
-    /// <summary>The way out: back to the game, or to the main menu.</summary>
+    /// <summary>The way out: back to the game, to the main menu, or out of the game.</summary>
     private static void WayOut(Transform t, Parts p, GameObject menu)
     {
-        var close = Hud.PlateButton(t, ControlBindings.CloseOptionButton, "Resume", new Vector2(-135f, -238f), new Vector2(230f, 56f));
+        var close = Hud.PlateButton(t, ControlBindings.CloseOptionButton, "Resume", new Vector2(-240f, -238f), new Vector2(210f, 56f));
         var closer = close.gameObject.AddComponent<closeOptionMenuIG>();
         closer.btn1 = close;
         closer.gameController = p.gameController;
         closer.savedValue = p.savedValue;
         Screen(closer, p, menu);
-        var back = Hud.PlateButton(t, BackToMenuButton, "Main menu", new Vector2(135f, -238f), new Vector2(230f, 56f));
+        var back = Hud.PlateButton(t, BackToMenuButton, "Main menu", new Vector2(0f, -238f), new Vector2(210f, 56f));
         var leaver = back.gameObject.AddComponent<BackToMenu>();
         leaver.btn1 = back;
         leaver.savedValue = p.savedValue;
         leaver.soundHolder = p.soundHolder;
         leaver.gameController = p.gameController;
+        var quit = Hud.PlateButton(t, QuitButton, "Quit", new Vector2(240f, -238f), new Vector2(210f, 56f));
+        var quitter = quit.gameObject.AddComponent<QuitFromOptions>();
+        quitter.btn1 = quit;
+        quitter.savedValue = p.savedValue;
+        quitter.soundHolder = p.soundHolder;
 
         var opener = p.optionButton.AddComponent<clickOptionButtonIG>();
         opener.btn1 = p.optionButton.GetComponent<Button>();
