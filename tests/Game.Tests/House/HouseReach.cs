@@ -10,10 +10,11 @@ namespace Game.Tests.House;
 /// <summary>
 /// Where a player can be in the house, and whether from there the look ray or the door ray meets a
 /// thing. The places are the walkable surface of the player's capsule, crouched (the lowest he gets),
-/// flooded from beside the start bed through every doorway whose door opens for him (only hers stay
-/// shut: the attic and back doors), sampled every 0.4 m and kept where the capsule fits among the
-/// colliders as they stand. From each place the eye is the standing eye where the standing capsule
-/// fits and the crouching eye always.
+/// flooded from beside the start bed through every doorway whose door opens, as the navigation
+/// knows them (what moves: hung doors, lids and panels, whether or not what opens them is built
+/// yet) but for hers, the attic and back doors, which stay walls to him; sampled every 0.4 m and
+/// kept where the capsule fits among the colliders as they stand. From each place the eye is the
+/// standing eye where the standing capsule fits and the crouching eye always.
 /// </summary>
 internal sealed class HouseReach
 {
@@ -96,9 +97,15 @@ internal sealed class HouseReach
         }
     }
 
-    /// <summary>Which ray answers to a tag, if any: the door ray's rows that offer the button, the rows of the look.</summary>
+    /// <summary>
+    /// Which ray answers to a tag, if any: the door ray's rows that offer the button, the rows of the
+    /// look, and the items the house lays out whose rows come with steps of their own (the look will take them).
+    /// </summary>
     public static Ray? RayFor(string tag) =>
-        openDoors.Offers(tag) ? Ray.Door : PickUp.Offers(tag) ? Ray.Look : null;
+        openDoors.Offers(tag) ? Ray.Door : PickUp.Offers(tag) || IsItem(tag) ? Ray.Look : null;
+
+    /// <summary>Whether a tag is an item's: one of the hand's rows, or a kind the house lays out before its row comes.</summary>
+    public static bool IsItem(string tag) => ItemRow.Find(tag) != null || ItemPrefabs.WithOwnRows.Any(p => p.tag == tag);
 
     /// <summary>What the check found for one thing: met from some place, or why not.</summary>
     public sealed record Verdict(bool met, string why);
