@@ -81,6 +81,19 @@ public static class Tags
     public const string vitrindoorVRRopen = "vitrindoorVRRopen";
     public const string water = "water";
     public const string window = "window";
+    public const string arrow = "arrow";
+    public const string bastubomUppe = "bastubomUppe";
+    public const string bastubomNere = "bastubomNere";
+    public const string bastuspakOff = "bastuspakOff";
+    public const string bastuspakOn = "bastuspakOn";
+    public const string fanhurt = "fanhurt";
+    public const string garageport = "garageport";
+    public const string playersteal = "playersteal";
+    public const string prisondoorlocked = "prisondoorlocked";
+    public const string secretdoorbutton = "secretdoorbutton";
+    public const string skjutplatta = "skjutplatta";
+    public const string sprint1 = "sprint1";
+    public const string sprint2 = "sprint2";
 }
 
 /// <summary>The names of objects that more than one builder, component or tool looks up.</summary>

@@ -144,3 +144,9 @@ public sealed class OpenCloseDoorVind : SwingingDoor;
 
 /// <summary>A small door: cupboards under stairs, hatches, the outhouse.</summary>
 public sealed class OpenCloseSmallDoors : SwingingDoor;
+
+/// <summary>The car's boot lid: locked until the car key opens it, then a lid like any other.</summary>
+public sealed class openCloseBaklucka : SwingingDoor;
+
+/// <summary>The car's bonnet, over the engine bay.</summary>
+public sealed class openCloseMotorhuv : SwingingDoor;

@@ -75,6 +75,7 @@ public static class GameFlow
         openDoor.gameObject.SetActive(false);
         var doors = DoorRayPrefab.Build(rig.mainCamera, controller, openDoor, hud);
         hand.pickUp.doorRayHolder = doors.gameObject;
+        DoorFixtures.WireDoorRay(ctx, doors);
         var crouch = Hud.Button(hud, ControlBindings.CrouchButton, "Crouch", Hud.LowerRight, new Vector2(-60f, 200f), new Vector2(130f, 64f));
         var crouchParent = Wrap(crouch.gameObject, "CrouchButtonParent");
         crouchParent.SetActive(false);
