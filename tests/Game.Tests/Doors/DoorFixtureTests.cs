@@ -183,3 +183,50 @@ public class DoorFixtureTests(QuietHouse house) : IClassFixture<QuietHouse>
         using (Host.World.Enter()) inventory.havecarKey = false;
     }
 }
+
+/// <summary>The sauna's bar, on a bench with the real door ray: down only across a shut door, and up again.</summary>
+public class SaunaBarTests
+{
+    [Theory]
+    [InlineData("innerdoorClosed", true)]
+    [InlineData("innerdoorOpen", false)]
+    [InlineData("Untagged", false)]
+    public void The_bar_goes_down_only_while_the_sauna_door_is_shut_and_up_again_it_frees_the_door(string doorTag, bool lowers)
+    {
+        using var room = new DoorRoom();
+        var sauna = new GameObject("BastuDoor") { tag = doorTag };
+        room.doors.bastuDoor = sauna;
+        var bar = new GameObject("BastuBom") { tag = Tags.bastubomUppe };
+        var eye = room.rig.mainCamera.transform;
+        bar.transform.position = eye.position + new Vector3(-3f, 0f, 1.5f);
+        bar.AddComponent<BoxCollider>().size = new Vector3(0.6f, 0.6f, 0.6f);
+        var anim = bar.AddComponent<Animation>();
+        foreach (var clip in new[] { "BastuBomNer", "BastuBomUpp" })
+            anim.AddClip(new AnimationClip(clip, 0.5f).Position("", (0f, bar.transform.position), (0.5f, bar.transform.position)));
+        room.doors.bastuBom = bar;
+        eye.LookAt(bar.transform.position);
+        // A row that does nothing leaves the button as it was: hidden here.
+        room.doors.openDoorButton!.SetActive(false);
+        room.host.Step();
+        Assert.Equal(lowers, room.ButtonShown);
+        room.doors.openTheDoor = true;
+        room.host.Step();
+        Assert.Equal(lowers, anim.IsPlaying("BastuBomNer"));
+        if (!lowers)
+        {
+            Assert.Equal(doorTag, sauna.tag);
+            return;
+        }
+        Assert.Equal(Tags.bastudoorLocked, sauna.tag);
+        Assert.Equal(1, room.Played("bastuBomNer"));
+        room.host.Advance(1.2f);
+        Assert.Equal(Tags.bastubomNere, bar.tag);
+
+        room.Press();
+        Assert.True(anim.IsPlaying("BastuBomUpp"));
+        Assert.Equal(Tags.bastudoorLocked, sauna.tag);
+        room.host.Advance(1.2f);
+        Assert.Equal(Tags.bastubomUppe, bar.tag);
+        Assert.Equal(Tags.innerdoorClosed, sauna.tag);
+    }
+}

@@ -151,14 +151,10 @@ public static class DoorFixtures
         doors.giljotin = ctx.Require(Names.Giljotin);
         doors.tavelspak = ctx.Require("Tavelspak");
         doors.bokhylla = ctx.Require(Names.Bokhylla);
-        doors.giljotinLjud = SoundLibrary.Get("giljotinLjud");
-        doors.bokhyllaLjud = SoundLibrary.Get("bokhyllaLjud");
-        doors.moveGaller = SoundLibrary.Get("moveGaller");
-        doors.fingerFan = SoundLibrary.Get("fingerFan");
-        doors.garagePortSound = SoundLibrary.Get("garagePortSound");
-        doors.switchOnOff = SoundLibrary.Get("switchOnOff");
-        doors.bastuBomNer = SoundLibrary.Get("bastuBomNer");
-        doors.crowAttack = SoundLibrary.Get("crowAttack");
+        // The sauna's door, and where its open leaf stands, which carves while she is barred in.
+        var sauna = ctx.Require(Names.BastuDoor);
+        doors.bastuDoor = sauna;
+        doors.bastuDoorCarv = sauna.GetComponent<OpenCloseDoors>()?.Innerdoor?.gameObject;
     }
 
     private static AudioSource Source(GameObject on, AudioClip? clip)
