@@ -7,6 +7,7 @@ using Game.Interaction;
 using Game.Scenes.House;
 using Game.Scenes.Prefabs;
 using Game.Tests.Doors;
+using Game.Testing;
 
 namespace Game.Tests.House;
 
@@ -166,9 +167,7 @@ public class ReachabilityTests(ReachableHouse house) : IClassFixture<ReachableHo
     /// </summary>
     private static readonly (string why, Vector3 min, Vector3 max)[] NotYet =
     [
-        ("in the tile chamber, behind the sliding door that its pressure plate does not move yet", new(18f, -5.5f, 18f), new(24f, -0.5f, 28f)),
         ("in the well's bucket, which its winch does not lift yet", new(10.5f, -10f, -21.5f), new(13.5f, -4f, -18.5f)),
-        ("in the car's boot, whose lid gets its clips with the car", new(49.5f, 0f, 15.5f), new(52.5f, 1.5f, 16.8f)),
     ];
 
     private static Vector3 Middle(GameObject o) => o.GetComponents<Collider>().First(c => !c.isTrigger).bounds.center;
@@ -228,9 +227,9 @@ public class OutOfReachBeforeTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.randomNR, 4); // the placement variant that puts the remote in the nightstand's drawer
-        using var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
-        host.LoadScene("Scene");
-        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(PlayerPrefab.PlayerName)!.activeSelf, 30f), "the wake-up hands over");
+        using var game = GameSession.Boot(store, seed: 3);
+        var host = game.Host!;
+        Assert.True(game.PlayerUp(), "the wake-up hands over");
         var feet = new Vector3(x, y, z);
         var thing = host.Find(name)!;
         GameObject? held = null;

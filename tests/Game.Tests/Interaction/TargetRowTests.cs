@@ -209,6 +209,47 @@ public class TargetRowTests
         Assert.False(host.FindIncludingInactive("NeedAvbitarTongText")!.activeSelf);
     }
 
+    [Theory]
+    [InlineData("kugg2", "kugg1")]
+    [InlineData("kugg1", "kugg2")]
+    public void With_both_cogs_on_the_big_cogwheel_in_either_order_the_hatch_opens_once(string first, string second)
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        var gear = host.Find("StortKugg")!;
+        var hatch = host.Find("PlayHouseLucka")!;
+        var feet = new Vector3(33f, 0f, -27.6f);
+        float z = hatch.transform.position.Z;
+        Give(host, first);
+        Press(host, feet, Middle(gear));
+        Assert.True(host.Find(first == "kugg1" ? "Kugg1InPlace" : "Kugg2InPlace")!.activeSelf);
+        Assert.Equal(Tags.stortkugg, gear.tag);
+        host.Advance(1f);
+        Assert.Equal(z, hatch.transform.position.Z, 3);
+
+        Give(host, second);
+        Press(host, feet, Middle(gear));
+        Assert.True(host.Find("Kugg1InPlace")!.activeSelf && host.Find("Kugg2InPlace")!.activeSelf);
+        Assert.Equal(Tags.Untagged, gear.tag);
+        host.Advance(1f);
+        Assert.True(hatch.transform.position.Z > z + 0.7f, "the toy hatch slides open");
+        var inv = host.Get<InventoryController>("GameController");
+        Assert.False(inv.havekugg1 || inv.havekugg2);
+    }
+
+    [Fact]
+    public void The_workshop_lever_needs_nothing_and_turns_the_lever_lock_off()
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        var lever = host.Find("ExtremeSpak")!;
+        Press(host, new Vector3(31.8f, -5f, 26f), Middle(lever));
+        Assert.True(Exit(host).extremeLockOk);
+        Assert.Equal(Tags.Untagged, lever.tag);
+        Assert.Contains(host.Sounds, s => s.clip == "drarIspak");
+        Assert.Equal(0f, Exit(host).counter);
+    }
+
     // ---- helpers ------------------------------------------------------------------------------
 
     /// <summary>She is taken out of the house: these tests are about the hand.</summary>
