@@ -54,7 +54,7 @@ public sealed class PostEffects : IDisposable
     }
 
     /// <summary>Finishes the off-screen picture and draws it over the whole window.</summary>
-    public void End(int screenWidth, int screenHeight, int qualityLevel, float time)
+    public void End(int screenWidth, int screenHeight, int qualityLevel, float time, float gamma = 1f)
     {
         EndTextureMode();
 
@@ -81,6 +81,7 @@ public sealed class PostEffects : IDisposable
         SetShaderValue(post, shaders.postVignette, vignette, RL.ShaderUniformDataType.Float);
         SetShaderValue(post, shaders.postAntiAlias, aa, RL.ShaderUniformDataType.Int);
         SetShaderValue(post, shaders.postGlowStrength, glowStrength, RL.ShaderUniformDataType.Float);
+        SetShaderValue(post, shaders.postGamma, gamma, RL.ShaderUniformDataType.Float);
         BeginShaderMode(post);
         SetShaderValueTexture(post, shaders.postGlowTex, glow.Texture);
         // Render targets are stored bottom-up; a negative source height turns them right way up.
