@@ -83,12 +83,25 @@ public static class DesktopProgram
         ReplayRecorder? recorder = null;
 
         bool bench = o.BenchSeconds is not null;
+        // The stored window, unless the command line says otherwise for this run.
+        bool full;
+        int width = o.Width, height = o.Height, frameCap;
+        bool vsync;
+        using (world.Enter())
+        {
+            full = o.Fullscreen || Game.Menus.PlayerSettings.FullScreen;
+            if (!o.SizeGiven && SettingsStore.GetInt(Game.Flow.Keys.windowSize) != 0) (width, height) = Game.Menus.PlayerSettings.WindowSize;
+            vsync = Game.Menus.PlayerSettings.VSync;
+            frameCap = Game.Menus.PlayerSettings.FrameCap;
+        }
         var appOptions = new RaylibAppOptions
         {
             // A replay opens the window the recording had, so the screen's controls lie where its fingers went.
-            Width = replay?.Header.Width ?? o.Width,
-            Height = replay?.Header.Height ?? o.Height,
-            Fullscreen = o.Fullscreen,
+            Width = replay?.Header.Width ?? width,
+            Height = replay?.Header.Height ?? height,
+            Fullscreen = replay == null ? full : o.Fullscreen,
+            VSync = vsync,
+            FrameCap = frameCap,
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotAt = o.ScreenshotAt,
             QuitAfter = o.BenchSeconds ?? o.QuitAfter,
@@ -107,7 +120,7 @@ public static class DesktopProgram
         RaylibAudio? audio = null;
 
         using var app = new RaylibApp(world, appOptions);
-        var presses = new KeyPresses(o.Presses);
+        var presses = new KeyPresses(o.Presses, o.RealTimeClock);
         // A replay's input is the recording's: the devices are not read.
         if (replay == null)
             app.PollInput += a =>
@@ -272,7 +285,7 @@ public static class DesktopProgram
     }
 
     /// <summary>The --press keys: each goes down once its game time comes and up again the next frame, like a quick tap.</summary>
-    private sealed class KeyPresses(IReadOnlyList<KeyPress> presses)
+    private sealed class KeyPresses(IReadOnlyList<KeyPress> presses, bool realTime)
     {
         private readonly bool[] done = new bool[presses.Count];
         private readonly List<Key> down = new();
@@ -282,7 +295,8 @@ public static class DesktopProgram
             var input = world.Input;
             foreach (var k in down) input.KeyUp(k);
             down.Clear();
-            float now = world.TimeState.time;
+            // In real time, keys still come while the options screen stops the game.
+            float now = realTime ? world.TimeState.unscaledTime : world.TimeState.time;
             for (int i = 0; i < presses.Count; i++)
             {
                 if (done[i] || now < presses[i].At) continue;

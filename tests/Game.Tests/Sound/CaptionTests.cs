@@ -145,15 +145,17 @@ public class CaptionTests
     }
 
     [Fact]
-    public void The_options_toggle_stores_the_captions_setting()
+    public void The_settings_toggle_stores_the_captions_setting()
     {
         using var host = House(captions: false);
         host.PressKey(Key.Escape);
         host.Step(2);
-        host.Click(global::Game.Scenes.OptionsPanel.CaptionsToggle);
+        host.Click(global::Game.Scenes.SettingsPanel.OpenButton);
+        host.Step(2);
+        host.Click(global::Game.Scenes.SettingsPanel.SettingsCaptionsToggle);
         host.Step();
         Assert.Equal(1, host.Settings.GetInt(Keys.captionsOnOff));
-        host.Click(global::Game.Scenes.OptionsPanel.CaptionsToggle);
+        host.Click(global::Game.Scenes.SettingsPanel.SettingsCaptionsToggle);
         host.Step();
         Assert.Equal(0, host.Settings.GetInt(Keys.captionsOnOff));
     }
