@@ -29,7 +29,7 @@ public sealed class prisonDoorOpenClose : Behaviour
     public GameObject? sprint1, sprint2;
     /// <summary>Both bolts are out and the door has fallen out of its frame.</summary>
     public bool doorFree;
-    public GameObject? sparcle1, sparcle2, galler, gallerColliders, doorTrigger, camSeeTrigger, camSound, bottomCollider;
+    public GameObject? sparcle1, sparcle2, galler, gallerColliders, doorTrigger, camSeeTrigger, camSound;
     /// <summary>She has opened it once already.</summary>
     public bool doorOpenAgain;
     public GameObject? vethra;
