@@ -32,6 +32,8 @@ public static class DesktopProgram
         if (!parsed.Ok) return Usage(parsed.Error!);
         // A picture that cannot be written would only be found out after the whole run.
         if (parsed.Options!.ScreenshotPath is { } shot && ScreenshotTarget.Check(shot) is { } bad) return Usage(bad);
+        // Nor a recording that cannot be written, after a whole session was played for it.
+        if (parsed.Options.RecordPath is { } rec && RecordTarget(rec) is { } badRecord) return Usage(badRecord);
         try { return Run(parsed.Options!); }
         catch (ReplayFileException e)
         {
@@ -191,6 +193,16 @@ public static class DesktopProgram
     }
 
     // ---- record and replay ---------------------------------------------------------------------
+
+    private static string? RecordTarget(string path)
+    {
+        var kind = Engine.Storage.FileKinds.Of(path);
+        if (kind == Engine.Storage.FileKind.Folder) return $"--record {path}: that is a folder, not a file.";
+        if (kind == Engine.Storage.FileKind.Other) return $"--record {path}: that is not a regular file.";
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) return $"--record {path}: there is no folder {folder}.";
+        return null;
+    }
 
     private static ReplayPlayer OpenReplay(string path)
     {
