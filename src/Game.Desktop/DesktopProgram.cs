@@ -123,7 +123,7 @@ public static class DesktopProgram
         finally
         {
             // The last change of a setting may still be on its way to the disk.
-            world.Services.Settings.Flush(TimeSpan.FromSeconds(2));
+            world.Services.Settings.Flush(TimeSpan.FromSeconds(1));
         }
         if (bench) ReportBench(app, firstFrame);
         return rc;
