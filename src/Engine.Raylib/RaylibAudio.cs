@@ -15,6 +15,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     /// <summary>What a voice gets to the right of the listener; raylib's pan 1 is the left ear.</summary>
     private const float PanFullRight = 0f;
+    /// <summary>
+    /// How far a sound straight to one side moves the pan: at 0.7 the far ear still hears it about
+    /// 13 dB down, as a head does, instead of nothing, which sounds like a broken headphone.
+    /// </summary>
+    private const float PanSpread = 0.7f;
     private const int StreamChunkFrames = 4096;
 
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
@@ -132,7 +137,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private void Apply(Playing p, float volume, float side)
     {
         // side runs -1 (left) .. 1 (right); raylib counts pan the other way round.
-        float pan = PanFullRight == 0f ? 0.5f - 0.5f * side : 0.5f + 0.5f * side;
+        float spread = 0.5f * PanSpread * side;
+        float pan = PanFullRight == 0f ? 0.5f - spread : 0.5f + spread;
         if (p.isStream)
         {
             SetAudioStreamVolume(p.stream, volume);

@@ -94,10 +94,11 @@ public sealed class RaylibInput : IDisposable
             if (pad && IsGamepadButtonDown(0, rl)) input.PadButtonDown(button); else input.PadButtonUp(button);
         }
 
-        // The mouse.
+        // The mouse. Moving or clicking it is using the desktop's own devices: the buttons show their keys.
         Vector2 m = GetMousePosition();
         Vector2 mouse = new(m.X, height - m.Y);
         input.mousePosition = mouse;
+        if (GetMouseDelta() != Vector2.Zero || IsMouseButtonPressed(MouseButton.Left)) input.lastDevice = InputDevice.KeyboardMouse;
         UpdateMouseFinger(mouse, dt);
         var ui = world.GetSystem<UISystem>();
         ui.HoverEnabled = !cursorCaptured;
@@ -109,9 +110,11 @@ public sealed class RaylibInput : IDisposable
         if (IsKeyDown(KeyboardKey.S) || IsKeyDown(KeyboardKey.Down)) dir.Y -= 1f;
         if (IsKeyDown(KeyboardKey.D) || IsKeyDown(KeyboardKey.Right)) dir.X += 1f;
         if (IsKeyDown(KeyboardKey.A) || IsKeyDown(KeyboardKey.Left)) dir.X -= 1f;
+        if (dir != Vector2.Zero) input.lastDevice = InputDevice.KeyboardMouse;
         if (pad)
         {
             var ls = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+            if (ls != Vector2.Zero) input.lastDevice = InputDevice.Pad;
             dir += ls;
         }
         if (input.GetKeyDown(Key.Space) || input.GetPadButtonDown(JumpButton)) stick.Jump();
@@ -129,12 +132,13 @@ public sealed class RaylibInput : IDisposable
         if (pad)
         {
             var rs = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), -GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+            if (rs != Vector2.Zero) input.lastDevice = InputDevice.Pad;
             look += rs * StickLookScale;
         }
         input.SetAxis("Horizontal", look.X);
         input.SetAxis("Vertical", look.Y);
 
-        AddRealTouches(mouse, height, dt);
+        if (AddRealTouches(mouse, height, dt)) input.lastDevice = InputDevice.Touch;
         input.SetTouches(touches);
     }
 
@@ -187,8 +191,10 @@ public sealed class RaylibInput : IDisposable
         pressWatcher = null;
     }
 
-    private void AddRealTouches(Vector2 mouse, int height, float dt)
+    /// <summary>Adds the touch screen's fingers; true when one went down this frame.</summary>
+    private bool AddRealTouches(Vector2 mouse, int height, float dt)
     {
+        bool began = false;
         seenTouches.Clear();
         int count = GetTouchPointCount();
         for (int i = 0; i < count; i++)
@@ -200,6 +206,7 @@ public sealed class RaylibInput : IDisposable
             int id = TouchFingerBase + GetTouchPointId(i);
             seenTouches[id] = at;
             bool known = lastTouches.TryGetValue(id, out var before);
+            began |= !known;
             touches.Add(new Touch
             {
                 fingerId = id, position = at, deltaPosition = known ? at - before : Vector2.Zero, deltaTime = dt, tapCount = 1,
@@ -211,6 +218,7 @@ public sealed class RaylibInput : IDisposable
                 touches.Add(new Touch { fingerId = id, position = at, deltaTime = dt, tapCount = 1, phase = TouchPhase.Ended });
         lastTouches.Clear();
         foreach (var (id, at) in seenTouches) lastTouches[id] = at;
+        return began;
     }
 
     private static Vector2 DeadZone(Vector2 v)

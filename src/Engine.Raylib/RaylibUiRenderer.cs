@@ -11,7 +11,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the screen UI over the scene: screen pictures (lowest z first), then the canvases in
-/// order, opened drop-down lists, key labels on bound controls, and last the immediate-mode GUI
+/// order with the key labels of their controls, opened drop-down lists, and last the immediate-mode GUI
 /// of this frame's OnGUI pass. Call between BeginDrawing and EndDrawing, after the 3D scene and
 /// after <see cref="World.RunOnGUI"/>.
 /// </summary>
@@ -23,8 +23,10 @@ public sealed class RaylibUiRenderer : IDisposable
     private static readonly EngineColor Plain = new(0.16f, 0.15f, 0.14f, 0.92f);
     private static readonly EngineColor Edge = new(0.55f, 0.5f, 0.44f, 1f);
     private static readonly EngineColor Ink = new(0.92f, 0.9f, 0.86f, 1f);
-    private static readonly EngineColor Chosen = new(0.35f, 0.1f, 0.08f, 0.95f);
     private static readonly EngineColor Badge = new(0f, 0f, 0f, 0.7f);
+    // An open list hides what lies under it: see-through, the controls beneath read through its entries.
+    private static readonly EngineColor ListItem = new(0.08f, 0.075f, 0.07f, 1f);
+    private static readonly EngineColor ListChosen = new(0.35f, 0.1f, 0.08f, 1f);
 
     private readonly UiFonts fonts;
     private readonly TextureCache textures;
@@ -57,21 +59,22 @@ public sealed class RaylibUiRenderer : IDisposable
             if (pictures[i].keyLabel is { } pl) DrawKeyLabel(pictures[i].GetScreenRect(), pl);
         }
 
-        var items = ui.GetDrawList();
+        // In the engine's order: a label goes with its control, open lists over everything.
+        var items = ui.GetDrawItems();
         for (int i = 0; i < items.Count; i++)
         {
-            switch (items[i])
+            var (kind, item) = items[i];
+            switch (kind)
             {
-                case Image img: DrawImage(img); break;
-                case Text txt: DrawText(txt); break;
-                case Selectable s: DrawDefaultLook(s); break;
+                case UIDrawKind.Graphic when item is Image img: DrawImage(img); break;
+                case UIDrawKind.Graphic when item is Text txt: DrawText(txt); break;
+                case UIDrawKind.PlainLook: DrawDefaultLook((Selectable)item); break;
+                case UIDrawKind.KeyLabel when ((Selectable)item).keyLabel is { } label && item.GetComponent<UIRect>() is { } r:
+                    DrawKeyLabel(r.GetScreenRect(), label);
+                    break;
+                case UIDrawKind.OpenList: DrawList((Dropdown)item); break;
             }
         }
-        var open = ui.GetOpenDropdowns();
-        for (int i = 0; i < open.Count; i++) DrawList(open[i]);
-        var controls = ui.Selectables;
-        for (int i = 0; i < controls.Count; i++)
-            if (controls[i] is var s && s.keyLabel is { } label && s.IsInteractable() && s.GetComponent<UIRect>() is { } r) DrawKeyLabel(r.GetScreenRect(), label);
 
         var commands = ui.Gui.Commands;
         for (int i = 0; i < commands.Count; i++) DrawCommand(commands[i]);
@@ -178,7 +181,7 @@ public sealed class RaylibUiRenderer : IDisposable
         for (int i = 0; i < d.options.Count; i++)
         {
             var r = ToRaylib(d.GetItemScreenRect(i));
-            DrawRectangleRec(r, Rl(i == d.value ? Chosen : new EngineColor(0.08f, 0.075f, 0.07f, 0.97f)));
+            DrawRectangleRec(r, Rl(i == d.value ? ListChosen : ListItem));
             if (i == keyed) DrawRectangleLinesEx(Inset(r, 1f, 1f), 2f, Rl(Handle));
             DrawAligned(d.options[i], Inset(r, r.Height * 0.3f, 0f), Math.Max(8, (int)(r.Height * 0.5f)), TextAnchor.MiddleLeft, Ink, wrap: false);
         }

@@ -36,6 +36,17 @@ public enum GamepadButton
     DPadUp, DPadDown, DPadLeft, DPadRight,
 }
 
+/// <summary>What the player used last: the on-screen buttons show the keys or pad buttons that go with it.</summary>
+public enum InputDevice
+{
+    /// <summary>The keyboard or the mouse (a desktop's default).</summary>
+    KeyboardMouse,
+    /// <summary>A finger on a touch screen: the buttons are pressed where they are, no key is shown.</summary>
+    Touch,
+    /// <summary>A game pad.</summary>
+    Pad,
+}
+
 /// <summary>
 /// What the player does this frame, as the game sees it: touches, the device's acceleration,
 /// the look pad's axes and keys. The window or a test host fills it before each frame.
@@ -55,6 +66,12 @@ public sealed class InputState
     public Vector3 acceleration;
     public Vector2 mousePosition;
 
+    /// <summary>
+    /// What the player used last. A key or pad button going down sets it here; the window (or a
+    /// test host) sets it for the mouse, the sticks and real touches, which only it can tell apart.
+    /// </summary>
+    public InputDevice lastDevice = InputDevice.KeyboardMouse;
+
     public void SetTouches(IEnumerable<Touch> current)
     {
         touches.Clear();
@@ -71,7 +88,9 @@ public sealed class InputState
 
     public void KeyDown(Key k)
     {
-        if (held.Add(k)) down.Add(k);
+        if (!held.Add(k)) return;
+        down.Add(k);
+        lastDevice = InputDevice.KeyboardMouse;
     }
 
     public void KeyUp(Key k)
@@ -86,7 +105,9 @@ public sealed class InputState
 
     public void PadButtonDown(GamepadButton b)
     {
-        if (padHeld.Add(b)) padDown.Add(b);
+        if (!padHeld.Add(b)) return;
+        padDown.Add(b);
+        lastDevice = InputDevice.Pad;
     }
 
     public void PadButtonUp(GamepadButton b)

@@ -184,6 +184,8 @@ public sealed class HeadlessHost : IDisposable
                 fingerId = id, position = f.position, deltaPosition = f.began ? Vector2.Zero : f.position - f.lastPosition,
                 deltaTime = FrameTime, phase = phase, tapCount = f.tapCount,
             });
+            // The host stands in for a phone: its fingers are real touches.
+            if (f.began) World.Input.lastDevice = InputDevice.Touch;
             f.began = false;
             f.lastPosition = f.position;
         }

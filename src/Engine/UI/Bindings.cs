@@ -4,7 +4,10 @@ namespace Engine.UI;
 public sealed class Binding
 {
     public string buttonName { get; }
+    /// <summary>What the control shows while keys and the mouse are in use, e.g. "[E]"; empty without keys.</summary>
     public string label { get; }
+    /// <summary>What it shows while a pad is in use, e.g. "(X)"; empty without pad buttons.</summary>
+    public string padLabel { get; }
     public IReadOnlyList<Key> keys { get; }
     public IReadOnlyList<GamepadButton> padButtons { get; }
 
@@ -18,7 +21,8 @@ public sealed class Binding
     internal Binding(string buttonName, string label, Key[] keys, GamepadButton[] padButtons)
     {
         this.buttonName = buttonName;
-        this.label = label;
+        this.label = keys.Length == 0 ? "" : label;
+        padLabel = Bindings.PadLabelOf(padButtons);
         this.keys = keyArray = keys;
         this.padButtons = padArray = padButtons;
     }
@@ -37,6 +41,22 @@ public sealed class Binding
         return false;
     }
 
+    /// <summary>
+    /// The label the control shows after the player last used <paramref name="device"/>: the key,
+    /// the pad's button, or nothing after a touch (the finger is on the button already), or when
+    /// the device has nothing bound to it.
+    /// </summary>
+    public string? LabelFor(InputDevice device)
+    {
+        string shown = device switch
+        {
+            InputDevice.KeyboardMouse => label,
+            InputDevice.Pad => padLabel,
+            _ => "",
+        };
+        return shown.Length == 0 ? null : shown;
+    }
+
     public override string ToString() => $"{label} -> \"{buttonName}\"";
 }
 
@@ -44,7 +64,8 @@ public sealed class Binding
 /// The one table of keys (and pad buttons) that click on-screen controls, by the controls'
 /// object names. A bound key presses its control when it goes down and clicks it when it comes
 /// up, like a finger would, and only while the control is visible (active in the hierarchy,
-/// enabled, interactable); the control shows the label, e.g. "[E]". Several objects may share a
+/// enabled, interactable); the control shows the label of what the player used last: the key,
+/// e.g. "[E]", the pad's button, e.g. "(X)", or nothing after a touch. Several objects may share a
 /// name (one bed button per bed): the visible ones are clicked. A screen picture (the older
 /// controls that read touches themselves) is tapped instead: a finger goes down at its centre
 /// with the key and lifts with it.
@@ -87,6 +108,30 @@ public sealed class Bindings
 
     /// <summary>How a key is written on a button.</summary>
     public static string LabelOf(IReadOnlyList<Key> keys) => keys.Count == 0 ? "" : "[" + KeyName(keys[0]) + "]";
+
+    /// <summary>How a pad button is written on a button: round brackets, as the pad's buttons are round.</summary>
+    public static string PadLabelOf(IReadOnlyList<GamepadButton> buttons) => buttons.Count == 0 ? "" : "(" + PadName(buttons[0]) + ")";
+
+    /// <summary>The names printed on the usual desktop pad, by position (south is A).</summary>
+    public static string PadName(GamepadButton b) => b switch
+    {
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftTrigger => "LT",
+        GamepadButton.RightTrigger => "RT",
+        GamepadButton.Select => "Back",
+        GamepadButton.LeftStick => "LS",
+        GamepadButton.RightStick => "RS",
+        GamepadButton.DPadUp => "Up",
+        GamepadButton.DPadDown => "Down",
+        GamepadButton.DPadLeft => "Left",
+        GamepadButton.DPadRight => "Right",
+        _ => b.ToString(),
+    };
 
     public static string KeyName(Key k) => k switch
     {

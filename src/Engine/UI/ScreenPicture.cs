@@ -23,8 +23,11 @@ public sealed class ScreenPicture : Behaviour
     /// <summary>Under the mouse or chosen with the keys: its look lights up.</summary>
     [NonSerialized] public bool highlighted;
 
-    /// <summary>The key that taps it, as shown on it ("[Esc]"); set from the bindings table.</summary>
-    [NonSerialized] public string? keyLabel;
+    /// <summary>The row of the bindings table that acts on it; found by the bindings table.</summary>
+    [NonSerialized] internal Binding? binding;
+
+    /// <summary>What it shows of its binding now: the key ("[E]"), the pad's button ("(X)"), or nothing after a touch.</summary>
+    public string? keyLabel => binding?.LabelFor(gameObject.World.Input.lastDevice);
 
     /// <summary>Where it is drawn now, in screen pixels.</summary>
     public Rect GetScreenRect()

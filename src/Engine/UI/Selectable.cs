@@ -32,8 +32,11 @@ public abstract class Selectable : Behaviour
     public Graphic? targetGraphic;
     public ColorBlock colors = ColorBlock.defaultColorBlock;
 
-    /// <summary>The key that clicks it, as shown on it ("[E]"); set from the bindings table.</summary>
-    [NonSerialized] public string? keyLabel;
+    /// <summary>The row of the bindings table that acts on it; found by the bindings table.</summary>
+    [NonSerialized] internal Binding? binding;
+
+    /// <summary>What it shows of its binding now: the key ("[E]"), the pad's button ("(X)"), or nothing after a touch.</summary>
+    public string? keyLabel => binding?.LabelFor(gameObject.World.Input.lastDevice);
     [NonSerialized] internal int pressCount;
     [NonSerialized] internal bool hovered;
 

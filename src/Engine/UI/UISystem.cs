@@ -14,11 +14,14 @@ public sealed partial class UISystem : EngineSystem
     private readonly List<ScreenPicture> pictures = new();
     private readonly List<Selectable> selectables = new();
     private readonly List<Component> hitList = new(128);
+    private readonly List<UIDrawItem> drawItems = new(160);
     private readonly List<ScreenPicture> pictureOrder = new();
     private readonly List<Dropdown> openDropdowns = new();
     private readonly List<Pointer> pointers = new(4);
     private readonly Dictionary<string, Binding> bindingByName = new(StringComparer.Ordinal);
-    private int framesSinceResolve = int.MaxValue;
+    /// <summary>Objects come and go; the named controls are looked for again this often.</summary>
+    private const int ResolveEveryFrames = 30;
+    private int framesSinceResolve = ResolveEveryFrames;
 
     private struct Pointer
     {
@@ -56,7 +59,9 @@ public sealed partial class UISystem : EngineSystem
 
     protected internal override void BeforeOnGUI() => Gui.BeginPass(World.Input.Touches, World.Screen.height);
 
-    protected internal override void SceneLoaded() => framesSinceResolve = int.MaxValue;
+    // The new scene's controls are looked for in its first frame. (Counting on from the largest
+    // int overflowed, and the next scene's buttons went unbound and unlabelled until a key was pressed.)
+    protected internal override void SceneLoaded() => framesSinceResolve = ResolveEveryFrames;
 
     protected internal override void SceneUnloading()
     {
@@ -97,12 +102,28 @@ public sealed partial class UISystem : EngineSystem
         return openDropdowns;
     }
 
-    /// <summary>Shown, enabled controls (the window draws default looks and key labels for them).</summary>
+    /// <summary>Shown, enabled controls.</summary>
     public IReadOnlyList<Selectable> Selectables => selectables;
+
+    /// <summary>
+    /// Everything the canvases show, back to front, as the window draws it: each graphic or plain
+    /// control, each usable control's key label right after the control and what lies on it (so a
+    /// canvas above covers the label with the control), and last the open drop-down lists, which
+    /// lie over every other control.
+    /// </summary>
+    public IReadOnlyList<UIDrawItem> GetDrawItems()
+    {
+        BuildDrawList();
+        UpdateStates();
+        var open = GetOpenDropdowns();
+        for (int i = 0; i < open.Count; i++) drawItems.Add(new UIDrawItem(UIDrawKind.OpenList, open[i]));
+        return drawItems;
+    }
 
     private void BuildDrawList()
     {
         hitList.Clear();
+        drawItems.Clear();
         canvases.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
         foreach (var c in canvases)
         {
@@ -119,14 +140,28 @@ public sealed partial class UISystem : EngineSystem
         var comps = t.gameObject.components;
         bool hasGraphic = false;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic g && g.enabled && !g.destroyed) { hitList.Add(g); hasGraphic = true; }
+            if (comps[i] is Graphic g && g.enabled && !g.destroyed)
+            {
+                hitList.Add(g);
+                drawItems.Add(new UIDrawItem(UIDrawKind.Graphic, g));
+                hasGraphic = true;
+            }
         // A control with no picture of its own is drawn in a plain look and caught by its own rectangle.
         // (One with a picture is drawn, and caught, through the picture.)
         if (!hasGraphic)
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Selectable { enabled: true, targetGraphic: null } s && !s.destroyed) { hitList.Add(s); break; }
+                if (comps[i] is Selectable { enabled: true, targetGraphic: null } s && !s.destroyed)
+                {
+                    hitList.Add(s);
+                    drawItems.Add(new UIDrawItem(UIDrawKind.PlainLook, s));
+                    break;
+                }
         var children = t.children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Selectable { binding: not null } labelled && labelled.keyLabel is not null && labelled.IsInteractable()
+                && labelled.GetComponent<UIRect>() is not null)
+                drawItems.Add(new UIDrawItem(UIDrawKind.KeyLabel, labelled));
     }
 
     // ---- touches ----------------------------------------------------------------------------------
@@ -261,7 +296,7 @@ public sealed partial class UISystem : EngineSystem
         var input = World.Input;
         bool anyDown = false;
         for (int i = 0; i < entries.Count; i++) anyDown |= entries[i].AnyDown(input);
-        if (anyDown || Bindings.Changed || ++framesSinceResolve >= 30) ResolveBindings();
+        if (anyDown || Bindings.Changed || ++framesSinceResolve >= ResolveEveryFrames) ResolveBindings();
 
         // Every key goes down on what is shown before any click changes what is shown: a tap that is
         // down and up within one frame would otherwise click the open button and then, through the
@@ -351,8 +386,8 @@ public sealed partial class UISystem : EngineSystem
                 {
                     var b = entries[e];
                     if (b.buttonName != name) continue;
-                    if (s is not null) { b.targets.Add(s); s.keyLabel = b.label; }
-                    else { b.pictures.Add(pic!); pic!.keyLabel = b.label; }
+                    if (s is not null) { b.targets.Add(s); s.binding = b; }
+                    else { b.pictures.Add(pic!); pic!.binding = b; }
                 }
             }
         }
@@ -372,3 +407,18 @@ public sealed partial class UISystem : EngineSystem
             p.highlighted = p.navigable && (p == selected || (HoverEnabled && p.GetScreenRect().Contains(mouse)));
     }
 }
+
+/// <summary>What one entry of <see cref="UISystem.GetDrawItems"/> asks the window to draw.</summary>
+public enum UIDrawKind
+{
+    /// <summary>An image or a text (<see cref="UIDrawItem.item"/> is the <see cref="Graphic"/>).</summary>
+    Graphic,
+    /// <summary>A control without a picture of its own, in the plain look (the <see cref="Selectable"/>).</summary>
+    PlainLook,
+    /// <summary>The key label of a control, at its upper right corner (the <see cref="Selectable"/>; its <see cref="Selectable.keyLabel"/>).</summary>
+    KeyLabel,
+    /// <summary>An open drop-down list (the <see cref="Dropdown"/>).</summary>
+    OpenList,
+}
+
+public readonly record struct UIDrawItem(UIDrawKind kind, Component item);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Interaction;
 
 namespace Game.Antagonist;
 
@@ -25,30 +26,22 @@ public sealed partial class EnemyAIVethra
         }
         if (KnockedOut) return;
         var door = hit.gameObject;
-        switch (door.tag)
+        if (door.tag == "Untagged")
         {
-            case "innerdoorClosed":
-                ClosedDoor(door, "InnerdoorOpen", dt, smallDoor: false);
-                break;
-            case "smalldoorClosed":
-                ClosedDoor(door, "SmallDoorOpen", dt, smallDoor: true);
-                break;
-            case "innerdoorLocked":
-                LockedDoor(door, dt, opens: true);
-                break;
-            case "steeldoorLocked":
-                LockedDoor(door, dt, opens: false);
-                break;
-            case "bastudoorLocked":
-                SaunaDoor(dt);
-                break;
-            case "garde1Closed":
-                Wardrobe(door, dt);
-                break;
-            case "Untagged":
-                vethraSeeDoor = vethraSeeLockedDoor = stopSeeLockedDoor = false;
-                if (Moving) Fade("Walk");
-                break;
+            vethraSeeDoor = vethraSeeLockedDoor = stopSeeLockedDoor = false;
+            if (Moving) Fade("Walk");
+            return;
+        }
+        if (!DoorKinds.TryTag(door.tag, out var kind)) return;
+        var row = kind.row;
+        switch (kind.her)
+        {
+            case HerDoorRule.Opens: ClosedDoor(door, row.openClip, dt, smallDoor: false); break;
+            case HerDoorRule.OpensSmall: ClosedDoor(door, row.openClip, dt, smallDoor: true); break;
+            case HerDoorRule.RattlesAndOpens: LockedDoor(door, row, dt, opens: true); break;
+            case HerDoorRule.Rattles: LockedDoor(door, row, dt, opens: false); break;
+            case HerDoorRule.Sauna: SaunaDoor(dt); break;
+            case HerDoorRule.Wardrobe: Wardrobe(door, row, dt); break;
         }
     }
 
@@ -88,8 +81,8 @@ public sealed partial class EnemyAIVethra
         return facing;
     }
 
-    private static bool IsDoorTag(string tag) => tag is "innerdoorClosed" or "smalldoorClosed" or "innerdoorLocked"
-        or "steeldoorLocked" or "bastudoorLocked" or "garde1Closed";
+    /// <summary>A door she does something at (an open door is none).</summary>
+    private static bool IsDoorTag(string tag) => DoorKinds.TryTag(tag, out var door) && door.her != HerDoorRule.Passes;
 
     private void ClosedDoor(GameObject door, string openClip, float dt, bool smallDoor)
     {
@@ -104,7 +97,7 @@ public sealed partial class EnemyAIVethra
         seeClosedDoorTimer = 0f;
     }
 
-    private void LockedDoor(GameObject door, float dt, bool opens)
+    private void LockedDoor(GameObject door, DoorRow row, float dt, bool opens)
     {
         if (stopSeeLockedDoor) return;
         vethraSeeLockedDoor = true;
@@ -116,10 +109,10 @@ public sealed partial class EnemyAIVethra
             AgentSpeed(0f);
         }
         // She rattles the handle first.
-        if (seeClosedDoorTimer <= 2f) DoorAnimation(door)?.Play("InnerdoorLocked");
+        if (seeClosedDoorTimer <= 2f) DoorAnimation(door)?.Play(row.lockedClip!);
         if (seeClosedDoorTimer >= 4f)
         {
-            if (opens) DoorAnimation(door)?.Play("InnerdoorOpen");
+            if (opens) DoorAnimation(door)?.Play(row.openClip);
             Resume();
         }
         if (seeClosedDoorTimer >= 10f)
@@ -158,7 +151,7 @@ public sealed partial class EnemyAIVethra
         }
     }
 
-    private void Wardrobe(GameObject door, float dt)
+    private void Wardrobe(GameObject door, DoorRow row, float dt)
     {
         vethraSeeDoor = true;
         if (!vethraIsFollow) return;
@@ -183,7 +176,7 @@ public sealed partial class EnemyAIVethra
             seePlayerTimer = true;
             return;
         }
-        DoorAnimation(door)?.Play("Garde1Open");
+        DoorAnimation(door)?.Play(row.openClip);
         ResumeSmall();
         seeClosedDoorTimer = 0f;
         seePlayerTimer = true;

@@ -121,7 +121,7 @@ public sealed partial class EnemyAIVethra
                 if (bastuSafeTimer >= 30f)
                 {
                     StartbastuSafeTimer = false;
-                    if (bastuDoor != null) DoorAnimation(bastuDoor)?.Play("InnerdoorOpen");
+                    if (bastuDoor != null) DoorAnimation(bastuDoor)?.Play(Game.Interaction.DoorKinds.Of(Game.Interaction.DoorKind.Inner).openClip);
                 }
             }
         }

@@ -68,48 +68,27 @@ public sealed class openDoors : Behaviour
         var met = hit.collider.gameObject;
         switch (met.tag)
         {
-            case "innerdoorClosed": Toggle(met, "InnerdoorOpen"); break;
-            case "innerdoorOpen": Toggle(met, "InnerdoorClose"); break;
-            case "innerdoorLocked":
-            case "steeldoorLocked": Once(met, "InnerdoorLocked"); break;
-            case "smalldoorClosed": Toggle(met, "SmallDoorOpen"); break;
-            case "smalldoorOpen": Toggle(met, "SmallDoorClose"); break;
-            case "smalldoorLocked": Once(met, "SmallDoorLocked"); break;
-            case "vitrindoorRclosed": Toggle(met, "VitrindoorHallOpen"); break;
-            case "vitrindoorRopen": Toggle(met, "VitrindoorHallClose"); break;
-            case "vitrindoorLclosed": Toggle(met, "VitrindoorHallLOpen"); break;
-            case "vitrindoorLopen": Toggle(met, "VitrindoorHallLClose"); break;
-            case "vitrindoorVRLclosed": Toggle(met, "VitrindoorVRLOpen"); break;
-            case "vitrindoorVRLopen": Toggle(met, "VitrindoorVRLClose"); break;
-            case "vitrindoorVRRclosed": Toggle(met, "VitrindoorVRROpen"); break;
-            case "vitrindoorVRRopen": Toggle(met, "VitrindoorVRRClose"); break;
-            case "kylClosed": Toggle(met, "KylOpen"); break;
-            case "kylOpen": Toggle(met, "KylClose"); break;
-            case "kitchenDoor1Closed": Toggle(met, "KitchenDoor1Open"); break;
-            case "kitchenDoor1Open": Toggle(met, "KitchenDoor1Close"); break;
-            case "kitchenDoor2Closed": Toggle(met, "KitchenDoor2Open"); break;
-            case "kitchenDoor2Open": Toggle(met, "KitchenDoor2Close"); break;
-            case "loda1Closed": Toggle(met, "Loda1Open"); break;
-            case "loda1Open": Toggle(met, "Loda1Close"); break;
-            case "loda2Closed": Toggle(met, "Loda2Open"); break;
-            case "loda2Open":
-                if (Toggle(met, "Loda2Close")) openTheDoor = false;
-                break;
-            case "garde1Closed": Toggle(met, "Garde1Open"); break;
-            case "garde1Open": Toggle(met, "Garde1Close"); break;
-            case "bakluckaLocked": CarBootLocked(met); break;
-            case "bakluckaClosed": Toggle(met, "bakluckaOpen"); break;
-            case "bakluckaOpen": Toggle(met, "bakluckaClose"); break;
-            case "motorhuvClosed": Toggle(met, "motorhuvOpen"); break;
-            case "motorhuvOpen": Toggle(met, "motorhuvClose"); break;
-            case "microdoor": Microwave(met); break;
+            // The real exceptions: the boot wants the car key, the microwave sparks.
+            case "bakluckaLocked": CarBootLocked(met); return;
+            case "microdoor": Microwave(met); return;
             case "golv":
             case "Untagged":
             case "remoteLock":
                 Hide(openDoorButton);
                 openTheDoor = false;
+                return;
+        }
+        // A tag no row knows changes nothing: the button keeps its state and a press stays pending.
+        if (!DoorKinds.TryTag(met.tag, out var door) || !door.player) return;
+        switch (door.state)
+        {
+            case DoorState.Closed: Toggle(met, door.row.openClip); break;
+            // Shutting a stacked drawer uses up the press, so the drawer below is not opened by it too.
+            case DoorState.Open when door.row.kind == DoorKind.Drawer2:
+                if (Toggle(met, door.row.closeClip)) openTheDoor = false;
                 break;
-            // A tag no row knows changes nothing: the button keeps its state and a press stays pending.
+            case DoorState.Open: Toggle(met, door.row.closeClip); break;
+            case DoorState.Locked when door.row.lockedClip != null: Once(met, door.row.lockedClip); break;
         }
     }
 
@@ -138,7 +117,7 @@ public sealed class openDoors : Behaviour
         playSound = true;
         if (Inventory is { havecarKey: true })
         {
-            PlayOn(met, "bakluckaOpen");
+            PlayOn(met, DoorKinds.Of(DoorKind.CarBoot).openClip);
             return;
         }
         textTimer = 0f;
@@ -151,7 +130,7 @@ public sealed class openDoors : Behaviour
     {
         Show(openDoorButton);
         if (!openTheDoor) return;
-        PlayOn(met, "MicroDoorOpen");
+        PlayOn(met, DoorKinds.Of(DoorKind.Microwave).openClip);
         met.tag = "Untagged";
         Play(microDoor);
         Show(microSparks);

@@ -132,6 +132,68 @@ public class BindingTests
         Assert.Equal(2, clicks);
     }
 
+    /// <summary>
+    /// A button shows what the player would press: its key after keys or the mouse, the pad's
+    /// button after the pad, nothing after a touch (the finger is on the button already).
+    /// </summary>
+    [Theory]
+    [InlineData("nothing yet", "[C]", "[H]")]
+    [InlineData("key", "[C]", "[H]")]
+    [InlineData("pad", "(B)", null)]     // the hide button has no pad button here
+    [InlineData("touch", null, null)]
+    [InlineData("touch, then key", "[C]", "[H]")]
+    [InlineData("key, then pad", "(B)", null)]
+    public void A_button_shows_the_key_or_pad_button_of_what_was_used_last(string last, string? crouchShows, string? hideShows)
+    {
+        Button crouch = null!, hide = null!;
+        using var host = UiFixture.Host(c =>
+        {
+            crouch = UiFixture.Button(c, "CrouchButton", new Vector2(1100f, 100f), new Vector2(80f, 80f));
+            hide = UiFixture.Button(c, "HideButton", new Vector2(1100f, 300f), new Vector2(80f, 80f));
+        });
+        var bindings = host.World.GetSystem<UISystem>().Bindings;
+        bindings.Bind("CrouchButton", "[C]", new[] { Key.C }, new[] { GamepadButton.East });
+        bindings.Bind("HideButton", Key.H);
+        host.Step();
+        foreach (var step in last.Split(", then "))
+        {
+            switch (step)
+            {
+                case "key": host.PressKey(Key.F2); break;
+                case "pad": host.World.Input.PadButtonDown(GamepadButton.DPadLeft); break;
+                case "touch": host.TouchDown(3, new Vector2(640f, 600f)); break;
+            }
+            host.Step();
+            host.TouchUp(3);
+            host.World.Input.PadButtonUp(GamepadButton.DPadLeft);
+            host.Step();
+        }
+        Assert.Equal(crouchShows, crouch.keyLabel);
+        Assert.Equal(hideShows, hide.keyLabel);
+    }
+
+    /// <summary>A key label goes with its control: a canvas drawn above the control covers its label too.</summary>
+    [Fact]
+    public void A_key_label_is_drawn_with_its_control_under_a_canvas_above_it()
+    {
+        Button use = null!;
+        Image cover = null!;
+        using var host = UiFixture.Host(c =>
+        {
+            use = UiFixture.Button(c, "PickUpButton", new Vector2(1000f, 200f), new Vector2(100f, 100f));
+            var top = new GameObject("Cover");
+            top.AddComponent<Canvas>().sortingOrder = 50;
+            cover = UiFixture.Element<Image>(top, "Black", Vector2.Zero, new Vector2(1280f, 720f));
+        });
+        host.World.GetSystem<UISystem>().Bindings.Bind("PickUpButton", Key.E);
+        host.Step();
+        List<UIDrawItem> items;
+        using (host.World.Enter()) items = host.World.GetSystem<UISystem>().GetDrawItems().ToList();
+        int label = items.FindIndex(i => i.kind == UIDrawKind.KeyLabel && i.item == use);
+        Assert.True(label > items.FindIndex(i => i.item == use.GetComponent<Image>()), "the label lies on its button");
+        Assert.True(label < items.FindIndex(i => i.item == cover), "and under the cover above it");
+    }
+
     [Theory]
     [InlineData(Key.E, "[E]")]
     [InlineData(Key.Escape, "[Esc]")]

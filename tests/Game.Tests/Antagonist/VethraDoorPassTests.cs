@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Navigation;
+using Game.Interaction;
 using Game.Scenes.Prefabs;
 using HouseDoors = Game.Scenes.House.Doors;
 

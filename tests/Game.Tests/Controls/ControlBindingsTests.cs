@@ -52,4 +52,54 @@ public class ControlBindingsTests
         Assert.Equal(1, clicks);
         Assert.Equal("[Q]", host.Get<Button>(ControlBindings.DropButton).keyLabel);
     }
+
+    /// <summary>
+    /// Clicking Play loads the house; its buttons show their keys from the first morning on, with
+    /// no key pressed yet (they stayed blank until one was, as if the mouse were a touch screen).
+    /// </summary>
+    [Fact]
+    public void The_houses_buttons_show_their_keys_after_the_menu_without_a_key_pressed()
+    {
+        var store = new Engine.Storage.MemorySettingsStore();
+        store.SetInt(Game.Flow.Keys.GDPRoption, 1); // the consent dialog was answered before
+        using var host = Boot.Headless(new Engine.Testing.HeadlessOptions { Settings = store });
+        host.LoadScene("Menu");
+        host.Step(2);
+        host.Click(Game.Scenes.MenuScene.PlayButton);
+        host.Step();
+        host.Click(Game.Scenes.MenuScene.ContinueButton);
+        Assert.True(host.AdvanceUntil(() => host.ActiveScene == "Scene" && host.Find(ControlBindings.OptionButton) != null, 45f), "the house's first morning hands over");
+        host.Step();
+        var options = host.Get<Button>(ControlBindings.OptionButton);
+        Assert.Equal("[Esc]", options.keyLabel);
+        host.World.Input.PadButtonDown(GamepadButton.LeftStick);
+        host.Step();
+        host.World.Input.PadButtonUp(GamepadButton.LeftStick);
+        Assert.Equal("(Start)", options.keyLabel);
+    }
+
+    /// <summary>
+    /// On the pause screen, the difficulty list opened over the Resume button lies over its "[Esc]"
+    /// label: nothing of another control is drawn after an open list.
+    /// </summary>
+    [Fact]
+    public void An_open_list_on_the_pause_screen_lies_over_every_key_label()
+    {
+        using var host = Boot.Headless();
+        host.LoadScene("Scene");
+        Assert.True(host.AdvanceUntil(() => host.Find(ControlBindings.OptionButton) != null, 45f), "the first morning hands over");
+        host.Click(ControlBindings.OptionButton);
+        host.Step(2);
+        host.Click(Game.Scenes.OptionsPanel.DifficultyDropdown);
+        host.Step();
+        var list = host.Get<Dropdown>(Game.Scenes.OptionsPanel.DifficultyDropdown);
+        Assert.True(list.isExpanded);
+        IReadOnlyList<UIDrawItem> items;
+        using (host.World.Enter()) items = host.World.GetSystem<UISystem>().GetDrawItems();
+        int listAt = items.ToList().FindIndex(i => i.kind == UIDrawKind.OpenList && i.item == list);
+        int resumeLabel = items.ToList().FindIndex(i => i.kind == UIDrawKind.KeyLabel && i.item.gameObject.name == ControlBindings.CloseOptionButton);
+        Assert.True(resumeLabel >= 0, "the Resume button shows its key");
+        Assert.True(listAt > resumeLabel, "the open list is drawn after the Resume button's label");
+        Assert.All(items.Skip(listAt + 1), i => Assert.Equal(UIDrawKind.OpenList, i.kind));
+    }
 }

@@ -49,7 +49,7 @@ public class DoorPrefabTests
         }));
         host.LoadScene("Box");
         using var scope = host.World.Enter();
-        var spec = DoorPrefabs.SpecOf(kind);
+        var spec = DoorKinds.Of(kind);
 
         Assert.IsType(component, box.GetComponent(component));
         Assert.Equal(closedTag, box.tag);
@@ -62,7 +62,7 @@ public class DoorPrefabTests
         });
         Vector3 before = box.transform.TransformPoint(box.GetComponent<BoxCollider>()!.center);
 
-        box.GetComponent<Animation>()!.Play(spec.open);
+        box.GetComponent<Animation>()!.Play(spec.openClip);
         host.Step();
         Assert.Equal("Untagged", box.tag);
         host.Advance(1.2f);
@@ -72,7 +72,7 @@ public class DoorPrefabTests
         Assert.True(after.X < before.X - 0.3f, $"{kind}: {before} -> {after}");
         if (spec.angle > 0f) Assert.InRange(after.Z, 1.2f, 1.6f);
 
-        box.GetComponent<Animation>()!.Play(spec.close);
+        box.GetComponent<Animation>()!.Play(spec.closeClip);
         host.Advance(1.2f);
         Assert.Equal(kind == DoorKind.Attic ? "innerdoorLocked" : closedTag, box.tag);
         Vector3 back = box.transform.TransformPoint(box.GetComponent<BoxCollider>()!.center);
@@ -100,8 +100,8 @@ public class DoorPrefabTests
         foreach (var (go, row) in found.Zip(HouseDoors.Plan))
         {
             Assert.False(go.isStatic);
-            Assert.Equal(row.startTag ?? DoorPrefabs.SpecOf(row.kind).closedTag, go.tag);
-            Assert.True(go.GetComponent<Animation>()!.HasClip(DoorPrefabs.SpecOf(row.kind).open), row.name);
+            Assert.Equal(row.startTag ?? DoorKinds.Of(row.kind).closedTag, go.tag);
+            Assert.True(go.GetComponent<Animation>()!.HasClip(DoorKinds.Of(row.kind).openClip), row.name);
         }
         Assert.Equal("innerdoorLocked", found[HouseDoors.Plan.ToList().FindIndex(r => r.name == "DoorGarageInner")].tag);
         Assert.Equal("steeldoorLocked", found[HouseDoors.Plan.ToList().FindIndex(r => r.name == "SteelDoor")].tag);

@@ -176,8 +176,8 @@ public class HouseDoorTests
                 Assert.False(structural, $"{row.name} is missing");
                 continue;
             }
-            Assert.True(go.GetComponent<Animation>()!.HasClip(DoorPrefabs.SpecOf(row.kind).open), row.name);
-            Assert.Equal(row.startTag ?? DoorPrefabs.SpecOf(row.kind).closedTag, go.tag);
+            Assert.True(go.GetComponent<Animation>()!.HasClip(DoorKinds.Of(row.kind).openClip), row.name);
+            Assert.Equal(row.startTag ?? DoorKinds.Of(row.kind).closedTag, go.tag);
         }
     }
 
@@ -198,7 +198,7 @@ public class HouseDoorTests
         // The furniture builds a drawer to slide along its own +z.
         var front = drawer.transform.forward;
         var kind = HouseDoors.Plan.First(r => r.name == name).kind;
-        drawer.GetComponent<Animation>()!.Play(DoorPrefabs.SpecOf(kind).open);
+        drawer.GetComponent<Animation>()!.Play(DoorKinds.Of(kind).openClip);
         host.Advance(1f);
         var moved = drawer.transform.position - shut;
         Assert.True(Vector3.Dot(moved, front) > DoorPrefabs.DrawerTravel * 0.9f, $"{name} moved {moved}, its front is {front}");

@@ -9,7 +9,7 @@ namespace Game.Interaction;
 /// What the furniture doors and drawers share (wardrobes, kitchen cupboards, the fridge, the
 /// glass cabinets, the drawers): like the hinged doors they answer whichever of their clips is
 /// playing, but they have no locked state, no moving flag and no moving-door rule, and they
-/// come to rest quicker.
+/// come to rest quicker. Clips, tags and timings are their kind's row in <see cref="DoorKinds"/>.
 /// </summary>
 public abstract class CupboardDoor : Behaviour
 {
@@ -20,14 +20,16 @@ public abstract class CupboardDoor : Behaviour
 
     [NonSerialized] private Animation? anim;
     [NonSerialized] private AudioSource? source;
+    [NonSerialized] private DoorRow? row;
 
-    protected abstract string OpenClip { get; }
-    protected abstract string CloseClip { get; }
-    protected abstract string OpenTag { get; }
-    protected abstract string ClosedTag { get; }
+    /// <summary>Its kind's row, found by its component.</summary>
+    protected DoorRow Row => row ??= DoorKinds.Of(GetType());
+
     protected abstract AudioClip? OpenSound { get; }
     protected abstract AudioClip? CloseSound { get; }
-    protected virtual float RestSeconds => 0.5f;
+
+    /// <summary>Gives it the sounds of its row (what the scene sets on its sound fields).</summary>
+    public abstract void SetSounds(AudioClip open, AudioClip close);
 
     protected override void Start()
     {
@@ -38,7 +40,7 @@ public abstract class CupboardDoor : Behaviour
     protected override void Update()
     {
         if (anim == null) return;
-        if (!DoorOpen && anim.IsPlaying(OpenClip))
+        if (!DoorOpen && anim.IsPlaying(Row.openClip))
         {
             Play(OpenSound);
             DoorOpen = true;
@@ -47,7 +49,7 @@ public abstract class CupboardDoor : Behaviour
             StartCoroutine(timerDooropen());
             return;
         }
-        if (DoorOpen && anim.IsPlaying(CloseClip))
+        if (DoorOpen && anim.IsPlaying(Row.closeClip))
         {
             Play(CloseSound);
             DoorOpen = false;
@@ -58,14 +60,14 @@ public abstract class CupboardDoor : Behaviour
 
     private IEnumerator timerDooropen()
     {
-        yield return new WaitForSeconds(RestSeconds);
-        tag = OpenTag;
+        yield return new WaitForSeconds(Row.restSeconds);
+        tag = Row.openTag;
     }
 
     private IEnumerator timerDoorclosed()
     {
-        yield return new WaitForSeconds(RestSeconds);
-        tag = ClosedTag;
+        yield return new WaitForSeconds(Row.restSeconds);
+        tag = Row.closedTag;
         if (Innerdoor != null) Innerdoor.carving = false;
     }
 
@@ -77,126 +79,55 @@ public abstract class CupboardDoor : Behaviour
     }
 }
 
-/// <summary>A wardrobe door; it shuts with a different clap than it opens.</summary>
-public sealed class OpenCloseGarde1 : CupboardDoor
+/// <summary>A cupboard door with one sound for opening and shutting.</summary>
+public abstract class OneSoundCupboardDoor : CupboardDoor
 {
-    public AudioClip? doorLjud, doorLjud2;
-    protected override string OpenClip => "Garde1Open";
-    protected override string CloseClip => "Garde1Close";
-    protected override string OpenTag => "garde1Open";
-    protected override string ClosedTag => "garde1Closed";
+    public AudioClip? doorLjud;
     protected override AudioClip? OpenSound => doorLjud;
+    protected override AudioClip? CloseSound => doorLjud;
+    public override void SetSounds(AudioClip open, AudioClip close) => doorLjud = open;
+}
+
+/// <summary>A drawer: one sound out, one in.</summary>
+public abstract class Drawer : CupboardDoor
+{
+    public AudioClip? LodaUt, LodaIn;
+    protected override AudioClip? OpenSound => LodaUt;
+    protected override AudioClip? CloseSound => LodaIn;
+    public override void SetSounds(AudioClip open, AudioClip close) => (LodaUt, LodaIn) = (open, close);
+}
+
+/// <summary>A wardrobe door; it shuts with a different clap than it opens.</summary>
+public sealed class OpenCloseGarde1 : OneSoundCupboardDoor
+{
+    public AudioClip? doorLjud2;
     protected override AudioClip? CloseSound => doorLjud2;
+    public override void SetSounds(AudioClip open, AudioClip close) => (doorLjud, doorLjud2) = (open, close);
 }
 
 /// <summary>A kitchen base cupboard: its open door stands out into the kitchen.</summary>
-public sealed class OpenCloseKitchenDoor1 : CupboardDoor
-{
-    public AudioClip? doorLjud;
-    protected override string OpenClip => "KitchenDoor1Open";
-    protected override string CloseClip => "KitchenDoor1Close";
-    protected override string OpenTag => "kitchenDoor1Open";
-    protected override string ClosedTag => "kitchenDoor1Closed";
-    protected override AudioClip? OpenSound => doorLjud;
-    protected override AudioClip? CloseSound => doorLjud;
-}
+public sealed class OpenCloseKitchenDoor1 : OneSoundCupboardDoor;
 
-/// <summary>A kitchen wall cupboard, above her head: no obstacle.</summary>
-public sealed class OpenCloseKitchenDoor2 : CupboardDoor
-{
-    public AudioClip? doorLjud;
-    protected override string OpenClip => "KitchenDoor2Open";
-    protected override string CloseClip => "KitchenDoor2Close";
-    protected override string OpenTag => "kitchenDoor2Open";
-    protected override string ClosedTag => "kitchenDoor2Closed";
-    protected override AudioClip? OpenSound => doorLjud;
-    protected override AudioClip? CloseSound => doorLjud;
-}
+/// <summary>A kitchen wall cupboard, above her head.</summary>
+public sealed class OpenCloseKitchenDoor2 : OneSoundCupboardDoor;
 
 /// <summary>The fridge door.</summary>
-public sealed class OpenCloseKyl : CupboardDoor
-{
-    public AudioClip? doorLjud;
-    protected override string OpenClip => "KylOpen";
-    protected override string CloseClip => "KylClose";
-    protected override string OpenTag => "kylOpen";
-    protected override string ClosedTag => "kylClosed";
-    protected override AudioClip? OpenSound => doorLjud;
-    protected override AudioClip? CloseSound => doorLjud;
-}
+public sealed class OpenCloseKyl : OneSoundCupboardDoor;
 
 /// <summary>A drawer of a desk or a nightstand.</summary>
-public sealed class OpenCloseLoda1 : CupboardDoor
-{
-    public AudioClip? LodaUt, LodaIn;
-    protected override string OpenClip => "Loda1Open";
-    protected override string CloseClip => "Loda1Close";
-    protected override string OpenTag => "loda1Open";
-    protected override string ClosedTag => "loda1Closed";
-    protected override AudioClip? OpenSound => LodaUt;
-    protected override AudioClip? CloseSound => LodaIn;
-}
+public sealed class OpenCloseLoda1 : Drawer;
 
 /// <summary>A drawer of a stack (the kitchen counter, her dresser).</summary>
-public sealed class OpenCloseLoda2 : CupboardDoor
-{
-    public AudioClip? LodaUt, LodaIn;
-    protected override string OpenClip => "Loda2Open";
-    protected override string CloseClip => "Loda2Close";
-    protected override string OpenTag => "loda2Open";
-    protected override string ClosedTag => "loda2Closed";
-    protected override AudioClip? OpenSound => LodaUt;
-    protected override AudioClip? CloseSound => LodaIn;
-}
+public sealed class OpenCloseLoda2 : Drawer;
 
 /// <summary>The right glass door of the first hall cabinet.</summary>
-public sealed class openCloseVitrindoorR : CupboardDoor
-{
-    public AudioClip? doorLjud;
-    protected override string OpenClip => "VitrindoorHallOpen";
-    protected override string CloseClip => "VitrindoorHallClose";
-    protected override string OpenTag => "vitrindoorRopen";
-    protected override string ClosedTag => "vitrindoorRclosed";
-    protected override AudioClip? OpenSound => doorLjud;
-    protected override AudioClip? CloseSound => doorLjud;
-    protected override float RestSeconds => 1f;
-}
+public sealed class openCloseVitrindoorR : OneSoundCupboardDoor;
 
 /// <summary>The left glass door of a hall cabinet.</summary>
-public sealed class openCloseVitrindoorL : CupboardDoor
-{
-    public AudioClip? doorLjud;
-    protected override string OpenClip => "VitrindoorHallLOpen";
-    protected override string CloseClip => "VitrindoorHallLClose";
-    protected override string OpenTag => "vitrindoorLopen";
-    protected override string ClosedTag => "vitrindoorLclosed";
-    protected override AudioClip? OpenSound => doorLjud;
-    protected override AudioClip? CloseSound => doorLjud;
-    protected override float RestSeconds => 1f;
-}
+public sealed class openCloseVitrindoorL : OneSoundCupboardDoor;
 
 /// <summary>The left glass door of the living room's display cabinet.</summary>
-public sealed class openCloseVitrindoorVRL : CupboardDoor
-{
-    public AudioClip? doorLjud;
-    protected override string OpenClip => "VitrindoorVRLOpen";
-    protected override string CloseClip => "VitrindoorVRLClose";
-    protected override string OpenTag => "vitrindoorVRLopen";
-    protected override string ClosedTag => "vitrindoorVRLclosed";
-    protected override AudioClip? OpenSound => doorLjud;
-    protected override AudioClip? CloseSound => doorLjud;
-    protected override float RestSeconds => 1f;
-}
+public sealed class openCloseVitrindoorVRL : OneSoundCupboardDoor;
 
 /// <summary>The right glass door of the living room's display cabinet.</summary>
-public sealed class openCloseVitrindoorVRR : CupboardDoor
-{
-    public AudioClip? doorLjud;
-    protected override string OpenClip => "VitrindoorVRROpen";
-    protected override string CloseClip => "VitrindoorVRRClose";
-    protected override string OpenTag => "vitrindoorVRRopen";
-    protected override string ClosedTag => "vitrindoorVRRclosed";
-    protected override AudioClip? OpenSound => doorLjud;
-    protected override AudioClip? CloseSound => doorLjud;
-    protected override float RestSeconds => 1f;
-}
+public sealed class openCloseVitrindoorVRR : OneSoundCupboardDoor;

@@ -30,17 +30,10 @@ public abstract class SwingingDoor : Behaviour
 
     [NonSerialized] private Animation? anim;
     [NonSerialized] private AudioSource? source;
+    [NonSerialized] private DoorRow? row;
 
-    protected abstract string OpenClip { get; }
-    protected abstract string CloseClip { get; }
-    protected abstract string LockedClip { get; }
-    protected abstract string OpenTag { get; }
-    protected abstract string ClosedTag { get; }
-    /// <summary>Whether a door still tagged locked plays the unlock sound when it opens.</summary>
-    protected virtual bool UnlockSoundWhenLocked => true;
-    /// <summary>Whether the moving-door rule also makes other bodies solid again (the small doors only mind the player).</summary>
-    protected virtual bool RestoresOthers => true;
-    protected virtual float LockedSeconds => 1f;
+    /// <summary>Its kind's row in <see cref="DoorKinds"/>, found by its component.</summary>
+    protected DoorRow Row => row ??= DoorKinds.Of(GetType());
 
     protected override void Start()
     {
@@ -55,9 +48,10 @@ public abstract class SwingingDoor : Behaviour
     protected override void Update()
     {
         if (anim == null) return;
-        if (!DoorOpen && anim.IsPlaying(OpenClip))
+        var r = Row;
+        if (!DoorOpen && anim.IsPlaying(r.openClip))
         {
-            Play(UnlockSoundWhenLocked && tag == "innerdoorLocked" ? doorUnLockedLjud : doorOpen);
+            Play(r.unlockSound && tag == r.lockedTag ? doorUnLockedLjud : doorOpen);
             DoorOpen = true;
             DoorMoving = true;
             tag = "Untagged";
@@ -65,7 +59,7 @@ public abstract class SwingingDoor : Behaviour
             StartCoroutine(timerDooropen());
             return;
         }
-        if (DoorOpen && anim.IsPlaying(CloseClip))
+        if (DoorOpen && anim.IsPlaying(r.closeClip))
         {
             Play(doorClose);
             DoorOpen = false;
@@ -74,7 +68,7 @@ public abstract class SwingingDoor : Behaviour
             StartCoroutine(timerDoorclosed());
             return;
         }
-        if (!DoorOpen && !doorLocked && anim.IsPlaying(LockedClip))
+        if (!DoorOpen && !doorLocked && r.lockedClip != null && anim.IsPlaying(r.lockedClip))
         {
             doorLocked = true;
             Play(doorLockedLjud);
@@ -82,30 +76,30 @@ public abstract class SwingingDoor : Behaviour
         }
     }
 
-    protected virtual IEnumerator timerDooropen()
+    private IEnumerator timerDooropen()
     {
-        yield return new WaitForSeconds(1f);
-        tag = OpenTag;
+        yield return new WaitForSeconds(Row.restSeconds);
+        tag = Row.openTag;
         DoorMoving = false;
+        if (Row.shutsAfter is not float after) yield break;
+        yield return new WaitForSeconds(after);
+        anim?.Play(Row.closeClip);
     }
 
-    protected virtual IEnumerator timerDoorclosed()
+    private IEnumerator timerDoorclosed()
     {
-        yield return new WaitForSeconds(1f);
-        tag = ClosedTag;
+        yield return new WaitForSeconds(Row.restSeconds);
+        tag = Row.closedTag;
         if (Innerdoor != null) Innerdoor.carving = false;
         doorLocked = false;
         DoorMoving = false;
     }
 
-    protected IEnumerator timerDoorlocked()
+    private IEnumerator timerDoorlocked()
     {
-        yield return new WaitForSeconds(LockedSeconds);
+        yield return new WaitForSeconds(Row.lockedSeconds);
         doorLocked = false;
     }
-
-    /// <summary>Plays one of the door's clips on its own animation (what a door ray does to it).</summary>
-    protected void PlayClip(string clipName) => anim?.Play(clipName);
 
     protected override void OnTriggerEnter(Collider other) => MovingDoorRule(other);
 
@@ -121,7 +115,7 @@ public abstract class SwingingDoor : Behaviour
         if (doorCollider == null || other == doorCollider || other.isTrigger) return;
         bool player = other.gameObject.tag == "Player";
         if (DoorMoving && player) Physics.IgnoreCollision(doorCollider, other, true);
-        else if (!DoorMoving && (player || RestoresOthers)) Physics.IgnoreCollision(doorCollider, other, false);
+        else if (!DoorMoving && (player || Row.ruleForOthers)) Physics.IgnoreCollision(doorCollider, other, false);
     }
 
     private void Play(AudioClip? clip)
@@ -140,46 +134,13 @@ public abstract class SwingingDoor : Behaviour
 }
 
 /// <summary>An inner door (also the steel door once its lock plate is gone).</summary>
-public sealed class OpenCloseDoors : SwingingDoor
-{
-    protected override string OpenClip => "InnerdoorOpen";
-    protected override string CloseClip => "InnerdoorClose";
-    protected override string LockedClip => "InnerdoorLocked";
-    protected override string OpenTag => "innerdoorOpen";
-    protected override string ClosedTag => "innerdoorClosed";
-}
+public sealed class OpenCloseDoors : SwingingDoor;
 
 /// <summary>
-/// The attic door and the back door: only she opens them. Once open the door shuts itself three
+/// The attic door and the back door: only she opens them. Once open the door shuts itself a few
 /// seconds later and locks again behind her.
 /// </summary>
-public sealed class OpenCloseDoorVind : SwingingDoor
-{
-    protected override string OpenClip => "InnerdoorOpen";
-    protected override string CloseClip => "InnerdoorClose";
-    protected override string LockedClip => "InnerdoorLocked";
-    protected override string OpenTag => "innerdoorOpen";
-    protected override string ClosedTag => "innerdoorLocked";
-    protected override float LockedSeconds => 1.3f;
-
-    protected override IEnumerator timerDooropen()
-    {
-        yield return new WaitForSeconds(1f);
-        tag = OpenTag;
-        DoorMoving = false;
-        yield return new WaitForSeconds(3f);
-        PlayClip(CloseClip);
-    }
-}
+public sealed class OpenCloseDoorVind : SwingingDoor;
 
 /// <summary>A small door: cupboards under stairs, hatches, the outhouse.</summary>
-public sealed class OpenCloseSmallDoors : SwingingDoor
-{
-    protected override string OpenClip => "SmallDoorOpen";
-    protected override string CloseClip => "SmallDoorClose";
-    protected override string LockedClip => "SmallDoorLocked";
-    protected override string OpenTag => "smalldoorOpen";
-    protected override string ClosedTag => "smalldoorClosed";
-    protected override bool UnlockSoundWhenLocked => false;
-    protected override bool RestoresOthers => false;
-}
+public sealed class OpenCloseSmallDoors : SwingingDoor;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Interaction;
 using Game.Scenes.Prefabs;
 
 namespace Game.Scenes.House;
@@ -103,7 +104,7 @@ public static class Doors
         {
             var door = ctx.Find(row.name);
             // Already hung (a second pass, or a builder that equipped it itself).
-            if (door == null || door.GetComponent<Animation>() is { } a && a.HasClip(DoorPrefabs.SpecOf(row.kind).open)) continue;
+            if (door == null || door.GetComponent<Animation>() is { } a && a.HasClip(DoorKinds.Of(row.kind).openClip)) continue;
             DoorPrefabs.Equip(door, row.kind, row.toward, row.startTag, row.hinge);
             found++;
         }

@@ -7,32 +7,6 @@ using Game.Sound;
 
 namespace Game.Scenes.Prefabs;
 
-/// <summary>The kinds of things that open, each with its clips, sounds, tags and door component.</summary>
-public enum DoorKind
-{
-    /// <summary>An inner door (`OpenCloseDoors`); the steel door and the playhouse door too.</summary>
-    Inner,
-    /// <summary>A door only she opens, which shuts and locks itself again (`OpenCloseDoorVind`).</summary>
-    Attic,
-    Small,
-    Wardrobe,
-    /// <summary>A base cupboard of the kitchen counter (`OpenCloseKitchenDoor1`).</summary>
-    KitchenBase,
-    /// <summary>A wall cupboard (`OpenCloseKitchenDoor2`).</summary>
-    KitchenWall,
-    Fridge,
-    /// <summary>A desk or nightstand drawer (`OpenCloseLoda1`).</summary>
-    Drawer1,
-    /// <summary>A drawer of a stack (`OpenCloseLoda2`).</summary>
-    Drawer2,
-    VitrinHallR,
-    VitrinHallL,
-    VitrinVRL,
-    VitrinVRR,
-    /// <summary>The microwave's door: only its clip; the door ray does the rest.</summary>
-    Microwave,
-}
-
 /// <summary>
 /// Makes an object that stands closed in the house into something that opens: its clips (swing
 /// about its hinge, or slide out for a drawer, and for doors the locked rattle), its sound source
@@ -53,28 +27,6 @@ public static class DoorPrefabs
     public const float DrawerTravel = 0.5f;
     private const int SwingKeys = 8;
 
-    public sealed record Spec(string open, string close, string? locked, string closedTag, float angle, float openSeconds,
-        float closeSeconds, bool trigger, bool obstacle);
-
-    public static Spec SpecOf(DoorKind kind) => kind switch
-    {
-        DoorKind.Inner => new("InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked", "innerdoorClosed", 95f, 1.0f, 0.9f, true, true),
-        DoorKind.Attic => new("InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked", "innerdoorLocked", 95f, 1.0f, 0.9f, true, true),
-        DoorKind.Small => new("SmallDoorOpen", "SmallDoorClose", "SmallDoorLocked", "smalldoorClosed", 100f, 0.9f, 0.8f, true, true),
-        DoorKind.Wardrobe => new("Garde1Open", "Garde1Close", null, "garde1Closed", 100f, 0.5f, 0.45f, false, true),
-        DoorKind.KitchenBase => new("KitchenDoor1Open", "KitchenDoor1Close", null, "kitchenDoor1Closed", 100f, 0.45f, 0.4f, false, true),
-        DoorKind.KitchenWall => new("KitchenDoor2Open", "KitchenDoor2Close", null, "kitchenDoor2Closed", 100f, 0.45f, 0.4f, false, false),
-        DoorKind.Fridge => new("KylOpen", "KylClose", null, "kylClosed", 105f, 0.5f, 0.45f, false, true),
-        DoorKind.Drawer1 => new("Loda1Open", "Loda1Close", null, "loda1Closed", 0f, 0.45f, 0.4f, false, false),
-        DoorKind.Drawer2 => new("Loda2Open", "Loda2Close", null, "loda2Closed", 0f, 0.45f, 0.4f, false, false),
-        DoorKind.VitrinHallR => new("VitrindoorHallOpen", "VitrindoorHallClose", null, "vitrindoorRclosed", 95f, 0.9f, 0.8f, false, true),
-        DoorKind.VitrinHallL => new("VitrindoorHallLOpen", "VitrindoorHallLClose", null, "vitrindoorLclosed", 95f, 0.9f, 0.8f, false, true),
-        DoorKind.VitrinVRL => new("VitrindoorVRLOpen", "VitrindoorVRLClose", null, "vitrindoorVRLclosed", 95f, 0.9f, 0.8f, false, true),
-        DoorKind.VitrinVRR => new("VitrindoorVRROpen", "VitrindoorVRRClose", null, "vitrindoorVRRclosed", 95f, 0.9f, 0.8f, false, true),
-        DoorKind.Microwave => new("MicroDoorOpen", "MicroDoorClose", null, "microdoor", 100f, 0.4f, 0.4f, false, false),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
-    };
-
     /// <summary>
     /// Equips a closed door, drawer or lid. <paramref name="opensToward"/> is the world direction it
     /// opens into (the room a door swings into, the front of a cupboard or drawer).
@@ -82,7 +34,8 @@ public static class DoorPrefabs
     /// <returns>Its door component (none for the microwave).</returns>
     public static Behaviour? Equip(GameObject door, DoorKind kind, Vector3 opensToward, string? startTag = null, Vector3? hingeNear = null)
     {
-        var spec = SpecOf(kind);
+        var spec = DoorKinds.Of(kind);
+        if (spec.motion == DoorMotion.Lid) throw new ArgumentException($"{kind} is a lid the garage hangs itself", nameof(kind));
         // It moves: it must not be merged into the static house, nor baked into the walkable surface.
         NotStatic(door.transform);
         // Mesh holders share the start tag; only the object itself carries the state.
@@ -93,7 +46,7 @@ public static class DoorPrefabs
 
         var anim = door.GetComponent<Animation>() ?? door.AddComponent<Animation>();
         Pose openPose;
-        if (spec.angle > 0f) AddSwing(anim, door, solid, thin, hinged, spec, toward, hingeNear, out openPose);
+        if (spec.motion == DoorMotion.Swing) AddSwing(anim, door, solid, thin, hinged, spec, toward, hingeNear, out openPose);
         else AddSlide(anim, door, spec, toward, out openPose);
 
         if (spec.trigger)
@@ -113,69 +66,29 @@ public static class DoorPrefabs
             source.maxDistance = 30f;
         }
         door.tag = startTag ?? spec.closedTag;
-        return AddComponent(door, kind, obstacle, solid);
+        return AddComponent(door, spec, obstacle, solid);
     }
 
-    private static Behaviour? AddComponent(GameObject door, DoorKind kind, NavMeshObstacle? obstacle, Collider solid)
+    /// <summary>Adds the row's door component with what the scene sets on it: its sounds, obstacle and solid collider.</summary>
+    private static Behaviour? AddComponent(GameObject door, DoorRow row, NavMeshObstacle? obstacle, Collider solid)
     {
-        AudioClip S(string name) => SoundLibrary.Get(name);
-        switch (kind)
+        if (row.component == null) return null;
+        AudioClip S(string? name) => SoundLibrary.Get(name ?? throw new InvalidOperationException($"{row.kind} names no sound"));
+        switch (door.AddComponent(row.component))
         {
-            case DoorKind.Inner: return Swinging(door.AddComponent<OpenCloseDoors>(), "innerDoorOpen", "innerDoorClose");
-            case DoorKind.Attic: return Swinging(door.AddComponent<OpenCloseDoorVind>(), "innerDoorOpen", "innerDoorClose");
-            case DoorKind.Small: return Swinging(door.AddComponent<OpenCloseSmallDoors>(), "smallDoorOpen", "smallDoorClose");
-            case DoorKind.Wardrobe:
-                var garde = door.AddComponent<OpenCloseGarde1>();
-                (garde.doorLjud, garde.doorLjud2, garde.Innerdoor) = (S("doorLjud"), S("doorLjud2"), obstacle);
-                return garde;
-            case DoorKind.KitchenBase:
-                var k1 = door.AddComponent<OpenCloseKitchenDoor1>();
-                (k1.doorLjud, k1.Innerdoor) = (S("doorLjud"), obstacle);
-                return k1;
-            case DoorKind.KitchenWall:
-                var k2 = door.AddComponent<OpenCloseKitchenDoor2>();
-                k2.doorLjud = S("doorLjud");
-                return k2;
-            case DoorKind.Fridge:
-                var kyl = door.AddComponent<OpenCloseKyl>();
-                (kyl.doorLjud, kyl.Innerdoor) = (S("doorLjud"), obstacle);
-                return kyl;
-            case DoorKind.Drawer1:
-                var l1 = door.AddComponent<OpenCloseLoda1>();
-                (l1.LodaUt, l1.LodaIn) = (S("LodaUt"), S("LodaIn"));
-                return l1;
-            case DoorKind.Drawer2:
-                var l2 = door.AddComponent<OpenCloseLoda2>();
-                (l2.LodaUt, l2.LodaIn) = (S("LodaUt"), S("LodaIn"));
-                return l2;
-            case DoorKind.VitrinHallR:
-                var r = door.AddComponent<openCloseVitrindoorR>();
-                (r.doorLjud, r.Innerdoor) = (S("doorLjud"), obstacle);
-                return r;
-            case DoorKind.VitrinHallL:
-                var l = door.AddComponent<openCloseVitrindoorL>();
-                (l.doorLjud, l.Innerdoor) = (S("doorLjud"), obstacle);
-                return l;
-            case DoorKind.VitrinVRL:
-                var vl = door.AddComponent<openCloseVitrindoorVRL>();
-                (vl.doorLjud, vl.Innerdoor) = (S("doorLjud"), obstacle);
-                return vl;
-            case DoorKind.VitrinVRR:
-                var vr = door.AddComponent<openCloseVitrindoorVRR>();
-                (vr.doorLjud, vr.Innerdoor) = (S("doorLjud"), obstacle);
-                return vr;
-            default: return null;
-        }
-
-        SwingingDoor Swinging(SwingingDoor d, string open, string close)
-        {
-            d.doorOpen = S(open);
-            d.doorClose = S(close);
-            d.doorLockedLjud = S("doorLockedLjud");
-            d.doorUnLockedLjud = S("doorUnLockedLjud");
-            d.Innerdoor = obstacle;
-            d.doorCollider = solid;
-            return d;
+            case SwingingDoor d:
+                d.doorOpen = S(row.openSound);
+                d.doorClose = S(row.closeSound);
+                d.doorLockedLjud = S("doorLockedLjud");
+                d.doorUnLockedLjud = S("doorUnLockedLjud");
+                d.Innerdoor = obstacle;
+                d.doorCollider = solid;
+                return d;
+            case CupboardDoor c:
+                c.SetSounds(S(row.openSound), S(row.closeSound));
+                c.Innerdoor = obstacle;
+                return c;
+            case var other: throw new InvalidOperationException($"{row.kind}: {other.GetType().Name} is no door component");
         }
     }
 
@@ -214,7 +127,7 @@ public static class DoorPrefabs
     }
 
     /// <summary>The open and close swings about the hinge line, and the rattle of a door that has a locked state.</summary>
-    private static void AddSwing(Animation anim, GameObject door, BoxCollider solid, int thin, bool hinged, Spec spec, Vector3 toward,
+    private static void AddSwing(Animation anim, GameObject door, BoxCollider solid, int thin, bool hinged, DoorRow spec, Vector3 toward,
         Vector3? hingeNear, out Pose openPose)
     {
         var t = door.transform;
@@ -246,13 +159,13 @@ public static class DoorPrefabs
             return new Pose(pivot + Vector3.Transform(start.position - pivot, r), r * start.rotation);
         }
 
-        anim.AddClip(Swing(spec.open, spec.openSeconds, t, i => At(open * Ease(i))));
-        anim.AddClip(Swing(spec.close, spec.closeSeconds, t, i => At(open * (1f - Ease(i)))));
-        if (spec.locked != null)
+        anim.AddClip(Swing(spec.openClip, spec.openSeconds, t, i => At(open * Ease(i))));
+        anim.AddClip(Swing(spec.closeClip, spec.closeSeconds, t, i => At(open * (1f - Ease(i)))));
+        if (spec.lockedClip != null)
         {
             // The handle is tried: the leaf knocks in its frame a few times and stays shut.
             float[] shake = [0f, 1.6f, -0.3f, 1.2f, -0.2f, 0.8f, 0f];
-            var clip = new AnimationClip(spec.locked, 0.7f);
+            var clip = new AnimationClip(spec.lockedClip, 0.7f);
             var rot = new Keyframe[shake.Length];
             var pos = new Keyframe[shake.Length];
             for (int i = 0; i < shake.Length; i++)
@@ -290,14 +203,14 @@ public static class DoorPrefabs
     }
 
     /// <summary>A drawer slides straight out of its front and back in.</summary>
-    private static void AddSlide(Animation anim, GameObject drawer, Spec spec, Vector3 toward, out Pose openPose)
+    private static void AddSlide(Animation anim, GameObject drawer, DoorRow spec, Vector3 toward, out Pose openPose)
     {
         var t = drawer.transform;
         Vector3 shut = t.localPosition;
         Vector3 outLocal = t.parent != null ? t.parent.InverseTransformDirection(toward) : toward;
         Vector3 opened = shut + outLocal * DrawerTravel;
-        anim.AddClip(new AnimationClip(spec.open, spec.openSeconds).Position("", (0f, shut), (spec.openSeconds, opened)).Smooth());
-        anim.AddClip(new AnimationClip(spec.close, spec.closeSeconds).Position("", (0f, opened), (spec.closeSeconds, shut)).Smooth());
+        anim.AddClip(new AnimationClip(spec.openClip, spec.openSeconds).Position("", (0f, shut), (spec.openSeconds, opened)).Smooth());
+        anim.AddClip(new AnimationClip(spec.closeClip, spec.closeSeconds).Position("", (0f, opened), (spec.closeSeconds, shut)).Smooth());
         openPose = new Pose(t.position + toward * DrawerTravel, t.rotation);
     }
 
