@@ -53,6 +53,14 @@ public static class MenuScene
 
     public static void Build()
     {
+        // The pictures and sounds of the menu and the textures of its hall are made side
+        // by side before anything is built: one after the other they are most of a cold start.
+        Parallel.Invoke(
+            MenuSet.Preload,
+            () => SoundLibrary.Preload(["teddyMusic", "buttonclick", "bearTrap"]),
+            () => _ = PlateTexture.Value,
+            () => { _ = MenuArt.Stroke.Value; _ = MenuArt.TrapOpen.Value; _ = MenuArt.TrapShut.Value; });
+
         var start = new GameObject("MenuController");
         start.AddComponent<backToMenu>();
         start.AddComponent<setGameQuality>();
@@ -109,21 +117,28 @@ public static class MenuScene
 
     private static void Backdrop(Transform canvas)
     {
-        Hud.FullScreen(canvas, "Background", Color.white).sprite = UiTextures.Grime("MenuWall", 320, 180, Wall, 7, 0.35f);
-        var door = Hud.Image(canvas, "Doorway", Hud.Center, new Vector2(300f, 10f), new Vector2(230f, 420f), Color.white, MenuArt.Doorway.Value);
-        door.raycastTarget = false;
-        // Her head sits on the figure's neck, drawn over the lit opening.
-        var head = Hud.Image(canvas, "VethraHead", Hud.Center, new Vector2(301f, 128f), new Vector2(34f, 34f), Color.white, MenuArt.HeadRight.Value);
-        head.raycastTarget = false;
-        var turns = head.gameObject.AddComponent<movHead>();
-        turns.head = head;
-        turns.headR = MenuArt.HeadRight.Value;
-        turns.headL = MenuArt.HeadLeft.Value;
-        var floor = Hud.Image(canvas, "FloorLight", Hud.Center, new Vector2(300f, -262f), new Vector2(520f, 124f), Color.white, MenuArt.FloorLight.Value);
-        floor.raycastTarget = false;
-        canvas.gameObject.AddComponent<PictureFlicker>().pictures = [door, floor];
-        Hud.FullScreen(canvas, "Vignette", Color.white).sprite = UiTextures.Vignette("MenuVignette", 128, 0.2f, 0.97f);
+        MenuSet.Build(canvas);
+        // Darker on the left, where the words are, and at every edge.
+        Hud.FullScreen(canvas, "Shade", Color.white).sprite = LeftShade.Value;
+        Hud.FullScreen(canvas, "Vignette", Color.white).sprite = UiTextures.Vignette("MenuVignette", 128, 0.25f, 0.95f);
     }
+
+    /// <summary>The stained plate under the help, the options and the consent dialog (one picture for all three).</summary>
+    private static readonly Lazy<Texture2D> PlateTexture = new(() => UiTextures.Grime("MenuPlateTexture", 200, 120, new Color(1f, 0.9f, 0.82f, 1f), 51, 0.55f));
+
+    private static readonly Lazy<Texture2D> LeftShade = new(() =>
+    {
+        const int w = 64;
+        var tex = new Texture2D(w, 1, "MenuLeftShade") { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
+        for (int x = 0; x < w; x++)
+        {
+            float u = (x + 0.5f) / w;
+            float a = 0.75f * Mathf.Clamp01((0.62f - u) / 0.45f);
+            tex.SetPixel(x, 0, new Color(0f, 0f, 0f, a * a * (3f - 2f * a)));
+        }
+        tex.Apply();
+        return tex;
+    });
 
     // ---- the title's words ---------------------------------------------------------------------------
 
@@ -165,8 +180,8 @@ public static class MenuScene
         quit.AddComponent<QuitApp>().ljudHolder = b.clicks;
 
         // A bear trap left open on the floor in front of her door.
-        var trapOpen = Hud.Image(t, BearTrapOpen, Hud.Center, new Vector2(120f, -300f), new Vector2(200f, 80f), Color.white, MenuArt.TrapOpen.Value);
-        var trapShut = Hud.Image(t, BearTrapShut, Hud.Center, new Vector2(120f, -300f), new Vector2(200f, 80f), Color.white, MenuArt.TrapShut.Value);
+        var trapOpen = Hud.Image(t, BearTrapOpen, Hud.Center, new Vector2(60f, -315f), new Vector2(170f, 68f), Color.white, MenuArt.TrapOpen.Value);
+        var trapShut = Hud.Image(t, BearTrapShut, Hud.Center, new Vector2(60f, -315f), new Vector2(170f, 68f), Color.white, MenuArt.TrapShut.Value);
         trapShut.raycastTarget = false;
         trapShut.gameObject.SetActive(false);
         var snap = trapOpen.gameObject.AddComponent<Button>();
@@ -251,7 +266,7 @@ public static class MenuScene
         b.help.AddComponent<StartsHidden>();
         Hud.FullScreen(b.help.transform, "Veil", Veil);
         var plate = Hud.Image(b.help.transform, "HelpPlate", Hud.Center, new Vector2(0f, 10f), new Vector2(1000f, 600f), Plate,
-            UiTextures.Grime("HelpPlateTexture", 250, 150, new Color(1f, 0.9f, 0.82f, 1f), 51, 0.55f));
+            PlateTexture.Value);
         var pages = HelpPages.Build(plate.transform);
         var turner = b.help.AddComponent<HelpPageTurner>();
         turner.pages = pages;
@@ -276,7 +291,7 @@ public static class MenuScene
         b.options.AddComponent<StartsHidden>();
         Hud.FullScreen(b.options.transform, "Veil", Veil);
         var plate = Hud.Image(b.options.transform, "OptionsPlate", Hud.Center, Vector2.Zero, new Vector2(760f, 520f), Plate,
-            UiTextures.Grime("MenuOptionsPlateTexture", 200, 140, new Color(1f, 0.9f, 0.82f, 1f), 53, 0.55f));
+            PlateTexture.Value);
         var t = plate.transform;
         Hud.Label(t, "Title", "OPTIONS", Hud.Center, new Vector2(0f, 205f), new Vector2(600f, 64f), 52, Hud.Blood);
 
@@ -325,7 +340,7 @@ public static class MenuScene
             Hud.FullScreen(dialog.transform, "Veil", Veil);
         }
         var plate = Hud.Image(dialog.transform, "ConsentPlate", Hud.Center, new Vector2(0f, again ? 0f : -120f), new Vector2(760f, 360f), Plate,
-            UiTextures.Grime("ConsentPlateTexture", 200, 110, new Color(1f, 0.9f, 0.82f, 1f), 57, 0.55f));
+            PlateTexture.Value);
         var t = plate.transform;
         Hud.Label(t, "Title", "BEFORE YOU GO IN", Hud.Center, new Vector2(0f, 125f), new Vector2(680f, 60f), 40, Hud.Blood);
         Hud.Label(t, "Words",

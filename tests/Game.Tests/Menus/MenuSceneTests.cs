@@ -274,17 +274,25 @@ public class MenuSceneTests
     }
 
     [Fact]
-    public void Her_head_turns_every_ten_seconds()
+    public void Her_head_in_the_doorway_turns_one_way_and_back_every_ten_seconds()
     {
         using var host = Menu();
-        var head = host.Get<Image>("VethraHead");
-        var right = head.sprite;
-        host.Advance(10.5f);
-        Assert.NotSame(right, head.sprite);
+        var picture = host.Get<Image>(MenuSet.HeadPictureName);
+        var head = host.Get<HeadTurn>(MenuSet.FigureName).head!;
+        float Yaw() => head.localEulerAngles.Y is var y && y > 180f ? y - 360f : y;
+        var right = picture.sprite;
+        host.Advance(9f);
+        float first = Yaw();
+        host.Advance(4f);
+        Assert.NotSame(right, picture.sprite);
+        float turned = Yaw();
         host.Advance(10f);
-        Assert.Same(right, head.sprite);
+        Assert.Same(right, picture.sprite);
+        Assert.True(MathF.Abs(turned - first) > 30f, $"the head went from {first} to {turned} degrees");
+        host.Advance(4f);
+        Assert.True(MathF.Abs(Yaw() - first) < 5f, $"the head is at {Yaw()}, not back at {first}");
         host.Advance(10f);
-        Assert.NotSame(right, head.sprite);
+        Assert.NotSame(right, picture.sprite);
     }
 
     [Theory]
