@@ -36,6 +36,12 @@ internal static partial class Program
         // From beside bed 1 toward the door: the hammer and the vase a new player tries the hand on.
         ("bedroom-first-try", new(3.6f, 5f, 22.4f), new(7.4f, 5.1f, 17.4f)),
         ("upper-corridor", new(43f, 5f, 14.5f), new(0f, 6.6f, 14.5f)),
+        // Out of bedroom 1, the first loose board of the corridor and the lane past it along the north wall.
+        ("loose-board-corridor", new(6.5f, 5f, 15.2f), new(13.5f, 5f, 14.2f)),
+        // Down the main stair and into the passage north: its board against the west wall.
+        ("loose-board-passage", new(24.2f, 0f, 5.6f), new(23.5f, 0f, 10f)),
+        // The corridor's board close up, as he looks down at it in passing.
+        ("loose-board-close", new(10.2f, 5f, 15.1f), new(12f, 5f, 13.8f)),
         ("cellar", new(11f, -5f, 1.5f), new(32f, -3.2f, 4f)),
         ("cellar-corridor", new(1.2f, -5f, 16f), new(44f, -3f, 16f)),
         ("attic", new(32.5f, 10f, 19f), new(12f, 12.2f, 9f)),

@@ -143,6 +143,45 @@ internal sealed class Play : IDisposable
         }
     }
 
+    /// <summary>Holds the move pad at <paramref name="stick"/> (x right, y ahead), as a held key would.</summary>
+    public void Hold(Vector2 stick)
+    {
+        using (World.Enter())
+        {
+            var pad = Get<Game.Player.FPSControllerNEW>("Player").moveTouchPad!;
+            pad.enabled = false;
+            pad.position = stick;
+        }
+    }
+
+    /// <summary>A jump, as the pad's double tap asks for it.</summary>
+    public void Jump()
+    {
+        using (World.Enter())
+        {
+            var pad = Get<Game.Player.FPSControllerNEW>("Player").moveTouchPad!;
+            pad.tapCount = 2;
+        }
+        Frames(2);
+        using (World.Enter()) Get<Game.Player.FPSControllerNEW>("Player").moveTouchPad!.tapCount = 0;
+    }
+
+    /// <summary>Turns the player to <paramref name="yaw"/> with his head pitched up by <paramref name="pitch"/>, where he stands.</summary>
+    public void TurnTo(float yaw, float pitch)
+    {
+        using (World.Enter())
+        {
+            Player.transform.rotation = Quat.Euler(0f, yaw, 0f);
+            Get<Game.Player.CameraFollowExample>("Main Camera").rotationx = pitch;
+        }
+    }
+
+    public Vector3 PlayerFeet()
+    {
+        using (World.Enter())
+            return Player.transform.position - new Vector3(0f, Game.Scenes.Prefabs.PlayerPrefab.StandingHeight * 0.5f, 0f);
+    }
+
     /// <summary>Metres from her eye to the player's camera (her catch distance is measured so).</summary>
     public float EyeDistance()
     {

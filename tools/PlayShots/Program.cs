@@ -13,12 +13,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -33,6 +33,9 @@ internal static class Program
         if (Wanted("corridor")) Corridor(play);
         if (Wanted("chase")) Chase(play);
         if (Wanted("capture")) Capture(play);
+        if (Wanted("touch")) Touch(play);
+        if (Wanted("jump")) Jump(play);
+        if (Wanted("bats")) Bats(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
         return 0;
@@ -95,6 +98,63 @@ internal static class Program
             p.Seconds(caught + at - p.Time - 2 * Play.FrameTime);
             p.Shot(name);
             Console.WriteLine($"  {name}: {p.Time - caught:F2} s after the catch, black {Black(p):F2}");
+        }
+    }
+
+    /// <summary>
+    /// She walks away from him down the long hall; he walks up behind her and into her back. She
+    /// turns, sees him and catches him where he touched her, without carrying him along.
+    /// </summary>
+    private static void Touch(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        p.PutPlayer(new Vector3(7f, 0f, 16f), 90f, 0f);
+        p.PutHer(new Vector3(12f, 0f, 16f), 90f, "Nav3");
+        p.Hold(new Vector2(0f, 1f));
+        if (!p.Until(() => p.EyeDistance() < 3.2f, 5f)) Console.Error.WriteLine($"touch: he did not come up behind her: {p.Where()}");
+        p.Shot("touch-behind");
+        Console.WriteLine($"  behind her: {p.Where()}");
+        if (!p.Until(() => p.Her.playerGetCaught, 3f)) Console.Error.WriteLine($"touch: no catch: {p.Where()}");
+        float caught = p.Time, x = p.PlayerFeet().X;
+        Console.WriteLine($"  caught: {p.Where()}, he at x {x:F2}");
+        p.Seconds(0.6f);
+        p.Shot("touch-caught");
+        Console.WriteLine($"  {p.Time - caught:F2} s after: he at x {p.PlayerFeet().X:F2}, {p.Where()}");
+    }
+
+    /// <summary>Running down the long hall he jumps: three pictures in the air, a fifth of a second apart.</summary>
+    private static void Jump(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.PutPlayer(new Vector3(3f, 0f, 15.2f), 90f, 0f);
+        p.Hold(new Vector2(0f, 1f));
+        p.Seconds(0.6f);
+        float x0 = p.PlayerFeet().X, t0 = p.Time;
+        p.Jump();
+        for (int i = 1; i <= 3; i++)
+        {
+            p.Seconds(0.2f - 2 * Play.FrameTime);
+            p.Shot("jump-" + i);
+            var f = p.PlayerFeet();
+            Console.WriteLine($"  jump-{i}: {p.Time - t0:F2} s, {f.Y:F2} m up, {(f.X - x0) / (p.Time - t0):F2} m/s along the hall");
+        }
+    }
+
+    /// <summary>Up in the big attic he walks east towards the east attic: the bats burst off the ridge over him.</summary>
+    private static void Bats(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.PutPlayer(new Vector3(27f, 10f, 17f), 80f, 12f);
+        p.Hold(new Vector2(0f, 1f));
+        if (!p.Until(() => p.World.Find(Game.Scenes.Prefabs.BatsPrefab.Name, includeInactive: false) != null, 4f)) Console.Error.WriteLine("bats: they never flew");
+        p.Hold(Vector2.Zero);
+        p.TurnTo(280f, 18f);
+        foreach (var (name, at) in new[] { ("bats", 1.3f), ("bats-over", 2.2f) })
+        {
+            p.Seconds(at - 2 * Play.FrameTime);
+            p.Shot(name);
         }
     }
 

@@ -175,7 +175,7 @@ public sealed partial class EnemyAIVethra : Behaviour
         nav5 = Named("Nav5"); nav6 = Named("Nav6"); nav7 = Named("Nav7"); nav8 = Named("Nav8");
         nav9 = Named("Nav9"); nav10 = Named("Nav10"); nav11 = Named("Nav11"); nav12 = Named("Nav12");
         nav13 = Named("Nav13"); nav14 = Named("Nav14"); nav15 = Named("Nav15"); nav16 = Named("Nav16");
-        NewDraw();
+        FirstDraw();
         target = DrawnWaypoint();
         if (navComponent != null) navComponent.speed = PatrolSpeed;
         (vethrasVarSpeed, vethrasAnimSpeed) = ChaseSpeeds(Difficulty.Current);
@@ -186,6 +186,41 @@ public sealed partial class EnemyAIVethra : Behaviour
     // ---- the waypoint draw ---------------------------------------------------------------------------
 
     private void NewDraw() => number = Rand.Range(1, 33);
+
+    /// <summary>
+    /// The first walk of a game is a round of the floor she starts on: a new player who wakes up and
+    /// creeps out carefully has the time to learn the house before she comes up to him. Draws over
+    /// the whole house when no waypoint lies on her floor.
+    /// </summary>
+    private void FirstDraw()
+    {
+        int onFloor = 0;
+        for (int draw = 1; draw <= 32; draw++)
+            if (OnHerFloor(draw)) onFloor++;
+        if (onFloor == 0)
+        {
+            NewDraw();
+            return;
+        }
+        int pick = Rand.Range(0, onFloor);
+        for (int draw = 1; draw <= 32; draw++)
+        {
+            if (!OnHerFloor(draw)) continue;
+            if (pick-- == 0)
+            {
+                number = draw;
+                return;
+            }
+        }
+    }
+
+    /// <summary>The floors are 5 apart: a waypoint within half of that in height is on her floor.</summary>
+    private bool OnHerFloor(int draw)
+    {
+        number = draw;
+        var at = DrawnWaypoint();
+        return at != null && MathF.Abs(at.position.Y - transform.position.Y) < 2.5f;
+    }
 
     /// <summary>The waypoint of the last draw: "Nav1" for 1 and 2 ... "Nav16" for 31 and 32.</summary>
     public Transform? DrawnWaypoint()

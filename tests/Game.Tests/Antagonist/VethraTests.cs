@@ -45,6 +45,18 @@ public class VethraTests
             Assert.True(h.host.AdvanceUntil(() => h.agent.velocity.Length() > 1f, 5f), "she walks on to the next waypoint");
     }
 
+    /// <summary>She starts the game in the cellar, and her first walk is a round of it.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Her_first_walk_of_a_game_is_a_round_of_the_cellar_she_starts_in(int seed)
+    {
+        using var h = new HerHouse(seed: seed);
+        Assert.Matches("^Nav1[0-3]$", h.ai.target!.name);
+        Assert.Equal(-5f, h.ai.target.position.Y, 0.1f);
+    }
+
     public static TheoryData<string, int, Vector3, float, Vector3, bool> Sightings => new()
     {
         { "Normal, 25 m ahead in the open", Difficulty.Normal, HallWest, 90f, new(31f, 0f, 16f), true },

@@ -56,8 +56,8 @@ public class HouseNoiseTests
     }
 
     [Theory]
-    [InlineData(Difficulty.Normal, "K-5", 12f, 5f, 14.5f)]
-    [InlineData(Difficulty.Extreme, "KE-8", 20f, 5f, 14.5f)]
+    [InlineData(Difficulty.Normal, "K-5", 12f, 5f, 13.75f)]
+    [InlineData(Difficulty.Extreme, "KE-8", 20f, 5f, 13.75f)]
     public void A_creaking_board_creaks_under_him_and_she_hears_it(int difficulty, string board, float x, float y, float z)
     {
         using var host = HouseDoorTests.Awake(difficulty);
@@ -69,6 +69,49 @@ public class HouseNoiseTests
         Assert.True(her.vethraHearObject);
         var target = host.Find(NoiseTarget.Current)!;
         Assert.True(Vector3.Distance(target.transform.position, new Vector3(x, y + HouseNoise.BoardSize.Y * 0.5f, z)) < 0.01f);
+    }
+
+    public static TheoryData<string, Vector3, Vector3, float> Lanes => new()
+    {
+        // Board, where the walk past it starts on its lane, the way along, how far the lane lies
+        // from the way over the board's middle (the walk that creaks).
+        { "K-2", new(7f, 0f, 15.3f), Vector3.UnitX, 1.65f },
+        { "K-3", new(26f, 0f, 15.3f), Vector3.UnitX, 1.65f },
+        { "K-4", new(24.25f, 0f, 5.8f), Vector3.UnitZ, 0.95f },
+        { "K-5", new(9f, 5f, 15.2f), Vector3.UnitX, -1.45f },
+        { "K-6", new(34f, 5f, 14.0f), -Vector3.UnitX, -1.25f },
+    };
+
+    /// <summary>
+    /// Each board in a corridor or passage lies against one wall: walked past on the lane along the
+    /// other wall it stays quiet; walked over, it creaks.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Lanes))]
+    public void A_loose_board_is_passed_quietly_on_its_lane_and_creaks_underfoot(string board, Vector3 lane, Vector3 along, float off)
+    {
+        using var host = HouseDoorTests.Awake();
+        Assert.NotNull(host.Find(board));
+        var player = host.Find(PlayerPrefab.PlayerName)!;
+        var motor = player.GetComponent<Game.Player.FPSControllerNEW>()!;
+        int Creaks() => host.Sounds.Count(s => s.clip.StartsWith("floorCreak", StringComparison.Ordinal));
+        Vector3 across = Vector3.Cross(Vector3.UnitY, along);
+        foreach (var (start, creaks) in new[] { (lane, false), (lane - across * off, true) })
+        {
+            int before = Creaks();
+            using (host.World.Enter())
+            {
+                player.transform.position = start + new Vector3(0f, PlayerPrefab.StandingHeight * 0.5f, 0f);
+                player.transform.rotation = Quat.LookRotation(along, Vector3.UnitY);
+                motor.moveTouchPad!.enabled = false;
+                motor.moveTouchPad.position = new Vector2(0f, 1f);
+            }
+            host.AdvanceUntil(() => Vector3.Dot(player.transform.position - start, along) > 6f, 3f);
+            using (host.World.Enter()) motor.moveTouchPad.position = Vector2.Zero;
+            host.Step();
+            Assert.True(Vector3.Dot(player.transform.position - start, along) > 5.5f, $"{board}: he walked on from {start} to {player.transform.position}");
+            Assert.Equal(creaks, Creaks() > before);
+        }
     }
 
     [Fact]

@@ -17,8 +17,18 @@ public static class Noise
 {
     public const string BoardSet = "KnarrandeGolv";
     public const string ExtremeBoardSet = "KnarrandeGolvExtreme";
-    /// <summary>A board: long side across the way, thin, wide enough that a step cannot miss it.</summary>
-    public static readonly Vector3 BoardSize = new(2.0f, 0.3f, 1.4f);
+    /// <summary>
+    /// The creaking volume of a board of the usual length (1.8 across the way). It is the loose
+    /// planks less what the player's capsule reaches past his feet: he sets it off by stepping
+    /// onto the planks, not by brushing past their end.
+    /// </summary>
+    public static readonly Vector3 BoardSize = BoardVolume(1.8f);
+
+    /// <summary>What the player's capsule reaches beyond the point his feet are on, less a hand: the board's margin.</summary>
+    private const float Margin = PlayerPrefab.CapsuleRadius - 0.15f;
+
+    /// <summary>The trigger volume of a board whose planks are <paramref name="across"/> long.</summary>
+    public static Vector3 BoardVolume(float across) => new(MathF.Max(across - 2f * Margin, 0.3f), 0.3f, 0.1f);
 
     public static readonly string[] Plates = ["Tallrik1", "Tallrik2", "Tallrik3"];
     public static readonly string[] Pictures =
@@ -33,20 +43,25 @@ public static class Noise
         ("WoodenBox", "plankFall"), ("Pedistal", "objectDrop"), ("ManikinDoll", "plankFall"), ("MetalCanOuthouse", "objectDrop"),
     ];
 
-    /// <summary>The boards: name, place (centre on the floor), turned so the long side lies across the way, in the Extreme set only.</summary>
-    public static readonly (string name, Vector3 at, float yaw, bool extremeOnly)[] Boards =
+    /// <summary>
+    /// The boards: name, the middle of their planks on the floor, turned so the planks lie across the
+    /// way (local x), how long the planks are, in the Extreme set only. In the corridors, the long
+    /// hall and the passage between the two stairs they lie against one wall and leave a lane along
+    /// the other; in the rooms they lie where one walks, and one walks round them.
+    /// </summary>
+    public static readonly (string name, Vector3 at, float yaw, float across, bool extremeOnly)[] Boards =
     [
-        ("K-1", new(21f, 0f, 25.5f), 0f, false),
-        ("K-2", new(10f, 0f, 16f), 90f, false),
-        ("K-3", new(29f, 0f, 16f), 90f, false),
-        ("K-4", new(23.8f, 0f, 9f), 0f, false),
-        ("K-5", new(12f, 5f, 14.5f), 90f, false),
-        ("K-6", new(31f, 5f, 14.5f), 90f, false),
-        ("K-7", new(26f, 10f, 12f), 0f, false),
-        ("KE-8", new(20f, 5f, 14.5f), 90f, true),
-        ("KE-9", new(33f, 0f, 10f), 0f, true),
-        ("KE-10", new(30f, -5f, 16f), 90f, true),
-        ("KE-11", new(8f, 0f, 22f), 0f, true),
+        ("K-1", new(21f, 0f, 25.5f), 0f, 1.8f, false),
+        ("K-2", new(10f, 0f, 16.95f), 90f, 1.8f, false),
+        ("K-3", new(29f, 0f, 16.95f), 90f, 1.8f, false),
+        ("K-4", new(23.3f, 0f, 9f), 0f, 0.7f, false),
+        ("K-5", new(12f, 5f, 13.75f), 90f, 1.2f, false),
+        ("K-6", new(31f, 5f, 15.25f), 90f, 1.2f, false),
+        ("K-7", new(26f, 10f, 12f), 0f, 1.8f, false),
+        ("KE-8", new(20f, 5f, 13.75f), 90f, 1.2f, true),
+        ("KE-9", new(33f, 0f, 10f), 0f, 1.8f, true),
+        ("KE-10", new(30f, -5f, 16.95f), 90f, 1.8f, true),
+        ("KE-11", new(8f, 0f, 22f), 0f, 1.8f, true),
     ];
 
     public static void Build(HouseScene.Context ctx)
@@ -154,15 +169,16 @@ public static class Noise
         set.transform.SetParent(ctx.root.transform, false);
         var creaks = SoundLibrary.List("floorCreak");
         int n = 0;
-        foreach (var (name, at, yaw, extremeOnly) in Boards)
+        foreach (var (name, at, yaw, across, extremeOnly) in Boards)
         {
             if (extremeOnly && !extreme) continue;
+            var size = BoardVolume(across);
             var board = new GameObject(name);
             board.transform.SetParent(set.transform, false);
-            board.transform.localPosition = at + new Vector3(0f, BoardSize.Y * 0.5f, 0f);
+            board.transform.localPosition = at + new Vector3(0f, size.Y * 0.5f, 0f);
             board.transform.localRotation = Quat.Euler(0f, yaw, 0f);
             var volume = board.AddComponent<BoxCollider>();
-            volume.size = BoardSize;
+            volume.size = size;
             volume.isTrigger = true;
             var source = board.AddComponent<AudioSource>();
             source.spatialBlend = 1f;
@@ -170,12 +186,10 @@ public static class Noise
             var hear = board.AddComponent<VethraHear>();
             hear.spawnObject = NoisePrefabs.Target(templates);
             hear.PlayerLjud = creaks[n++ % creaks.Length];
-            // The one darker plank that gives it away, flush on the floor.
-            var plank = new GameObject("Plank");
-            plank.transform.SetParent(board.transform, false);
-            plank.transform.localPosition = new Vector3(0f, -BoardSize.Y * 0.5f + 0.004f, 0f);
-            plank.AddComponent<Engine.Rendering.MeshFilter>().sharedMesh = Engine.Rendering.MeshFactory.Box(new Vector3(BoardSize.X, 0.008f, 0.24f), 1.5f);
-            plank.AddComponent<Engine.Rendering.MeshRenderer>().sharedMaterial = ctx.mats.darkWood;
+            var look = new GameObject("Planks");
+            look.transform.SetParent(board.transform, false);
+            look.transform.localPosition = new Vector3(0f, -size.Y * 0.5f, 0f);
+            LooseBoardPrefab.Build(look.transform, across, ctx.mats.looseBoard);
         }
         set.SetActive(false);
     }

@@ -39,7 +39,7 @@ public static class BatsPrefab
             // Each takes its own wavering line: down from the ridge to head height over the boards,
             // then on and up into the dark far end.
             float start = i * 0.25f;
-            Vector3 side = new((float)(rng.NextDouble() - 0.5) * 3f, 0f, (float)(rng.NextDouble() - 0.5) * 3f);
+            Vector3 side = new((float)(rng.NextDouble() - 0.5) * 5f, (float)(rng.NextDouble() - 0.5) * 1.2f, (float)(rng.NextDouble() - 0.5) * 6f);
             Vector3 dip = new(0f, -3.6f - (float)rng.NextDouble() * 1.2f, 0f);
             clip.Position(path,
                 (0f, Vector3.Zero),
@@ -79,12 +79,14 @@ public static class BatsPrefab
 
     private static void Body(GameObject bat, Material skin)
     {
-        Part(bat, "Body", MeshFactory.Sphere(0.09f, 8, 6), skin, Vector3.Zero, new Vector3(0.8f, 0.7f, 1.3f));
+        Part(bat, "Body", MeshFactory.Sphere(0.11f, 8, 6), skin, Vector3.Zero, new Vector3(0.8f, 0.7f, 1.3f));
         foreach (var (name, x) in new[] { ("WingL", -1f), ("WingR", 1f) })
         {
             var wing = new GameObject(name);
             wing.transform.SetParent(bat.transform, false);
-            Part(wing, "Membrane", MeshFactory.Box(new Vector3(0.3f, 0.012f, 0.16f)), skin, new Vector3(x * 0.17f, 0f, 0f), Vector3.One);
+            // A broad wing, narrowing to its tip.
+            Part(wing, "Membrane", MeshFactory.Box(new Vector3(0.26f, 0.012f, 0.24f)), skin, new Vector3(x * 0.15f, 0f, 0f), Vector3.One);
+            Part(wing, "Tip", MeshFactory.Box(new Vector3(0.22f, 0.012f, 0.12f)), skin, new Vector3(x * 0.38f, 0f, -0.03f), Vector3.One);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class Palette
     public readonly Material floorWood, darkWood, doorWood, furnitureWood, wallpaper, wallpaperStriped, wallpaperUpper,
         plaster, ceiling, brick, concrete, cellarFloor, tiles, fabric, bedding, metal, rust, gravel, grass, water,
         glass, black, bone, candle, lampShade, brass, stone, roofBoards, pitch,
-        siding, roofTiles, wallpaperRed, wallpaperNursery, panelling, steel, atticFloor, fence, bark, leaves, soil;
+        siding, roofTiles, wallpaperRed, wallpaperNursery, panelling, steel, atticFloor, fence, bark, leaves, soil, looseBoard;
 
     private readonly Dictionary<Material, float> tileSizes = new();
     private readonly Dictionary<Color, Material> glows = new();
@@ -71,9 +71,11 @@ public sealed class Palette
         bark = Tex("Bark", WoodTex.Value, new Color(0.16f, 0.13f, 0.11f));
         leaves = Tex("Needles", GrassTex.Value, new Color(0.10f, 0.14f, 0.11f));
         soil = Tex("Soil", GravelTex.Value, new Color(0.32f, 0.28f, 0.25f));
+        // The creaking boards: old unvarnished planks gone grey, against the warm floor round them.
+        looseBoard = Tex("LooseBoard", WoodTex.Value, new Color(0.44f, 0.42f, 0.39f));
 
         // Metres per repeat: boards and paper at a room's scale, bricks at a brick's.
-        foreach (var m in new[] { floorWood, darkWood, doorWood, furnitureWood, atticFloor, panelling, roofBoards }) tileSizes[m] = 2.4f;
+        foreach (var m in new[] { floorWood, darkWood, doorWood, furnitureWood, atticFloor, panelling, roofBoards, looseBoard }) tileSizes[m] = 2.4f;
         foreach (var m in new[] { wallpaper, wallpaperStriped, wallpaperUpper, wallpaperRed, wallpaperNursery }) tileSizes[m] = 1.6f;
         foreach (var m in new[] { brick, roofTiles }) tileSizes[m] = 2.2f;
         foreach (var m in new[] { plaster, ceiling, concrete, cellarFloor, stone }) tileSizes[m] = 3f;
