@@ -53,10 +53,12 @@ internal sealed class Play : IDisposable
     /// A fresh game at a level, as from the menu: new settings, the game scene loaded again, and the
     /// first morning played (unrendered) until the day cycle hands the player over and she walks.
     /// </summary>
-    public void NewGame(int level, int endingScene = 0)
+    public void NewGame(int level, int endingScene = 0, int variant = 0)
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.DiffData, level);
+        // 0 lets the first morning choose the placement variant, as a new game does.
+        if (variant != 0) store.SetInt(Keys.randomNR, variant);
         store.SetInt(Keys.DiffGOsceneData, endingScene);
         // The quality drop-down's stored value, read by the scene's own setGameQuality.
         store.SetInt(Keys.graphSettings, quality switch { 0 => 1, 1 => 0, _ => 2 });
@@ -126,6 +128,41 @@ internal sealed class Play : IDisposable
             Player.transform.SetPositionAndRotation(feet + new Vector3(0f, Game.Scenes.Prefabs.PlayerPrefab.StandingHeight * 0.5f, 0f), Quat.Euler(0f, yaw, 0f));
             Get<Game.Player.CameraFollowExample>("Main Camera").rotationx = pitch;
         }
+    }
+
+    /// <summary>Stands the player with his feet at <paramref name="feet"/>, his eye on <paramref name="target"/>.</summary>
+    public void LookAt(Vector3 feet, Vector3 target)
+    {
+        var eye = feet + new Vector3(0f, Game.Scenes.Prefabs.PlayerPrefab.StandingHeight * 0.5f, 0f) + Game.Scenes.Prefabs.PlayerPrefab.HeadStanding;
+        var d = target - eye;
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float up = MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+        PutPlayer(feet, yaw, up);
+        using (World.Enter()) World.Find(Game.Scenes.Prefabs.PlayerPrefab.HeadName, includeInactive: true)!.transform.localEulerAngles = new Vector3(-up, 0f, 0f);
+    }
+
+    /// <summary>The middle of an object's solid collider.</summary>
+    public Vector3 Middle(GameObject o)
+    {
+        using (World.Enter()) return o.GetComponents<Collider>().First(c => !c.isTrigger).bounds.center;
+    }
+
+    /// <summary>The object with the tag nearest a point.</summary>
+    public GameObject Nearest(string tag, Vector3 near)
+    {
+        using (World.Enter()) return GameObject.FindGameObjectsWithTag(tag).OrderBy(o => Vector3.Distance(o.transform.position, near)).First();
+    }
+
+    public bool Shown(string name)
+    {
+        using (World.Enter()) return World.Find(name, includeInactive: true)?.activeSelf == true;
+    }
+
+    /// <summary>Clicks an on-screen button as a press of its key does, and lets a frame act on it.</summary>
+    public void Click(string name)
+    {
+        using (World.Enter()) World.Find(name, includeInactive: true)!.GetComponent<Engine.UI.Selectable>()!.SimulateClick();
+        Frames(1);
     }
 
     /// <summary>Stands her on the floor at <paramref name="feet"/>, facing <paramref name="yaw"/>, on her way to <paramref name="goal"/>.</summary>

@@ -13,12 +13,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, reach, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "reach", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -36,6 +36,7 @@ internal static class Program
         if (Wanted("touch")) Touch(play);
         if (Wanted("jump")) Jump(play);
         if (Wanted("bats")) Bats(play);
+        if (Wanted("reach")) Reach(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
         return 0;
@@ -155,6 +156,39 @@ internal static class Program
         {
             p.Seconds(at - 2 * Play.FrameTime);
             p.Shot(name);
+        }
+    }
+
+    /// <summary>
+    /// Things that once were out of every player's reach, each looked at with its button showing:
+    /// the birdcage door, the glove box through the passenger's window, the nightstand drawer in
+    /// bedroom 1, then each opened with the open-door button and what it holds looked at. The
+    /// placement variant is the one that puts the remote in that drawer; she walks the cellar.
+    /// </summary>
+    private static void Reach(Play p)
+    {
+        p.NewGame(Difficulty.Normal, variant: 4);
+        using (p.World.Enter()) p.Her.vethraEye!.GetComponent<EnemyEye>()!.enabled = false;
+        p.PutHer(new Vector3(12f, -5f, 3f), 90f, "Nav1");
+        foreach (var (name, feet, inside) in new[]
+                 {
+                     ("BurDoor", new Vector3(10.2f, 0f, 25.4f), "hanglockkey"),
+                     ("Handskfack", new Vector3(53.3f, 0f, 18.4f), "message"),
+                     ("Loda12", new Vector3(2.6f, 5f, 25.3f), "remotecontrol"),
+                 })
+        {
+            var thing = p.World.Find(name, includeInactive: true)!;
+            p.LookAt(feet, p.Middle(thing));
+            p.Frames(2);
+            p.Shot($"reach-{name}");
+            Console.WriteLine($"  {name}: open-door button {(p.Shown(Game.ControlBindings.OpenDoorButton) ? "shown" : "HIDDEN")}");
+            p.Click(Game.ControlBindings.OpenDoorButton);
+            p.Seconds(1.2f);
+            var held = p.Nearest(inside, thing.transform.position);
+            p.LookAt(feet, p.Middle(held));
+            p.Frames(2);
+            p.Shot($"reach-{name}-open");
+            Console.WriteLine($"  {inside} in {name}: pick-up button {(p.Shown(Game.ControlBindings.PickUpButton) ? "shown" : "HIDDEN")}");
         }
     }
 

@@ -76,6 +76,7 @@ public sealed class ItemRow
         new("meat", "meat", static i => i.MeatText),
         new("specialkey", "specialkey", static i => i.specialKeyText),
         new("book", "book", static i => i.bookText),
+        new("remotecontrol", "remote", static i => i.RemoteControlText, extra: static p => InventoryController.Show(p.Inventory?.useRemoteButton)),
         new("birdseed", "birdSeed", static i => i.BirdSeedText),
         new("freezetrap", "freezeTrap", static i => i.freezeTrapText),
     ];

@@ -58,6 +58,13 @@ public sealed class PickUp : Behaviour
 
     protected override void Start() => layerMask = ~layerMask;
 
+    /// <summary>
+    /// Whether the look ray offers the pick-up button on a tag: a row that the look below takes
+    /// up names it. A row added to the look is added here too, so the house's reach check finds
+    /// the things that carry its tag.
+    /// </summary>
+    public static bool Offers(string tag) => ItemRow.Find(tag) != null;
+
     protected override void Update()
     {
         var inv = Inventory;

@@ -40,7 +40,7 @@ public sealed class openDoors : Behaviour
     public bool playerFanHurt;
     public bool playerTrySteal;
 
-    public AudioClip? doorLocked, microDoor, doorLockedLjud, bakluckaLocked, brokenCarDoor;
+    public AudioClip? doorLocked, microDoor, doorLockedLjud, bakluckaLocked, brokenCarDoor, secretDoorButton, burDoor;
 
     [NonSerialized] private AudioSource? source;
     [NonSerialized] private InventoryController? inventory;
@@ -65,20 +65,21 @@ public sealed class openDoors : Behaviour
             openTheDoor = false;
             return;
         }
-        var met = hit.collider.gameObject;
-        switch (met.tag)
+        Answer(hit.collider.gameObject);
+    }
+
+    /// <summary>
+    /// What the ray does with the object it met: a tag of its own exceptions runs its exception, a door's tag
+    /// plays the clip of its kind and state. A tag no row knows changes nothing: the button keeps its
+    /// state and a press stays pending.
+    /// </summary>
+    internal void Answer(GameObject met)
+    {
+        if (Specials.TryGetValue(met.tag, out var special))
         {
-            // The real exceptions: the boot wants the car key, the microwave sparks.
-            case "bakluckaLocked": CarBootLocked(met); return;
-            case "microdoor": Microwave(met); return;
-            case "golv":
-            case "Untagged":
-            case "remoteLock":
-                Hide(openDoorButton);
-                openTheDoor = false;
-                return;
+            special.answer(this, met);
+            return;
         }
-        // A tag no row knows changes nothing: the button keeps its state and a press stays pending.
         if (!DoorKinds.TryTag(met.tag, out var door) || !door.player) return;
         switch (door.state)
         {
@@ -91,6 +92,48 @@ public sealed class openDoors : Behaviour
             case DoorState.Locked when door.row.lockedClip != null: Once(met, door.row.lockedClip); break;
         }
     }
+
+    /// <summary>A tag the ray takes up otherwise than by a door kind's row.</summary>
+    /// <param name="offered">It shows the open-door button: the thing met is something to work.</param>
+    /// <param name="opens">A press opens the thing met, so what it shuts in can then be reached.</param>
+    private sealed record Special(bool offered, bool opens, Action<openDoors, GameObject> answer);
+
+    private static readonly Special NotShown = new(false, false, static (d, _) =>
+    {
+        Hide(d.openDoorButton);
+        d.openTheDoor = false;
+    });
+
+    /// <summary>
+    /// The real exceptions: the boot wants the car key, the microwave sparks, the glove box and the
+    /// birdcage door open once and for good; floors and inert things hide the button.
+    /// </summary>
+    private static readonly Dictionary<string, Special> Specials = new(StringComparer.Ordinal)
+    {
+        // Locked, the boot opens for the car key alone; the key opens it all the same, so it counts as opening.
+        ["bakluckaLocked"] = new(true, true, static (d, met) => d.CarBootLocked(met)),
+        ["microdoor"] = new(true, true, static (d, met) => d.Microwave(met)),
+        ["handskfack"] = new(true, true, static (d, met) => d.OpenForGood(met, "handskfackOpen", d.secretDoorButton)),
+        // The crow is not in the house yet; when it comes, this row tells it that its door is open.
+        ["burdoor"] = new(true, true, static (d, met) => d.OpenForGood(met, "BurDoorOpen", d.burDoor)),
+        ["golv"] = NotShown,
+        ["Untagged"] = NotShown,
+        ["remoteLock"] = NotShown,
+    };
+
+    /// <summary>Every tag the door ray knows: its exceptions and the tags of the door kinds it works.</summary>
+    public static IEnumerable<string> KnownTags =>
+        Specials.Keys.Concat(DoorKinds.AllTags.Where(t => t.player && !Specials.ContainsKey(t.tag)).Select(t => t.tag));
+
+    /// <summary>Whether the ray shows its button on a tag (as <see cref="Answer"/> does): something to work.</summary>
+    public static bool Offers(string tag) =>
+        Specials.TryGetValue(tag, out var special) ? special.offered
+        : DoorKinds.TryTag(tag, out var door) && door.player && (door.state != DoorState.Locked || door.row.lockedClip != null);
+
+    /// <summary>Whether a press opens what carries the tag (a door, drawer, cupboard, lid or box), so what it shuts in can be reached.</summary>
+    public static bool Opens(string tag) =>
+        Specials.TryGetValue(tag, out var special) ? special.opens
+        : DoorKinds.TryTag(tag, out var door) && door.player && door.state == DoorState.Closed;
 
     /// <summary>Shows the button; on a press plays the clip on what was met. True when it acted.</summary>
     private bool Toggle(GameObject met, string clipName)
@@ -134,6 +177,22 @@ public sealed class openDoors : Behaviour
         met.tag = "Untagged";
         Play(microDoor);
         Show(microSparks);
+    }
+
+    /// <summary>
+    /// A press opens it once and for good: the clip, the sound, no tag any more (nothing answers
+    /// to it again), the button away and the press used up.
+    /// </summary>
+    private void OpenForGood(GameObject met, string clipName, AudioClip? sound)
+    {
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        PlayOn(met, clipName);
+        Play(sound);
+        met.tag = "Untagged";
+        Hide(openDoorButton);
+        openTheDoor = false;
     }
 
     private void RunHintTimer()

@@ -111,4 +111,23 @@ public class NavMeshQueryTests
         Assert.True(Room.Raycast(inWall, new Vector3(2, 0, 8), out Vector3 hit));
         Assert.Equal(inWall, hit);
     }
+
+    private static bool Near(List<Vector3> places, Vector3 p) => places.Any(q => Vector3.Distance(q, p) < 0.3f);
+
+    [Fact]
+    public void The_places_reached_from_a_start_go_through_a_doorway_and_up_the_stairs_but_not_through_a_wall()
+    {
+        var room = Room.ReachableFrom(new Vector3(2, 0, 2), 1f);
+        Assert.True(Near(room, new Vector3(2, 0, 8)), "the far side of the doorway");
+        Assert.True(Vector3.Distance(room[0], new Vector3(2, 0, 2)) < 0.2f, "the start's own cell comes first");
+
+        var walled = new NavFixture().Floor(0, 0, 10, 10).Solid(new Vector3(0, 0, 4.9f), new Vector3(10, 3.5f, 5.1f)).Build();
+        var half = walled.ReachableFrom(new Vector3(2, 0, 2), 1f);
+        Assert.NotEmpty(half);
+        Assert.All(half, p => Assert.True(p.Z < 5f, $"{p} lies beyond the wall"));
+
+        var stairs = Stairs.ReachableFrom(new Vector3(7, 0, 0), 1f);
+        Assert.True(Near(stairs, new Vector3(12, NavFixture.UpperFloor, 12)), "the upper floor");
+        Assert.Empty(Stairs.ReachableFrom(new Vector3(7, 0, 40), 1f));
+    }
 }

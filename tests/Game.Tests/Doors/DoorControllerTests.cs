@@ -156,4 +156,59 @@ public class DoorControllerTests
             Assert.Equal(shown, room.ButtonShown);
         }
     }
+
+    [Theory]
+    [InlineData("handskfack", "handskfackOpen", "secretDoorButton")]
+    [InlineData("burdoor", "BurDoorOpen", "burDoor")]
+    public void A_lid_that_opens_for_good_plays_once_goes_inert_and_uses_the_press_up(string tag, string clip, string sound)
+    {
+        using var room = new DoorRoom();
+        var (box, anim) = BoxAhead(room, tag, clip);
+        Assert.True(room.ButtonShown);
+        room.Press();
+        Assert.True(anim.IsPlaying(clip));
+        Assert.Equal("Untagged", box.tag);
+        Assert.Equal(1, room.Played(sound));
+        Assert.False(room.ButtonShown);
+        Assert.False(room.doors.openTheDoor);
+        // Nothing answers to it any more: a press that comes all the same does nothing.
+        room.doors.openTheDoor = true;
+        room.host.Step(2);
+        Assert.Equal(1, room.Played(sound));
+        Assert.False(room.ButtonShown);
+        Assert.False(room.doors.openTheDoor);
+    }
+
+    public static TheoryData<string> KnownTags() => new(openDoors.KnownTags);
+
+    /// <summary>What the door ray says of a tag (the reach check of the house reads it) is what it does with a thing that carries it.</summary>
+    [Theory]
+    [MemberData(nameof(KnownTags))]
+    public void Whether_the_ray_offers_and_opens_a_tag_is_what_a_look_and_a_press_do(string tag)
+    {
+        using var room = new DoorRoom();
+        room.doors.gameController!.GetComponent<InventoryController>()!.havecarKey = true; // what the locked boot asks for
+        var box = new GameObject("Box " + tag) { tag = tag };
+        var eye = room.rig.mainCamera.transform;
+        box.transform.position = eye.position + new Vector3(-3f, 0f, 1.5f);
+        box.AddComponent<BoxCollider>().size = new Vector3(0.6f, 0.6f, 0.6f);
+        var anim = box.AddComponent<Animation>();
+        // Every clip any row plays; the clips that open are named so.
+        var clips = DoorKinds.All.SelectMany(r => new[] { r.openClip, r.closeClip, r.lockedClip }).Append("handskfackOpen").Append("BurDoorOpen");
+        foreach (var clip in clips.OfType<string>().Distinct())
+            anim.AddClip(new AnimationClip(clip, 5f).Position("", (0f, box.transform.position), (5f, box.transform.position)));
+        eye.LookAt(box.transform.position);
+        room.doors.openDoorButton!.SetActive(false);
+        room.host.Step();
+
+        Assert.Equal(openDoors.Offers(tag), room.ButtonShown);
+        if (!room.ButtonShown)
+        {
+            Assert.False(openDoors.Opens(tag));
+            return;
+        }
+        room.Press();
+        bool opened = anim.States.Any(c => c.name.EndsWith("Open", StringComparison.Ordinal) && anim.IsPlaying(c.name));
+        Assert.Equal(openDoors.Opens(tag), opened);
+    }
 }

@@ -24,6 +24,7 @@ public static class DoorPrefabs
 {
     /// <summary>Extra thickness of the moving-door trigger over the leaf.</summary>
     public const float TriggerThickening = 0.5f;
+    /// <summary>The least a drawer slides out; a deep one goes further (<see cref="Travel"/>).</summary>
     public const float DrawerTravel = 0.5f;
     private const int SwingKeys = 8;
 
@@ -208,10 +209,34 @@ public static class DoorPrefabs
         var t = drawer.transform;
         Vector3 shut = t.localPosition;
         Vector3 outLocal = t.parent != null ? t.parent.InverseTransformDirection(toward) : toward;
-        Vector3 opened = shut + outLocal * DrawerTravel;
+        float travel = Travel(drawer, toward);
+        Vector3 opened = shut + outLocal * travel;
         anim.AddClip(new AnimationClip(spec.openClip, spec.openSeconds).Position("", (0f, shut), (spec.openSeconds, opened)).Smooth());
         anim.AddClip(new AnimationClip(spec.closeClip, spec.closeSeconds).Position("", (0f, opened), (spec.closeSeconds, shut)).Smooth());
-        openPose = new Pose(t.position + toward * DrawerTravel, t.rotation);
+        openPose = new Pose(t.position + toward * travel, t.rotation);
+    }
+
+    /// <summary>
+    /// How far a drawer slides out: three quarters of its depth along <paramref name="toward"/>, as
+    /// its solids give it, and never less than <see cref="DrawerTravel"/>. Pulled out only half way,
+    /// a deep drawer kept what lay in its back half under the top of what it is in.
+    /// </summary>
+    public static float Travel(GameObject drawer, Vector3 toward)
+    {
+        float near = float.MaxValue, far = float.MinValue;
+        foreach (var box in drawer.GetComponents<BoxCollider>())
+        {
+            if (box.isTrigger) continue;
+            var h = box.size / 2f;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = box.center + new Vector3((corner & 1) == 0 ? -h.X : h.X, (corner & 2) == 0 ? -h.Y : h.Y, (corner & 4) == 0 ? -h.Z : h.Z);
+                float along = Vector3.Dot(drawer.transform.TransformPoint(local), toward);
+                near = MathF.Min(near, along);
+                far = MathF.Max(far, along);
+            }
+        }
+        return far > near ? MathF.Max(DrawerTravel, 0.75f * (far - near)) : DrawerTravel;
     }
 
     /// <summary>The obstacle stands where the open leaf rests, beside the door, so it never closes the doorway itself.</summary>

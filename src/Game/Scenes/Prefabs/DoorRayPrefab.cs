@@ -37,6 +37,8 @@ public static class DoorRayPrefab
         doors.microDoor = SoundLibrary.Get("microDoor");
         doors.brokenCarDoor = SoundLibrary.Get("brokenCarDoor");
         doors.bakluckaLocked = SoundLibrary.Get("bakluckaLocked");
+        doors.secretDoorButton = SoundLibrary.Get("secretDoorButton");
+        doors.burDoor = SoundLibrary.Get("burDoor");
         if (hints != null)
         {
             doors.needCarkeyText = Hint(hints, "needCarkeyText", "The boot is locked. I need the car key.");

@@ -180,6 +180,7 @@ public static class ItemPrefabs
     public static readonly ItemPrefab Meat = new("meat", "meat", 1f, ItemShapes.Meat, handEuler: V(-10f, -10f, 0f));
     public static readonly ItemPrefab SpecialKey = new("specialkey", "specialkey", 0.1f, ItemShapes.SpecialKey);
     public static readonly ItemPrefab Book = new("book", "book", 0.9f, ItemShapes.Book, handEuler: V(-55f, -15f, 0f));
+    public static readonly ItemPrefab Remote = new("remote", "remotecontrol", 0.15f, ItemShapes.Remote);
     public static readonly ItemPrefab BirdSeed = new("birdSeed", "birdseed", 1f, ItemShapes.BirdSeed, handEuler: V(0f, -15f, 0f));
     public static readonly ItemPrefab FreezeTrap = new("freezeTrap", "freezetrap", 3f, ItemShapes.FreezeTrap, handEuler: V(-15f, 0f, 0f));
 
@@ -191,12 +192,11 @@ public static class ItemPrefabs
     public static readonly ItemPrefab Teddy = new("teddy", "teddy", 0.5f, ItemShapes.Teddy);
     public static readonly ItemPrefab Shotgun = new("oldShotgun", "shotgun", 3.5f, ItemShapes.Shotgun);
     public static readonly ItemPrefab PepperSpray = new("pepperspray", "pepperspray", 0.2f, ItemShapes.PepperSpray);
-    public static readonly ItemPrefab Remote = new("remote", "remotecontrol", 0.15f, ItemShapes.Remote);
     public static readonly ItemPrefab Arrow = new("arrow", "arrow", 0.05f, ItemShapes.Arrow);
     public static readonly ItemPrefab Shell = new("ammo", "ammo", 0.04f, ItemShapes.Shell);
 
     /// <summary>The prefabs above that are not in <see cref="All"/>.</summary>
-    public static readonly IReadOnlyList<ItemPrefab> WithOwnRows = [Crossbow, Melon, Teddy, Shotgun, PepperSpray, Remote, Arrow, Shell];
+    public static readonly IReadOnlyList<ItemPrefab> WithOwnRows = [Crossbow, Melon, Teddy, Shotgun, PepperSpray, Arrow, Shell];
 
     /// <summary>All of them, in the order the look ray tries their tags.</summary>
     public static readonly IReadOnlyList<ItemPrefab> All =
@@ -204,7 +204,7 @@ public static class ItemPrefabs
         WireCutter, Hammer, Vase, Vase2, SafeKey, ExitKey, HanglockKey, PadlockCode, WeaponKey, Screwdriver, Plank,
         Battery, PicturePiece1, PicturePiece2, PicturePiece3, PicturePiece4, PlayhouseKey, Cogwheel1, Cogwheel2,
         Message, WinchHandle, ShotgunPart1, ShotgunPart2, ShotgunPart3, CarKey, CylinderHead, CarBattery, GasCan,
-        Wrench, SparkPlug, Meat, SpecialKey, Book, BirdSeed, FreezeTrap,
+        Wrench, SparkPlug, Meat, SpecialKey, Book, Remote, BirdSeed, FreezeTrap,
     ];
 
     /// <summary>The prefab of an item key among <see cref="All"/>; null for the kinds of <see cref="WithOwnRows"/>.</summary>

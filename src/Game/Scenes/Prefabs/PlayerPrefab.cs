@@ -62,6 +62,9 @@ public static class PlayerPrefab
     public const float StandingHeight = 2.76f;
     public const float CapsuleRadius = 0.5f;
     public static readonly Vector3 HeadStanding = new(0f, 0.786f, 0f);
+    /// <summary>Crouched, the capsule shrinks to this and the head comes down to just above its middle.</summary>
+    public const float CrouchingHeight = 1.8f;
+    public static readonly Vector3 HeadCrouching = new(0f, 0.016f, 0f);
 
     /// <summary>
     /// The player standing with his feet at <paramref name="feet"/>, facing <paramref name="yawDegrees"/>

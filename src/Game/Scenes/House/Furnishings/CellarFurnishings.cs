@@ -211,9 +211,10 @@ public static class CellarFurnishings
         // A dripping stain down the north wall, a drain cover, a wheelbarrow of rubble.
         f.Stain(d, At(12.0f, 17.84f, 2.5f), new Vector3(0.6f, 3.0f, 0.01f), new Color(0.08f, 0.07f, 0.05f));
         d.Cylinder(f.shiny, Iron * 4f, At(30.0f, 16.0f, 0.01f), 0.3f, 0.02f);
-        d.Box(f.shiny, Steel * 0.6f, At(38.5f, 17.2f, 0.5f), new Vector3(0.8f, 0.4f, 1.4f), new Vector3(8f, 0f, 0f));
-        d.Box(f.stone, Stone * 0.5f, At(38.5f, 17.2f, 0.75f), new Vector3(0.7f, 0.2f, 1.1f));
-        d.SolidBlock(38.0f, 39.0f, Y, Y + 0.9f, 16.4f, 17.85f);
+        // Against the wall west of the changing room's doorway (x 38 … 40), not in front of it.
+        d.Box(f.shiny, Steel * 0.6f, At(36.5f, 17.2f, 0.5f), new Vector3(0.8f, 0.4f, 1.4f), new Vector3(8f, 0f, 0f));
+        d.Box(f.stone, Stone * 0.5f, At(36.5f, 17.2f, 0.75f), new Vector3(0.7f, 0.2f, 1.1f));
+        d.SolidBlock(36.0f, 37.0f, Y, Y + 0.9f, 16.4f, 17.85f);
         f.Cobweb(d, At(0.4f, 14.4f, 4.2f), 1.0f, 45f);
         d.Done();
     }

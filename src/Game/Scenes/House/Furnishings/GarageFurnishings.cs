@@ -21,6 +21,9 @@ public static class GarageFurnishings
     /// boot lid, the passenger's door and the glove box are their own objects for their clips.
     /// The car drives in the escape, so nothing of it is merged.
     /// </summary>
+    /// <summary>The glove box lid's hinge, car-local: its bottom edge, on the dashboard's top.</summary>
+    private static readonly Vector3 GloveHinge = new(0.8f, 1.33f, 0.815f);
+
     private static void Car(Furniture f)
     {
         var car = f.Piece("Car", new Vector3(51f, 0f, 19f), 0f, isStatic: false);
@@ -55,7 +58,13 @@ public static class GarageFurnishings
         body.Box(f.glass, White, new Vector3(0f, 1.78f, 0.88f), new Vector3(2.6f, 0.95f, 0.03f), new Vector3(-25f, 0f, 0f));
         body.Box(f.glass, White, new Vector3(0f, 1.78f, -2.17f), new Vector3(2.6f, 0.95f, 0.03f), new Vector3(25f, 0f, 0f));
         body.Block(f.glass, White, -1.43f, -1.4f, 1.35f, 2.2f, -2.0f, 0.7f).Block(f.glass, White, 1.4f, 1.43f, 1.35f, 2.2f, -2.0f, 0.7f);
-        body.Block(f.shiny, Black * 5f, -1.3f, 1.3f, 1.1f, 1.45f, 0.55f, 0.8f);
+        // The dashboard, lower where the glove box sits on it, and the box's dark inside behind the lid.
+        var g = GloveHinge;
+        body.Block(f.shiny, Black * 5f, -1.3f, g.X - 0.33f, 1.1f, 1.45f, 0.55f, 0.8f).Block(f.shiny, Black * 5f, g.X + 0.33f, 1.3f, 1.1f, 1.45f, 0.55f, 0.8f);
+        body.Block(f.shiny, Black * 5f, g.X - 0.33f, g.X + 0.33f, 1.1f, g.Y, 0.55f, 0.8f);
+        body.Block(f.plain, Black * 2f, g.X - 0.33f, g.X + 0.33f, g.Y - 0.03f, g.Y, 0.8f, g.Z + 0.42f).Block(f.plain, Black * 2f, g.X - 0.33f, g.X + 0.33f, g.Y + 0.24f, g.Y + 0.27f, 0.8f, g.Z + 0.42f);
+        body.Block(f.plain, Black * 2f, g.X - 0.33f, g.X - 0.3f, g.Y, g.Y + 0.24f, 0.8f, g.Z + 0.42f).Block(f.plain, Black * 2f, g.X + 0.3f, g.X + 0.33f, g.Y, g.Y + 0.24f, 0.8f, g.Z + 0.42f);
+        body.Block(f.plain, Black * 2f, g.X - 0.33f, g.X + 0.33f, g.Y, g.Y + 0.24f, g.Z + 0.39f, g.Z + 0.42f);
         body.Cylinder(f.shiny, Black * 3f, new Vector3(-0.6f, 1.55f, 0.35f), 0.22f, 0.03f, new Vector3(70f, 0f, 0f));
         body.Box(f.shiny, Black * 3f, new Vector3(-0.6f, 1.3f, 0.5f), new Vector3(0.04f, 0.04f, 0.4f), new Vector3(-40f, 0f, 0f));
         foreach (float z in new[] { -0.3f, -1.6f })
@@ -80,8 +89,12 @@ public static class GarageFurnishings
         body.Block(f.shiny, chrome * 0.7f, -0.7f, 0.7f, 0.75f, 1.15f, 3.5f, 3.53f);
         for (float x = -0.6f; x <= 0.61f; x += 0.15f) body.Block(f.shiny, Black * 4f, x - 0.02f, x + 0.02f, 0.8f, 1.1f, 3.53f, 3.54f);
         body.Block(f.plain, Porcelain * 0.7f, -0.4f, 0.4f, 0.6f, 0.78f, -3.86f, -3.83f);
-        body.Solid(new Vector3(0f, 1.15f, 0f), new Vector3(3.0f, 2.3f, 7.0f));
+        // The one collider of the body is its chassis, below the sills' tops, the box the drives carry
+        // into the sensors. Above it the shell stands in pieces of its own, so the cabin is open to
+        // the look through its windows, as the glove box needs.
+        body.SolidBlock(-1.5f, 1.5f, 0f, 0.9f, -3.5f, 3.5f);
         body.Done();
+        Shell(car.transform);
         // The driver's door, stuck shut (part of the body to look at, its own object to open later).
         var driver = new Piece("CarDoorDriver", car.transform, new Vector3(-1.52f, 0f, 1.3f), 0f, false, "Untagged");
         driver.Block(f.shiny, paint, -0.03f, 0.03f, 0.5f, 1.35f, -1.5f, 0f);
@@ -120,11 +133,13 @@ public static class GarageFurnishings
         boot.Solid(new Vector3(0f, 0.03f, -0.65f), new Vector3(2.9f, 0.06f, 1.3f));
         boot.root.AddComponent<Engine.Animation>();
         boot.Done();
-        // The glove box lid in the dashboard.
-        var glove = new Piece("Handskfack", car.transform, new Vector3(0.8f, 1.45f, 1.0f), 0f, false, "handskfack");
-        glove.Block(f.shiny, Black * 6f, -0.3f, 0.3f, -0.12f, 0.12f, -0.2f, -0.17f);
-        glove.Solid(new Vector3(0f, 0f, -0.185f), new Vector3(0.6f, 0.24f, 0.05f));
-        glove.root.AddComponent<Engine.Animation>();
+        // The glove box lid on the dashboard, its pivot on its bottom edge: it falls open toward the seats.
+        var glove = new Piece("Handskfack", car.transform, GloveHinge, 0f, false, "handskfack");
+        glove.Block(f.shiny, Black * 6f, -0.3f, 0.3f, 0f, 0.24f, -0.025f, 0.005f);
+        glove.Box(f.shiny, chrome, new Vector3(0f, 0.2f, -0.035f), new Vector3(0.12f, 0.025f, 0.02f));
+        glove.Solid(new Vector3(0f, 0.12f, 0f), new Vector3(0.6f, 0.24f, 0.05f));
+        glove.root.AddComponent<Engine.Animation>().AddClip(new AnimationClip("handskfackOpen", 0.5f)
+            .Rotation("", (0f, Vector3.Zero), (0.5f, new Vector3(-80f, 0f, 0f))).Smooth());
         glove.Done();
         // The bumpers, the front one its own object.
         var bumper = new Piece("CarBumper", car.transform, new Vector3(0f, 0.62f, 3.65f), 0f, false, "Untagged");
@@ -134,6 +149,39 @@ public static class GarageFurnishings
         var rear = new Piece("CarBumperRear", car.transform, new Vector3(0f, 0.62f, -3.65f), 0f, false, "Untagged");
         rear.Block(f.shiny, chrome * 0.8f, -1.6f, 1.6f, -0.12f, 0.12f, -0.15f, 0.15f);
         rear.Done();
+    }
+
+    /// <summary>
+    /// The car's shell above the chassis, car-local: the engine bay's and the boot's walls, the
+    /// cabin's sides under the windows, the dashboard with the glove box's compartment, the roof;
+    /// the glass on the layer the rays pass through, as every window of the house.
+    /// </summary>
+    private static void Shell(Transform car)
+    {
+        var shell = new Piece("CarShell", car, Vector3.Zero, 0f, false, "car");
+        const float sill = 0.9f, waist = 1.35f;
+        // Engine bay: sides and the grille's panel (the bonnet is its lid).
+        shell.SolidBlock(-1.5f, -1.3f, sill, waist, 1.0f, 3.5f).SolidBlock(1.3f, 1.5f, sill, waist, 1.0f, 3.5f);
+        shell.SolidBlock(-1.3f, 1.3f, sill, waist, 3.3f, 3.5f);
+        // Boot: sides, the back panel and the bulkhead behind the rear seat (the boot lid is its lid).
+        shell.SolidBlock(-1.5f, -1.35f, sill, waist, -3.5f, -2.2f).SolidBlock(1.35f, 1.5f, sill, waist, -3.5f, -2.2f);
+        shell.SolidBlock(-1.35f, 1.35f, sill, waist, -3.5f, -3.35f).SolidBlock(-1.35f, 1.35f, sill, waist, -2.25f, -2.2f);
+        // Cabin sides under the windows; the passenger's door is its own solid from z −0.2 on.
+        shell.SolidBlock(-1.5f, -1.4f, sill, waist, -2.2f, 1.0f).SolidBlock(1.4f, 1.5f, sill, waist, -2.2f, -0.2f);
+        // The dashboard, low where the glove box sits on it, and the compartment behind the lid.
+        var g = GloveHinge;
+        shell.SolidBlock(-1.3f, 1.3f, sill, g.Y, 0.55f, 1.0f);
+        shell.SolidBlock(-1.3f, g.X - 0.33f, g.Y, 1.45f, 0.55f, 1.0f).SolidBlock(g.X + 0.33f, 1.3f, g.Y, 1.45f, 0.55f, 1.0f);
+        shell.SolidBlock(g.X - 0.33f, g.X - 0.3f, g.Y, g.Y + 0.27f, g.Z + 0.025f, g.Z + 0.42f).SolidBlock(g.X + 0.3f, g.X + 0.33f, g.Y, g.Y + 0.27f, g.Z + 0.025f, g.Z + 0.42f);
+        shell.SolidBlock(g.X - 0.33f, g.X + 0.33f, g.Y + 0.24f, g.Y + 0.27f, g.Z + 0.025f, g.Z + 0.42f);
+        shell.SolidBlock(g.X - 0.33f, g.X + 0.33f, g.Y, g.Y + 0.27f, g.Z + 0.39f, g.Z + 0.42f);
+        shell.SolidBlock(-1.4f, 1.4f, 2.22f, 2.3f, -2.0f, 0.7f);
+        shell.Done();
+        var glass = new Piece("CarGlass", car, Vector3.Zero, 0f, false, "car");
+        glass.root.layer = Layers.IgnoreRays;
+        glass.SolidBlock(-1.43f, -1.4f, waist, 2.22f, -2.2f, 0.7f).SolidBlock(1.4f, 1.43f, waist, 2.22f, -2.2f, 0.7f);
+        glass.SolidBlock(-1.4f, 1.4f, g.Y + 0.27f, 2.22f, 0.7f, 1.0f).SolidBlock(-1.4f, 1.4f, waist, 2.22f, -2.2f, -2.0f);
+        glass.Done();
     }
 
     // The workbench on the east wall, the shelf on the south wall, the oil drums, tyres and junk.

@@ -259,8 +259,11 @@ public static class GroundFloorFurnishings
         cage.SolidBlock(-1.26f, -1.18f, 0f, 1.6f, -0.6f, 0.6f).SolidBlock(-1.26f, -1.18f, 3.0f, 3.6f, -0.6f, 0.6f);
         cage.SolidBlock(-1.25f, 1.25f, 0.9f, 1.02f, -1.25f, 1.25f);
         // The cage door, hinged at its north edge (z 26.3), closing the gap in the west face.
+        // The bars let the rays through; the door is something to open, so it stops them.
         var door = cage.Moving("BurDoor", new Vector3(-1.23f, 1.6f, 0.55f), 90f, "burdoor");
-        door.root.layer = Layers.IgnoreRays;
+        // It swings out to the west about its hinge.
+        door.root.GetComponent<Engine.Animation>()!.AddClip(new AnimationClip("BurDoorOpen", 0.6f)
+            .Rotation("", (0f, new Vector3(0f, 90f, 0f)), (0.6f, new Vector3(0f, 195f, 0f))).Smooth());
         for (float x = 0.1f; x < 1.1f; x += 0.2f) door.Cylinder(f.shiny, Brass * 0.8f, new Vector3(x, 0.7f, 0f), 0.012f, 1.4f);
         door.Block(f.shiny, Brass * 0.7f, 0f, 1.1f, 0f, 0.04f, -0.02f, 0.02f).Block(f.shiny, Brass * 0.7f, 0f, 1.1f, 1.36f, 1.4f, -0.02f, 0.02f);
         door.Solid(new Vector3(0.55f, 0.7f, 0f), new Vector3(1.1f, 1.4f, 0.06f));

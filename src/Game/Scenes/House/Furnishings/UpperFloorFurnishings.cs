@@ -277,9 +277,9 @@ public static class UpperFloorFurnishings
         var dr = f.Piece("Byra", At(11.425f, 6.0f), 270f);
         dr.Block(f.wood, new Color(0.34f, 0.2f, 0.16f), -2.5f, 2.5f, 0f, 1.52f, -0.425f, 0.4f);
         dr.Block(f.wood, new Color(0.30f, 0.18f, 0.15f), -2.55f, 2.55f, 1.52f, 1.6f, -0.425f, 0.45f);
-        dr.SolidBlock(-2.5f, 2.5f, 0f, 1.6f, -0.425f, 0.4f);
         for (int i = 0; i < 4; i++)
             f.Drawer(dr, "Loda" + (7 + i), "loda2Closed", new Vector3(0f, 1.4f - i * 0.4f, 0.425f), 4.6f, 0.38f, 0.7f, new Color(0.34f, 0.2f, 0.16f), "ByroLoda");
+        Furniture.SolidShell(dr, 2.5f, -0.425f, 0.4f, 0f, 1.6f);
         // The mirror over it, the brushes and the pins.
         dr.Block(f.wood, new Color(0.25f, 0.15f, 0.12f), -1.0f, 1.0f, 1.9f, 3.8f, -0.42f, -0.38f);
         dr.Block(f.plain, new Color(0.14f, 0.15f, 0.16f), -0.9f, 0.9f, 2.0f, 3.7f, -0.38f, -0.36f);

@@ -172,7 +172,8 @@ public sealed class Furniture
         d.Block(wood, tint * 0.8f, hw - 0.04f, hw - 0.02f, -hh, hh - 0.04f, -depth, -0.04f);
         d.Block(wood, tint * 0.8f, -hw + 0.02f, hw - 0.02f, -hh, hh - 0.04f, -depth, -depth + 0.03f);
         d.Box(shiny, Tint.Brass, new Vector3(0f, 0f, 0.03f), new Vector3(MathF.Min(0.3f, width * 0.3f), 0.04f, 0.04f));
-        d.Solid(new Vector3(0f, 0f, -0.02f), new Vector3(width - 0.04f, height - 0.04f, 0.04f));
+        // The front's solid fills the whole slot, so no look slips past its edges into the box.
+        d.Solid(new Vector3(0f, 0f, -0.02f), new Vector3(width, height, 0.04f));
         // Bottom, sides and back are solid too: under a desk top or a worktop the box is open to
         // below, and the look reached into a shut drawer from there.
         d.SolidBlock(-hw + 0.02f, hw - 0.02f, -hh, -hh + 0.03f, -depth, -0.04f);
@@ -243,11 +244,35 @@ public sealed class Furniture
     {
         // The carcass's top board stands 4 cm proud of its sides: the top surface is at the height asked for.
         var n = Carcass(name, position, yaw, width, height - 0.04f, depth, tint, plinth: 0.12f, solid: false);
-        n.SolidBlock(-width * 0.5f, width * 0.5f, 0f, height, -depth * 0.5f, depth * 0.5f);
-        // Open shelf below, the drawer at the top with its inside at 0.85.
-        n.Block(wood, tint * 0.9f, -width * 0.5f + 0.05f, width * 0.5f - 0.05f, 0.68f, 0.72f, -depth * 0.5f, depth * 0.5f - 0.03f);
-        Drawer(n, drawerName, drawerTag, new Vector3(0f, 0.88f, depth * 0.5f), width - 0.1f, 0.32f, depth - 0.1f, tint);
+        // Open shelf below, the drawer at the top filling its slot from the shelf to the top board.
+        const float shelf = 0.72f;
+        float slotTop = height - ShellBoard;
+        n.Block(wood, tint * 0.9f, -width * 0.5f + 0.05f, width * 0.5f - 0.05f, shelf - 0.04f, shelf, -depth * 0.5f, depth * 0.5f - 0.03f);
+        Drawer(n, drawerName, drawerTag, new Vector3(0f, (shelf + slotTop) * 0.5f, depth * 0.5f), width - 2f * ShellBoard, slotTop - shelf, depth - 0.1f, tint);
+        // Solid up to the shelf and round the drawer's slot, which its own box fills: a solid
+        // over the slot stood flush with the drawer's front and took the door ray from it.
+        SolidShell(n, width * 0.5f, -depth * 0.5f, depth * 0.5f, shelf, height);
         return n.Done();
+    }
+
+    /// <summary>How thick the solid top board, sides and back of <see cref="SolidShell"/> are.</summary>
+    public const float ShellBoard = 0.05f;
+
+    /// <summary>
+    /// The solids of a carcass (its own x from −<paramref name="halfWidth"/> to +, z from
+    /// <paramref name="back"/> to <paramref name="front"/>) whose drawers fill its front from
+    /// <paramref name="slotsFrom"/> up to the top board under <paramref name="top"/>: one block
+    /// below them, the top board, the sides and the back. The drawers' own solids close their
+    /// slots, so a drawer's front meets the door ray and what lies in it is met once it is out.
+    /// </summary>
+    public static void SolidShell(Piece carcass, float halfWidth, float back, float front, float slotsFrom, float top)
+    {
+        const float t = ShellBoard;
+        float hw = halfWidth;
+        if (slotsFrom > 0f) carcass.SolidBlock(-hw, hw, 0f, slotsFrom, back, front);
+        carcass.SolidBlock(-hw, hw, top - t, top, back, front);
+        carcass.SolidBlock(-hw, -hw + t, slotsFrom, top, back, front).SolidBlock(hw - t, hw, slotsFrom, top, back, front);
+        carcass.SolidBlock(-hw, hw, slotsFrom, top, back, back + t);
     }
 
     // ---- tables and seats ---------------------------------------------------------------------------
