@@ -3,18 +3,23 @@ using Engine;
 namespace Game.Menus;
 
 /// <summary>
-/// Lets a loading screen be seen: the scene is asked for one frame after the screen appears, so
-/// the frame that shows it is drawn before the long build of the next scene stops the window.
+/// Lets a loading screen be seen: the scene is asked for in the frame after the one that showed
+/// the screen, so that frame is drawn before the long build of the next scene holds the window.
 /// </summary>
 public sealed class LoadSceneWhenDrawn : Behaviour
 {
     [NonSerialized] private string? scene;
+    [NonSerialized] private int askedInFrame;
 
-    public void Load(string sceneName) => scene = sceneName;
+    public void Load(string sceneName)
+    {
+        scene = sceneName;
+        askedInFrame = Time.frameCount;
+    }
 
     protected override void Update()
     {
-        if (scene is null) return;
+        if (scene is null || Time.frameCount <= askedInFrame) return;
         SceneManager.LoadScene(scene);
         scene = null;
     }

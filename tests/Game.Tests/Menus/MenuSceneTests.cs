@@ -27,6 +27,12 @@ public class MenuSceneTests
 
     private static bool Shown(HeadlessHost host, string name) => host.Find(name) != null;
 
+    private static void Press(HeadlessHost host, Key key)
+    {
+        host.PressKey(key);
+        host.Step();
+    }
+
     private static int Clicks(HeadlessHost host, string clip = "buttonclick") => host.Sounds.Count(s => s.clip == clip);
 
     private static Vector2 Centre(HeadlessHost host, string picture)
@@ -125,7 +131,11 @@ public class MenuSceneTests
         host.Click(OptionsPanel.NightmareToggle);
         Assert.Equal((2, 1), (store.GetInt(Keys.DiffData), store.GetInt(Keys.NightMareOnOff)));
         Assert.False(Shown(host, MenuScene.LoadingScreen));
-        host.Click(MenuScene.ContinueButton);
+        // A finger on the button: the frame that shows the loading screen ends in the menu (so it is
+        // drawn), and the house is built after it.
+        Vector2 at;
+        using (host.World.Enter()) at = host.Get<UIRect>(MenuScene.ContinueButton).GetScreenRect().center;
+        host.Tap(at);
         Assert.True(Shown(host, MenuScene.LoadingScreen));
         Assert.Equal("Menu", host.ActiveScene);
         host.Step(2);
@@ -173,6 +183,35 @@ public class MenuSceneTests
         host.Step();
         Assert.False(Shown(host, MenuScene.StartScreen));
         Assert.True(Shown(host, MenuScene.PlayButton));
+    }
+
+    [Fact]
+    public void On_the_start_screen_the_keys_open_the_difficulty_list_choose_hard_and_switch_the_fog()
+    {
+        var store = new MemorySettingsStore();
+        using var host = Menu(store);
+        var ui = host.World.GetSystem<UISystem>();
+        ui.KeyboardNavigation = true;
+        host.Click(MenuScene.PlayButton);
+        host.Step();
+        var list = host.Get<Dropdown>(OptionsPanel.DifficultyDropdown);
+        ui.Select(list);
+        Press(host, Key.Enter);
+        Assert.True(list.isExpanded);
+        Press(host, Key.Up); // from Normal (2) up to Hard (1)
+        Assert.Equal(1, ui.SelectedListItem);
+        Press(host, Key.Enter);
+        Assert.False(list.isExpanded);
+        Assert.Equal(2, store.GetInt(Keys.DiffData));
+        // Esc in an open list closes the list and goes no further: the start screen stays.
+        Press(host, Key.Enter);
+        Press(host, Key.Escape);
+        Assert.False(list.isExpanded);
+        Assert.True(Shown(host, MenuScene.StartScreen));
+        Press(host, Key.Down);
+        Assert.Same(host.Get<Toggle>(OptionsPanel.FogToggle), ui.Selected);
+        Press(host, Key.Enter);
+        Assert.Equal(1, store.GetInt(Keys.fogOnOff));
     }
 
     [Fact]
