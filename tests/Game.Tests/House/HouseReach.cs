@@ -96,9 +96,15 @@ internal sealed class HouseReach
         }
     }
 
-    /// <summary>Which ray answers to a tag, if any: the door ray's rows that offer the button, the rows of the look.</summary>
+    /// <summary>
+    /// Which ray answers to a tag, if any: the door ray's rows that offer the button, the rows of the
+    /// look, and the items the house lays out whose rows come with steps of their own (the look will take them).
+    /// </summary>
     public static Ray? RayFor(string tag) =>
-        openDoors.Offers(tag) ? Ray.Door : PickUp.Offers(tag) ? Ray.Look : null;
+        openDoors.Offers(tag) ? Ray.Door : PickUp.Offers(tag) || IsItem(tag) ? Ray.Look : null;
+
+    /// <summary>Whether a tag is an item's: one of the hand's rows, or a kind the house lays out before its row comes.</summary>
+    public static bool IsItem(string tag) => ItemRow.Find(tag) != null || ItemPrefabs.WithOwnRows.Any(p => p.tag == tag);
 
     /// <summary>What the check found for one thing: met from some place, or why not.</summary>
     public sealed record Verdict(bool met, string why);

@@ -46,7 +46,7 @@ public sealed class ReachableHouse : IDisposable
         using (host.World.Enter())
         {
             var templates = host.FindIncludingInactive(ItemPrefabs.TemplatesRootName)!.transform;
-            foreach (var o in host.World.AllObjects.Where(o => ItemRow.Find(o.tag) != null && !Under(o.transform, templates)).ToList())
+            foreach (var o in host.World.AllObjects.Where(o => HouseReach.IsItem(o.tag) && !Under(o.transform, templates)).ToList())
                 for (var t = o.transform; t != null; t = t.parent)
                     t.gameObject.SetActive(true);
         }
@@ -89,11 +89,11 @@ public sealed class ReachableHouse : IDisposable
     }
 
     /// <summary>The things of the look that the hand takes: they lie alone while checked.</summary>
-    private IEnumerable<(GameObject thing, HouseReach.Ray ray)> Items => subjects.Where(s => ItemRow.Find(s.thing.tag) != null);
+    private IEnumerable<(GameObject thing, HouseReach.Ray ray)> Items => subjects.Where(s => HouseReach.IsItem(s.thing.tag));
 
     private HouseReach.Verdict Check(GameObject thing, HouseReach.Ray ray)
     {
-        bool item = ItemRow.Find(thing.tag) != null;
+        bool item = HouseReach.IsItem(thing.tag);
         var raised = new List<GameObject>();
         using (host.World.Enter())
         {
@@ -159,6 +159,7 @@ public class ReachabilityTests(ReachableHouse house) : IClassFixture<ReachableHo
     [
         ("in the tile chamber, behind the sliding door that its pressure plate does not move yet", new(18f, -5.5f, 18f), new(24f, -0.5f, 28f)),
         ("in the safe, which its key does not open yet", new(0.4f, 5f, 0.4f), new(2.2f, 7f, 2.2f)),
+        ("in the weapon cabinet, which its key does not open yet", new(3f, 0f, 0.3f), new(7f, 4f, 1.3f)),
         ("in the well's bucket, which its winch does not lift yet", new(10.5f, -10f, -21.5f), new(13.5f, -4f, -18.5f)),
         ("in the car's boot, whose lid gets its clips with the car", new(49.5f, 0f, 15.5f), new(52.5f, 1.5f, 16.8f)),
     ];

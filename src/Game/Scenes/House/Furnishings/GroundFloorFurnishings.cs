@@ -446,7 +446,9 @@ public static class GroundFloorFurnishings
         foreach (float x in new[] { -1.1f, -0.3f })
             cab.Box(f.wood, DarkOak, new Vector3(x, 2.4f, -0.3f), new Vector3(0.05f, 0.05f, 0.3f));
         cab.Box(f.shiny, Steel, new Vector3(1.3f, 2.6f, -0.35f), new Vector3(0.05f, 1.8f, 0.08f), new Vector3(0f, 0f, 6f));
-        f.CabinetDoor(cab, "VapenskapDoor", "vapenskopdoor", new Vector3(-1.9f, 0.25f, 0.5f), 0f, 3.8f, 3.65f, DarkOak * 0.9f, glazed: true);
+        // The glazed door fills the front between the sides, the bottom board and the top: 5 cm left open
+        // at its sides let a look reach the shell on the shelf through the locked cabinet.
+        f.CabinetDoor(cab, "VapenskapDoor", "vapenskopdoor", new Vector3(-1.95f, 0.25f, 0.5f), 0f, 3.9f, 3.7f, DarkOak * 0.9f, glazed: true);
         cab.Done();
 
         var table = f.Table("Vapenbord", new Vector3(1.3f, 0f, 3.5f), 0f, 2.0f, 3.0f, 1.5f, DarkOak);
