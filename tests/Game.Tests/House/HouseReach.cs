@@ -10,10 +10,11 @@ namespace Game.Tests.House;
 /// <summary>
 /// Where a player can be in the house, and whether from there the look ray or the door ray meets a
 /// thing. The places are the walkable surface of the player's capsule, crouched (the lowest he gets),
-/// flooded from beside the start bed through every doorway whose door opens for him (only hers stay
-/// shut: the attic and back doors), sampled every 0.4 m and kept where the capsule fits among the
-/// colliders as they stand. From each place the eye is the standing eye where the standing capsule
-/// fits and the crouching eye always.
+/// flooded from beside the start bed through every doorway whose door opens, as the navigation
+/// knows them (what moves: hung doors, lids and panels, whether or not what opens them is built
+/// yet) but for hers, the attic and back doors, which stay walls to him; sampled every 0.4 m and
+/// kept where the capsule fits among the colliders as they stand. From each place the eye is the
+/// standing eye where the standing capsule fits and the crouching eye always.
 /// </summary>
 internal sealed class HouseReach
 {
