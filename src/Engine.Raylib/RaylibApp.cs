@@ -27,6 +27,22 @@ public sealed class RaylibApp : IDisposable
     /// <summary>After the scene is drawn, in window pixels: draw the screen UI (and run OnGUI) here.</summary>
     public event Action<RaylibApp>? DrawUI;
 
+    /// <summary>
+    /// Just before each step of the world, input in place: given the seconds the step would take,
+    /// returns the seconds it takes. A recording writes the frame down here; a replay puts its
+    /// recorded input and time step in place instead.
+    /// </summary>
+    public Func<float, float>? FrameStep;
+
+    /// <summary>
+    /// A replay steps the world itself, as many times as the recorded frame did: called instead of
+    /// the frame's own step; returns false once it has nothing left (the frame is drawn, then the run ends).
+    /// </summary>
+    public Func<bool>? StepsInstead;
+
+    /// <summary>The time step of the frames a fast-forward runs, and the real time it may take before a frame is drawn again.</summary>
+    public const float FastForwardFrameTime = 1f / 60f, FastForwardSlice = 0.1f;
+
     /// <summary>Once, before the window closes: release devices.</summary>
     public event Action<RaylibApp>? Closing;
 
@@ -87,7 +103,13 @@ public sealed class RaylibApp : IDisposable
         if (IsKeyPressed(RL.KeyboardKey.F11)) SetFullscreen(!IsWindowState(RL.ConfigFlags.BorderlessWindowMode));
         SyncScreen();
         PollInput?.Invoke(this);
-        World.Step(realDeltaTime);
+        bool over = false;
+        if (StepsInstead != null) over = !StepsInstead();
+        else
+        {
+            World.Step(FrameStep?.Invoke(realDeltaTime) ?? realDeltaTime);
+            if (World.TimeState.fastForward) FastForward();
+        }
 
         BeginDrawing();
         int w = GetScreenWidth(), h = GetScreenHeight();
@@ -96,7 +118,7 @@ public sealed class RaylibApp : IDisposable
         else World.RunOnGUI();
 
         float time = options.RealTimeClock ? World.TimeState.unscaledTime : World.TimeState.time;
-        bool done = false;
+        bool done = over;
         if (options.ScreenshotPath != null && !screenshotTaken && time >= options.ScreenshotAt)
         {
             // Read the picture before the buffers swap; afterwards the back buffer is undefined.
@@ -108,6 +130,20 @@ public sealed class RaylibApp : IDisposable
         CheckPacing();
         if (options.QuitAfter is float q && time >= q) done = true;
         return done;
+    }
+
+    /// <summary>
+    /// Runs the frames of a fast-forward the game asked for, unseen, for a slice of real time; the
+    /// window draws in between, so it keeps answering while a long one runs.
+    /// </summary>
+    private void FastForward()
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (World.TimeState.fastForward && Stopwatch.GetElapsedTime(start).TotalSeconds < FastForwardSlice)
+        {
+            World.Input.ClearTouches();
+            World.Step(FrameStep?.Invoke(FastForwardFrameTime) ?? FastForwardFrameTime);
+        }
     }
 
     /// <summary>Writes the current back buffer as a PNG (call after drawing, before the frame ends); a file that cannot be written throws <see cref="ScreenshotException"/>.</summary>

@@ -164,6 +164,7 @@ public sealed class Renderer : IDisposable
         // Drop references so destroyed objects' meshes and materials can be collected.
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(transparent, 0, transparentCount);
+        DrawLines(system.Lines);
 
         EndMode3D();
         SceneDrawn?.Invoke();
@@ -171,6 +172,26 @@ public sealed class Renderer : IDisposable
         meshes.EndFrame();
         stats.staticBatches = batches.All.Count;
         Stats = stats;
+    }
+
+    /// <summary>A tool view's lines, over everything and through walls: they show what cannot be seen.</summary>
+    private static void DrawLines(DebugLines lines)
+    {
+        if (lines.Count == 0) return;
+        RL.Rlgl.DisableDepthTest();
+        RL.Rlgl.Begin(RL.DrawMode.Lines);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            DebugLine l = lines[i];
+            Color32 c = l.color;
+            RL.Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+            Vector3 a = GlSpace.Point(l.from), b = GlSpace.Point(l.to);
+            RL.Rlgl.Vertex3f(a.X, a.Y, a.Z);
+            RL.Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        }
+        RL.Rlgl.End();
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableDepthTest();
     }
 
     private void Collect(RenderingSystem system, Vector3 eye, ref RenderStats stats)

@@ -25,6 +25,12 @@ public sealed record DesktopOptions
     public bool RealTimeClock { get; init; }
     /// <summary>Write a line on stdout for every sound started (the only way to hear a silent machine).</summary>
     public bool SoundLog { get; init; }
+    /// <summary>Write every frame's input and time step to this file, for a replay.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>Play this recording back instead of reading the devices.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>With --replay: play it without a window, as fast as it goes, and say how it ended.</summary>
+    public bool Headless { get; init; }
 }
 
 /// <summary>A key that presses itself once game time reaches <see cref="At"/>.</summary>
@@ -60,6 +66,9 @@ public static partial class DesktopCommandLine
         public readonly Option<string[]> Press = new("--press") { Description = "Press a key at a game time, as if typed, e.g. Escape@26 (may be repeated).", HelpName = "KEY@SECONDS" };
         public readonly Option<bool> RealTime = new("--real-time") { Description = "--at and --quit-after count real seconds, not game time (the options screen stops game time)." };
         public readonly Option<bool> SoundLog = new("--sound-log") { Description = "Write a line on stdout for every sound the game starts (for machines without a sound device)." };
+        public readonly Option<string?> Record = new("--record") { Description = "Write every frame's input and time step to FILE, so the session can be replayed (send it with a bug).", HelpName = "FILE" };
+        public readonly Option<string?> Replay = new("--replay") { Description = "Play a recording made with --record back: the same game, frame for frame.", HelpName = "FILE" };
+        public readonly Option<bool> Headless = new("--headless") { Description = "With --replay: play it without a window and report whether it ended as recorded." };
         public readonly RootCommand Root;
 
         public Symbols()
@@ -67,6 +76,7 @@ public static partial class DesktopCommandLine
             Root = new RootCommand("Vethra: a first-person stealth-horror game. Controls: see docs/controls.md.")
             {
                 Scene, SkipSplash, Fullscreen, Size, Seed, SettingsDir, Screenshot, At, QuitAfter, Bench, Press, RealTime, SoundLog,
+                Record, Replay, Headless,
             };
         }
     }
@@ -135,8 +145,21 @@ public static partial class DesktopCommandLine
         if (dir is not null && string.IsNullOrWhiteSpace(dir)) return Fail("--settings-dir needs a folder.");
         if (dir is not null && File.Exists(dir)) return Fail($"--settings-dir \"{dir}\" is a file, not a folder.");
 
+        string? record = r.GetValue(s.Record), replay = r.GetValue(s.Replay);
+        if (record is not null && string.IsNullOrWhiteSpace(record)) return Fail("--record needs a file name.");
+        if (replay is not null && string.IsNullOrWhiteSpace(replay)) return Fail("--replay needs a file name.");
+        if (record is not null && replay is not null) return Fail("--record and --replay do not go together: a replay plays a recording, it does not make one.");
+        bool headless = r.GetValue(s.Headless);
+        if (headless && replay is null) return Fail("--headless only goes with --replay FILE.");
+        if (headless && shot is not null) return Fail("--screenshot needs the window; leave out --headless.");
+        if (replay is not null && (scene is not null || seed is not null || presses.Count > 0))
+            return Fail("--replay plays the recording's own scene, seed and input; leave out --scene, --seed and --press.");
+
         return new DesktopParse(o with
         {
+            RecordPath = record is null ? null : Path.GetFullPath(record),
+            ReplayPath = replay is null ? null : Path.GetFullPath(replay),
+            Headless = headless,
             Fullscreen = r.GetValue(s.Fullscreen),
             Seed = seed,
             SettingsDirectory = dir is null ? null : Path.GetFullPath(dir),

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Engine;
 using Engine.Audio;
 using Engine.Raylib;
+using Engine.Replay;
 using Engine.Services;
 using Game.Scenes;
 using static Raylib_cs.Raylib;
@@ -32,6 +33,11 @@ public static class DesktopProgram
         // A picture that cannot be written would only be found out after the whole run.
         if (parsed.Options!.ScreenshotPath is { } shot && ScreenshotTarget.Check(shot) is { } bad) return Usage(bad);
         try { return Run(parsed.Options!); }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine($"Vethra: {e.Message}");
+            return BadUsage;
+        }
         catch (ScreenshotException e)
         {
             Console.Error.WriteLine($"Vethra: {e.Message}");
@@ -54,14 +60,30 @@ public static class DesktopProgram
     /// <summary>Opens the window with the input, the screen UI and the sound plugged in, and runs until it closes.</summary>
     public static int Run(DesktopOptions o)
     {
-        var world = new World(EngineServices.ForDesktop(o.SettingsDirectory, o.Seed));
+        ReplayPlayer? replay = o.ReplayPath is { } replayPath ? OpenReplay(replayPath) : null;
+        if (replay != null && o.Headless) return ReplayHeadless(replay);
+
+        // A recording needs a seed it can write down.
+        int? seed = o.RecordPath != null ? o.Seed ?? Random.Shared.Next() : o.Seed;
+        EngineServices services;
+        if (replay != null)
+        {
+            services = replay.Services();
+            services.Application = new DesktopApplication();
+        }
+        else services = EngineServices.ForDesktop(o.SettingsDirectory, seed);
+        var world = new World(services);
         Boot.RegisterScenes(world);
+        string firstScene = replay?.Header.Scene ?? o.Scene;
+
+        ReplayRecorder? recorder = null;
 
         bool bench = o.BenchSeconds is not null;
         var appOptions = new RaylibAppOptions
         {
-            Width = o.Width,
-            Height = o.Height,
+            // A replay opens the window the recording had, so the screen's controls lie where its fingers went.
+            Width = replay?.Header.Width ?? o.Width,
+            Height = replay?.Header.Height ?? o.Height,
             Fullscreen = o.Fullscreen,
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotAt = o.ScreenshotAt,
@@ -82,15 +104,25 @@ public static class DesktopProgram
 
         using var app = new RaylibApp(world, appOptions);
         var presses = new KeyPresses(o.Presses);
-        app.PollInput += a =>
-        {
-            input.Update(a.World, GetFrameTime());
-            presses.Apply(a.World);
-        };
+        // A replay's input is the recording's: the devices are not read.
+        if (replay == null)
+            app.PollInput += a =>
+            {
+                input.Update(a.World, GetFrameTime());
+                presses.Apply(a.World);
+            };
+        if (o.RecordPath != null)
+            app.FrameStep = dt =>
+            {
+                recorder?.Step(world, dt);
+                return dt;
+            };
+        if (replay != null) app.StepsInstead = () => StepsOfOneFrame(replay, world);
         TimeSpan? firstFrame = null;
         app.DrawUI += a =>
         {
             a.World.RunOnGUI();
+            recorder?.Gui(a.World);
             ui?.Draw(a.World);
             firstFrame ??= SinceProcessStart();
         };
@@ -117,16 +149,105 @@ public static class DesktopProgram
             world.Services.Application.Quit();
         }
 
-        world.Scenes.LoadNow(o.Scene);
+        // Recorded from the window's real size on, before the first scene reads anything.
+        if (o.RecordPath is { } recordPath) recorder = StartRecording(recordPath, world, seed!.Value, firstScene);
+        if (replay != null) replay.Start(world);
+        else world.Scenes.LoadNow(firstScene);
         int rc;
-        try { rc = app.Run(); }
+        try
+        {
+            rc = app.Run();
+            if (recorder != null)
+            {
+                recorder.Finish(world);
+                Console.Error.WriteLine($"Vethra: recorded {recorder.Steps} frames to {recorder.Path}.");
+            }
+        }
         finally
         {
+            // A game that died keeps the whole blocks of its recording.
+            recorder?.Dispose();
             // The last change of a setting may still be on its way to the disk.
             world.Services.Settings.Flush(TimeSpan.FromSeconds(1));
         }
         if (bench) ReportBench(app, firstFrame);
+        if (replay != null) return ReportReplay(replay, world);
         return rc;
+    }
+
+    // ---- record and replay ---------------------------------------------------------------------
+
+    private static ReplayPlayer OpenReplay(string path)
+    {
+        var replay = ReplayPlayer.Open(path);
+        if (replay.Header.GameVersion != DesktopCommandLine.Version)
+            Console.Error.WriteLine($"Vethra: {path} was recorded by Vethra {replay.Header.GameVersion}, this is {DesktopCommandLine.Version}; the replay may go its own way.");
+        if (!replay.HasEnd)
+            Console.Error.WriteLine($"Vethra: {path} stops without its end (the game that recorded it did not close normally); its {replay.TotalSteps} frames are played.");
+        return replay;
+    }
+
+    private static ReplayRecorder StartRecording(string path, World world, int seed, string scene)
+    {
+        var services = world.Services;
+        var web = new RecordingWebService(services.Web);
+        services.Web = web;
+        var header = new ReplayHeader(DesktopCommandLine.Version, seed, scene, (int)web.Reachability, world.Screen.width, world.Screen.height,
+            services.Settings.Snapshot());
+        try { return new ReplayRecorder(path, header, web); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayFileException($"cannot write the recording {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The steps one recorded frame took, up to its pass of the GUI (the window runs that as it draws); false at the end.</summary>
+    private static bool StepsOfOneFrame(ReplayPlayer replay, World world)
+    {
+        while (true)
+        {
+            switch (replay.Next(world, out float dt))
+            {
+                case ReplayPlayer.Op.Step: world.Step(dt); break;
+                case ReplayPlayer.Op.Gui: return true;
+                default: return false;
+            }
+        }
+    }
+
+    /// <summary>Plays a recording without a window, as fast as it goes.</summary>
+    private static int ReplayHeadless(ReplayPlayer replay)
+    {
+        var world = new World(replay.Services());
+        Boot.RegisterScenes(world);
+        world.GetSystem<AudioSystem>().KeepLog = false;
+        replay.Start(world);
+        replay.PlayAll(world);
+        return ReportReplay(replay, world);
+    }
+
+    /// <summary>Says where the replay ended and whether that is where the recording did; 1 when it went its own way.</summary>
+    private static int ReportReplay(ReplayPlayer replay, World world)
+    {
+        string where;
+        using (world.Enter())
+        {
+            var day = world.FindObjectOfType<Game.Flow.startNewDay>(includeInactive: false);
+            where = string.Create(CultureInfo.InvariantCulture,
+                $"{replay.Steps} frames, {world.TimeState.timeDouble:F1} s of game time, scene {world.Scenes.ActiveScene.name}{(day != null ? $", day {day.daysCounter:F0}" : "")}");
+        }
+        switch (replay.EndMatches(world))
+        {
+            case true:
+                Console.Out.WriteLine($"Vethra replay: {where}: the game ended as it was recorded.");
+                return 0;
+            case null:
+                Console.Out.WriteLine($"Vethra replay: {where}; the recording has no end to compare with.");
+                return 0;
+            default:
+                Console.Out.WriteLine($"Vethra replay: {where}: it went its own way{(replay.DivergedAtStep is { } n ? $" by frame {n}" : " in its last frames")}, and did not end as recorded.");
+                return 1;
+        }
     }
 
     /// <summary>The cold start as a player feels it: from the process starting (the runtime's own start-up included).</summary>

@@ -33,6 +33,10 @@ public class CommandLineTests
     [InlineData("--press 5@26", "\"5@26\" is not one")]           // a number is not a key
     [InlineData("--press Escape@-1", "0 seconds or more")]
     [InlineData("--press Escape@soon", "0 seconds or more")]
+    [InlineData("--record a.rec --replay b.rec", "--record and --replay do not go together")]
+    [InlineData("--headless", "--headless only goes with --replay FILE")]
+    [InlineData("--replay b.rec --scene Scene", "plays the recording's own scene, seed and input")]
+    [InlineData("--replay b.rec --headless --screenshot s.png", "--screenshot needs the window")]
     public void A_bad_value_gets_a_message_that_names_what_is_wrong(string line, string expected)
     {
         var r = Parse(line);

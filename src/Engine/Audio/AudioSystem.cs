@@ -49,6 +49,9 @@ public sealed class AudioSystem : EngineSystem
     private bool paused;
 
     public IAudioBackend? Backend { get; set; }
+
+    /// <summary>Every voice as it starts, already heard from the listener (its gain and side set): the captions listen here.</summary>
+    public event Action<Voice>? Started;
     public IReadOnlyList<SoundEvent> Log => log;
 
     /// <summary>
@@ -114,6 +117,7 @@ public sealed class AudioSystem : EngineSystem
         voices.Add(v);
         if (KeepLog) log.Add(new SoundEvent(clip.name, World.TimeState.time, v.position, src.gameObject.name, v.volume, loop, overlay));
         Backend?.Start(v);
+        Started?.Invoke(v);
         return v;
     }
 
@@ -201,6 +205,7 @@ public sealed class AudioSystem : EngineSystem
                 voices.RemoveAt(i);
             }
         }
-        Backend?.Update(voices, ListenerPosition, ListenerRotation, MasterVolume, paused);
+        // Frames run by in a fast-forward are not heard; what still plays after it is.
+        Backend?.Update(voices, ListenerPosition, ListenerRotation, World.TimeState.fastForward ? 0f : MasterVolume, paused);
     }
 }

@@ -119,6 +119,43 @@ public sealed class InputState
     public bool GetPadButtonDown(GamepadButton b) => padDown.Contains(b);
     public bool GetPadButtonUp(GamepadButton b) => padUp.Contains(b);
 
+    /// <summary>Writes this frame's input into <paramref name="f"/>, in the order the game would see it.</summary>
+    public void CaptureTo(InputFrame f)
+    {
+        f.Clear();
+        f.touches.AddRange(touches);
+        foreach (var a in axes) f.axes.Add(a);
+        foreach (var k in held) f.held.Add(k);
+        foreach (var k in down) f.down.Add(k);
+        foreach (var k in up) f.up.Add(k);
+        foreach (var b in padHeld) f.padHeld.Add(b);
+        foreach (var b in padDown) f.padDown.Add(b);
+        foreach (var b in padUp) f.padUp.Add(b);
+        f.mousePosition = mousePosition;
+        f.acceleration = acceleration;
+        f.lastDevice = lastDevice;
+    }
+
+    /// <summary>Makes this frame's input exactly what <paramref name="f"/> holds (a replay).</summary>
+    public void RestoreFrom(InputFrame f)
+    {
+        touches.Clear();
+        touches.AddRange(f.touches);
+        axes.Clear();
+        foreach (var a in f.axes) axes[a.Key] = a.Value;
+        Fill(held, f.held); Fill(down, f.down); Fill(up, f.up);
+        Fill(padHeld, f.padHeld); Fill(padDown, f.padDown); Fill(padUp, f.padUp);
+        mousePosition = f.mousePosition;
+        acceleration = f.acceleration;
+        lastDevice = f.lastDevice;
+    }
+
+    private static void Fill<T>(HashSet<T> set, List<T> from)
+    {
+        set.Clear();
+        foreach (var x in from) set.Add(x);
+    }
+
     internal void EndFrame()
     {
         down.Clear();

@@ -13,6 +13,9 @@ public sealed class RenderingSystem : EngineSystem
 
     public RenderSettingsState Settings { get; } = new();
 
+    /// <summary>Lines drawn over the scene by a tool view (the AI view); empty unless one is on.</summary>
+    public DebugLines Lines { get; } = new();
+
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Light> Lights => lights;

@@ -46,4 +46,6 @@ public sealed class CheckedSettingsStore : ISettingsStore
     public bool HasKey(string key) => Inner.HasKey(key);
 
     public bool Flush(TimeSpan timeout) => Inner.Flush(timeout);
+
+    public IReadOnlyList<KeyValuePair<string, int>> Snapshot() => Inner.Snapshot();
 }

@@ -13,4 +13,7 @@ public interface ISettingsStore
 
     /// <summary>Waits until every write so far is on disk, or has failed and been reported; false when the time ran out first.</summary>
     bool Flush(TimeSpan timeout) => true;
+
+    /// <summary>Every key written and its value as stored, by key (a recording keeps them, so its replay starts from the same settings).</summary>
+    IReadOnlyList<KeyValuePair<string, int>> Snapshot() => Array.Empty<KeyValuePair<string, int>>();
 }

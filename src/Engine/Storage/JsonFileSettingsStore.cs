@@ -72,6 +72,8 @@ public sealed class JsonFileSettingsStore : ISettingsStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    public IReadOnlyList<KeyValuePair<string, int>> Snapshot() => values.OrderBy(kv => kv.Key, StringComparer.Ordinal).ToArray();
+
     public void SetInt(string key, int value)
     {
         values[key] = value;

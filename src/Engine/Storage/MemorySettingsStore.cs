@@ -21,4 +21,6 @@ public sealed class MemorySettingsStore : ISettingsStore
     public void SetInt(string key, int value) => values[key] = value;
 
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    public IReadOnlyList<KeyValuePair<string, int>> Snapshot() => values.OrderBy(kv => kv.Key, StringComparer.Ordinal).ToArray();
 }

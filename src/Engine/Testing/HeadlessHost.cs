@@ -40,6 +40,9 @@ public sealed class HeadlessHost : IDisposable
         public int tapCount = 1;
     }
 
+    /// <summary>Frames a fast-forward may run in one host frame before the host gives up on it.</summary>
+    public const int MaxFastForwardFrames = 60 * 120;
+
     public World World { get; }
     public EngineServices Services => World.Services;
     public float FrameTime { get; }
@@ -192,6 +195,13 @@ public sealed class HeadlessHost : IDisposable
         World.Input.SetTouches(frameTouches);
         World.Step(FrameTime);
         World.RunOnGUI();
+        // A fast-forward the game asked for runs within this one frame of the host, as the window runs it unseen.
+        for (int i = 0; World.TimeState.fastForward && i < MaxFastForwardFrames; i++)
+        {
+            // No finger is put down again and again while the frames run by.
+            World.Input.ClearTouches();
+            World.Step(FrameTime);
+        }
         foreach (var t in frameTouches)
             if (t.phase == TouchPhase.Ended) fingers.Remove(t.fingerId);
         foreach (var k in releaseNextFrame) World.Input.KeyUp(k);

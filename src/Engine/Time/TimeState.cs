@@ -28,6 +28,12 @@ public sealed class TimeState
         set => scale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>
+    /// The game asks its host to run frames back to back, unseen and silent, until it clears this
+    /// (a skipped cut-scene that must still leave the world as playing it would).
+    /// </summary>
+    public bool fastForward;
+
     public float deltaTime => inFixedStep ? (scale > 0f ? fixedDeltaTime : 0f) : frameDelta;
     public float unscaledDeltaTime { get; private set; }
     public float time => (float)(inFixedStep ? fixedTimeDouble : timeDouble);

@@ -47,6 +47,10 @@ public static class Keys
     public const string randomNR = "randomNR";
     public const string DiffGOsceneData = "DiffGOsceneData";
     public const string teddyInPlace = "teddyInPlace";
+    /// <summary>1 once the first morning of this installation has played through: later wake-ups may be skipped.</summary>
+    public const string wakeUpSeen = "wakeUpSeen";
+    /// <summary>1 = a line on screen for every sound the player must react to, with where it comes from.</summary>
+    public const string captionsOnOff = "captionsOnOff";
 
     public const int DefaultSensitivity = 150;
 
@@ -69,6 +73,8 @@ public static class Keys
         new(randomNR, 1, 5),              // 0: the first game draws its own
         new(DiffGOsceneData, 0, 3),
         new(teddyInPlace, 0, 1),
+        new(wakeUpSeen, 0, 1),
+        new(captionsOnOff, 0, 1),
     };
 
     public static bool Nightmare => SettingsStore.GetInt(NightMareOnOff) == 1;

@@ -62,10 +62,23 @@ public sealed class startNewDay : Behaviour
     /// <summary>The grey the antagonist's eyes return to each morning.</summary>
     public static readonly Color EyeRestColor = new(0.588f, 0.588f, 0.588f, 1f);
 
+    [NonSerialized] private bool wakingUp, wakeUpSkippable;
+    [NonSerialized] private GUIStyle? hintStyle;
+
+    /// <summary>What the skip hint says, by the device the player used last.</summary>
+    public const string SkipHintKeys = "[Space] Skip", SkipHintPad = "(A) Skip";
+
     protected override void Start() => StartCoroutine(StartSequence());
+
+    // A morning cut off by leaving the scene must not leave the host running frames on its own.
+    protected override void OnDestroy()
+    {
+        if (wakingUp) World.Current.TimeState.fastForward = false;
+    }
 
     protected override void Update()
     {
+        if (WakeUpSkippable && !Skipping && SkipPressed()) World.Current.TimeState.fastForward = true;
         if (!allaTavelbitarOnPlace && tavelbit1 && tavelbit2 && tavelbit3 && tavelbit4)
         {
             allaTavelbitarOnPlace = true;
@@ -74,10 +87,54 @@ public sealed class startNewDay : Behaviour
         }
     }
 
+    // ---- skipping the wake-up -----------------------------------------------------------------
+
+    /// <summary>True while a morning's title and wake-up play, until control is handed over.</summary>
+    public bool WakingUp => wakingUp;
+
+    /// <summary>The very first morning of an installation always plays; every later one may be skipped.</summary>
+    public bool WakeUpSkippable => wakingUp && wakeUpSkippable;
+
+    /// <summary>
+    /// A skipped morning is not cut short but run through at once: the host plays its frames back
+    /// to back, unseen and unheard, so the house is left exactly as a watched morning leaves it
+    /// (she may walk meanwhile, a teddy goes home, the music starts).
+    /// </summary>
+    private static bool Skipping => World.Current.TimeState.fastForward;
+
+    private static bool SkipPressed()
+    {
+        var input = World.Current.Input;
+        return input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(GamepadButton.South);
+    }
+
+    private void BeginMorning()
+    {
+        wakingUp = true;
+        wakeUpSkippable = SettingsStore.GetInt(Keys.wakeUpSeen) == 1;
+    }
+
+    private void EndMorning()
+    {
+        wakingUp = false;
+        World.Current.TimeState.fastForward = false;
+        SettingsStore.SetInt(Keys.wakeUpSeen, 1);
+    }
+
+    protected override void OnGUI()
+    {
+        if (!WakeUpSkippable || Skipping) return;
+        hintStyle ??= new GUIStyle { fontSize = 22, alignment = TextAnchor.LowerRight, normal = { textColor = new Color(0.75f, 0.7f, 0.62f, 0.8f) } };
+        float w = Screen.width, h = Screen.height;
+        bool pad = World.Current.Input.lastDevice == InputDevice.Pad;
+        GUI.Label(new Rect(w - 360f, h - 70f, 330f, 40f), pad ? SkipHintPad : SkipHintKeys, hintStyle);
+    }
+
     // ---- the first morning -------------------------------------------------------------------
 
     private IEnumerator StartSequence()
     {
+        BeginMorning();
         SetUpDifficulty();
         var sens = savedValue?.GetComponent<saveSensitivityData>();
         if (sens != null)
@@ -126,6 +183,7 @@ public sealed class startNewDay : Behaviour
         kliverUrBedLjud?.SetActive(false);
         // Told once the black cover has lifted and he can move: under the cover it went unread.
         if (Difficulty.Current == Difficulty.Practise) VethraMessage?.SetActive(true);
+        EndMorning();
     }
 
     private void SetUpDifficulty()
@@ -239,6 +297,7 @@ public sealed class startNewDay : Behaviour
 
     private IEnumerator WakeUp(int day, Image? title, GameObject? titleObject, string bedClip)
     {
+        BeginMorning();
         fadeTextSpeed = 3f;
         soundHolder?.GetComponent<SoundEffectsPlayerInBed>()?.startTextSound();
         ShowTitle(title, titleObject);
@@ -265,6 +324,7 @@ public sealed class startNewDay : Behaviour
 
     private IEnumerator DayFive(Image? title, GameObject? titleObject)
     {
+        BeginMorning();
         fadeTextSpeed = 3f;
         soundHolder?.GetComponent<SoundEffectsPlayerInBed>()?.startTextSound();
         ShowTitle(title, titleObject);
@@ -343,6 +403,7 @@ public sealed class startNewDay : Behaviour
         var ai = Vethra?.GetComponent<EnemyAIVethra>();
         if (ai != null) ai.enabled = true;
         ResetAntagonist();
+        EndMorning();
     }
 
     private void ResetAntagonist()

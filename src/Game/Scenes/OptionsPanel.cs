@@ -17,7 +17,8 @@ public static class OptionsPanel
 {
     public const string MenuName = "OptionMenu";
     public const string BackToMenuButton = "BackToMenuButton";
-    public const string FogToggle = "FogToggle", LocksToggle = "LocksToggle", NightmareToggle = "NightmareToggle", MusicToggle = "MusicToggle";
+    public const string FogToggle = "FogToggle", LocksToggle = "LocksToggle", NightmareToggle = "NightmareToggle", MusicToggle = "MusicToggle",
+        CaptionsToggle = "CaptionsToggle";
     public const string DifficultyDropdown = "DifficultyDropdown", GraphicsDropdown = "GraphicsDropdown";
     public const string SensitivityName = "SensitivitySlider";
 
@@ -62,12 +63,13 @@ public static class OptionsPanel
         Line(t, 180f);
 
         // ---- the toggles, two columns ----------------------------------------------------------------
-        var fog = Toggle(t, FogToggle, "Fog", new Vector2(-170f, 140f));
+        var fog = Toggle(t, FogToggle, "Fog", new Vector2(-170f, 150f));
         fog.gameObject.AddComponent<FogOnOff>();
-        Toggle(t, LocksToggle, "Two extra locks", new Vector2(170f, 140f)).gameObject.AddComponent<LocksOnOff>();
-        var nightmare = Toggle(t, NightmareToggle, "Nightmare", new Vector2(-170f, 92f)).gameObject.AddComponent<nightmareOnOff>();
-        Toggle(t, MusicToggle, "Music", new Vector2(170f, 92f)).gameObject.AddComponent<ClickOnOffMusic>().musicHolder = p.musicHolder;
-        var scary = Hud.Label(t, "extraScaryText", "Nightmare: the house is worse at night. So is she.", Hud.Center, new Vector2(0f, 52f),
+        Toggle(t, LocksToggle, "Two extra locks", new Vector2(170f, 150f)).gameObject.AddComponent<LocksOnOff>();
+        var nightmare = Toggle(t, NightmareToggle, "Nightmare", new Vector2(-170f, 108f)).gameObject.AddComponent<nightmareOnOff>();
+        Toggle(t, MusicToggle, "Music", new Vector2(170f, 108f)).gameObject.AddComponent<ClickOnOffMusic>().musicHolder = p.musicHolder;
+        Toggle(t, CaptionsToggle, "Captions", new Vector2(-170f, 66f)).gameObject.AddComponent<CaptionsOnOff>();
+        var scary = Hud.Label(t, "extraScaryText", "Nightmare: the house is worse at night. So is she.", Hud.Center, new Vector2(0f, 26f),
             new Vector2(640f, 28f), 17, new Color(0.78f, 0.12f, 0.08f, 1f));
         scary.gameObject.SetActive(false);
         nightmare.extraScaryText = scary.gameObject;

@@ -54,6 +54,10 @@ public static class SoundLibrary
         Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), n => Get(n));
     }
 
+    /// <summary>The clip names of a list, without making the clips.</summary>
+    public static IReadOnlyList<string> ListNames(string listName) =>
+        lists.TryGetValue(listName, out var names) ? names : throw new KeyNotFoundException($"no sound list named \"{listName}\"");
+
     /// <summary>The clips of a list such as "footstepGrus" (its members are "footstepGrus1", "footstepGrus2" ...).</summary>
     public static AudioClip[] List(string listName)
     {

@@ -36,6 +36,8 @@ public static class GameFlow
         day.fadeTextSpeed = 0.5f;
         day.gameController = controller;
         controller.AddComponent<playerDead>();
+        new GameObject(Sound.Captions.SoundCaptions.ObjectName).AddComponent<Sound.Captions.SoundCaptions>();
+        new GameObject(AIView.ObjectName).AddComponent<AIView>();
 
         // ---- the player, hidden until the wake-up hands over -----------------------------------
         var hudCanvas = Hud.Canvas("HUD", 10);
