@@ -36,7 +36,7 @@ public class PlayerPhysicsBench
             for (int i = 0; i < 10; i++)
             {
                 var dir = Quat.Rotate(Quat.Euler(0f, i * 36f, 0f), Vector3.UnitZ);
-                if (Physics.Raycast(transform.position, dir, out _, 20f, ~(1 << 8))) hits++;
+                if (Physics.Raycast(transform.position, dir, out _, 20f, ~Game.Layers.IgnoreRaysMask)) hits++;
             }
         }
     }
@@ -80,7 +80,7 @@ public class PlayerPhysicsBench
                 leaf.transform.SetParent(hinge.transform, false);
                 leaf.transform.localPosition = new Vector3(1f, 1.75f, 0f);
             }
-            var player = new GameObject("Player") { layer = 8 };
+            var player = new GameObject(Game.Names.Player) { layer = Game.Layers.IgnoreRays };
             player.transform.position = new Vector3(8f, 1.4f, 0f);
             var cc = player.AddComponent<CharacterController>();
             cc.height = 2.76f;

@@ -1,3 +1,4 @@
+using Game;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -98,7 +99,7 @@ internal static partial class Program
         using (world.Enter())
         {
             QualitySettings.SetQualityLevel(quality);
-            eye = new GameObject("Main Camera") { tag = "MainCamera" };
+            eye = new GameObject(Names.MainCamera) { tag = Tags.MainCamera };
             var camera = eye.AddComponent<Camera>();
             camera.fieldOfView = 60f;
             camera.nearClipPlane = 0.05f;

@@ -1,3 +1,4 @@
+using Game;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -74,8 +75,8 @@ internal sealed class Play : IDisposable
         }
     }
 
-    public EnemyAIVethra Her => Get<EnemyAIVethra>("VethraParent");
-    public GameObject Player => World.Find("Player", includeInactive: true)!;
+    public EnemyAIVethra Her => Get<EnemyAIVethra>(Names.VethraParent);
+    public GameObject Player => World.Find(Names.Player, includeInactive: true)!;
     public float Time => World.TimeState.time;
 
     public T Get<T>(string name) where T : class =>
@@ -126,7 +127,7 @@ internal sealed class Play : IDisposable
         using (World.Enter())
         {
             Player.transform.SetPositionAndRotation(feet + new Vector3(0f, Game.Scenes.Prefabs.PlayerPrefab.StandingHeight * 0.5f, 0f), Quat.Euler(0f, yaw, 0f));
-            Get<Game.Player.CameraFollowExample>("Main Camera").rotationx = pitch;
+            Get<Game.Player.CameraFollowExample>(Names.MainCamera).rotationx = pitch;
         }
     }
 
@@ -185,7 +186,7 @@ internal sealed class Play : IDisposable
     {
         using (World.Enter())
         {
-            var pad = Get<Game.Player.FPSControllerNEW>("Player").moveTouchPad!;
+            var pad = Get<Game.Player.FPSControllerNEW>(Names.Player).moveTouchPad!;
             pad.enabled = false;
             pad.position = stick;
         }
@@ -196,11 +197,11 @@ internal sealed class Play : IDisposable
     {
         using (World.Enter())
         {
-            var pad = Get<Game.Player.FPSControllerNEW>("Player").moveTouchPad!;
+            var pad = Get<Game.Player.FPSControllerNEW>(Names.Player).moveTouchPad!;
             pad.tapCount = 2;
         }
         Frames(2);
-        using (World.Enter()) Get<Game.Player.FPSControllerNEW>("Player").moveTouchPad!.tapCount = 0;
+        using (World.Enter()) Get<Game.Player.FPSControllerNEW>(Names.Player).moveTouchPad!.tapCount = 0;
     }
 
     /// <summary>Turns the player to <paramref name="yaw"/> with his head pitched up by <paramref name="pitch"/>, where he stands.</summary>
@@ -209,7 +210,7 @@ internal sealed class Play : IDisposable
         using (World.Enter())
         {
             Player.transform.rotation = Quat.Euler(0f, yaw, 0f);
-            Get<Game.Player.CameraFollowExample>("Main Camera").rotationx = pitch;
+            Get<Game.Player.CameraFollowExample>(Names.MainCamera).rotationx = pitch;
         }
     }
 
@@ -225,7 +226,7 @@ internal sealed class Play : IDisposable
         using (World.Enter())
         {
             var eye = Her.vethraEye!.position;
-            var cam = World.Find("Main Camera", includeInactive: true)!.transform.position;
+            var cam = World.Find(Names.MainCamera, includeInactive: true)!.transform.position;
             return Vector3.Distance(eye, cam);
         }
     }

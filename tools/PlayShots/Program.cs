@@ -1,3 +1,4 @@
+using Game;
 using System.Numerics;
 using Engine;
 using Game.Antagonist;
@@ -209,11 +210,11 @@ internal static class Program
     {
         var (title, shots) = GameOvers[ending];
         p.NewGame(Difficulty.Normal, ending);
-        using (p.World.Enter()) p.Get<startNewDay>("GameController").daysCounter = 5f;
+        using (p.World.Enter()) p.Get<startNewDay>(Names.GameController).daysCounter = 5f;
         p.PutPlayer(new Vector3(3f, 0f, 16f), 90f, 2f);
         p.PutHer(new Vector3(14f, 0f, 16f), 270f, "Nav2");
         if (!p.Until(() => p.Her.playerGetCaught, 10f)) Console.Error.WriteLine($"{title}: no catch: {p.Where()}");
-        var dead = p.Get<playerDead>("GameController");
+        var dead = p.Get<playerDead>(Names.GameController);
         if (!p.Until(() => dead.endingsStarted > 0, 15f)) { Console.Error.WriteLine($"{title}: no ending started"); return; }
         float start = p.Time;
         Console.WriteLine($"  {title}: {dead.lastEnding} started");
@@ -228,6 +229,6 @@ internal static class Program
     private static float Black(Play p)
     {
         using (p.World.Enter())
-            return p.World.Find("BlackScreen", includeInactive: true)?.GetComponent<Engine.UI.Image>()?.color.a ?? -1f;
+            return p.World.Find(Names.BlackScreen, includeInactive: true)?.GetComponent<Engine.UI.Image>()?.color.a ?? -1f;
     }
 }

@@ -1,3 +1,4 @@
+using Game;
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
@@ -107,8 +108,8 @@ internal sealed class SoakRun(int seed, double seconds, float frameTime, TextWri
         if (now == SceneCatalog.Game)
         {
             games++;
-            day = host.Get<startNewDay>("GameController");
-            dead = host.Get<playerDead>("GameController");
+            day = host.Get<startNewDay>(Names.GameController);
+            dead = host.Get<playerDead>(Names.GameController);
         }
         else if (now == SceneCatalog.End) escapes++;
     }

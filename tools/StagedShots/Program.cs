@@ -1,3 +1,4 @@
+using Game;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -110,7 +111,7 @@ internal static class Program
             store.SetInt(Keys.NightMareOnOff, 0);
             var world = NewSized(store);
             world.Scenes.LoadNow(SceneCatalog.Game);
-            var player = Find(world, "Player");
+            var player = Find(world, Names.Player);
             // The wake-up gives the player back his body and his view.
             for (float t = 0f; t < 60f && !player.activeInHierarchy; t += Frame) Run(world, Frame);
             Run(world, 2f);

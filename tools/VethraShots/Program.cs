@@ -1,3 +1,4 @@
+using Game;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -62,8 +63,8 @@ internal static class Program
             camera.nearClipPlane = 0.05f;
             camera.farClipPlane = 200f;
             camera.depth = 100f;
-            her = World.Current.Find("VethraParent", includeInactive: true)!;
-            clips = World.Current.Find("VethraModel", includeInactive: true)!.GetComponent<Animation>()!;
+            her = World.Current.Find(Names.VethraParent, includeInactive: true)!;
+            clips = World.Current.Find(Names.VethraModel, includeInactive: true)!.GetComponent<Animation>()!;
         }
 
         Directory.CreateDirectory(outDir);

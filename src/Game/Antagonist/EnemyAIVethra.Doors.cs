@@ -13,7 +13,7 @@ public sealed partial class EnemyAIVethra
     public const float DoorRayLength = 3f;
 
     /// <summary>What the door ray meets: everything but her own body.</summary>
-    private const int DoorRayMask = ~(1 << Game.Scenes.Prefabs.VethraPrefab.VethraLayer);
+    private const int DoorRayMask = ~Layers.VethraBodyMask;
 
     private void Doors(float dt)
     {
@@ -26,7 +26,7 @@ public sealed partial class EnemyAIVethra
         }
         if (KnockedOut) return;
         var door = hit.gameObject;
-        if (door.tag == "Untagged")
+        if (door.tag == Tags.Untagged)
         {
             vethraSeeDoor = vethraSeeLockedDoor = stopSeeLockedDoor = false;
             if (Moving) Fade("Walk");

@@ -19,7 +19,7 @@ public sealed partial class EnemyAIVethra
             AgentSpeed(0f);
             if (hitByArrow)
             {
-                gameObject.tag = "Untagged";
+                gameObject.tag = Tags.Untagged;
                 Fade("arrowHit");
                 ClipSpeed("arrowHit", 0.8f);
                 vethraHitByArrow();
@@ -30,12 +30,12 @@ public sealed partial class EnemyAIVethra
             }
             else if (hitByCar)
             {
-                gameObject.tag = "Untagged";
+                gameObject.tag = Tags.Untagged;
                 vethraHitByCar();
             }
             else if (freeze)
             {
-                gameObject.tag = "Untagged";
+                gameObject.tag = Tags.Untagged;
                 Fade("freezeTrap");
                 ClipSpeed("freezeTrap", 1f);
                 vethraFreeze();
@@ -134,7 +134,7 @@ public sealed partial class EnemyAIVethra
     private void LockSaunaDoor()
     {
         bastuTimeOff = true;
-        if (bastuDoor != null) bastuDoor.tag = "innerdoorLocked";
+        if (bastuDoor != null) bastuDoor.tag = Tags.innerdoorLocked;
         if (bastuDoorCarv != null) bastuDoorCarv.carving = false;
     }
 

@@ -74,7 +74,7 @@ public sealed partial class EnemyAIVethra
             if (safeTimer >= 80f)
             {
                 safeTimer = 0f;
-                if (target == null || target.name != "Player")
+                if (target == null || target.name != Names.Player)
                 {
                     vethraHearObject = false;
                     NewDraw();
@@ -294,8 +294,8 @@ public sealed partial class EnemyAIVethra
         }
         if (steps != null)
         {
-            if (go.CompareTag("grus")) steps.walkGrus = true;
-            else if (go.CompareTag("golv")) steps.walkGrus = false;
+            if (go.CompareTag(Tags.grus)) steps.walkGrus = true;
+            else if (go.CompareTag(Tags.golv)) steps.walkGrus = false;
         }
     }
 
@@ -424,7 +424,7 @@ public sealed partial class EnemyAIVethra
         if (!vethraHearObject)
         {
             // Noise targets she is not going to are cleared away, and the furniture is put back later.
-            NPoints = GameObject.FindGameObjectsWithTag("noiseobject");
+            NPoints = GameObject.FindGameObjectsWithTag(Tags.noiseobject);
             foreach (var p in NPoints) Destroy(p);
             StartCoroutine(cleaning());
         }
@@ -439,13 +439,13 @@ public sealed partial class EnemyAIVethra
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (KnockedOut || !other.gameObject.CompareTag("Player") || playerHiding) return;
+        if (KnockedOut || !other.gameObject.CompareTag(Tags.Player) || playerHiding) return;
         playerNearVethra = VethraGonnaSmack = true;
         target = player;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.gameObject.CompareTag("Player")) VethraGonnaSmack = false;
+        if (other.gameObject.CompareTag(Tags.Player)) VethraGonnaSmack = false;
     }
 }

@@ -169,12 +169,12 @@ public sealed partial class EnemyAIVethra : Behaviour
         vethraLock?.SetActive(false);
         vethraPepperReact = VethraGonnaSmack = bastuKilled = vethraStandBesideCar = playerInPrison = false;
         navComponent = GetComponent<NavMeshAgent>();
-        player = Named("Player");
-        playerPos = Named("Main Camera");
-        nav1 = Named("Nav1"); nav2 = Named("Nav2"); nav3 = Named("Nav3"); nav4 = Named("Nav4");
-        nav5 = Named("Nav5"); nav6 = Named("Nav6"); nav7 = Named("Nav7"); nav8 = Named("Nav8");
-        nav9 = Named("Nav9"); nav10 = Named("Nav10"); nav11 = Named("Nav11"); nav12 = Named("Nav12");
-        nav13 = Named("Nav13"); nav14 = Named("Nav14"); nav15 = Named("Nav15"); nav16 = Named("Nav16");
+        player = Named(Names.Player);
+        playerPos = Named(Names.MainCamera);
+        nav1 = Named(Names.NavPoint(1)); nav2 = Named(Names.NavPoint(2)); nav3 = Named(Names.NavPoint(3)); nav4 = Named(Names.NavPoint(4));
+        nav5 = Named(Names.NavPoint(5)); nav6 = Named(Names.NavPoint(6)); nav7 = Named(Names.NavPoint(7)); nav8 = Named(Names.NavPoint(8));
+        nav9 = Named(Names.NavPoint(9)); nav10 = Named(Names.NavPoint(10)); nav11 = Named(Names.NavPoint(11)); nav12 = Named(Names.NavPoint(12));
+        nav13 = Named(Names.NavPoint(13)); nav14 = Named(Names.NavPoint(14)); nav15 = Named(Names.NavPoint(15)); nav16 = Named(Names.NavPoint(16));
         FirstDraw();
         target = DrawnWaypoint();
         if (navComponent != null) navComponent.speed = PatrolSpeed;

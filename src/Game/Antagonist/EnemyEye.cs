@@ -15,7 +15,7 @@ namespace Game.Antagonist;
 public sealed class EnemyEye : Behaviour
 {
     /// <summary>Layers the sight line can hit; inverted at start, so it hits all but her own layer 10.</summary>
-    public int layerMask = 1024;
+    public int layerMask = Layers.VethraBodyMask;
     public Transform? myTransform;
     /// <summary>The player.</summary>
     public Transform? target;

@@ -13,7 +13,7 @@ public sealed class vethraSeePlayerTrigger : Behaviour
 
     private void Touch(Collider other)
     {
-        if (!other.gameObject.CompareTag("Player")) return;
+        if (!other.gameObject.CompareTag(Tags.Player)) return;
         var her = vethra?.GetComponent<EnemyAIVethra>();
         if (her != null && her.playerNearVethra) her.seePlayer = her.playerTouchedVethra = true;
     }
@@ -27,7 +27,7 @@ public sealed class VethraCloseSensor : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.gameObject.CompareTag("Player")) return;
+        if (!other.gameObject.CompareTag(Tags.Player)) return;
         var body = vethra?.GetComponent<Collider>();
         if (body != null) body.enabled = true;
         var eye = vethraEye?.GetComponent<EnemyEye>();
@@ -49,7 +49,7 @@ public sealed class vethraStandCarTrigger : Behaviour
 
     private void Set(Collider other, bool beside)
     {
-        if (!other.gameObject.CompareTag("vethra")) return;
+        if (!other.gameObject.CompareTag(Tags.vethra)) return;
         var her = vethra?.GetComponent<EnemyAIVethra>();
         if (her != null) her.vethraStandBesideCar = beside;
     }
@@ -63,7 +63,7 @@ public sealed class stopVethra : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.gameObject.CompareTag("vethra")) return;
+        if (!other.gameObject.CompareTag(Tags.vethra)) return;
         Loosen("PlankaVind", planka1);
         Loosen("PlankaVind2", planka2);
         Loosen("PlankaVind3", planka3);

@@ -25,7 +25,7 @@ public abstract class RagdollFadeBase : Behaviour
 
     protected override void Start()
     {
-        gameController = GameObject.Find("GameController");
+        gameController = GameObject.Find(Names.GameController);
         shader2 = Material.Transparent;
         StartCoroutine(WaitThenFade());
     }

@@ -18,7 +18,6 @@ namespace Game.Flow;
 /// </summary>
 public sealed class endDay : Behaviour
 {
-    public const string BearTrapActivatedTag = "BearTrapActivated";
 
     public GameObject? gameController;
     public Image? blackScreenTexture;
@@ -153,14 +152,14 @@ public sealed class endDay : Behaviour
         var bars = prisonGaller?.GetComponent<Collider>();
         if (bars != null) bars.enabled = true;
         prisonGallerColliders?.SetActive(false);
-        var door = GameObject.Find("prisonDoor");
-        if (door != null) door.tag = "Untagged";
+        var door = GameObject.Find(Names.prisonDoor);
+        if (door != null) door.tag = Tags.Untagged;
     }
 
     /// <summary>Removes every trap that is armed in the house.</summary>
     public void beartrapDestroy()
     {
-        beartraps = GameObject.FindGameObjectsWithTag(BearTrapActivatedTag);
+        beartraps = GameObject.FindGameObjectsWithTag(Tags.BearTrapActivated);
         foreach (var trap in beartraps) Destroy(trap);
     }
 

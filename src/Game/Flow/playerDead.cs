@@ -115,8 +115,8 @@ public sealed class playerDead : Behaviour
         endSceneRunning3 = true;
         PlayerendScene3?.SetActive(true);
         carSensors?.SetActive(false);
-        if (GameObject.Find("CarBumper") != null) carBumper?.SetActive(false);
-        if (GameObject.Find("MotorhuvCar") != null) Motorhuv?.GetComponent<Engine.Animation>()?.Play("motorhuvClose");
+        if (GameObject.Find(Names.CarBumper) != null) carBumper?.SetActive(false);
+        if (GameObject.Find(Names.MotorhuvCar) != null) Motorhuv?.GetComponent<Engine.Animation>()?.Play("motorhuvClose");
         carEngineStart?.SetActive(true);
         carEngineSound?.SetActive(true);
         StartCoroutine(Fade(blackScreenTexture, 0f, 6f));

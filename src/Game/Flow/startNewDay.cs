@@ -309,7 +309,7 @@ public sealed class startNewDay : Behaviour
         yield return FadeImage(title, 1f, 0f);
 
         titleObject?.SetActive(false);
-        if (day == 3 && Difficulty.Current != Difficulty.Practise && doorRoom2 != null) doorRoom2.tag = "innerdoorLocked";
+        if (day == 3 && Difficulty.Current != Difficulty.Practise && doorRoom2 != null) doorRoom2.tag = Tags.innerdoorLocked;
         PlayBedClip(bedClip);
         if (day == 4 || day == 6)
         {

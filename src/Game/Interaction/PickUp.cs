@@ -26,7 +26,7 @@ public sealed class PickUp : Behaviour
     public GameObject? doorRayHolder;
 
     /// <summary>The layers the ray passes through, as set in the scene; from Start on, the layers it can meet.</summary>
-    public int layerMask = 256;
+    public int layerMask = Layers.IgnoreRaysMask;
 
     /// <summary>The antagonist holds the player: no button, no ray.</summary>
     public bool playerTaken;
@@ -121,13 +121,13 @@ public sealed class PickUp : Behaviour
     /// <summary>Tags that are not items: floors, inert objects and everything unknown clear the labels.</summary>
     private void PassOver(string tag, InventoryController inv)
     {
-        if (tag == "smalldoorLocked")
+        if (tag == Tags.smalldoorLocked)
         {
             Hide(pickUpButton);
             Hide(inv.RemoteControlText);
             return;
         }
-        if (tag == "Untagged")
+        if (tag == Tags.Untagged)
         {
             Hide(pickUpButton);
             Hide(mittenRing);

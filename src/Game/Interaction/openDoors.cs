@@ -16,7 +16,7 @@ public sealed class openDoors : Behaviour
     public const float HintSeconds = 3.0f;
 
     /// <summary>The layers the ray passes through, as set in the scene; from Start on, the layers it can meet.</summary>
-    public int layerMask = 256;
+    public int layerMask = Layers.IgnoreRaysMask;
     public GameObject? vethra, gameController, openDoorButton;
     /// <summary>The ray starts at its position and runs along its forward axis.</summary>
     public GameObject? doorRay;
@@ -111,14 +111,14 @@ public sealed class openDoors : Behaviour
     private static readonly Dictionary<string, Special> Specials = new(StringComparer.Ordinal)
     {
         // Locked, the boot opens for the car key alone; the key opens it all the same, so it counts as opening.
-        ["bakluckaLocked"] = new(true, true, static (d, met) => d.CarBootLocked(met)),
-        ["microdoor"] = new(true, true, static (d, met) => d.Microwave(met)),
-        ["handskfack"] = new(true, true, static (d, met) => d.OpenForGood(met, "handskfackOpen", d.secretDoorButton)),
+        [Tags.bakluckaLocked] = new(true, true, static (d, met) => d.CarBootLocked(met)),
+        [Tags.microdoor] = new(true, true, static (d, met) => d.Microwave(met)),
+        [Tags.handskfack] = new(true, true, static (d, met) => d.OpenForGood(met, "handskfackOpen", d.secretDoorButton)),
         // The crow is not in the house yet; when it comes, this row tells it that its door is open.
-        ["burdoor"] = new(true, true, static (d, met) => d.OpenForGood(met, "BurDoorOpen", d.burDoor)),
-        ["golv"] = NotShown,
-        ["Untagged"] = NotShown,
-        ["remoteLock"] = NotShown,
+        [Tags.burdoor] = new(true, true, static (d, met) => d.OpenForGood(met, "BurDoorOpen", d.burDoor)),
+        [Tags.golv] = NotShown,
+        [Tags.Untagged] = NotShown,
+        [Tags.remoteLock] = NotShown,
     };
 
     /// <summary>Every tag the door ray knows: its exceptions and the tags of the door kinds it works.</summary>
@@ -174,7 +174,7 @@ public sealed class openDoors : Behaviour
         Show(openDoorButton);
         if (!openTheDoor) return;
         PlayOn(met, DoorKinds.Of(DoorKind.Microwave).openClip);
-        met.tag = "Untagged";
+        met.tag = Tags.Untagged;
         Play(microDoor);
         Show(microSparks);
     }
@@ -190,7 +190,7 @@ public sealed class openDoors : Behaviour
         playSound = true;
         PlayOn(met, clipName);
         Play(sound);
-        met.tag = "Untagged";
+        met.tag = Tags.Untagged;
         Hide(openDoorButton);
         openTheDoor = false;
     }

@@ -250,9 +250,9 @@ public class FPSControllerNEW : Behaviour
         if (!Physics.Raycast(checkGround.transform.position, Vec.Down, out var hit, FloorRayLength)) return;
         switch (hit.collider.gameObject.tag)
         {
-            case "grus": steps.walkGrus = true; steps.walkWater = false; break;
-            case "golv": steps.walkGrus = false; steps.walkWater = false; break;
-            case "water": steps.walkWater = true; steps.walkGrus = false; break;
+            case Tags.grus: steps.walkGrus = true; steps.walkWater = false; break;
+            case Tags.golv: steps.walkGrus = false; steps.walkWater = false; break;
+            case Tags.water: steps.walkWater = true; steps.walkGrus = false; break;
         }
     }
 

@@ -70,7 +70,7 @@ public class Joystick : Behaviour
     {
         // A new stick (a new scene) makes the shared list stale: the next frame fills it again.
         enumeratedJoysticks = false;
-        footstepScriptHolder = GameObject.Find("Main Camera");
+        footstepScriptHolder = GameObject.Find(Names.MainCamera);
         footsteps = footstepScriptHolder?.GetComponent<Footsteps>();
         gui ??= GetComponent<ScreenPicture>();
 

@@ -90,7 +90,7 @@ public static class MenuSet
         turn.right = HeadSides.Right;
 
         // Standing near the near end by the left wall, turned a little toward it, so the doorway falls right of the title.
-        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
+        var eye = new GameObject(Names.MainCamera) { tag = Tags.MainCamera };
         eye.transform.position = new Vector3(-0.9f, 1.85f, 0.2f);
         eye.transform.LookAt(new Vector3(-4.1f, 2.15f, HallEnd));
         var cam = eye.AddComponent<Camera>();

@@ -298,7 +298,7 @@ public class CaptureTests
         using (host.World.Enter())
         {
             trap = EngineObject.Instantiate(Her(host).bearTrap!, new Vector3(6f, 5f, 20f), Quaternion.Identity);
-            trap.tag = endDay.BearTrapActivatedTag;
+            trap.tag = Tags.BearTrapActivated;
             host.Find("LampaSR2")!.name = "LampaSR2(Clone)";
             end.StartCoroutine(end.EndDay());
         }

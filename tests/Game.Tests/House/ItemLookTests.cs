@@ -69,7 +69,7 @@ public class ItemLookTests
                         // seen (the edge of a book bedded a few millimetres into its shelf is under the shelf).
                         var ray = see.transform;
                         float to = Vector3.Distance(ray.position, point);
-                        if (Physics.Raycast(ray.position, ray.forward, out var first, 5f, ~(1 << Game.Scenes.House.Layers.IgnoreRays))
+                        if (Physics.Raycast(ray.position, ray.forward, out var first, 5f, ~(1 << Game.Layers.IgnoreRays))
                             && first.collider.gameObject != item && first.distance < to - 0.002f) continue;
                     }
                     host.Step();
@@ -78,7 +78,7 @@ public class ItemLookTests
                     {
                         string hit = "nothing";
                         using (host.World.Enter())
-                            if (Physics.Raycast(see.transform.position, see.transform.forward, out var h, 5f, ~(1 << Game.Scenes.House.Layers.IgnoreRays)))
+                            if (Physics.Raycast(see.transform.position, see.transform.forward, out var h, 5f, ~(1 << Game.Layers.IgnoreRays)))
                                 hit = $"{h.collider.gameObject.name} at {h.distance:F3} m, the point at {Vector3.Distance(see.transform.position, point):F3} m";
                         failures.Add($"{item.name} at {item.transform.position}: its {part} at {point}, looked at along {view}, the ray meets {hit}");
                     }

@@ -22,7 +22,7 @@ public class FallNoiseTests
         Assert.True(room.host.AdvanceUntil(() => room.Current != null, 2f));
         var target = room.Current!;
         Assert.True(Vector3.Distance(target.transform.position, vase.transform.position) < 0.5f, $"{target.transform.position} vs {vase.transform.position}");
-        Assert.Equal(NoiseTarget.Tag, target.tag);
+        Assert.Equal(Tags.noiseobject, target.tag);
         Assert.True(room.ai.vethraHearObject);
         Assert.False(room.ai.startTimerSearch);
         Assert.False(room.ai.VethraSearching);

@@ -136,7 +136,7 @@ public class HouseNoiseTests
         using var scope = host.World.Enter();
         var templates = host.FindIncludingInactive(ItemPrefabs.TemplatesRootName)!;
         var target = templates.transform.Children.Single(c => c.gameObject.name == NoiseTarget.TemplateName).gameObject;
-        Assert.Equal(NoiseTarget.Tag, target.tag);
+        Assert.Equal(Tags.noiseobject, target.tag);
         // It has no timer of its own: the next noise replaces it.
         Assert.Null(target.GetComponent<destroyTempNav>());
 

@@ -94,7 +94,7 @@ public class FloorTriggerTests
         using (room.host.World.Enter())
         {
             var floor = Volume("ResetFloor", new Vector3(0f, 1.4f, -5f));
-            floor.tag = playerResetFloor.ResetTag;
+            floor.tag = Tags.resetfloor;
             back = new GameObject("PlayerResetPos").transform;
             back.position = new Vector3(2f, 1.38f, -9f);
             var reset = room.rig.player.AddComponent<playerResetFloor>();

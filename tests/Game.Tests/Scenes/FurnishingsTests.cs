@@ -132,7 +132,7 @@ public class FurnishingsTests(FurnishedHouse house) : IClassFixture<FurnishedHou
         bool reached = from.Any(d =>
         {
             var origin = target + d * 1.2f;
-            bool hit = Physics.Raycast(origin, -d, out var h, 1.2f, ~(1 << Game.Scenes.House.Layers.IgnoreRays));
+            bool hit = Physics.Raycast(origin, -d, out var h, 1.2f, ~(1 << Game.Layers.IgnoreRays));
             return !hit || h.distance > 1.2f - 0.2f;
         });
         Assert.True(reached, $"{id} at {target} is shut in on every side");

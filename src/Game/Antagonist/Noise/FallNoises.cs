@@ -14,7 +14,7 @@ public sealed class objectFallFloor : NoiseMember
     protected override void OnTriggerEnter(Collider other)
     {
         if (Settling) return;
-        if (!Is(other, FloorTag) || touchGround) return;
+        if (!Is(other, Tags.golv) || touchGround) return;
         touchGround = true;
         StartCoroutine(Fall());
     }
@@ -38,7 +38,7 @@ public sealed class ObjectFallFloorMultiple : NoiseMember
     protected override void OnTriggerEnter(Collider other)
     {
         if (Settling) return;
-        if (Is(other, FloorTag)) StartCoroutine(Fall());
+        if (Is(other, Tags.golv)) StartCoroutine(Fall());
     }
 
     private IEnumerator Fall()
@@ -60,7 +60,7 @@ public sealed class ObjectFallFloorDestroys : NoiseMember
     protected override void OnTriggerEnter(Collider other)
     {
         if (Settling) return;
-        if (!Is(other, FloorTag) || touchGround) return;
+        if (!Is(other, Tags.golv) || touchGround) return;
         touchGround = true;
         StartCoroutine(Fall());
     }
@@ -88,13 +88,13 @@ public sealed class HandObjectFalls : NoiseMember
     protected override void Start()
     {
         base.Start();
-        if (objectResetPos == null) objectResetPos = GameObject.Find("ObjectResetPoint")?.transform;
+        if (objectResetPos == null) objectResetPos = GameObject.Find(Names.ObjectResetPoint)?.transform;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Is(other, FloorTag)) StartCoroutine(Fall());
-        else if (Is(other, "resetfloor") && ParentObject != null && objectResetPos != null)
+        if (Is(other, Tags.golv)) StartCoroutine(Fall());
+        else if (Is(other, Tags.resetfloor) && ParentObject != null && objectResetPos != null)
             ParentObject.transform.position = objectResetPos.position;
     }
 
@@ -114,7 +114,7 @@ public sealed class ljusstakeFallFloar : NoiseMember
     protected override void OnTriggerEnter(Collider other)
     {
         if (Settling) return;
-        if (Is(other, FloorTag)) StartCoroutine(Fall());
+        if (Is(other, Tags.golv)) StartCoroutine(Fall());
     }
 
     private IEnumerator Fall()
@@ -138,7 +138,7 @@ public sealed class objectsFallFloorTavla : NoiseMember
     protected override void OnTriggerEnter(Collider other)
     {
         if (Settling) return;
-        if (Is(other, FloorTag)) StartCoroutine(Fall());
+        if (Is(other, Tags.golv)) StartCoroutine(Fall());
     }
 
     private IEnumerator Fall()
@@ -162,8 +162,8 @@ public sealed class PlanksMakesSound : NoiseMember
     protected override void OnTriggerEnter(Collider other)
     {
         if (Settling) return;
-        if (Is(other, FloorTag)) StartCoroutine(Fall());
-        else if (Is(other, "Player") && haveMakedSound) LetPlayerThrough(other);
+        if (Is(other, Tags.golv)) StartCoroutine(Fall());
+        else if (Is(other, Tags.Player) && haveMakedSound) LetPlayerThrough(other);
     }
 
     private IEnumerator Fall()
@@ -185,14 +185,14 @@ public sealed class KartongMakeSound : NoiseMember
     protected override void Start()
     {
         base.Start();
-        if (objectResetPos == null) objectResetPos = GameObject.Find("ObjectResetPoint")?.transform;
+        if (objectResetPos == null) objectResetPos = GameObject.Find(Names.ObjectResetPoint)?.transform;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (Settling) return;
-        if (Is(other, FloorTag)) StartCoroutine(Fall());
-        else if (Is(other, "Player") && haveMakedSound) LetPlayerThrough(other);
+        if (Is(other, Tags.golv)) StartCoroutine(Fall());
+        else if (Is(other, Tags.Player) && haveMakedSound) LetPlayerThrough(other);
     }
 
     private IEnumerator Fall()
@@ -214,8 +214,8 @@ public sealed class objectSoundAndDestroys : NoiseMember
     protected override void OnTriggerEnter(Collider other)
     {
         if (Settling) return;
-        if (Is(other, FloorTag)) StartCoroutine(Fall());
-        else if (Is(other, "Player") && haveMakedSound) LetPlayerThrough(other);
+        if (Is(other, Tags.golv)) StartCoroutine(Fall());
+        else if (Is(other, Tags.Player) && haveMakedSound) LetPlayerThrough(other);
     }
 
     private IEnumerator Fall()
@@ -242,7 +242,7 @@ public sealed class onlySound : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.tag != NoiseMember.FloorTag || ObjectLjud == null) return;
+        if (other.gameObject.tag != Tags.golv || ObjectLjud == null) return;
         (GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>()).PlayOneShot(ObjectLjud);
     }
 }

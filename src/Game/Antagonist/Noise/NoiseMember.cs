@@ -10,7 +10,6 @@ namespace Game.Antagonist;
 /// </summary>
 public abstract class NoiseMember : Behaviour
 {
-    public const string FloorTag = "golv";
 
     /// <summary>Her object, found by name when the scene starts unless the scene set it.</summary>
     public GameObject? Vethra;
@@ -32,7 +31,7 @@ public abstract class NoiseMember : Behaviour
 
     protected override void Start()
     {
-        if (Vethra == null) Vethra = GameObject.Find("VethraParent");
+        if (Vethra == null) Vethra = GameObject.Find(Names.VethraParent);
     }
 
     protected void Alert(bool safeTimer) => NoiseTarget.Alert(Vethra, safeTimer);

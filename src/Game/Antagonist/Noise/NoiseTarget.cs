@@ -13,7 +13,7 @@ public static class NoiseTarget
     public const string TemplateName = "TempNavObjects";
     public const string Current = "TempNavObjects(Clone)";
     public const string Old = "TempNavObjects(Clone)Old";
-    public const string Tag = "noiseobject";
+    public const string Tag = Tags.noiseobject;
 
     /// <summary>Her fields a noise writes. <paramref name="safeTimer"/>: also have her 80-second safety timer reset once more.</summary>
     public static void Alert(GameObject? vethra, bool safeTimer, bool searchTimer = true)

@@ -13,7 +13,7 @@ public sealed class VethraHear : NoiseMember
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!Is(other, "Player")) return;
+        if (!Is(other, Tags.Player)) return;
         NoiseTarget.Alert(Vethra, safeTimer: false, searchTimer: false);
         if (NoiseTarget.PlaceAtOnce(spawnObject, transform)) PlayOnce(PlayerLjud);
     }
@@ -27,7 +27,7 @@ public sealed class klockaTrigger : NoiseMember
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!Is(other, "Player")) return;
+        if (!Is(other, Tags.Player)) return;
         NoiseTarget.Alert(Vethra, safeTimer: false, searchTimer: false);
         var ringer = ljudHolder != null ? ljudHolder.GetComponent<klockaRinger>() : null;
         if (ringer != null) ringer.startKlock = true;

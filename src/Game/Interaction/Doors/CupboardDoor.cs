@@ -44,7 +44,7 @@ public abstract class CupboardDoor : Behaviour
         {
             Play(OpenSound);
             DoorOpen = true;
-            tag = "Untagged";
+            tag = Tags.Untagged;
             if (Innerdoor != null) Innerdoor.carving = enabled;
             StartCoroutine(timerDooropen());
             return;
@@ -53,7 +53,7 @@ public abstract class CupboardDoor : Behaviour
         {
             Play(CloseSound);
             DoorOpen = false;
-            tag = "Untagged";
+            tag = Tags.Untagged;
             StartCoroutine(timerDoorclosed());
         }
     }

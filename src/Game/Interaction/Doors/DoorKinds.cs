@@ -109,57 +109,57 @@ public static class DoorKinds
 {
     public static readonly IReadOnlyList<DoorRow> All =
     [
-        new(DoorKind.Inner, "InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked", "innerdoorClosed", "innerdoorOpen", "innerdoorLocked",
+        new(DoorKind.Inner, "InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked", Tags.innerdoorClosed, Tags.innerdoorOpen, Tags.innerdoorLocked,
             DoorMotion.Swing, 95f, 1.0f, 0.9f, restSeconds: 1f, trigger: true, obstacle: true, typeof(OpenCloseDoors),
             "innerDoorOpen", "innerDoorClose", unlockSound: true, ruleForOthers: true,
             herAtClosed: HerDoorRule.Opens, herAtLocked: HerDoorRule.RattlesAndOpens),
-        new(DoorKind.Attic, "InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked", "innerdoorLocked", "innerdoorOpen", "innerdoorLocked",
+        new(DoorKind.Attic, "InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked", Tags.innerdoorLocked, Tags.innerdoorOpen, Tags.innerdoorLocked,
             DoorMotion.Swing, 95f, 1.0f, 0.9f, restSeconds: 1f, trigger: true, obstacle: true, typeof(OpenCloseDoorVind),
             "innerDoorOpen", "innerDoorClose", unlockSound: true, ruleForOthers: true, lockedSeconds: 1.3f, shutsAfter: 3f,
             herAtLocked: HerDoorRule.RattlesAndOpens),
         // Small doors mind only the player in the moving-door rule, and always open with their own sound.
-        new(DoorKind.Small, "SmallDoorOpen", "SmallDoorClose", "SmallDoorLocked", "smalldoorClosed", "smalldoorOpen", "smalldoorLocked",
+        new(DoorKind.Small, "SmallDoorOpen", "SmallDoorClose", "SmallDoorLocked", Tags.smalldoorClosed, Tags.smalldoorOpen, Tags.smalldoorLocked,
             DoorMotion.Swing, 100f, 0.9f, 0.8f, restSeconds: 1f, trigger: true, obstacle: true, typeof(OpenCloseSmallDoors),
             "smallDoorOpen", "smallDoorClose", herAtClosed: HerDoorRule.OpensSmall),
         // The wardrobe shuts with a different clap than it opens.
-        new(DoorKind.Wardrobe, "Garde1Open", "Garde1Close", null, "garde1Closed", "garde1Open", null,
+        new(DoorKind.Wardrobe, "Garde1Open", "Garde1Close", null, Tags.garde1Closed, Tags.garde1Open, null,
             DoorMotion.Swing, 100f, 0.5f, 0.45f, restSeconds: 0.5f, trigger: false, obstacle: true, typeof(OpenCloseGarde1),
             "doorLjud", "doorLjud2", herAtClosed: HerDoorRule.Wardrobe),
-        new(DoorKind.KitchenBase, "KitchenDoor1Open", "KitchenDoor1Close", null, "kitchenDoor1Closed", "kitchenDoor1Open", null,
+        new(DoorKind.KitchenBase, "KitchenDoor1Open", "KitchenDoor1Close", null, Tags.kitchenDoor1Closed, Tags.kitchenDoor1Open, null,
             DoorMotion.Swing, 100f, 0.45f, 0.4f, restSeconds: 0.5f, trigger: false, obstacle: true, typeof(OpenCloseKitchenDoor1),
             "doorLjud", "doorLjud"),
         // A wall cupboard hangs above her head: no obstacle.
-        new(DoorKind.KitchenWall, "KitchenDoor2Open", "KitchenDoor2Close", null, "kitchenDoor2Closed", "kitchenDoor2Open", null,
+        new(DoorKind.KitchenWall, "KitchenDoor2Open", "KitchenDoor2Close", null, Tags.kitchenDoor2Closed, Tags.kitchenDoor2Open, null,
             DoorMotion.Swing, 100f, 0.45f, 0.4f, restSeconds: 0.5f, trigger: false, obstacle: false, typeof(OpenCloseKitchenDoor2),
             "doorLjud", "doorLjud"),
-        new(DoorKind.Fridge, "KylOpen", "KylClose", null, "kylClosed", "kylOpen", null,
+        new(DoorKind.Fridge, "KylOpen", "KylClose", null, Tags.kylClosed, Tags.kylOpen, null,
             DoorMotion.Swing, 105f, 0.5f, 0.45f, restSeconds: 0.5f, trigger: false, obstacle: true, typeof(OpenCloseKyl),
             "doorLjud", "doorLjud"),
-        new(DoorKind.Drawer1, "Loda1Open", "Loda1Close", null, "loda1Closed", "loda1Open", null,
+        new(DoorKind.Drawer1, "Loda1Open", "Loda1Close", null, Tags.loda1Closed, Tags.loda1Open, null,
             DoorMotion.Slide, 0f, 0.45f, 0.4f, restSeconds: 0.5f, trigger: false, obstacle: false, typeof(OpenCloseLoda1),
             "LodaUt", "LodaIn"),
-        new(DoorKind.Drawer2, "Loda2Open", "Loda2Close", null, "loda2Closed", "loda2Open", null,
+        new(DoorKind.Drawer2, "Loda2Open", "Loda2Close", null, Tags.loda2Closed, Tags.loda2Open, null,
             DoorMotion.Slide, 0f, 0.45f, 0.4f, restSeconds: 0.5f, trigger: false, obstacle: false, typeof(OpenCloseLoda2),
             "LodaUt", "LodaIn"),
-        new(DoorKind.VitrinHallR, "VitrindoorHallOpen", "VitrindoorHallClose", null, "vitrindoorRclosed", "vitrindoorRopen", null,
+        new(DoorKind.VitrinHallR, "VitrindoorHallOpen", "VitrindoorHallClose", null, Tags.vitrindoorRclosed, Tags.vitrindoorRopen, null,
             DoorMotion.Swing, 95f, 0.9f, 0.8f, restSeconds: 1f, trigger: false, obstacle: true, typeof(openCloseVitrindoorR),
             "doorLjud", "doorLjud"),
-        new(DoorKind.VitrinHallL, "VitrindoorHallLOpen", "VitrindoorHallLClose", null, "vitrindoorLclosed", "vitrindoorLopen", null,
+        new(DoorKind.VitrinHallL, "VitrindoorHallLOpen", "VitrindoorHallLClose", null, Tags.vitrindoorLclosed, Tags.vitrindoorLopen, null,
             DoorMotion.Swing, 95f, 0.9f, 0.8f, restSeconds: 1f, trigger: false, obstacle: true, typeof(openCloseVitrindoorL),
             "doorLjud", "doorLjud"),
-        new(DoorKind.VitrinVRL, "VitrindoorVRLOpen", "VitrindoorVRLClose", null, "vitrindoorVRLclosed", "vitrindoorVRLopen", null,
+        new(DoorKind.VitrinVRL, "VitrindoorVRLOpen", "VitrindoorVRLClose", null, Tags.vitrindoorVRLclosed, Tags.vitrindoorVRLopen, null,
             DoorMotion.Swing, 95f, 0.9f, 0.8f, restSeconds: 1f, trigger: false, obstacle: true, typeof(openCloseVitrindoorVRL),
             "doorLjud", "doorLjud"),
-        new(DoorKind.VitrinVRR, "VitrindoorVRROpen", "VitrindoorVRRClose", null, "vitrindoorVRRclosed", "vitrindoorVRRopen", null,
+        new(DoorKind.VitrinVRR, "VitrindoorVRROpen", "VitrindoorVRRClose", null, Tags.vitrindoorVRRclosed, Tags.vitrindoorVRRopen, null,
             DoorMotion.Swing, 95f, 0.9f, 0.8f, restSeconds: 1f, trigger: false, obstacle: true, typeof(openCloseVitrindoorVRR),
             "doorLjud", "doorLjud"),
         // Once open the microwave stays open (untagged): its sparks are the point.
-        new(DoorKind.Microwave, "MicroDoorOpen", "MicroDoorClose", null, "microdoor", "Untagged", null,
+        new(DoorKind.Microwave, "MicroDoorOpen", "MicroDoorClose", null, Tags.microdoor, Tags.Untagged, null,
             DoorMotion.Swing, 100f, 0.4f, 0.4f, restSeconds: 0f, trigger: false, obstacle: false, component: null),
         // The car's lids: the garage builds and hangs them; their components are still to come.
-        new(DoorKind.CarBoot, "bakluckaOpen", "bakluckaClose", null, "bakluckaClosed", "bakluckaOpen", "bakluckaLocked",
+        new(DoorKind.CarBoot, "bakluckaOpen", "bakluckaClose", null, Tags.bakluckaClosed, Tags.bakluckaOpen, Tags.bakluckaLocked,
             DoorMotion.Lid, 0f, 1f, 1f, restSeconds: 1f, trigger: true, obstacle: false, component: null),
-        new(DoorKind.Bonnet, "motorhuvOpen", "motorhuvClose", null, "motorhuvClosed", "motorhuvOpen", null,
+        new(DoorKind.Bonnet, "motorhuvOpen", "motorhuvClose", null, Tags.motorhuvClosed, Tags.motorhuvOpen, null,
             DoorMotion.Lid, 0f, 1f, 1f, restSeconds: 1f, trigger: true, obstacle: false, component: null),
     ];
 
@@ -167,14 +167,14 @@ public static class DoorKinds
     private static readonly (string tag, DoorKind kind, HerDoorRule her, bool player)[] ExtraLockedTags =
     [
         // The steel door is an inner door with a lock plate: she rattles it and gives up.
-        ("steeldoorLocked", DoorKind.Inner, HerDoorRule.Rattles, true),
+        (Tags.steeldoorLocked, DoorKind.Inner, HerDoorRule.Rattles, true),
         // The sauna door, barred: the player's ray does not know the bar as a door.
-        ("bastudoorLocked", DoorKind.Inner, HerDoorRule.Sauna, false),
+        (Tags.bastudoorLocked, DoorKind.Inner, HerDoorRule.Sauna, false),
     ];
 
     private static readonly Dictionary<DoorKind, DoorRow> ByKind = All.ToDictionary(r => r.kind);
     private static readonly Dictionary<Type, DoorRow> ByComponent = All.Where(r => r.component != null).ToDictionary(r => r.component!);
-    private static readonly Dictionary<string, DoorTag> ByTag = Tags();
+    private static readonly Dictionary<string, DoorTag> ByTag = TagTable();
 
     /// <summary>The row of a kind.</summary>
     public static DoorRow Of(DoorKind kind) => ByKind[kind];
@@ -189,14 +189,14 @@ public static class DoorKinds
     /// <summary>Every tag a door can carry.</summary>
     public static IEnumerable<DoorTag> AllTags => ByTag.Values;
 
-    private static Dictionary<string, DoorTag> Tags()
+    private static Dictionary<string, DoorTag> TagTable()
     {
         // The first row to name a tag owns it: the attic door's locked tag is the inner door's,
         // with the inner door's clips. "Untagged" is the moving state, never a door's.
         var tags = new Dictionary<string, DoorTag>();
         void Add(string? tag, DoorRow row, DoorState state, HerDoorRule her, bool player = true)
         {
-            if (tag != null && tag != "Untagged") tags.TryAdd(tag, new DoorTag(tag, row, state, her, player));
+            if (tag != null && tag != Tags.Untagged) tags.TryAdd(tag, new DoorTag(tag, row, state, her, player));
         }
         foreach (var row in All)
         {

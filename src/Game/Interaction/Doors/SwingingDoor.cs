@@ -54,7 +54,7 @@ public abstract class SwingingDoor : Behaviour
             Play(r.unlockSound && tag == r.lockedTag ? doorUnLockedLjud : doorOpen);
             DoorOpen = true;
             DoorMoving = true;
-            tag = "Untagged";
+            tag = Tags.Untagged;
             if (Innerdoor != null) Innerdoor.carving = enabled;
             StartCoroutine(timerDooropen());
             return;
@@ -64,7 +64,7 @@ public abstract class SwingingDoor : Behaviour
             Play(doorClose);
             DoorOpen = false;
             DoorMoving = true;
-            tag = "Untagged";
+            tag = Tags.Untagged;
             StartCoroutine(timerDoorclosed());
             return;
         }
@@ -107,13 +107,13 @@ public abstract class SwingingDoor : Behaviour
     // swing must pass through him all the same, or he would end up inside the leaf.
     protected override void OnTriggerStay(Collider other)
     {
-        if (DoorMoving && other.gameObject.tag == "Player") MovingDoorRule(other);
+        if (DoorMoving && other.gameObject.tag == Tags.Player) MovingDoorRule(other);
     }
 
     private void MovingDoorRule(Collider other)
     {
         if (doorCollider == null || other == doorCollider || other.isTrigger) return;
-        bool player = other.gameObject.tag == "Player";
+        bool player = other.gameObject.tag == Tags.Player;
         if (DoorMoving && player) Physics.IgnoreCollision(doorCollider, other, true);
         else if (!DoorMoving && (player || Row.ruleForOthers)) Physics.IgnoreCollision(doorCollider, other, false);
     }

@@ -9,7 +9,7 @@ public class ignoreCollider : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         var trapCollider = trap?.GetComponent<Collider>();
         if (trapCollider != null) Physics.IgnoreCollision(trapCollider, other, true);
     }

@@ -10,7 +10,7 @@ public class playerLandBR : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         soundHolder?.GetComponent<soundEffects>()?.playerLandBRSound();
         gameObject.SetActive(false);
     }

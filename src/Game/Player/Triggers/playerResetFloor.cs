@@ -10,7 +10,6 @@ namespace Game.Player;
 /// </summary>
 public class playerResetFloor : Behaviour
 {
-    public const string ResetTag = "resetfloor";
 
     public GameObject? player;
     public Transform? playerResetPos;
@@ -19,7 +18,7 @@ public class playerResetFloor : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(ResetTag)) return;
+        if (!other.CompareTag(Tags.resetfloor)) return;
         if (player?.GetComponent<FPSControllerNEW>() is { fallTimerStarted: true }) return;
         if (player?.GetComponent<playerCaught>() is { captureRunning: true }) return;
         if (player != null && playerResetPos != null) player.transform.position = playerResetPos.position;

@@ -10,7 +10,7 @@ public class resetFloorTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         bats?.SetActive(true);
         if (triggerHolder != null) Destroy(triggerHolder);
     }

@@ -15,7 +15,7 @@ public class stratFallTimer : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         var motor = player?.GetComponent<FPSControllerNEW>();
         if (motor != null) motor.fallTimerStarted = true;
         Ambience.FadeDown(Sound1);

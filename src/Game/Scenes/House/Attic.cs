@@ -25,11 +25,11 @@ public static class Attic
         var m = kit.mats;
         const float f = Floor;
         var holes = new[] { (20.2f, 22.6f, 5.5f, 12f), (41.8f, 43.8f, 17.4f, 23.4f), (Stairs.ShaftX0, Stairs.ShaftX1, Stairs.ShaftZ0, Stairs.ShaftZ1) };
-        kit.FloorWithHoles(11.4f, 34f, 4.5f, 23.5f, f, m.atticFloor, "golv", holes);      // A1 with the walkway A1w
-        kit.FloorWithHoles(34f, 44f, 14f, 23.5f, f, m.atticFloor, "golv", holes);         // A2
-        kit.FloorWithHoles(0f, 11.4f, 4.5f, 23.5f, f, m.atticFloor, "golv", holes);       // A3
-        kit.FloorWithHoles(11.4f, 34f, 23.5f, 27.5f, f, m.atticFloor, "golv", holes);     // A4
-        kit.FloorWithHoles(34f, 44f, 4.5f, 14f, f, m.atticFloor, "golv", holes);          // A5
+        kit.FloorWithHoles(11.4f, 34f, 4.5f, 23.5f, f, m.atticFloor, Tags.golv, holes);      // A1 with the walkway A1w
+        kit.FloorWithHoles(34f, 44f, 14f, 23.5f, f, m.atticFloor, Tags.golv, holes);         // A2
+        kit.FloorWithHoles(0f, 11.4f, 4.5f, 23.5f, f, m.atticFloor, Tags.golv, holes);       // A3
+        kit.FloorWithHoles(11.4f, 34f, 23.5f, 27.5f, f, m.atticFloor, Tags.golv, holes);     // A4
+        kit.FloorWithHoles(34f, 44f, 4.5f, 14f, f, m.atticFloor, Tags.golv, holes);          // A5
 
         Roof(kit);
         var boards = (Finish)m.roofBoards;
@@ -66,8 +66,8 @@ public static class Attic
         Duct(kit);
         SpiderHole(kit);
 
-        kit.DoorInWall("Vind2Door", false, 11.4f, 6.5f, 8.5f, true, f, 3.2f, m.darkWood, "Untagged", 0.1f);
-        kit.DoorInWall("SmallDoorKrypvind", true, 23.5f, 16f, 17.6f, true, f, 2.2f, m.darkWood, "smalldoorClosed", 0.08f);
+        kit.DoorInWall("Vind2Door", false, 11.4f, 6.5f, 8.5f, true, f, 3.2f, m.darkWood, Tags.Untagged, 0.1f);
+        kit.DoorInWall(Names.SmallDoorKrypvind, true, 23.5f, 16f, 17.6f, true, f, 2.2f, m.darkWood, Tags.smalldoorClosed, 0.08f);
         kit.Window(false, 44f, 18f, 19.5f, 12f, 13.2f, WindowDress.None, outside: 1f);
         kit.Window(false, 0f, 17f, 18.5f, 12f, 13.2f, WindowDress.Broken, outside: -1f);
 
@@ -143,7 +143,7 @@ public static class Attic
             kit.Block("DuctSide", 26f, 34f, Floor, 12.26f, 6.8f, 6.88f, m.metal);
             kit.Block("DuctTop", 26f, 34f, 12.2f, 12.26f, 4.72f, 6.88f, m.metal);
         }
-        kit.Grate("GallerLucka", false, 26f, 4.9f, 6.7f, Floor, 12.1f, "gallerhole");
+        kit.Grate("GallerLucka", false, 26f, 4.9f, 6.7f, Floor, 12.1f, Tags.gallerhole);
     }
 
     /// <summary>The spider's hole through the west gable: a black pocket behind the opening.</summary>

@@ -27,11 +27,11 @@ public static class Backyard
             (w.X - WellRadius, w.X + WellRadius, w.Z - WellRadius, w.Z + WellRadius),
             (30f, 36f, -30f, -24f), (-2f, 2f, -32f, -28f), (46f, 52f, -26f, -20f), (57f, 59f, 6f, 8f),
         };
-        kit.FloorWithHoles(-6f, 62f, -36f, 0f, 0f, m.gravel, "grus", holes);
-        kit.FloorWithHoles(44f, 62f, 0f, 8f, 0f, m.gravel, "grus", holes);
-        kit.Floor(-6f, 0f, 0f, 4f, 0f, m.gravel, "grus");
+        kit.FloorWithHoles(-6f, 62f, -36f, 0f, 0f, m.gravel, Tags.grus, holes);
+        kit.FloorWithHoles(44f, 62f, 0f, 8f, 0f, m.gravel, Tags.grus, holes);
+        kit.Floor(-6f, 0f, 0f, 4f, 0f, m.gravel, Tags.grus);
         // The front drive past the brick wall: not reachable, but the car leaves along it.
-        kit.Floor(44f, 58f, 28.8f, 70f, 0f, m.gravel, "grus");
+        kit.Floor(44f, 58f, 28.8f, 70f, 0f, m.gravel, Tags.grus);
 
         Fence(kit);
         Forest(kit);
@@ -125,7 +125,7 @@ public static class Backyard
             using (kit.Into(lining))
                 for (int i = 0; i < segments; i++) Segment("Lining", i, WellRadius + 0.15f, 0.3f, WellBottom - 0.5f, 0f);
 
-            kit.Block("BrunnBotten", c.X - 1.6f, c.X + 1.6f, WellBottom - 0.5f, WellBottom, c.Z - 1.6f, c.Z + 1.6f, m.stone, tag: "resetfloor");
+            kit.Block("BrunnBotten", c.X - 1.6f, c.X + 1.6f, WellBottom - 0.5f, WellBottom, c.Z - 1.6f, c.Z + 1.6f, m.stone, tag: Tags.resetfloor);
             var water = new GameObject("BrunnVatten") { isStatic = true };
             water.transform.SetParent(kit.parent, false);
             water.transform.localPosition = new Vector3(c.X, WellBottom + 0.1f, c.Z);
@@ -171,7 +171,7 @@ public static class Backyard
             kit.WallSloped(false, x1, z0, -27f, -0.3f, wallTop, ridge, t, new Finish(m.panelling, m.fence));
             kit.WallSloped(false, x1, -27f, z1, -0.3f, ridge, wallTop, t, new Finish(m.panelling, m.fence));
             LittleRoof(kit, x0 - 0.4f, x1 + 0.4f, z0, z1, wallTop, ridge);
-            kit.DoorInWall("PlayhouseDoor", true, z1, 32.2f, 33.8f, true, 0f, 2.4f, m.doorWood, "Untagged", 0.08f);
+            kit.DoorInWall(Names.PlayhouseDoor, true, z1, 32.2f, 33.8f, true, 0f, 2.4f, m.doorWood, Tags.Untagged, 0.08f);
         }
     }
 
@@ -191,7 +191,7 @@ public static class Backyard
             kit.WallSloped(false, x0, z0, z1, -0.3f, 3.6f, 3.9f, t, finish);
             kit.WallSloped(false, x1, z0, z1, -0.3f, 3.6f, 3.9f, t, new Finish(m.darkWood, m.fence));
             kit.Tilted("OuthouseRoof", new Vector3(0f, 3.86f, -30f), new Vector3(4.8f, 0.1f, 4.9f), new Vector3(-4.3f, 0f, 0f), m.roofBoards);
-            kit.DoorInWall("SmallDoorOuthouse", true, z1, -0.8f, 0.8f, true, 0f, Doorway.Small, m.doorWood, "smalldoorClosed", 0.08f);
+            kit.DoorInWall(Names.SmallDoorOuthouse, true, z1, -0.8f, 0.8f, true, 0f, Doorway.Small, m.doorWood, Tags.smalldoorClosed, 0.08f);
         }
     }
 

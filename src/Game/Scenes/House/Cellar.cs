@@ -14,12 +14,12 @@ public static class Cellar
 
     public static readonly Doorway[] Doors =
     {
-        new("DoorCrypt", true, 18f, 4f, 6f, true, Doorway.Inner, "innerdoorClosed"),
-        new("DoorGuillotine", true, 18f, 11.5f, 13.5f, true, Doorway.Inner, "innerdoorClosed"),
-        new("DoorWine", true, 14f, 4f, 6f, true, Doorway.Inner, "innerdoorClosed"),
-        new("BastuDoor", true, 22f, 39f, 41f, false, Doorway.Inner, "innerdoorClosed"),
-        new("SteelDoor", true, 18f, 27f, 29f, true, Doorway.Inner, "steeldoorLocked", thickness: 0.15f),
-        new("SmallDoorRoot", true, 14f, 16.4f, 18.0f, true, Doorway.Small, "smalldoorLocked"),
+        new(Names.DoorCrypt, true, 18f, 4f, 6f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorGuillotine, true, 18f, 11.5f, 13.5f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorWine, true, 14f, 4f, 6f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.BastuDoor, true, 22f, 39f, 41f, false, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.SteelDoor, true, 18f, 27f, 29f, true, Doorway.Inner, Tags.steeldoorLocked, thickness: 0.15f),
+        new(Names.SmallDoorRoot, true, 14f, 16.4f, 18.0f, true, Doorway.Small, Tags.smalldoorLocked),
     };
 
     public static void Build(HouseScene.Context ctx)
@@ -32,7 +32,7 @@ public static class Cellar
         plan.Add(new Room("K1", 10, 32, 0, 6, f, c, cf, m.brick, ceilingMaterial: m.concrete))
             .Add(new Room("K2", 10, 14.6f, 6, 14, f, c, cf, m.brick, ceilingMaterial: m.concrete))
             .Add(new Room("K5", 28, 32, 6, 14, f, c, cf, m.brick, ceilingMaterial: m.concrete))
-            .Add(new Room("K6", 32, 44, 0, 14, WaterFloor, c, m.concrete, m.concrete, tag: "water", ceilingMaterial: m.concrete))
+            .Add(new Room("K6", 32, 44, 0, 14, WaterFloor, c, m.concrete, m.concrete, tag: Tags.water, ceilingMaterial: m.concrete))
             .Add(new Room("K7", 0, 10, 0, 14, f, c, cf, m.brick, ceilingMaterial: m.concrete))
             .Add(new Room("K8", 0, 44, 14, 18, f, c, cf, m.concrete, ceilingMaterial: m.concrete))
             .Add(new Room("K9", 0, 10, 18, 28, f, c, m.stone, m.stone, ceilingMaterial: m.stone))
@@ -44,7 +44,7 @@ public static class Cellar
             .Add(new Room("K16a", 34, 36, 22, 28, f, c, m.tiles, m.tiles, ceilingMaterial: m.concrete))
             .Add(new Room("K14", 14.6f, 20, 6, 14, f, c, cf, m.brick, ceilingMaterial: m.concrete))
             // The wood store has an earth-and-gravel floor: the one place indoors where steps crunch.
-            .Add(new Room("K15", 22.8f, 28, 6, 14, f, c, m.gravel, m.brick, "grus", ceilingMaterial: m.concrete))
+            .Add(new Room("K15", 22.8f, 28, 6, 14, f, c, m.gravel, m.brick, Tags.grus, ceilingMaterial: m.concrete))
             // The cellar stair's own well, open only to the hall at its foot.
             .Add(new Room("Ks", 20, 22.8f, 6, 14, f, c, cf, m.brick, ceilingMaterial: m.concrete));
 
@@ -59,7 +59,7 @@ public static class Cellar
         plan.Build(kit);
 
         foreach (var d in Doors)
-            d.Hang(kit, f).GetComponent<Engine.Rendering.MeshRenderer>()!.sharedMaterial = d.name == "SteelDoor" ? m.steel : m.doorWood;
+            d.Hang(kit, f).GetComponent<Engine.Rendering.MeshRenderer>()!.sharedMaterial = d.name == Names.SteelDoor ? m.steel : m.doorWood;
 
         // The sliding door is a root object: its x is world x.
         var sliding = kit.Block("SlidingDoor", SlidingDoorShutX - 1.1f, SlidingDoorShutX + 1.1f, f, f + 3.6f, 17.5f, 17.8f, m.steel, isStatic: false);

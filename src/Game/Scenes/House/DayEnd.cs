@@ -48,14 +48,14 @@ public static class DayEnd
         var controller = p.controller;
         var day = p.day;
         var ai = p.vethra.GetComponent<EnemyAIVethra>();
-        var doorHolder = ctx.Find("DoorRayHolder");
+        var doorHolder = ctx.Find(Names.DoorRayHolder);
 
         var start = new GameObject(PlayerStartPosName);
         start.transform.SetPositionAndRotation(p.player.player.transform.position, p.player.player.transform.rotation);
-        var vethraStart = ctx.Find("VethraStartPos");
+        var vethraStart = ctx.Find(Names.VethraStartPos);
         if (vethraStart == null)
         {
-            vethraStart = new GameObject("VethraStartPos");
+            vethraStart = new GameObject(Names.VethraStartPos);
             vethraStart.transform.SetPositionAndRotation(p.vethra.transform.position, p.vethra.transform.rotation);
         }
 

@@ -30,7 +30,7 @@ public static class GameFlow
         // It carries nothing the game reads; one is enough however often the house is entered.
         if (EngineObject.FindObjectOfType<BetweenScenesValues>() == null) new GameObject("BetweenScenesValues").AddComponent<BetweenScenesValues>();
 
-        var controller = new GameObject("GameController");
+        var controller = new GameObject(Names.GameController);
         var day = controller.AddComponent<startNewDay>();
         // The very first title fades in over two seconds.
         day.fadeTextSpeed = 0.5f;
@@ -53,7 +53,7 @@ public static class GameFlow
         day.joystickTexture = controls.movePad.GetComponent<ScreenPicture>();
         day.joystickRingTexture = controls.ring;
         day.savedValue = rig.sensitivity.gameObject;
-        var boardHolder = new GameObject("SoundEffects");
+        var boardHolder = new GameObject(Names.SoundEffects);
         boardHolder.transform.SetParent(rig.mainCamera.transform, false);
         Boards.Main(boardHolder);
 
@@ -164,7 +164,7 @@ public static class GameFlow
         day.kliverUrBedLjud = climb;
 
         // ---- the antagonist's parts the mornings reset ----------------------------------------------
-        var vethra = ctx.Find("VethraParent") ?? new GameObject("VethraParent") { tag = "vethra" };
+        var vethra = ctx.Find(Names.VethraParent) ?? new GameObject(Names.VethraParent) { tag = Tags.vethra };
         BuildOptions(controller, day, cover, vethra);
         var ai = vethra.GetComponent<EnemyAIVethra>() ?? vethra.AddComponent<EnemyAIVethra>();
         ai.enabled = false;
@@ -178,10 +178,10 @@ public static class GameFlow
         // The hand tells her when the teddy is taken and let go.
         hand.inventory.Vethra = vethra;
         hand.pickUp.Vethra = vethra;
-        hand.pickUp.VethraStartPos = ctx.Find("VethraStartPos");
+        hand.pickUp.VethraStartPos = ctx.Find(Names.VethraStartPos);
 
         // ---- what the day cycle shows -----------------------------------------------------------------
-        day.doorRoom2 = ctx.Find("DoorSR2") ?? new GameObject("DoorSR2") { tag = "innerdoorClosed" };
+        day.doorRoom2 = ctx.Find(Names.DoorSR2) ?? new GameObject(Names.DoorSR2) { tag = Tags.innerdoorClosed };
         day.KnarrandeGolv = ctx.Find("KnarrandeGolv") ?? Hidden("KnarrandeGolv");
         day.KnarrandeGolvExtreme = ctx.Find("KnarrandeGolvExtreme") ?? Hidden("KnarrandeGolvExtreme");
         day.tavla = ctx.Find("Tavla") ?? Hidden("Tavla");
@@ -275,7 +275,7 @@ public static class GameFlow
     {
         var world = World.Current;
         var hung = new List<GameObject>();
-        if (world.Find("Hink", includeInactive: true) is { } bucket) hung.Add(bucket);
+        if (world.Find(Names.Hink, includeInactive: true) is { } bucket) hung.Add(bucket);
         var well = new Vector3(12f, -5f, -20f);
         foreach (var key in world.AllObjects)
             if (key.tag == "weaponkey" && Vector3.Distance(key.transform.position, well) < 3f) hung.Add(key);

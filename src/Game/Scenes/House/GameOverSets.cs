@@ -42,7 +42,7 @@ public static class GameOverSets
         dead.musicHolder = p.day.musicHolder;
         dead.musicHolderNM = p.day.musicHolderNightmare;
         dead.BGnoiceHolder = p.day.soundHolder2;
-        dead.cellarDoor = ctx.Find("CellarDoor");
+        dead.cellarDoor = ctx.Find(Names.CellarDoor);
 
         var cover = Hud.Canvas("GameOverCover", CoverOrder).transform;
         var blood = Hud.FullScreen(cover, "BloodScreenEnd", new Color(0.45f, 0.02f, 0.02f, 0.35f));
@@ -93,7 +93,7 @@ public static class GameOverSets
         SetLight(set, "GiljotinCandle", new Vector3(15.3f, -2.3f, 25.3f), new Color(1f, 0.72f, 0.45f), 2.6f, 1.6f);
         set.SetActive(false);
         dead.endScene2 = set;
-        dead.giljoAnimHolder = ctx.Find("Giljotin");
+        dead.giljoAnimHolder = ctx.Find(Names.Giljotin);
         AddClip(dead.giljoAnimHolder, GiljotinOn());
         dead.giljoSoundHolder = Sound(null, "GiljotinLjud", new Vector3(14f, -2f, 24f), "giljotinLjud");
     }
@@ -105,10 +105,10 @@ public static class GameOverSets
         SetCamera(set, "EndCam4", new Vector3(51.0f, 2.17f, 26.2f), 0f, 180f, true);
         set.SetActive(false);
         dead.PlayerendScene3 = set;
-        var car = ctx.Find("Car");
+        var car = ctx.Find(Names.Car);
         dead.Car = car;
-        dead.Motorhuv = ctx.Find("MotorhuvCar");
-        dead.carBumper = ctx.Find("CarBumper");
+        dead.Motorhuv = ctx.Find(Names.MotorhuvCar);
+        dead.carBumper = ctx.Find(Names.CarBumper);
         dead.carSensors = ctx.Find("CarSensors");
         var at = car != null ? car.transform.position : new Vector3(51f, 0f, 19f);
         if (car != null)
@@ -150,7 +150,7 @@ public static class GameOverSets
     /// <summary>B3: leaning over the well's rim, looking down the shaft at the trap, she behind the player.</summary>
     private static void BearTrap(HouseScene.Context ctx, playerDead dead, GameObject controller)
     {
-        var set = new GameObject("GameOverScene4");
+        var set = new GameObject(Names.GameOverScene4);
         set.transform.position = WellEye;
         // Over the opening, not over the rim stones: from the rim's outer edge the near stones hide the bottom.
         var down = WellTrap - WellEye;
@@ -276,8 +276,8 @@ public static class GameOverSets
     private static AnimationClip GiljotinOn()
     {
         var clip = new AnimationClip("giljotinOn", 0.6f, WrapMode.ClampForever);
-        clip.Rotation("GiljotinSpak", (0f, Vector3.Zero), (0.25f, new Vector3(0f, 0f, -70f)));
-        clip.Position("GiljotinKlinga", (0f, new Vector3(0f, 3.4f, 0f)), (0.25f, new Vector3(0f, 3.4f, 0f)), (0.45f, new Vector3(0f, 1.45f, 0f)));
+        clip.Rotation(Names.GiljotinSpak, (0f, Vector3.Zero), (0.25f, new Vector3(0f, 0f, -70f)));
+        clip.Position(Names.GiljotinKlinga, (0f, new Vector3(0f, 3.4f, 0f)), (0.25f, new Vector3(0f, 3.4f, 0f)), (0.45f, new Vector3(0f, 1.45f, 0f)));
         return clip;
     }
 

@@ -62,9 +62,9 @@ public static class Garage
         using (kit.Into(group))
         {
             const float x0 = 44f, xTop = 52f, x1 = PitX0, y0 = Cellar.Floor, yTop = PitFloor, h = 2.2f;
-            kit.Ramp("Golv", true, 15f, 17f, x0, y0, xTop, yTop, m.cellarFloor, "golv", 0.3f);
+            kit.Ramp("Golv", true, 15f, 17f, x0, y0, xTop, yTop, m.cellarFloor, Tags.golv, 0.3f);
             kit.Floor(xTop, x1, 15f, 17f, yTop, m.cellarFloor);
-            kit.Ramp("TunnelCeiling", true, 15f, 17f, x0, y0 + h + 0.2f, xTop, yTop + h + 0.2f, m.brick, "Untagged", 0.2f);
+            kit.Ramp("TunnelCeiling", true, 15f, 17f, x0, y0 + h + 0.2f, xTop, yTop + h + 0.2f, m.brick, Tags.Untagged, 0.2f);
             kit.Block("TunnelCeiling", xTop, x1, yTop + h, yTop + h + 0.2f, 15f, 17f, m.brick);
             foreach (float z in new[] { 15f - 0.15f, 17f + 0.15f })
             {

@@ -10,16 +10,16 @@ public static class GroundFloor
 
     public static readonly Doorway[] Doors =
     {
-        new("CellarDoor", true, 14f, 20.4f, 22.4f, true, Doorway.Inner, "innerdoorClosed"),
-        new("DoorLibrary", true, 14f, 4f, 6f, true, Doorway.Inner, "innerdoorClosed"),
-        new("DoorKitchen", true, 14f, 31f, 33f, true, Doorway.Inner, "innerdoorClosed"),
-        new("DoorUtility", true, 14f, 40f, 42f, false, Doorway.Inner, "innerdoorClosed"),
-        new("DoorLiving", false, 16f, 19f, 21f, true, Doorway.Inner, "innerdoorClosed"),
-        new("DoorStudy", false, 26f, 19f, 21f, true, Doorway.Inner, "innerdoorClosed"),
-        new("DoorMaid", true, 18f, 39f, 41f, false, Doorway.Inner, "innerdoorClosed"),
-        new("DoorGarageInner", false, 44f, 15f, 17f, true, Doorway.Inner, "innerdoorLocked"),
-        new("BackDoor", true, 0f, 33f, 35f, false, Doorway.Inner, "innerdoorLocked"),
-        new("SmallDoorStairs", false, 24.8f, 10.2f, 11.8f, true, Doorway.Small, "smalldoorClosed"),
+        new(Names.CellarDoor, true, 14f, 20.4f, 22.4f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorLibrary, true, 14f, 4f, 6f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorKitchen, true, 14f, 31f, 33f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorUtility, true, 14f, 40f, 42f, false, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorLiving, false, 16f, 19f, 21f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorStudy, false, 26f, 19f, 21f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorMaid, true, 18f, 39f, 41f, false, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorGarageInner, false, 44f, 15f, 17f, true, Doorway.Inner, Tags.innerdoorLocked),
+        new(Names.BackDoor, true, 0f, 33f, 35f, false, Doorway.Inner, Tags.innerdoorLocked),
+        new(Names.SmallDoorStairs, false, 24.8f, 10.2f, 11.8f, true, Doorway.Small, Tags.smalldoorClosed),
     };
 
     /// <summary>The main stair's pitch: tread line height over z (S1 rises from z 4.5 to 12.5).</summary>
@@ -79,7 +79,7 @@ public static class GroundFloor
         kit.DoorFrame(false, 20f, 1f, 3f, f, f + 3.5f, InteriorWall);
         kit.DoorFrame(false, 28f, 1f, 3f, f, f + 3.5f, InteriorWall);
         kit.DoorFrame(true, 28f, 19.8f, 22.2f, f, f + 3.8f, ExteriorWall);
-        kit.Door("ExitDoor", new Vector3(19.8f, f, 27.6f), 0f, 2.4f, 3.8f, m.darkWood, "exitdoor", thickness: 0.2f, animated: false);
+        kit.Door("ExitDoor", new Vector3(19.8f, f, 27.6f), 0f, 2.4f, 3.8f, m.darkWood, Tags.exitdoor, thickness: 0.2f, animated: false);
         // The sliding bookshelf "Bokhylla" over the way into the gun room is a bookcase: the furnishings build it.
 
         kit.Window(true, 28f, 3f, 5f, 1.2f, 3.6f, WindowDress.Bars, outside: 1f);
@@ -89,7 +89,7 @@ public static class GroundFloor
         kit.Window(false, 0f, 15f, 17f, 1.0f, 3.8f, WindowDress.Boards, outside: -1f);
         kit.Window(false, 0f, 11f, 13f, 1.2f, 3.6f, WindowDress.Curtains, outside: -1f);
         kit.Window(true, 0f, 29f, 31f, 1.4f, 3.4f, WindowDress.Bars, outside: -1f);
-        var window = kit.Window(true, 0f, 40f, 42f, 1.2f, 3.4f, WindowDress.None, outside: -1f, paneName: "Fönstret", paneTag: "window");
+        var window = kit.Window(true, 0f, 40f, 42f, 1.2f, 3.4f, WindowDress.None, outside: -1f, paneName: "Fönstret", paneTag: Tags.window);
         window.AddComponent<Engine.Animation>();
 
         Lamps(kit);

@@ -21,8 +21,8 @@ public static class HouseScene
 
         public Context()
         {
-            root = new GameObject("House") { isStatic = true };
-            templates = new GameObject("Templates");
+            root = new GameObject(Names.House) { isStatic = true };
+            templates = new GameObject(Names.Templates);
             templates.transform.position = new Vector3(0f, -60f, 0f);
             templates.SetActive(false);
             kit = new HouseKit(mats, root.transform);

@@ -178,7 +178,7 @@ public static class Items
         safeKey.name = "SafeKeyShow";
         safeKey.SetActive(false);
         var shotgun = Hold(Shotgun.Build(new Vector3(1.3f, 1.6f, 3.4f), 0f, g), Shotgun);
-        shotgun.name = "Shotgun";
+        shotgun.name = Names.Shotgun;
         shotgun.SetActive(false);
         var moreAmmo = Group("MoreAmmo", g);
         Hold(Shell.Build(new Vector3(1.3f, 1.55f, 4.6f), 90f, moreAmmo.transform), Shell);

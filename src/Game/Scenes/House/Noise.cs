@@ -113,7 +113,7 @@ public static class Noise
         foreach (var go in World.Current.AllObjects.ToArray())
         {
             if (go.transform.IsChildOf(templates) || Heard(go)) continue;
-            if (go.name.StartsWith("PlankaVind", StringComparison.Ordinal) || go.name.StartsWith("LosPlanka", StringComparison.Ordinal))
+            if (go.name.StartsWith(Names.PlankaVind, StringComparison.Ordinal) || go.name.StartsWith("LosPlanka", StringComparison.Ordinal))
             {
                 var m = NoisePrefabs.Give<PlanksMakesSound>(go, templates);
                 if (m != null) m.ObjectLjud = SoundLibrary.Get("plankFall");

@@ -18,7 +18,7 @@ public static class Stairs
 
         // S1, the main stair from the stair hall up to the gallery; its open side has a banister.
         kit.StairZ("MainStair", 24.8f, 27.6f, 4.5f, 0f, 12.5f, 5f, m.darkWood);
-        kit.Ramp("Stringer", false, 27.6f, 27.85f, 4.5f, 0.08f, 12.5f, 5.08f, m.darkWood, "Untagged", 0.4f);
+        kit.Ramp("Stringer", false, 27.6f, 27.85f, 4.5f, 0.08f, 12.5f, 5.08f, m.darkWood, Tags.Untagged, 0.4f);
         kit.Banister(new Vector3(24.8f, GroundFloor.MainStairY(4.7f), 4.7f), new Vector3(24.8f, GroundFloor.MainStairY(9f), 9f));
         // S2, the cellar stair behind "CellarDoor", falling south into the cellar hall.
         kit.StairZ("CellarStair", 20.2f, 22.6f, 13f, 0f, 5f, -5f, m.darkWood);
@@ -62,7 +62,7 @@ public static class Stairs
             for (int i = 0; i < 4; i++)
             {
                 float x0 = ShaftX0 + 0.5f * i;
-                kit.Block("GolvBit" + (i + 1), x0, x0 + 0.5f, top - 0.12f, top, ShaftZ0, ShaftZ1, m.atticFloor, isStatic: false, tag: "golv");
+                kit.Block("GolvBit" + (i + 1), x0, x0 + 0.5f, top - 0.12f, top, ShaftZ0, ShaftZ1, m.atticFloor, isStatic: false, tag: Tags.golv);
             }
             kit.Volume("ShaftFallTimer", ShaftX0, ShaftX1, 6f, 8f, ShaftZ0, ShaftZ1).AddComponent<stratFallTimer>();
         }

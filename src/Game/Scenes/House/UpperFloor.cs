@@ -10,16 +10,16 @@ public static class UpperFloor
 
     public static readonly Doorway[] Doors =
     {
-        new("DoorSR1", true, 16f, 5f, 7f, true, Doorway.Inner, "innerdoorClosed"),
-        new("DoorSR2", true, 16f, 22f, 24f, true, Doorway.Inner, "innerdoorClosed"),
-        new("DoorSR3", true, 16f, 37f, 39f, false, Doorway.Inner, "innerdoorClosed"),
-        new("DoorHerRoom", true, 13f, 5f, 7f, false, Doorway.Inner, "innerdoorClosed"),
-        new("DoorSewing", true, 13f, 15f, 17f, true, Doorway.Inner, "innerdoorClosed"),
-        new("DoorTV", true, 13f, 31f, 33f, true, Doorway.Inner, "innerdoorClosed"),
-        new("DoorStore", true, 13f, 40f, 42f, false, Doorway.Inner, "innerdoorClosed"),
-        new("DoorBath", true, 16f, 14f, 16f, true, Doorway.Inner, "innerdoorClosed"),
-        new("AtticDoor", false, 22.8f, 1.6f, 3.6f, true, Doorway.Inner, "innerdoorLocked"),
-        new("GardeSR3", false, 41.6f, 26f, 27.6f, false, 3.2f, "garde1Closed"),
+        new(Names.DoorSR1, true, 16f, 5f, 7f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorSR2, true, 16f, 22f, 24f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorSR3, true, 16f, 37f, 39f, false, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorHerRoom, true, 13f, 5f, 7f, false, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorSewing, true, 13f, 15f, 17f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorTV, true, 13f, 31f, 33f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorStore, true, 13f, 40f, 42f, false, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.DoorBath, true, 16f, 14f, 16f, true, Doorway.Inner, Tags.innerdoorClosed),
+        new(Names.AtticDoor, false, 22.8f, 1.6f, 3.6f, true, Doorway.Inner, Tags.innerdoorLocked),
+        new(Names.GardeSR3, false, 41.6f, 26f, 27.6f, false, 3.2f, Tags.garde1Closed),
     };
 
     public static void Build(HouseScene.Context ctx)

@@ -38,11 +38,11 @@ public static class Vethra
         var points = new GameObject("VethraWaypoints");
         for (int i = 0; i < waypoints.Count; i++)
         {
-            var nav = new GameObject("Nav" + (i + 1));
+            var nav = new GameObject(Names.NavPoint(i + 1));
             nav.transform.SetParent(points.transform, false);
             nav.transform.position = waypoints[i];
         }
-        var startPos = new GameObject("VethraStartPos");
+        var startPos = new GameObject(Names.VethraStartPos);
         startPos.transform.SetPositionAndRotation(start, Quat.Euler(0f, yaw, 0f));
 
         // Where she stands to look into each hiding place, and where she puts the player she pulls out.

@@ -41,7 +41,7 @@ public static class DoorPrefabs
         NotStatic(door.transform);
         // Mesh holders share the start tag; only the object itself carries the state.
         foreach (var part in door.transform.Children)
-            if (part.gameObject.GetComponent<Collider>() == null) part.gameObject.tag = "Untagged";
+            if (part.gameObject.GetComponent<Collider>() == null) part.gameObject.tag = Tags.Untagged;
         var (solid, thin, hinged) = SolidOnObject(door);
         var toward = Flat(opensToward);
 

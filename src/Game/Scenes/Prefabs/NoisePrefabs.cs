@@ -23,7 +23,7 @@ public static class NoisePrefabs
         templates ??= ItemPrefabs.TemplatesRoot();
         foreach (var child in templates.Children)
             if (child.gameObject.name == NoiseTarget.TemplateName) return child;
-        var target = new GameObject(NoiseTarget.TemplateName) { tag = NoiseTarget.Tag };
+        var target = new GameObject(NoiseTarget.TemplateName) { tag = Tags.noiseobject };
         target.transform.SetParent(templates, false);
         // No timer of its own: it lives until the next noise replaces it. One that went after a few
         // seconds was gone long before she came up from the cellar, and she went to her first

@@ -52,8 +52,7 @@ public sealed class PlayerRig
 /// </summary>
 public static class PlayerPrefab
 {
-    public const string PlayerName = "Player";
-    public const string PlayerTag = "Player";
+    public const string PlayerName = Names.Player;
     public const string HeadName = "CameraShakeAnim";
     public const string CameraName = "Main Camera";
     public const string HandHolderName = "HandHolder";
@@ -75,7 +74,7 @@ public static class PlayerPrefab
         controls ??= BuildControls();
         sensitivity ??= SensitivityHolder();
 
-        var player = new GameObject(PlayerName) { tag = PlayerTag };
+        var player = new GameObject(PlayerName) { tag = Tags.Player };
         player.transform.SetPositionAndRotation(feet + new Vector3(0f, StandingHeight * 0.5f, 0f), Quat.Euler(0f, yawDegrees, 0f));
         var character = player.AddComponent<CharacterController>();
         character.height = StandingHeight;
@@ -110,7 +109,7 @@ public static class PlayerPrefab
         var hand = Child(HandHolderName, cam.transform, new Vector3(0.38f, -0.32f, 0.7f));
 
         // Just above the soles, so the floor ray starts inside the capsule and never misses a low floor.
-        var checkGround = Child("checkGround", player.transform, new Vector3(0f, -StandingHeight * 0.5f + 0.2f, 0f));
+        var checkGround = Child(Names.checkGround, player.transform, new Vector3(0f, -StandingHeight * 0.5f + 0.2f, 0f));
 
         var fall = Child("FallSoundHolder", player.transform, Vector3.Zero);
         var wind = fall.AddComponent<AudioSource>();

@@ -65,7 +65,7 @@ public static class ShaftPrefab
         if (o.floor)
         {
             bottom = Wall(root, "ShaftBottom", new Vector3(0f, -depth - 0.25f, 0f), new Vector3(size.X, 0.5f, size.Y), stone);
-            bottom.tag = "golv";
+            bottom.tag = Tags.golv;
         }
 
         var trigger = new GameObject("FallTimerTrigger");

@@ -38,7 +38,6 @@ public sealed class VethraRig
 public static class VethraPrefab
 {
     public const string RootName = "VethraParent";
-    public const string Tag = "vethra";
     public const string EyesName = "VethraEyes";
     public const string EyeColorName = "VethraEyeColor";
     public const float Height = 3.4f;
@@ -76,7 +75,7 @@ public static class VethraPrefab
     public static VethraRig Build(Vector3 feet, float yaw)
     {
         Materials();
-        var root = new GameObject(RootName) { tag = Tag, layer = VethraLayer };
+        var root = new GameObject(RootName) { tag = Tags.vethra, layer = Layers.VethraBody };
         root.transform.SetPositionAndRotation(feet, Quat.Euler(0f, yaw, 0f));
 
         // Her trigger volume comes first: it is "her collider", which the pepper switches off.
@@ -164,7 +163,7 @@ public static class VethraPrefab
         ai.attackDistance = 4f;
         root.AddComponent<vethraSeePlayerTrigger>().vethra = root;
 
-        SetLayer(root.transform, VethraLayer);
+        SetLayer(root.transform, Layers.VethraBody);
         return new VethraRig
         {
             root = root, ai = ai, agent = agent, model = model, animation = animation, eyes = eyes, eye = eye,
@@ -173,8 +172,6 @@ public static class VethraPrefab
         };
     }
 
-    /// <summary>Layer 10, "VethraBody".</summary>
-    public const int VethraLayer = 10;
 
     // ---- the figure ----------------------------------------------------------------------------------
 

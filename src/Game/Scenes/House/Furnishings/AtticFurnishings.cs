@@ -83,7 +83,7 @@ public static class AtticFurnishings
         // The three boards nailed across the doorway on the big attic's face.
         foreach (var (name, y) in new[] { ("PlankaVind", 10.7f), ("PlankaVind2", 11.7f), ("PlankaVind3", 12.7f) })
         {
-            var p = f.Piece(name, new Vector3(33.8f, y, 10.0f), 0f, isStatic: false, "plankavind");
+            var p = f.Piece(name, new Vector3(33.8f, y, 10.0f), 0f, isStatic: false, Tags.plankavind);
             p.Block(f.wood, Pine * 0.55f, -0.05f, 0.05f, -0.15f, 0.15f, -1.3f, 1.3f);
             p.Box(f.shiny, Iron * 5f, new Vector3(-0.06f, 0f, -1.15f), new Vector3(0.02f, 0.04f, 0.04f)).Box(f.shiny, Iron * 5f, new Vector3(-0.06f, 0f, 1.15f), new Vector3(0.02f, 0.04f, 0.04f));
             p.Solid(Vector3.Zero, new Vector3(0.1f, 0.3f, 2.6f));
@@ -129,7 +129,7 @@ public static class AtticFurnishings
         trap.root.SetActive(false);
 
         // The cage door, hinged at z 9.5, standing open (swung out to the west); its bolts on its inner face.
-        var door = f.Piece("prisonDoor", new Vector3(38.0f, Y, 9.5f), 0f, isStatic: false);
+        var door = f.Piece(Names.prisonDoor, new Vector3(38.0f, Y, 9.5f), 0f, isStatic: false);
         door.root.AddComponent<Engine.Animation>();
         door.root.layer = Layers.IgnoreRays;
         // Closed, the leaf runs from the hinge towards −z; open, it is turned a right angle out to the west.
@@ -155,7 +155,7 @@ public static class AtticFurnishings
         inside.Cylinder(f.shiny, Steel * 0.5f, At(39.0f, 6.6f, 0.3f), 0.22f, 0.6f);
         f.Stain(inside, At(40.5f, 8.3f, 0.005f), new Vector3(1.5f, 0.004f, 1.0f), Blood);
         inside.Done();
-        var cam = f.Piece("Kamera", new Vector3(37.0f, 12.8f, 13.8f), 135f, isStatic: false, "camera");
+        var cam = f.Piece("Kamera", new Vector3(37.0f, 12.8f, 13.8f), 135f, isStatic: false, Tags.camera);
         cam.transform.localRotation = Quat.Euler(25f, 135f, 0f);
         cam.Block(f.shiny, Black * 6f, -0.15f, 0.15f, -0.12f, 0.12f, -0.25f, 0.2f);
         cam.Cylinder(f.shiny, Black * 3f, new Vector3(0f, 0f, 0.26f), 0.08f, 0.14f, new Vector3(90f, 0f, 0f));
@@ -175,7 +175,7 @@ public static class AtticFurnishings
         var tins = f.Piece("BurkarPrison", Vector3.Zero, 0f, isStatic: false);
         for (int i = 0; i < 4; i++)
         {
-            var can = tins.Named("BurkPrison" + (i + 1), new Vector3(39.5f + i * 0.8f, 12.6f, 4.9f), 0f, "Untagged", isStatic: false);
+            var can = tins.Named("BurkPrison" + (i + 1), new Vector3(39.5f + i * 0.8f, 12.6f, 4.9f), 0f, Tags.Untagged, isStatic: false);
             can.Cylinder(f.shiny, Vary(Steel, new Random(i), 0.3f), Vector3.Zero, 0.1f, 0.22f);
             can.Solid(Vector3.Zero, new Vector3(0.2f, 0.22f, 0.2f));
         }
@@ -214,14 +214,14 @@ public static class AtticFurnishings
             webs.Box(f.plain, Vary(Bone, rng), At(2.0f + (float)rng.NextDouble() * 6f, 9f + (float)rng.NextDouble() * 12f, 0.03f), new Vector3(0.05f, 0.05f, 0.3f + (float)rng.NextDouble() * 0.3f), new Vector3(0f, rng.Next(180), 0f));
         webs.Done();
         // The nest: a mass of web and debris against the west gable.
-        var nest = f.Piece("SpiderNest", Vector3.Zero, 0f, isStatic: true, "spidernest");
+        var nest = f.Piece("SpiderNest", Vector3.Zero, 0f, isStatic: true, Tags.spidernest);
         nest.Ball(f.fabric, DustSheet * 0.3f, At(1.2f, 14.0f, 0.8f), new Vector3(1.9f, 1.8f, 5.0f));
         nest.Ball(f.web, White * 0.4f, At(1.3f, 14.0f, 1.0f), new Vector3(2.3f, 2.3f, 5.6f));
         nest.Ball(f.plain, Black * 2f, At(1.0f, 14.0f, 1.2f), new Vector3(0.9f, 0.9f, 1.2f));
         nest.SolidBlock(0.3f, 2.2f, Y, Y + 2.0f, 11.5f, 16.5f);
         nest.Done();
         // The plate for meat in the north-east corner.
-        var plate = f.Piece("MeatPlate", At(9.5f, 21.8f, 0.0f), 0f, isStatic: false, "platevind");
+        var plate = f.Piece("MeatPlate", At(9.5f, 21.8f, 0.0f), 0f, isStatic: false, Tags.platevind);
         plate.Cylinder(f.shiny, Steel * 0.6f, new Vector3(0f, 0.03f, 0f), 0.3f, 0.05f, default, fine: true);
         plate.Cylinder(f.plain, Blood * 1.5f, new Vector3(0f, 0.058f, 0f), 0.2f, 0.01f);
         plate.Solid(new Vector3(0f, 0.05f, 0f), new Vector3(0.6f, 0.1f, 0.6f));

@@ -284,7 +284,7 @@ public static class CellarFurnishings
     // K10: the guillotine with its blade, block, cut area and lever; the table.
     private static void GuillotineRoom(Furniture f)
     {
-        var g = f.Piece("Giljotin", At(14.0f, 24.0f));
+        var g = f.Piece(Names.Giljotin, At(14.0f, 24.0f));
         g.root.AddComponent<Engine.Animation>();
         foreach (float x in new[] { -1.5f, 1.5f })
         {
@@ -301,15 +301,15 @@ public static class CellarFurnishings
         g.Cylinder(f.plain, Black * 3f, new Vector3(0.4f, 0.38f, 1.1f), 0.3f, 0.05f);
         g.SolidBlock(-1.65f, -1.35f, 0f, 4.0f, -0.15f, 0.15f).SolidBlock(1.35f, 1.65f, 0f, 4.0f, -0.15f, 0.15f);
         g.SolidBlock(-1.35f, 1.35f, 0f, 1.1f, -0.3f, 0.7f);
-        var cut = g.Named("GiljoCutArea", new Vector3(0f, 1.2f, 0.2f), 0f, "giljocutarea");
+        var cut = g.Named("GiljoCutArea", new Vector3(0f, 1.2f, 0.2f), 0f, Tags.giljocutarea);
         cut.Block(f.wood, Stained * 0.5f, -0.6f, 0.6f, -0.15f, -0.1f, -0.4f, 0.4f);
         cut.Solid(Vector3.Zero, new Vector3(1.2f, 0.3f, 0.8f));
-        var blade = g.Moving("GiljotinKlinga", new Vector3(0f, 3.4f, 0f), 0f, "giljotinklinga", animated: false);
+        var blade = g.Moving(Names.GiljotinKlinga, new Vector3(0f, 3.4f, 0f), 0f, Tags.giljotinklinga, animated: false);
         blade.Box(f.shiny, Steel * 0.8f, new Vector3(0f, 0f, 0f), new Vector3(2.7f, 0.5f, 0.04f), new Vector3(0f, 0f, 10f));
         blade.Block(f.wood, DarkOak, -1.4f, 1.4f, 0.25f, 0.55f, -0.08f, 0.08f);
         blade.Box(f.plain, Blood, new Vector3(-0.6f, -0.12f, 0.025f), new Vector3(0.8f, 0.15f, 0.005f), new Vector3(0f, 0f, 10f));
         blade.Solid(new Vector3(0f, 0.1f, 0f), new Vector3(2.7f, 0.7f, 0.1f));
-        var lever = g.Moving("GiljotinSpak", new Vector3(1.8f, 1.5f, 0f), 0f, "giljotinspak");
+        var lever = g.Moving(Names.GiljotinSpak, new Vector3(1.8f, 1.5f, 0f), 0f, Tags.giljotinspak);
         lever.Block(f.shiny, Iron * 4f, 0f, 0.1f, -0.1f, 0.1f, -0.1f, 0.1f);
         lever.Box(f.shiny, Iron * 4f, new Vector3(0.1f, 0.35f, 0f), new Vector3(0.06f, 0.8f, 0.06f), new Vector3(0f, 0f, -15f));
         lever.Ball(f.wood, DarkOak, new Vector3(0.2f, 0.78f, 0f), new Vector3(0.12f, 0.2f, 0.12f));
@@ -375,7 +375,7 @@ public static class CellarFurnishings
         sh.Done();
         var lever = f.Piece("ExtremeSpakFaste", At(33.8f, 26.0f, 1.6f), 270f);
         lever.Block(f.shiny, Iron * 4f, -0.3f, 0.3f, -0.4f, 0.4f, -0.05f, 0.05f);
-        var arm = lever.Moving("ExtremeSpak", new Vector3(0f, 0f, 0.1f), 0f, "spak");
+        var arm = lever.Moving("ExtremeSpak", new Vector3(0f, 0f, 0.1f), 0f, Tags.spak);
         arm.Box(f.shiny, Steel, new Vector3(0f, 0.35f, 0.05f), new Vector3(0.08f, 0.8f, 0.08f), new Vector3(30f, 0f, 0f));
         arm.Ball(f.plain, Wine * 0.8f, new Vector3(0f, 0.72f, 0.28f), new Vector3(0.14f, 0.14f, 0.14f));
         arm.Solid(new Vector3(0f, 0.35f, 0.15f), new Vector3(0.2f, 0.9f, 0.3f));

@@ -26,11 +26,11 @@ public static class GarageFurnishings
 
     private static void Car(Furniture f)
     {
-        var car = f.Piece("Car", new Vector3(51f, 0f, 19f), 0f, isStatic: false);
+        var car = f.Piece(Names.Car, new Vector3(51f, 0f, 19f), 0f, isStatic: false);
         car.Done();
         var paint = new Color(0.17f, 0.21f, 0.17f);
         var chrome = Steel * 1.8f;
-        var body = new Piece("CarBody", car.transform, Vector3.Zero, 0f, false, "car");
+        var body = new Piece("CarBody", car.transform, Vector3.Zero, 0f, false, Tags.car);
         // The lower body: sills, wings, the engine bay walls (its top is the bonnet), the boot well.
         body.Block(f.shiny, paint, -1.5f, 1.5f, 0.45f, 1.3f, -2.2f, 1.0f);
         body.Block(f.shiny, paint, -1.5f, -1.3f, 0.45f, 1.35f, 1.0f, 3.5f).Block(f.shiny, paint, 1.3f, 1.5f, 0.45f, 1.35f, 1.0f, 3.5f);
@@ -96,13 +96,13 @@ public static class GarageFurnishings
         body.Done();
         Shell(car.transform);
         // The driver's door, stuck shut (part of the body to look at, its own object to open later).
-        var driver = new Piece("CarDoorDriver", car.transform, new Vector3(-1.52f, 0f, 1.3f), 0f, false, "Untagged");
+        var driver = new Piece("CarDoorDriver", car.transform, new Vector3(-1.52f, 0f, 1.3f), 0f, false, Tags.Untagged);
         driver.Block(f.shiny, paint, -0.03f, 0.03f, 0.5f, 1.35f, -1.5f, 0f);
         driver.Block(f.shiny, chrome * 0.6f, -0.06f, 0.0f, 1.1f, 1.14f, -0.3f, -0.1f);
         driver.root.AddComponent<Engine.Animation>();
         driver.Done();
         // The passenger's door hangs loose on one hinge, a little open.
-        var broken = new Piece("BrokenCarDoor", car.transform, new Vector3(1.52f, 0f, 1.3f), 0f, false, "brokencardoor");
+        var broken = new Piece("BrokenCarDoor", car.transform, new Vector3(1.52f, 0f, 1.3f), 0f, false, Tags.brokencardoor);
         broken.transform.localRotation = Quat.Euler(0f, 0f, -4f);
         broken.Block(f.shiny, paint * 0.9f, -0.03f, 0.03f, 0.5f, 1.35f, -1.5f, 0f);
         broken.Block(f.rust, White * 0.6f, -0.035f, 0.035f, 0.5f, 0.7f, -1.5f, 0f);
@@ -111,7 +111,7 @@ public static class GarageFurnishings
         broken.root.AddComponent<Engine.Animation>();
         broken.Done();
         // The bonnet, hinged at its rear edge (z 1.0), over the engine bay.
-        var bonnet = new Piece("MotorhuvCar", car.transform, new Vector3(0f, 1.35f, 1.0f), 0f, false, "motorhuvClosed");
+        var bonnet = new Piece(Names.MotorhuvCar, car.transform, new Vector3(0f, 1.35f, 1.0f), 0f, false, Tags.motorhuvClosed);
         bonnet.Block(f.shiny, paint, -1.5f, 1.5f, 0f, 0.06f, 0f, 2.5f);
         bonnet.Block(f.shiny, chrome * 0.6f, -0.05f, 0.05f, 0.06f, 0.08f, 0.2f, 2.4f);
         bonnet.Block(f.rust, White * 0.6f, 0.4f, 1.2f, 0.061f, 0.065f, 1.6f, 2.3f);
@@ -119,7 +119,7 @@ public static class GarageFurnishings
         bonnet.root.AddComponent<Engine.Animation>();
         bonnet.Done();
         // What the bonnet hides: the engine block with its empty head seat, the battery tray, the radiator.
-        var engine = new Piece("CarMotor", car.transform, Vector3.Zero, 0f, false, "Untagged");
+        var engine = new Piece("CarMotor", car.transform, Vector3.Zero, 0f, false, Tags.Untagged);
         engine.Block(f.shiny, Iron * 5f, -0.65f, 0.65f, 0.5f, 1.35f, 1.5f, 2.8f);
         engine.Block(f.rust, White * 0.5f, -0.55f, 0.55f, 1.35f, 1.4f, 1.6f, 2.6f);
         engine.Block(f.shiny, Black * 4f, -1.2f, -0.7f, 1.15f, 1.2f, 2.6f, 3.2f);
@@ -127,14 +127,14 @@ public static class GarageFurnishings
         engine.Cylinder(f.shiny, Black * 3f, new Vector3(0.9f, 1.1f, 1.7f), 0.1f, 0.5f, new Vector3(90f, 0f, 0f));
         engine.Done();
         // The boot lid, hinged at its top front edge (z −2.2).
-        var boot = new Piece("Baklucka", car.transform, new Vector3(0f, 1.35f, -2.2f), 0f, false, "bakluckaLocked");
+        var boot = new Piece("Baklucka", car.transform, new Vector3(0f, 1.35f, -2.2f), 0f, false, Tags.bakluckaLocked);
         boot.Block(f.shiny, paint, -1.45f, 1.45f, 0f, 0.06f, -1.3f, 0f);
         boot.Block(f.shiny, chrome * 0.6f, -0.1f, 0.1f, -0.1f, 0.02f, -1.32f, -1.28f);
         boot.Solid(new Vector3(0f, 0.03f, -0.65f), new Vector3(2.9f, 0.06f, 1.3f));
         boot.root.AddComponent<Engine.Animation>();
         boot.Done();
         // The glove box lid on the dashboard, its pivot on its bottom edge: it falls open toward the seats.
-        var glove = new Piece("Handskfack", car.transform, GloveHinge, 0f, false, "handskfack");
+        var glove = new Piece("Handskfack", car.transform, GloveHinge, 0f, false, Tags.handskfack);
         glove.Block(f.shiny, Black * 6f, -0.3f, 0.3f, 0f, 0.24f, -0.025f, 0.005f);
         glove.Box(f.shiny, chrome, new Vector3(0f, 0.2f, -0.035f), new Vector3(0.12f, 0.025f, 0.02f));
         glove.Solid(new Vector3(0f, 0.12f, 0f), new Vector3(0.6f, 0.24f, 0.05f));
@@ -142,11 +142,11 @@ public static class GarageFurnishings
             .Rotation("", (0f, Vector3.Zero), (0.5f, new Vector3(-80f, 0f, 0f))).Smooth());
         glove.Done();
         // The bumpers, the front one its own object.
-        var bumper = new Piece("CarBumper", car.transform, new Vector3(0f, 0.62f, 3.65f), 0f, false, "Untagged");
+        var bumper = new Piece(Names.CarBumper, car.transform, new Vector3(0f, 0.62f, 3.65f), 0f, false, Tags.Untagged);
         bumper.Block(f.shiny, chrome, -1.6f, 1.6f, -0.12f, 0.12f, -0.15f, 0.15f);
         bumper.Block(f.rust, White * 0.6f, 0.6f, 1.4f, -0.12f, 0.0f, 0.1f, 0.16f);
         bumper.Done();
-        var rear = new Piece("CarBumperRear", car.transform, new Vector3(0f, 0.62f, -3.65f), 0f, false, "Untagged");
+        var rear = new Piece("CarBumperRear", car.transform, new Vector3(0f, 0.62f, -3.65f), 0f, false, Tags.Untagged);
         rear.Block(f.shiny, chrome * 0.8f, -1.6f, 1.6f, -0.12f, 0.12f, -0.15f, 0.15f);
         rear.Done();
     }
@@ -158,7 +158,7 @@ public static class GarageFurnishings
     /// </summary>
     private static void Shell(Transform car)
     {
-        var shell = new Piece("CarShell", car, Vector3.Zero, 0f, false, "car");
+        var shell = new Piece("CarShell", car, Vector3.Zero, 0f, false, Tags.car);
         const float sill = 0.9f, waist = 1.35f;
         // Engine bay: sides and the grille's panel (the bonnet is its lid).
         shell.SolidBlock(-1.5f, -1.3f, sill, waist, 1.0f, 3.5f).SolidBlock(1.3f, 1.5f, sill, waist, 1.0f, 3.5f);
@@ -177,7 +177,7 @@ public static class GarageFurnishings
         shell.SolidBlock(g.X - 0.33f, g.X + 0.33f, g.Y, g.Y + 0.27f, g.Z + 0.39f, g.Z + 0.42f);
         shell.SolidBlock(-1.4f, 1.4f, 2.22f, 2.3f, -2.0f, 0.7f);
         shell.Done();
-        var glass = new Piece("CarGlass", car, Vector3.Zero, 0f, false, "car");
+        var glass = new Piece("CarGlass", car, Vector3.Zero, 0f, false, Tags.car);
         glass.root.layer = Layers.IgnoreRays;
         glass.SolidBlock(-1.43f, -1.4f, waist, 2.22f, -2.2f, 0.7f).SolidBlock(1.4f, 1.43f, waist, 2.22f, -2.2f, 0.7f);
         glass.SolidBlock(-1.4f, 1.4f, g.Y + 0.27f, 2.22f, 0.7f, 1.0f).SolidBlock(-1.4f, 1.4f, waist, 2.22f, -2.2f, -2.0f);

@@ -260,7 +260,7 @@ public static class GroundFloorFurnishings
         cage.SolidBlock(-1.25f, 1.25f, 0.9f, 1.02f, -1.25f, 1.25f);
         // The cage door, hinged at its north edge (z 26.3), closing the gap in the west face.
         // The bars let the rays through; the door is something to open, so it stops them.
-        var door = cage.Moving("BurDoor", new Vector3(-1.23f, 1.6f, 0.55f), 90f, "burdoor");
+        var door = cage.Moving("BurDoor", new Vector3(-1.23f, 1.6f, 0.55f), 90f, Tags.burdoor);
         // It swings out to the west about its hinge.
         door.root.GetComponent<Engine.Animation>()!.AddClip(new AnimationClip("BurDoorOpen", 0.6f)
             .Rotation("", (0f, new Vector3(0f, 90f, 0f)), (0.6f, new Vector3(0f, 195f, 0f))).Smooth());
@@ -370,7 +370,7 @@ public static class GroundFloorFurnishings
     /// <summary>The family portrait "Tavla" with its four quarters missing; the day cycle shows it (inactive at start).</summary>
     private static void FamilyPortrait(Furniture f)
     {
-        var p = f.Piece("Tavla", new Vector3(10f, 2.6f, 14.2f), 0f, isStatic: false, "tavelbitar");
+        var p = f.Piece("Tavla", new Vector3(10f, 2.6f, 14.2f), 0f, isStatic: false, Tags.tavelbitar);
         p.Block(f.wood, Brass * 0.8f, -2.0f, 2.0f, 0.98f, 1.1f, -0.05f, 0.05f).Block(f.wood, Brass * 0.8f, -2.0f, 2.0f, -1.1f, -0.98f, -0.05f, 0.05f);
         p.Block(f.wood, Brass * 0.8f, -2.0f, -1.88f, -1.1f, 1.1f, -0.05f, 0.05f).Block(f.wood, Brass * 0.8f, 1.88f, 2.0f, -1.1f, 1.1f, -0.05f, 0.05f);
         // The bare backing board where the quarters belong, the cross of the frame dividing it.
@@ -381,7 +381,7 @@ public static class GroundFloorFurnishings
         var quarters = new[] { ("tb1Ram", -0.95f, 0.5f), ("tb2Ram", 0.95f, 0.5f), ("tb3Ram", -0.95f, -0.5f), ("tb4Ram", 0.95f, -0.5f) };
         foreach (var (name, x, y) in quarters)
         {
-            var q = p.Named(name, new Vector3(x, y, 0.015f), 0f, "Untagged", isStatic: false);
+            var q = p.Named(name, new Vector3(x, y, 0.015f), 0f, Tags.Untagged, isStatic: false);
             f.Canvas(q, Paintings.Subject.Family, Vector3.Zero, 1.86f, 0.96f);
             q.root.SetActive(false);
         }
@@ -411,13 +411,13 @@ public static class GroundFloorFurnishings
         f.Bookcase("BokhyllaBibliotekS", new Vector3(1.8f, 0f, 6.45f), 0f, 2.6f, 4.0f, 0.6f, 6, DarkOak, 65).Done();
 
         // The sliding bookshelf: it moves, so it is never merged; its clip slides it 2.8 east.
-        var sliding = f.Bookcase("Bokhylla", new Vector3(5.0f, 0f, 6.45f), 0f, 3.0f, 4.0f, 0.6f, 6, DarkOak, 66, isStatic: false);
+        var sliding = f.Bookcase(Names.Bokhylla, new Vector3(5.0f, 0f, 6.45f), 0f, 3.0f, 4.0f, 0.6f, 6, DarkOak, 66, isStatic: false);
         sliding.root.AddComponent<Engine.Animation>();
         sliding.Done();
 
         // The picture lever: a dark portrait on the west wall that tilts.
         var lever = f.Picture("Tavelspak", new Vector3(0.35f, 2.3f, 10.0f), 90f, 1.0f, 1.4f, Paintings.Subject.Portrait, isStatic: false);
-        lever.tag = "tavelspak";
+        lever.tag = Tags.tavelspak;
         lever.AddComponent<Engine.Animation>();
 
         var d = f.Piece("LibraryDecor", Vector3.Zero);
@@ -571,10 +571,10 @@ public static class GroundFloorFurnishings
         for (int i = 0; i < 4; i++)
         {
             float zWorld = 2f + i * 2f;
-            f.CabinetDoor(counter, "KitchenDoor" + (i + 1), "kitchenDoor1Closed", new Vector3(zWorld - 7f, 0.1f, 0.625f), 0f, 1.98f, 1.2f, PaintedWhite);
+            f.CabinetDoor(counter, "KitchenDoor" + (i + 1), Tags.kitchenDoor1Closed, new Vector3(zWorld - 7f, 0.1f, 0.625f), 0f, 1.98f, 1.2f, PaintedWhite);
         }
         for (int i = 0; i < 4; i++)
-            f.Drawer(counter, "Loda" + (3 + i), "loda2Closed", new Vector3(4.0f, 1.2f - i * 0.3f, 0.625f), 1.78f, 0.3f, 1.1f, PaintedWhite);
+            f.Drawer(counter, "Loda" + (3 + i), Tags.loda2Closed, new Vector3(4.0f, 1.2f - i * 0.3f, 0.625f), 1.78f, 0.3f, 1.1f, PaintedWhite);
         // On the worktop: the bread bin, a dirty pan, the knife block with one knife gone.
         counter.Block(f.wood, DarkOak, -4.5f, -3.9f, 1.5f, 1.9f, -0.5f, 0.0f);
         counter.Cylinder(f.shiny, Iron * 5f, new Vector3(-1.3f, 1.56f, 0.1f), 0.25f, 0.12f).CylinderX(f.shiny, Iron * 5f, new Vector3(-0.85f, 1.58f, 0.1f), 0.02f, 0.5f);
@@ -595,7 +595,7 @@ public static class GroundFloorFurnishings
         micro.Block(f.plain, Black * 4f, 0.25f, 0.38f, 0.1f, 0.45f, 0.25f, 0.27f);
         micro.SolidBlock(-0.4f, 0.4f, 0f, 0.03f, -0.3f, 0.3f).SolidBlock(-0.4f, 0.4f, 0.52f, 0.55f, -0.3f, 0.3f);
         micro.SolidBlock(-0.4f, 0.4f, 0f, 0.55f, -0.3f, -0.27f).SolidBlock(-0.4f, -0.37f, 0f, 0.55f, -0.3f, 0.3f).SolidBlock(0.37f, 0.4f, 0f, 0.55f, -0.3f, 0.3f);
-        var md = micro.Moving("MicroDoor", new Vector3(-0.4f, 0.03f, 0.3f), 0f, "microdoor");
+        var md = micro.Moving(Names.MicroDoor, new Vector3(-0.4f, 0.03f, 0.3f), 0f, Tags.microdoor);
         md.Block(f.shiny, PaintedWhite * 0.7f, 0f, 0.62f, 0f, 0.5f, -0.04f, 0f).Block(f.glass, White, 0.06f, 0.5f, 0.08f, 0.42f, -0.045f, 0.005f);
         md.Solid(new Vector3(0.31f, 0.25f, -0.02f), new Vector3(0.62f, 0.5f, 0.04f));
         // The control strip beside the door closes the rest of the front: through the gap the look
@@ -610,7 +610,7 @@ public static class GroundFloorFurnishings
         kyl.Block(f.shiny, PaintedWhite * 0.7f, -0.85f, 0.85f, 1.2f, 1.23f, -0.7f, 0.65f);
         kyl.SolidBlock(-0.925f, 0.925f, 0f, 3.6f, -0.775f, -0.7f).SolidBlock(-0.925f, -0.85f, 0f, 3.6f, -0.775f, 0.7f).SolidBlock(0.85f, 0.925f, 0f, 3.6f, -0.775f, 0.7f);
         kyl.SolidBlock(-0.925f, 0.925f, 0f, 0.3f, -0.775f, 0.7f).SolidBlock(-0.925f, 0.925f, 3.5f, 3.6f, -0.775f, 0.7f);
-        var kd = kyl.Moving("KylDoor", new Vector3(0.925f, 0.05f, 0.775f), 0f, "kylClosed");
+        var kd = kyl.Moving(Names.KylDoor, new Vector3(0.925f, 0.05f, 0.775f), 0f, Tags.kylClosed);
         kd.Block(f.shiny, PaintedWhite, -1.85f, 0f, 0f, 3.55f, -0.075f, 0f);
         kd.Box(f.shiny, Steel, new Vector3(-1.7f, 2.0f, 0.04f), new Vector3(0.05f, 0.8f, 0.06f));
         kd.Solid(new Vector3(-0.925f, 1.775f, -0.04f), new Vector3(1.85f, 3.55f, 0.075f));

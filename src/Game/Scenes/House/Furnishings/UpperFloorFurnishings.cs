@@ -34,7 +34,7 @@ public static class UpperFloorFurnishings
         f.Picture("LitenTavla1", new Vector3(10.0f, 7.4f, 15.85f), 180f, 0.7f, 0.9f, Paintings.Subject.Portrait, isStatic: false);
         f.Picture("LitenTavla2", new Vector3(19.0f, 7.4f, 13.15f), 0f, 0.8f, 0.6f, Paintings.Subject.House, isStatic: false);
         f.Picture("LitenTavla3", new Vector3(30.0f, 7.4f, 15.85f), 180f, 0.7f, 0.9f, Paintings.Subject.Figure, isStatic: false);
-        f.Picture("FallandeTavla", new Vector3(0.35f, 7.6f, 14.5f), 90f, 1.2f, 1.5f, Paintings.Subject.Family, isStatic: false, 0f, DarkOak);
+        f.Picture(Names.FallandeTavla, new Vector3(0.35f, 7.6f, 14.5f), 90f, 1.2f, 1.5f, Paintings.Subject.Family, isStatic: false, 0f, DarkOak);
         var t = f.Table("BordKorridor", At(43.15f, 14.5f), 270f, 2.2f, 1.1f, 1.2f, DarkOak);
         t.Box(f.fabric, Sheet * 0.7f, new Vector3(0f, 1.205f, 0f), new Vector3(1.5f, 0.01f, 0.8f));
         t.Done();
@@ -112,7 +112,7 @@ public static class UpperFloorFurnishings
             w.Box(f.fabric, Black * 4f, new Vector3(0f, 0.25f, 0.2f), new Vector3(0.35f, 0.2f, 0.25f), new Vector3(0f, 30f, 0f));
         }
         // The door itself, hinged at the opening's +x edge, standing closed.
-        f.CabinetDoor(w, doorName, "garde1Closed", new Vector3(open1, 0.15f, hd + 0.06f), 0f, -(open1 - open0), 3.2f, DarkOak * 0.9f, thickness: 0.06f);
+        f.CabinetDoor(w, doorName, Tags.garde1Closed, new Vector3(open1, 0.15f, hd + 0.06f), 0f, -(open1 - open0), 3.2f, DarkOak * 0.9f, thickness: 0.06f);
         w.Done();
     }
 
@@ -243,7 +243,7 @@ public static class UpperFloorFurnishings
         // The bookshelf against the fake wall's side of the room; the slot where one book is missing.
         var shelf = f.Bookcase("BokhyllaSR3", At(33.45f, 24.5f), 90f, 3.0f, 3.6f, 0.6f, 0, Mahogany * 0.7f, 271,
             boards: new[] { 0.2f, 0.95f, 1.75f, 2.55f }, gap: (i, x) => i == 2 && MathF.Abs(x) < 0.12f);
-        var slot = shelf.Named("BookPlace", new Vector3(0f, 2.0f, 0.2f), 0f, "bookplace");
+        var slot = shelf.Named("BookPlace", new Vector3(0f, 2.0f, 0.2f), 0f, Tags.bookplace);
         slot.Solid(Vector3.Zero, new Vector3(0.2f, 0.4f, 0.15f));
         shelf.Done();
         f.Picture("TavlaSR3", new Vector3(36.0f, 7.5f, 16.15f), 0f, 1.2f, 1.0f, Paintings.Subject.House, isStatic: false);
@@ -278,7 +278,7 @@ public static class UpperFloorFurnishings
         dr.Block(f.wood, new Color(0.34f, 0.2f, 0.16f), -2.5f, 2.5f, 0f, 1.52f, -0.425f, 0.4f);
         dr.Block(f.wood, new Color(0.30f, 0.18f, 0.15f), -2.55f, 2.55f, 1.52f, 1.6f, -0.425f, 0.45f);
         for (int i = 0; i < 4; i++)
-            f.Drawer(dr, "Loda" + (7 + i), "loda2Closed", new Vector3(0f, 1.4f - i * 0.4f, 0.425f), 4.6f, 0.38f, 0.7f, new Color(0.34f, 0.2f, 0.16f), "ByroLoda");
+            f.Drawer(dr, "Loda" + (7 + i), Tags.loda2Closed, new Vector3(0f, 1.4f - i * 0.4f, 0.425f), 4.6f, 0.38f, 0.7f, new Color(0.34f, 0.2f, 0.16f), "ByroLoda");
         Furniture.SolidShell(dr, 2.5f, -0.425f, 0.4f, 0f, 1.6f);
         // The mirror over it, the brushes and the pins.
         dr.Block(f.wood, new Color(0.25f, 0.15f, 0.12f), -1.0f, 1.0f, 1.9f, 3.8f, -0.42f, -0.38f);
@@ -296,7 +296,7 @@ public static class UpperFloorFurnishings
         safe.Block(f.shiny, new Color(0.2f, 0.2f, 0.2f), -0.7f, 0.7f, 0.7f, 0.75f, -0.7f, 0.7f);
         safe.SolidBlock(-0.8f, -0.7f, 0f, 1.8f, -0.8f, 0.8f).SolidBlock(0.7f, 0.8f, 0f, 1.8f, -0.8f, 0.8f);
         safe.SolidBlock(-0.8f, 0.8f, 0f, 0.2f, -0.8f, 0.8f).SolidBlock(-0.8f, 0.8f, 1.6f, 1.8f, -0.8f, 0.8f).SolidBlock(-0.8f, 0.8f, 0f, 1.8f, -0.8f, -0.7f);
-        var sd = safe.Moving("SafeDoor", new Vector3(-0.7f, 0.2f, 0.8f), 0f, "safedoor");
+        var sd = safe.Moving("SafeDoor", new Vector3(-0.7f, 0.2f, 0.8f), 0f, Tags.safedoor);
         sd.Block(f.shiny, new Color(0.16f, 0.18f, 0.17f), 0f, 1.4f, 0f, 1.4f, -0.1f, 0f);
         sd.Cylinder(f.shiny, Brass, new Vector3(0.8f, 0.8f, 0.03f), 0.15f, 0.06f, new Vector3(90f, 0f, 0f), fine: true);
         sd.Box(f.shiny, Brass * 0.8f, new Vector3(1.15f, 0.6f, 0.05f), new Vector3(0.05f, 0.3f, 0.05f));

@@ -30,7 +30,7 @@ public static class YardFurnishings
         // No collider: the drum hangs over the shaft, out of reach, and must not hold up a player who climbs the rim.
         winch.Done();
         // The empty square peg the handle goes on.
-        var peg = f.Piece("Brunn", new Vector3(14.35f, 2.6f, -20f), 0f, isStatic: false, "brunn");
+        var peg = f.Piece("Brunn", new Vector3(14.35f, 2.6f, -20f), 0f, isStatic: false, Tags.brunn);
         peg.Block(f.shiny, Iron * 5f, -0.3f, 0.3f, -0.3f, 0.3f, -0.3f, 0.3f);
         peg.Block(f.plain, Black, 0.3f, 0.31f, -0.1f, 0.1f, -0.1f, 0.1f);
         peg.Solid(Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f));
@@ -40,13 +40,13 @@ public static class YardFurnishings
         var rope = f.Piece("BrunnsRep", new Vector3(12f, 2.25f, -20f), 0f, isStatic: false);
         rope.transform.localRotation = Quat.Euler(90f, 0f, 0f);
         rope.CylinderZ(f.fabric, Paper * 0.55f, new Vector3(0f, 0f, length * 0.5f), 0.025f, length);
-        var bucket = rope.Named("Hink", new Vector3(0f, 0f, length), 0f, "Untagged", isStatic: false);
+        var bucket = rope.Named(Names.Hink, new Vector3(0f, 0f, length), 0f, Tags.Untagged, isStatic: false);
         bucket.transform.localRotation = Quat.Euler(-90f, 0f, 0f);
         bucket.Cylinder(f.wood, DarkOak, new Vector3(0f, 0.35f, 0f), 0.3f, 0.6f, default, fine: true);
         bucket.Cylinder(f.plain, Black * 2f, new Vector3(0f, 0.6f, 0f), 0.26f, 0.05f);
         foreach (float y in new[] { 0.15f, 0.55f }) bucket.Cylinder(f.rust, White * 0.5f, new Vector3(0f, y, 0f), 0.31f, 0.04f);
         // The bucket itself has no collider, so the look ray reaches the key in it and a falling player slips past it.
-        var handle = bucket.Named("HinkHandtag", new Vector3(0f, 0.8f, 0f), 0f, "stoprope", isStatic: false);
+        var handle = bucket.Named("HinkHandtag", new Vector3(0f, 0.8f, 0f), 0f, Tags.stoprope, isStatic: false);
         handle.Box(f.rust, White * 0.5f, Vector3.Zero, new Vector3(0.62f, 0.03f, 0.03f));
         handle.Box(f.rust, White * 0.5f, new Vector3(-0.3f, -0.15f, 0f), new Vector3(0.03f, 0.3f, 0.03f)).Box(f.rust, White * 0.5f, new Vector3(0.3f, -0.15f, 0f), new Vector3(0.03f, 0.3f, 0.03f));
         handle.Solid(Vector3.Zero, new Vector3(0.4f, 0.06f, 0.06f));
@@ -90,7 +90,7 @@ public static class YardFurnishings
     private static void Playhouse(Furniture f)
     {
         const float y = 0.3f;
-        var gear = f.Piece("StortKugg", new Vector3(33.0f, 1.4f, -29.7f), 0f, isStatic: true, "stortkugg");
+        var gear = f.Piece("StortKugg", new Vector3(33.0f, 1.4f, -29.7f), 0f, isStatic: true, Tags.stortkugg);
         gear.Cylinder(f.wood, Mustard * 0.8f, Vector3.Zero, 0.65f, 0.1f, new Vector3(90f, 0f, 0f), fine: true);
         for (int i = 0; i < 12; i++)
         {

@@ -4,7 +4,7 @@ namespace Game.Scenes.House;
 
 /// <summary>A room of a level: a rectangle between wall centre lines, its floor and ceiling heights and finishes.</summary>
 public sealed record Room(string code, float x0, float x1, float z0, float z1, float floor, float ceiling,
-    Material floorMaterial, Material wallMaterial, string tag = "golv", bool hasCeiling = true, bool hasFloor = true,
+    Material floorMaterial, Material wallMaterial, string tag = Tags.golv, bool hasCeiling = true, bool hasFloor = true,
     Material? ceilingMaterial = null);
 
 /// <summary>

@@ -98,7 +98,7 @@ public sealed class Furniture
     }
 
     /// <summary>A new piece under the kit's current parent.</summary>
-    public Piece Piece(string name, Vector3 position, float yaw = 0f, bool isStatic = true, string tag = "Untagged") =>
+    public Piece Piece(string name, Vector3 position, float yaw = 0f, bool isStatic = true, string tag = Tags.Untagged) =>
         new(name, kit.parent, position, yaw, isStatic, tag);
 
     // ---- beds -----------------------------------------------------------------------------------

@@ -77,7 +77,7 @@ public sealed class HouseKit
     /// by its centre. Unturned boxes take their texture from world position (see <see cref="KitMeshes"/>).
     /// </summary>
     public GameObject Box(string name, Vector3 center, Vector3 size, Material material, bool solid = true, bool isStatic = true,
-        string tag = "Untagged", float yaw = 0f, float tile = 0f, int layer = 0)
+        string tag = Tags.Untagged, float yaw = 0f, float tile = 0f, int layer = 0)
     {
         var go = new GameObject(name) { isStatic = isStatic, tag = tag, layer = layer };
         go.transform.SetParent(parent, false);
@@ -98,14 +98,14 @@ public sealed class HouseKit
 
     /// <summary>A box given by its corners (x0..x1, y0..y1, z0..z1).</summary>
     public GameObject Block(string name, float x0, float x1, float y0, float y1, float z0, float z1, Material material,
-        bool solid = true, bool isStatic = true, string tag = "Untagged", int layer = 0)
+        bool solid = true, bool isStatic = true, string tag = Tags.Untagged, int layer = 0)
     {
         var (lo, hi) = (new Vector3(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Min(z0, z1)), new Vector3(MathF.Max(x0, x1), MathF.Max(y0, y1), MathF.Max(z0, z1)));
         return Box(name, (lo + hi) * 0.5f, hi - lo, material, solid, isStatic, tag, layer: layer);
     }
 
     /// <summary>A box turned by Euler angles (roof boards, ramps), textured in its own space.</summary>
-    public GameObject Tilted(string name, Vector3 center, Vector3 size, Vector3 euler, Material? material, bool solid = true, string tag = "Untagged")
+    public GameObject Tilted(string name, Vector3 center, Vector3 size, Vector3 euler, Material? material, bool solid = true, string tag = Tags.Untagged)
     {
         var go = new GameObject(name) { isStatic = true, tag = tag };
         go.transform.SetParent(parent, false);
@@ -143,7 +143,7 @@ public sealed class HouseKit
     }
 
     /// <summary>A walkable slab whose top is at <paramref name="top"/>; named "Golv" and tagged for its footsteps.</summary>
-    public GameObject Floor(float x0, float x1, float z0, float z1, float top, Material material, string tag = "golv",
+    public GameObject Floor(float x0, float x1, float z0, float z1, float top, Material material, string tag = Tags.golv,
         float thickness = FloorThickness, string name = "Golv") =>
         Block(name, x0, x1, top - thickness, top, z0, z1, material, tag: tag);
 
@@ -305,7 +305,7 @@ public sealed class HouseKit
                 if (alongX) Block("Step", a, b, lo, top, w0, w1, material, solid: false);
                 else Block("Step", w0, w1, lo, top, a, b, material, solid: false);
             }
-            Ramp("StairColliderC", alongX, w0, w1, from, yFrom, to, yTo, null, "golv");
+            Ramp("StairColliderC", alongX, w0, w1, from, yFrom, to, yTo, null, Tags.golv);
         }
         return group;
     }
@@ -539,7 +539,7 @@ public sealed class HouseKit
     }
 
     /// <summary>A panel that closes an opening and will later slide or swing (a fake wall, a plate): named, solid, with an empty animation.</summary>
-    public GameObject Panel(string name, float x0, float x1, float y0, float y1, float z0, float z1, Material material, string tag = "Untagged", bool animated = true)
+    public GameObject Panel(string name, float x0, float x1, float y0, float y1, float z0, float z1, Material material, string tag = Tags.Untagged, bool animated = true)
     {
         var go = Block(name, x0, x1, y0, y1, z0, z1, material, solid: true, isStatic: false, tag: tag);
         if (animated) go.AddComponent<Engine.Animation>();
@@ -551,7 +551,7 @@ public sealed class HouseKit
     /// x = line), from a0 to a1 and y0 to y1. The named object sits at its a0 edge, where it is
     /// hinged, carries the collider, the start tag and an empty animation; the bars are its children.
     /// </summary>
-    public GameObject Grate(string name, bool alongX, float line, float a0, float a1, float y0, float y1, string tag = "Untagged")
+    public GameObject Grate(string name, bool alongX, float line, float a0, float a1, float y0, float y1, string tag = Tags.Untagged)
     {
         var go = new GameObject(name) { tag = tag };
         go.transform.SetParent(parent, false);
@@ -577,12 +577,12 @@ public sealed class HouseKit
     /// shutters or curtains as the plan says. Returns the pane.
     /// </summary>
     public GameObject Window(bool alongX, float line, float a0, float a1, float sill, float top, WindowDress dress,
-        float outside = -1f, string paneName = "Glass", string paneTag = "Untagged", float wallThickness = ExteriorWall)
+        float outside = -1f, string paneName = "Glass", string paneTag = Tags.Untagged, float wallThickness = ExteriorWall)
     {
         float cx = (a0 + a1) * 0.5f, w = a1 - a0, h = top - sill, cy = (sill + top) * 0.5f;
         Vector3 At(float along, float y, float across) => alongX ? new Vector3(along, y, line + across) : new Vector3(line + across, y, along);
         Vector3 Size(float along, float y, float across) => alongX ? new Vector3(along, y, across) : new Vector3(across, y, along);
-        var pane = Box(paneName, At(cx, cy, 0f), Size(w, h, 0.03f), mats.glass, solid: true, isStatic: paneTag == "Untagged", tag: paneTag, layer: Layers.IgnoreRays);
+        var pane = Box(paneName, At(cx, cy, 0f), Size(w, h, 0.03f), mats.glass, solid: true, isStatic: paneTag == Tags.Untagged, tag: paneTag, layer: Layers.IgnoreRays);
         // Frame: sill, head and jambs in dark wood, and the cross of the glazing bars.
         float ft = 0.12f, fd = 0.14f;
         Box("WindowFrame", At(cx, sill + ft * 0.5f, 0f), Size(w, ft, fd), mats.darkWood, solid: false);
@@ -628,15 +628,6 @@ public sealed class HouseKit
 }
 
 public enum WindowDress { None, Bars, Boards, Curtains, Shutters, Broken }
-
-/// <summary>The house's layers.</summary>
-public static class Layers
-{
-    /// <summary>Skipped by the player's look, door and trap rays; still blocks walking.</summary>
-    public const int IgnoreRays = 8;
-    /// <summary>Her own colliders and volumes, skipped by her sight line.</summary>
-    public const int VethraBody = 10;
-}
 
 /// <summary>Rectangle arithmetic for cutting holes in slabs.</summary>
 public static class Rectangles

@@ -104,7 +104,7 @@ public sealed class Piece
     /// A named part that moves on its own (a door, a drawer, a lid): a child object with its own
     /// meshes and collider, never merged, carrying an empty animation for its clips to come.
     /// </summary>
-    public Piece Moving(string name, Vector3 localPosition, float yaw = 0f, string tag = "Untagged", bool animated = true)
+    public Piece Moving(string name, Vector3 localPosition, float yaw = 0f, string tag = Tags.Untagged, bool animated = true)
     {
         var child = new Piece(name, root.transform, localPosition, yaw, isStatic: false, tag);
         if (animated) child.root.AddComponent<Engine.Animation>();
@@ -113,7 +113,7 @@ public sealed class Piece
     }
 
     /// <summary>A static child object with its own name (a place the code looks up, a trigger holder).</summary>
-    public Piece Named(string name, Vector3 localPosition, float yaw = 0f, string tag = "Untagged", bool isStatic = true)
+    public Piece Named(string name, Vector3 localPosition, float yaw = 0f, string tag = Tags.Untagged, bool isStatic = true)
     {
         var child = new Piece(name, root.transform, localPosition, yaw, isStatic, tag);
         pendingChildren.Add(child);

@@ -1,0 +1,189 @@
+// The names the game's objects are known by: one place for each tag, object name and layer that more
+// than one file uses. A tag or name is spelt here once; code that finds, tags or compares uses these.
+
+namespace Game;
+
+/// <summary>The tags of the house's objects (the items' tags are their rows in <see cref="Interaction.ItemRow"/>).</summary>
+public static class Tags
+{
+    public const string bakluckaClosed = "bakluckaClosed";
+    public const string bakluckaLocked = "bakluckaLocked";
+    public const string bakluckaOpen = "bakluckaOpen";
+    public const string bastudoorLocked = "bastudoorLocked";
+    public const string BearTrapActivated = "BearTrapActivated";
+    public const string bookplace = "bookplace";
+    public const string brokencardoor = "brokencardoor";
+    public const string brunn = "brunn";
+    public const string burdoor = "burdoor";
+    public const string camera = "camera";
+    public const string car = "car";
+    public const string exitdoor = "exitdoor";
+    public const string gallerhole = "gallerhole";
+    public const string garde1Closed = "garde1Closed";
+    public const string garde1Open = "garde1Open";
+    public const string giljocutarea = "giljocutarea";
+    public const string giljotinklinga = "giljotinklinga";
+    public const string giljotinspak = "giljotinspak";
+    /// <summary>A floor a fallen thing lands on with a noise.</summary>
+    public const string golv = "golv";
+    public const string grus = "grus";
+    public const string handskfack = "handskfack";
+    public const string innerdoorClosed = "innerdoorClosed";
+    public const string innerdoorLocked = "innerdoorLocked";
+    public const string innerdoorOpen = "innerdoorOpen";
+    public const string kitchenDoor1Closed = "kitchenDoor1Closed";
+    public const string kitchenDoor1Open = "kitchenDoor1Open";
+    public const string kitchenDoor2Closed = "kitchenDoor2Closed";
+    public const string kitchenDoor2Open = "kitchenDoor2Open";
+    public const string kylClosed = "kylClosed";
+    public const string kylOpen = "kylOpen";
+    public const string loda1Closed = "loda1Closed";
+    public const string loda1Open = "loda1Open";
+    public const string loda2Closed = "loda2Closed";
+    public const string loda2Open = "loda2Open";
+    /// <summary>The camera that draws the frame.</summary>
+    public const string MainCamera = "MainCamera";
+    public const string microdoor = "microdoor";
+    public const string motorhuvClosed = "motorhuvClosed";
+    public const string motorhuvOpen = "motorhuvOpen";
+    /// <summary>The point a noise draws her to.</summary>
+    public const string noiseobject = "noiseobject";
+    public const string plankavind = "plankavind";
+    public const string platevind = "platevind";
+    /// <summary>The player's body.</summary>
+    public const string Player = "Player";
+    public const string remoteLock = "remoteLock";
+    /// <summary>The floor at the bottom of the well that puts the player back.</summary>
+    public const string resetfloor = "resetfloor";
+    public const string safedoor = "safedoor";
+    public const string smalldoorClosed = "smalldoorClosed";
+    public const string smalldoorLocked = "smalldoorLocked";
+    public const string smalldoorOpen = "smalldoorOpen";
+    public const string spak = "spak";
+    public const string spidernest = "spidernest";
+    public const string steeldoorLocked = "steeldoorLocked";
+    public const string stoprope = "stoprope";
+    public const string stortkugg = "stortkugg";
+    public const string tavelbitar = "tavelbitar";
+    public const string tavelspak = "tavelspak";
+    /// <summary>What an object carries when it is nothing in particular; a door carries it while it moves.</summary>
+    public const string Untagged = "Untagged";
+    public const string vapenskopdoor = "vapenskopdoor";
+    /// <summary>Her body.</summary>
+    public const string vethra = "vethra";
+    public const string vitrindoorLclosed = "vitrindoorLclosed";
+    public const string vitrindoorLopen = "vitrindoorLopen";
+    public const string vitrindoorRclosed = "vitrindoorRclosed";
+    public const string vitrindoorRopen = "vitrindoorRopen";
+    public const string vitrindoorVRLclosed = "vitrindoorVRLclosed";
+    public const string vitrindoorVRLopen = "vitrindoorVRLopen";
+    public const string vitrindoorVRRclosed = "vitrindoorVRRclosed";
+    public const string vitrindoorVRRopen = "vitrindoorVRRopen";
+    public const string water = "water";
+    public const string window = "window";
+}
+
+/// <summary>The names of objects that more than one builder, component or tool looks up.</summary>
+public static class Names
+{
+    /// <summary>Her patrol point number <paramref name="n"/>, from 1.</summary>
+    public static string NavPoint(int n) => "Nav" + n;
+
+    public const string Attic = "Attic";
+    public const string AtticDoor = "AtticDoor";
+    public const string BackDoor = "BackDoor";
+    public const string BastuDoor = "BastuDoor";
+    public const string BlackScreen = "BlackScreen";
+    public const string Bokhylla = "Bokhylla";
+    public const string Car = "Car";
+    public const string CarBumper = "CarBumper";
+    public const string CellarDoor = "CellarDoor";
+    public const string checkGround = "checkGround";
+    public const string DoorBath = "DoorBath";
+    public const string DoorCrypt = "DoorCrypt";
+    public const string DoorGarageInner = "DoorGarageInner";
+    public const string DoorGuillotine = "DoorGuillotine";
+    public const string DoorHerRoom = "DoorHerRoom";
+    public const string DoorKitchen = "DoorKitchen";
+    public const string DoorLibrary = "DoorLibrary";
+    public const string DoorLiving = "DoorLiving";
+    public const string DoorMaid = "DoorMaid";
+    public const string DoorRayHolder = "DoorRayHolder";
+    public const string DoorSewing = "DoorSewing";
+    public const string DoorSR1 = "DoorSR1";
+    public const string DoorSR2 = "DoorSR2";
+    public const string DoorSR3 = "DoorSR3";
+    public const string DoorStore = "DoorStore";
+    public const string DoorStudy = "DoorStudy";
+    public const string DoorTV = "DoorTV";
+    public const string DoorUtility = "DoorUtility";
+    public const string DoorWine = "DoorWine";
+    public const string FallandeTavla = "FallandeTavla";
+    public const string GameController = "GameController";
+    public const string GameOverScene4 = "GameOverScene4";
+    public const string GardeSR1 = "GardeSR1";
+    public const string GardeSR2 = "GardeSR2";
+    public const string GardeSR3 = "GardeSR3";
+    public const string Giljotin = "Giljotin";
+    public const string GiljotinKlinga = "GiljotinKlinga";
+    public const string GiljotinSpak = "GiljotinSpak";
+    public const string Hink = "Hink";
+    public const string House = "House";
+    public const string KitchenDoor1 = "KitchenDoor1";
+    public const string KitchenDoor2 = "KitchenDoor2";
+    public const string KitchenDoor3 = "KitchenDoor3";
+    public const string KitchenDoor4 = "KitchenDoor4";
+    public const string KitchenDoor5 = "KitchenDoor5";
+    public const string KitchenDoor6 = "KitchenDoor6";
+    public const string KylDoor = "KylDoor";
+    public const string Loda1 = "Loda1";
+    public const string Loda10 = "Loda10";
+    public const string Loda11 = "Loda11";
+    public const string Loda12 = "Loda12";
+    public const string Loda2 = "Loda2";
+    public const string Loda3 = "Loda3";
+    public const string Loda4 = "Loda4";
+    public const string Loda5 = "Loda5";
+    public const string Loda6 = "Loda6";
+    public const string Loda7 = "Loda7";
+    public const string Loda8 = "Loda8";
+    public const string Loda9 = "Loda9";
+    public const string MainCamera = "Main Camera";
+    public const string MicroDoor = "MicroDoor";
+    public const string MotorhuvCar = "MotorhuvCar";
+    public const string ObjectResetPoint = "ObjectResetPoint";
+    public const string PlankaVind = "PlankaVind";
+    public const string Player = "Player";
+    public const string PlayhouseDoor = "PlayhouseDoor";
+    public const string prisonDoor = "prisonDoor";
+    public const string Shotgun = "Shotgun";
+    public const string SmallDoorKrypvind = "SmallDoorKrypvind";
+    public const string SmallDoorOuthouse = "SmallDoorOuthouse";
+    public const string SmallDoorRoot = "SmallDoorRoot";
+    public const string SmallDoorStairs = "SmallDoorStairs";
+    public const string SoundEffects = "SoundEffects";
+    public const string SteelDoor = "SteelDoor";
+    public const string Templates = "Templates";
+    public const string VethraModel = "VethraModel";
+    public const string VethraParent = "VethraParent";
+    public const string VethraStartPos = "VethraStartPos";
+    public const string VitrinDoorHall2L = "VitrinDoorHall2L";
+    public const string VitrinDoorHallL = "VitrinDoorHallL";
+    public const string VitrinDoorHallR = "VitrinDoorHallR";
+    public const string VitrinDoorVRL = "VitrinDoorVRL";
+    public const string VitrinDoorVRR = "VitrinDoorVRR";
+}
+
+/// <summary>The house's layers.</summary>
+public static class Layers
+{
+    /// <summary>Skipped by the player's look, door and trap rays; still blocks walking.</summary>
+    public const int IgnoreRays = 8;
+    /// <summary>Her own colliders and volumes, skipped by her sight line and her door ray.</summary>
+    public const int VethraBody = 10;
+
+    /// <summary>The mask of <see cref="IgnoreRays"/> alone (what the player's rays leave out).</summary>
+    public const int IgnoreRaysMask = 1 << IgnoreRays;
+    /// <summary>The mask of <see cref="VethraBody"/> alone.</summary>
+    public const int VethraBodyMask = 1 << VethraBody;
+}
