@@ -14,12 +14,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, reach, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "reach", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -37,6 +37,7 @@ internal static class Program
         if (Wanted("touch")) Touch(play);
         if (Wanted("jump")) Jump(play);
         if (Wanted("bats")) Bats(play);
+        if (Wanted("well")) Well(play);
         if (Wanted("reach")) Reach(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
@@ -158,6 +159,27 @@ internal static class Program
             p.Seconds(at - 2 * Play.FrameTime);
             p.Shot(name);
         }
+    }
+
+    /// <summary>He climbs over the well's rim and drops: falling, then dead on its bottom, then the black.</summary>
+    private static void Well(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        var c = Game.Scenes.House.Backyard.WellCentre;
+        p.PutPlayer(new Vector3(c.X, Game.Scenes.House.Backyard.WellRimHeight + 0.3f, c.Z + 0.4f), 180f, -70f);
+        var motor = p.Get<Game.Player.FPSControllerNEW>("Player");
+        if (!p.Until(() => p.PlayerFeet().Y < -3f, 3f)) Console.Error.WriteLine("well: he did not fall");
+        p.Shot("well-fall");
+        Console.WriteLine($"  falling: feet at {p.PlayerFeet().Y:F1}, timed {motor.fallTimerStarted}");
+        if (!p.Until(() => motor.forwardSpeed == 0f, 3f)) Console.Error.WriteLine("well: no deadly landing");
+        float landed = p.Time;
+        p.Seconds(1.2f);
+        p.Shot("well-bottom");
+        Console.WriteLine($"  {p.Time - landed:F2} s after the landing: feet at {p.PlayerFeet().Y:F2}, black {Black(p):F2}");
+        p.Seconds(2.5f);
+        p.Shot("well-black");
+        Console.WriteLine($"  {p.Time - landed:F2} s after the landing: black {Black(p):F2}");
     }
 
     /// <summary>

@@ -106,6 +106,8 @@ public class FPSControllerNEW : Behaviour
                 canJump = false;
                 velocity = Time.fixedTime - walkVelocityAt <= Joystick.tapTimeDelta ? walkVelocity : character.velocity;
                 velocity.Y = jumpSpeed;
+                // The carried velocity is the walk: walking on top of it would double this step.
+                movement.X = movement.Z = 0f;
             }
         }
         else
