@@ -286,7 +286,7 @@ public class CaptureTests
         Assert.True(Quat.Angle(turn, back.transform.rotation) < 2f);
     }
 
-    private static string FurnitureHomeOf(string name) => Array.Find(furnitureControlls.Pieces, p => p.name == name).home;
+    private static string FurnitureHomeOf(string name) => Array.Find(furnitureControlls.Pieces, p => p.name == name)!.home;
 
     [Fact]
     public void The_day_end_runs_once_at_a_time_clears_the_armed_traps_and_puts_moved_furniture_back()

@@ -19,17 +19,43 @@ public static class DayEnd
     public const float TurnSpeed = 16f;
 
     /// <summary>The door and drawer slots the day end closes, and the objects of the plan in them (docs/house.md 4.1, 5.19).</summary>
-    public static readonly (string slot, string name)[] ResetSlots =
+    public delegate ref GameObject? ResetSlot(resetDay reset);
+
+    public static readonly (ResetSlot slot, string name)[] ResetSlots =
     [
-        ("door1", "DoorSR1"), ("door2", "DoorSR2"), ("door3", "DoorSR3"), ("door4", "CellarDoor"),
-        ("door5", "SmallDoorStairs"), ("door6", "SmallDoorOuthouse"), ("door10", "SmallDoorKrypvind"),
-        ("door7", "GardeSR1"), ("door8", "GardeSR2"), ("door9", "GardeSR3"),
-        ("loda1", "Loda1"), ("loda2", "Loda2"), ("loda3", "Loda3"), ("loda4", "Loda4"), ("loda5", "Loda5"), ("loda6", "Loda6"),
-        ("loda7", "Loda7"), ("loda8", "Loda8"), ("loda9", "Loda9"), ("loda10", "Loda10"), ("loda11", "Loda11"), ("loda12", "Loda12"),
-        ("kylDoor", "KylDoor"),
-        ("kitchenDoor1", "KitchenDoor1"), ("kitchenDoor2", "KitchenDoor2"), ("kitchenDoor3", "KitchenDoor3"),
-        ("kitchenDoor4", "KitchenDoor4"), ("kitchenDoor5", "KitchenDoor5"), ("kitchenDoor6", "KitchenDoor6"),
-        ("vitrinDoor1", "VitrinDoorVRL"), ("vitrinDoor2", "VitrinDoorVRR"), ("vitrinDoor3", "VitrinDoorHallL"), ("vitrinDoor4", "VitrinDoorHall2L"),
+        (static r => ref r.door1, Names.DoorSR1),
+        (static r => ref r.door2, Names.DoorSR2),
+        (static r => ref r.door3, Names.DoorSR3),
+        (static r => ref r.door4, Names.CellarDoor),
+        (static r => ref r.door5, Names.SmallDoorStairs),
+        (static r => ref r.door6, Names.SmallDoorOuthouse),
+        (static r => ref r.door10, Names.SmallDoorKrypvind),
+        (static r => ref r.door7, Names.GardeSR1),
+        (static r => ref r.door8, Names.GardeSR2),
+        (static r => ref r.door9, Names.GardeSR3),
+        (static r => ref r.loda1, Names.Loda1),
+        (static r => ref r.loda2, Names.Loda2),
+        (static r => ref r.loda3, Names.Loda3),
+        (static r => ref r.loda4, Names.Loda4),
+        (static r => ref r.loda5, Names.Loda5),
+        (static r => ref r.loda6, Names.Loda6),
+        (static r => ref r.loda7, Names.Loda7),
+        (static r => ref r.loda8, Names.Loda8),
+        (static r => ref r.loda9, Names.Loda9),
+        (static r => ref r.loda10, Names.Loda10),
+        (static r => ref r.loda11, Names.Loda11),
+        (static r => ref r.loda12, Names.Loda12),
+        (static r => ref r.kylDoor, Names.KylDoor),
+        (static r => ref r.kitchenDoor1, Names.KitchenDoor1),
+        (static r => ref r.kitchenDoor2, Names.KitchenDoor2),
+        (static r => ref r.kitchenDoor3, Names.KitchenDoor3),
+        (static r => ref r.kitchenDoor4, Names.KitchenDoor4),
+        (static r => ref r.kitchenDoor5, Names.KitchenDoor5),
+        (static r => ref r.kitchenDoor6, Names.KitchenDoor6),
+        (static r => ref r.vitrinDoor1, Names.VitrinDoorVRL),
+        (static r => ref r.vitrinDoor2, Names.VitrinDoorVRR),
+        (static r => ref r.vitrinDoor3, Names.VitrinDoorHallL),
+        (static r => ref r.vitrinDoor4, Names.VitrinDoorHall2L),
     ];
 
     /// <summary>What of the game scene the day end needs that the controllers' builder made.</summary>
@@ -48,7 +74,7 @@ public static class DayEnd
         var controller = p.controller;
         var day = p.day;
         var ai = p.vethra.GetComponent<EnemyAIVethra>();
-        var doorHolder = ctx.Find(Names.DoorRayHolder);
+        var doorHolder = ctx.Require(Names.DoorRayHolder);
 
         var start = new GameObject(PlayerStartPosName);
         start.transform.SetPositionAndRotation(p.player.player.transform.position, p.player.player.transform.rotation);
@@ -138,8 +164,7 @@ public static class DayEnd
 
         var reset = controller.AddComponent<resetDay>();
         foreach (var (slot, name) in ResetSlots)
-            if (ctx.Find(name) is { } door)
-                typeof(resetDay).GetField(slot)!.SetValue(reset, door);
+            slot(reset) = ctx.Require(name);
 
         BuildFurniture(ctx, controller.AddComponent<furnitureControlls>());
     }
@@ -150,20 +175,19 @@ public static class DayEnd
     /// </summary>
     private static void BuildFurniture(HouseScene.Context ctx, furnitureControlls furniture)
     {
-        var type = typeof(furnitureControlls);
         var homes = new GameObject("FurnitureHomes");
-        foreach (var (name, templateField, homeField) in furnitureControlls.Pieces)
+        foreach (var (name, homeName, templateSlot, homeSlot) in furnitureControlls.Pieces)
         {
             var piece = ctx.Find(name);
             if (piece == null) continue;
-            var home = new GameObject(homeField);
+            var home = new GameObject(homeName);
             home.transform.SetParent(homes.transform, false);
             home.transform.SetPositionAndRotation(piece.transform.position, piece.transform.rotation);
             var template = EngineObject.Instantiate(piece, piece.transform.position, piece.transform.rotation);
             template.name = name;
             template.transform.SetParent(ctx.templates.transform, true);
-            type.GetField(templateField)!.SetValue(furniture, template);
-            type.GetField(homeField)!.SetValue(furniture, home.transform);
+            templateSlot(furniture) = template;
+            homeSlot(furniture) = home.transform;
         }
     }
 }

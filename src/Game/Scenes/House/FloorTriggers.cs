@@ -60,7 +60,7 @@ public static class FloorTriggers
     /// <summary>Between the big attic and the east attic: walking through lets the bats loose, once.</summary>
     private static void Bats(HouseScene.Context ctx)
     {
-        var attic = ctx.Find(Names.Attic) ?? throw new InvalidOperationException("the attic is built before its bats");
+        var attic = ctx.Require(Names.Attic);
         var bats = BatsPrefab.Build(attic.transform, BatRoost, BatsAway);
         GameObject trigger;
         using (ctx.kit.Into(attic)) trigger = ctx.kit.Volume(BatTriggerName, 31f, 34f, 10f, 13f, 15.5f, 21.5f);

@@ -56,6 +56,8 @@ public static class GameFlow
         var boardHolder = new GameObject(Names.SoundEffects);
         boardHolder.transform.SetParent(rig.mainCamera.transform, false);
         Boards.Main(boardHolder);
+        // A hard landing thuds from the board at his head.
+        rig.motor.soundHolder = boardHolder;
 
         // ---- the HUD ------------------------------------------------------------------------------
         var hud = hudCanvas.transform;
@@ -164,16 +166,16 @@ public static class GameFlow
         day.kliverUrBedLjud = climb;
 
         // ---- the antagonist's parts the mornings reset ----------------------------------------------
-        var vethra = ctx.Find(Names.VethraParent) ?? new GameObject(Names.VethraParent) { tag = Tags.vethra };
+        var vethra = ctx.Require(Names.VethraParent);
         BuildOptions(controller, day, cover, vethra);
         var ai = vethra.GetComponent<EnemyAIVethra>() ?? vethra.AddComponent<EnemyAIVethra>();
         ai.enabled = false;
         day.Vethra = vethra;
         doors.vethra = vethra;
-        var eye = ctx.Find("VethraEyes") ?? Child(vethra, "VethraEyes");
+        var eye = ctx.Require("VethraEyes");
         if (eye.GetComponent<EnemyEye>() == null) eye.AddComponent<EnemyEye>();
         day.VethraEye = eye;
-        day.VethraEyeColor = ctx.Find("VethraEyeColor") ?? eye;
+        day.VethraEyeColor = ctx.Require("VethraEyeColor");
         Vethra.WirePlayer(vethra, rig, controller, crouch.gameObject, crouchParent, options.gameObject, bedButtons, boardHolder);
         // The hand tells her when the teddy is taken and let go.
         hand.inventory.Vethra = vethra;
@@ -181,26 +183,26 @@ public static class GameFlow
         hand.pickUp.VethraStartPos = ctx.Find(Names.VethraStartPos);
 
         // ---- what the day cycle shows -----------------------------------------------------------------
-        day.doorRoom2 = ctx.Find(Names.DoorSR2) ?? new GameObject(Names.DoorSR2) { tag = Tags.innerdoorClosed };
-        day.KnarrandeGolv = ctx.Find("KnarrandeGolv") ?? Hidden("KnarrandeGolv");
-        day.KnarrandeGolvExtreme = ctx.Find("KnarrandeGolvExtreme") ?? Hidden("KnarrandeGolvExtreme");
-        day.tavla = ctx.Find("Tavla") ?? Hidden("Tavla");
-        day.tavelBitPlace1 = ctx.Find("TavelBitPlace1") ?? Hidden("TavelBitPlace1");
-        day.tavelBitPlace2 = ctx.Find("TavelBitPlace2") ?? Hidden("TavelBitPlace2");
-        day.tavelBitPlace3 = ctx.Find("TavelBitPlace3") ?? Hidden("TavelBitPlace3");
-        day.bloodOnBed = ctx.Find("BloodOnBed") ?? Hidden("BloodOnBed");
-        day.bloodscreenDay4 = ctx.Find("BloodWallSR1") ?? Hidden("BloodWallSR1");
-        day.bloodHanging = ctx.Find("BloodHanging") ?? Hidden("BloodHanging");
-        day.rats = ctx.Find("Rats") ?? Hidden("Rats");
-        foreach (var (field, name) in Variants)
+        day.doorRoom2 = ctx.Require(Names.DoorSR2);
+        day.KnarrandeGolv = ctx.Require("KnarrandeGolv");
+        day.KnarrandeGolvExtreme = ctx.Require("KnarrandeGolvExtreme");
+        day.tavla = ctx.Require("Tavla");
+        day.tavelBitPlace1 = ctx.Require("TavelBitPlace1");
+        day.tavelBitPlace2 = ctx.Require("TavelBitPlace2");
+        day.tavelBitPlace3 = ctx.Require("TavelBitPlace3");
+        day.bloodOnBed = ctx.Require("BloodOnBed");
+        day.bloodscreenDay4 = ctx.Require("BloodWallSR1");
+        day.bloodHanging = ctx.Require("BloodHanging");
+        day.rats = ctx.Require("Rats");
+        foreach (var (name, slot) in Variants)
         {
-            var group = ctx.Find(name) ?? Hidden(name);
+            var group = ctx.Require(name);
             group.SetActive(false);
-            typeof(startNewDay).GetField(field)!.SetValue(day, group);
+            slot(day) = group;
         }
         // The teddy's home and its template are the items' (Items.cs); the template is the one under "Templates".
-        day.TeddyPos = (ctx.Find(Items.TeddyPosName) ?? new GameObject(Items.TeddyPosName)).transform;
-        day.Teddy = ctx.Find($"{ItemPrefabs.TemplatesRootName}/{Items.TeddyName}");
+        day.TeddyPos = ctx.Require(Items.TeddyPosName).transform;
+        day.Teddy = ctx.Require($"{ItemPrefabs.TemplatesRootName}/{Items.TeddyName}");
 
         // ---- what ends a day: the capture, the day end, the doors and the furniture ----------------
         DayEnd.Build(ctx, new DayEnd.Parts
@@ -284,19 +286,44 @@ public static class GameFlow
                 Physics.IgnoreCollision(c, player);
     }
 
-    /// <summary>The field of each placement-variant object and the object's name.</summary>
-    public static IEnumerable<(string field, string name)> Variants
-    {
-        get
-        {
-            foreach (var (v, count) in new[] { (1, 7), (2, 5), (3, 6), (4, 7), (5, 7) })
-                for (int i = 1; i <= count; i++)
-                {
-                    string name = i == 1 ? $"OP{v}" : $"OP{v}_{i}";
-                    yield return (name, name);
-                }
-        }
-    }
+    public delegate ref GameObject? VariantSlot(startNewDay day);
+
+    /// <summary>Each placement-variant group: its object's name, which is its field's name, and its field.</summary>
+    public static readonly (string name, VariantSlot slot)[] Variants =
+    [
+        (nameof(startNewDay.OP1), static d => ref d.OP1),
+        (nameof(startNewDay.OP1_2), static d => ref d.OP1_2),
+        (nameof(startNewDay.OP1_3), static d => ref d.OP1_3),
+        (nameof(startNewDay.OP1_4), static d => ref d.OP1_4),
+        (nameof(startNewDay.OP1_5), static d => ref d.OP1_5),
+        (nameof(startNewDay.OP1_6), static d => ref d.OP1_6),
+        (nameof(startNewDay.OP1_7), static d => ref d.OP1_7),
+        (nameof(startNewDay.OP2), static d => ref d.OP2),
+        (nameof(startNewDay.OP2_2), static d => ref d.OP2_2),
+        (nameof(startNewDay.OP2_3), static d => ref d.OP2_3),
+        (nameof(startNewDay.OP2_4), static d => ref d.OP2_4),
+        (nameof(startNewDay.OP2_5), static d => ref d.OP2_5),
+        (nameof(startNewDay.OP3), static d => ref d.OP3),
+        (nameof(startNewDay.OP3_2), static d => ref d.OP3_2),
+        (nameof(startNewDay.OP3_3), static d => ref d.OP3_3),
+        (nameof(startNewDay.OP3_4), static d => ref d.OP3_4),
+        (nameof(startNewDay.OP3_5), static d => ref d.OP3_5),
+        (nameof(startNewDay.OP3_6), static d => ref d.OP3_6),
+        (nameof(startNewDay.OP4), static d => ref d.OP4),
+        (nameof(startNewDay.OP4_2), static d => ref d.OP4_2),
+        (nameof(startNewDay.OP4_3), static d => ref d.OP4_3),
+        (nameof(startNewDay.OP4_4), static d => ref d.OP4_4),
+        (nameof(startNewDay.OP4_5), static d => ref d.OP4_5),
+        (nameof(startNewDay.OP4_6), static d => ref d.OP4_6),
+        (nameof(startNewDay.OP4_7), static d => ref d.OP4_7),
+        (nameof(startNewDay.OP5), static d => ref d.OP5),
+        (nameof(startNewDay.OP5_2), static d => ref d.OP5_2),
+        (nameof(startNewDay.OP5_3), static d => ref d.OP5_3),
+        (nameof(startNewDay.OP5_4), static d => ref d.OP5_4),
+        (nameof(startNewDay.OP5_5), static d => ref d.OP5_5),
+        (nameof(startNewDay.OP5_6), static d => ref d.OP5_6),
+        (nameof(startNewDay.OP5_7), static d => ref d.OP5_7),
+    ];
 
     private static (Image, GameObject) Title(Transform parent, string name, string words)
     {
@@ -335,19 +362,7 @@ public static class GameFlow
         return parent;
     }
 
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
 
-    private static GameObject Hidden(string name)
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        return go;
-    }
 }
 
 /// <summary>Hides its object a while after it is shown (hints that need no timer of their own).</summary>

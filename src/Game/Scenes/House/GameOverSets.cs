@@ -42,7 +42,7 @@ public static class GameOverSets
         dead.musicHolder = p.day.musicHolder;
         dead.musicHolderNM = p.day.musicHolderNightmare;
         dead.BGnoiceHolder = p.day.soundHolder2;
-        dead.cellarDoor = ctx.Find(Names.CellarDoor);
+        dead.cellarDoor = ctx.Require(Names.CellarDoor);
 
         var cover = Hud.Canvas("GameOverCover", CoverOrder).transform;
         var blood = Hud.FullScreen(cover, "BloodScreenEnd", new Color(0.45f, 0.02f, 0.02f, 0.35f));
@@ -93,7 +93,7 @@ public static class GameOverSets
         SetLight(set, "GiljotinCandle", new Vector3(15.3f, -2.3f, 25.3f), new Color(1f, 0.72f, 0.45f), 2.6f, 1.6f);
         set.SetActive(false);
         dead.endScene2 = set;
-        dead.giljoAnimHolder = ctx.Find(Names.Giljotin);
+        dead.giljoAnimHolder = ctx.Require(Names.Giljotin);
         AddClip(dead.giljoAnimHolder, GiljotinOn());
         dead.giljoSoundHolder = Sound(null, "GiljotinLjud", new Vector3(14f, -2f, 24f), "giljotinLjud");
     }
@@ -105,11 +105,11 @@ public static class GameOverSets
         SetCamera(set, "EndCam4", new Vector3(51.0f, 2.17f, 26.2f), 0f, 180f, true);
         set.SetActive(false);
         dead.PlayerendScene3 = set;
-        var car = ctx.Find(Names.Car);
+        var car = ctx.Require(Names.Car);
         dead.Car = car;
-        dead.Motorhuv = ctx.Find(Names.MotorhuvCar);
-        dead.carBumper = ctx.Find(Names.CarBumper);
-        dead.carSensors = ctx.Find("CarSensors");
+        dead.Motorhuv = ctx.Require(Names.MotorhuvCar);
+        dead.carBumper = ctx.Require(Names.CarBumper);
+        dead.carSensors = ctx.Require("CarSensors");
         var at = car != null ? car.transform.position : new Vector3(51f, 0f, 19f);
         if (car != null)
         {

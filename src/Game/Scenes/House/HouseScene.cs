@@ -31,6 +31,12 @@ public static class HouseScene
         /// <summary>An object built so far, hidden or not, by its exact name.</summary>
         public GameObject? Find(string name) => World.Current.Find(name, includeInactive: true);
 
+        /// <summary>
+        /// An object the wiring needs: the one built, or the stand-in of an object the pending list
+        /// names; anything else throws with the missing name.
+        /// </summary>
+        public GameObject Require(string name) => Find(name) ?? PendingList.StandIn(name);
+
         /// <summary>An area's own root under the house.</summary>
         public GameObject Area(string name)
         {

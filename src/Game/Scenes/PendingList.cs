@@ -1,0 +1,104 @@
+using Engine;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// What the house knowingly lacks yet, each with the reason: the objects the wiring stands in for,
+/// and the public object fields of the game's components that stay unset once the house has
+/// loaded. The scene check holds the house to this list both ways, so an entry leaves it the day
+/// its object or field is there; the list is the measure of what is left to build.
+/// </summary>
+public static class PendingList
+{
+    /// <summary>Objects the wiring needs that the house does not build yet; each gets an empty, hidden stand-in.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Objects = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["BloodOnBed"] = "the blood on bed 1 the later mornings show (docs/house.md) is not modelled yet",
+        ["BloodWallSR1"] = "the blood on bedroom 1's wall on the fourth morning is not modelled yet",
+        ["BloodHanging"] = "the hanging body of the fifth morning is not modelled yet",
+        ["Rats"] = "the rats are not built yet",
+        ["CarSensors"] = "the car's sensors come with the car's driving, which is not built yet",
+    };
+
+    /// <summary>Component fields that stay unset after the house loads: (component, field, reason).</summary>
+    public static readonly IReadOnlyList<(string type, string field, string reason)> Fields = Rows(
+    [
+        ("EnemyAIVethra", "NPoints", "filled when she clears the noise points she went to; empty until she has heard something"),
+        ("EnemyAIVethra", "ObjectHolder Spider", "the spider and what it carries off are not in the house yet"),
+        ("EnemyAIVethra", "bastuDoor bastuDoorCarv", "the sauna door's bar and switch are not built yet"),
+        ("EnemyAIVethra", "bedCam1 bedCam2 bedCam3 soundHolder1 soundHolder2 soundHolder3", "hiding under the beds (the bed buttons, the eyes under each bed and their sounds) is not built yet"),
+        ("EnemyAIVethra", "coffinHead1 coffinHead2 coffinLock coffinLockBY", "the coffins to hide in are not built yet"),
+        ("EnemyAIVethra", "carHead engineOffSound engineOnSound engineStartSound forwardButton reverseButton startCarButton", "driving the car (its buttons, its engine's sounds and her head at the car) is not built yet"),
+        ("EnemyAIVethra", "vethraRagdoll vethraForceRagdoll vethraFreezedoll", "her ragdolls after a shot, a push and the freeze trap are not built yet"),
+        ("EnemyAIVethra", "vethraGoneEasyShotText vethraGoneEasyText1 vethraGoneNormalShotText vethraGoneNormalText1 vethraGoneHardShotText vethraGoneHardText1 vethraGoneExtremeShotText vethraGoneExtremeText1", "the notices of how long she stays away after a knock-out or a shot are not built yet"),
+        ("FPSControllerNEW", "rotateControll rotateTouchPad", "the second touch pad that turns the head is a phone's; on the desktop the mouse and the look axes turn it"),
+        ("FPSControllerNEW", "audio", "his sounds play from the boards at his head; a source of his own is not used"),
+        ("Joystick", "joystickCircle", "the ring drawn round the stick is the move pad's ring picture; the separate circle is not built"),
+        ("SensitivitySlider", "gui scriptC", "the look speed is set from the options screen's slider; the slider on the pad of a phone is not built"),
+        ("HandObjectFalls", "Vethra objectResetPos", "found the first time the held thing falls (her, and the point a thing dropped into the well comes back to)"),
+        ("ObjectFallFloorMultiple", "Vethra", "found the first time it falls"),
+        ("ljusstakeFallFloar", "Vethra", "found the first time it falls"),
+        ("objectFallFloor", "Vethra", "found the first time it falls"),
+        ("objectsFallFloorTavla", "Vethra", "found the first time it falls"),
+        ("VethraHear", "ParentObject Vethra", "the spare hearing volumes of the noise templates are wired when a noise copies them"),
+        ("klockaTrigger", "ParentObject", "the clock's trigger is wired when the clock is knocked down"),
+        ("InventoryController", "ammo armborst newarmborst arrowButton newArrow shootArrowRay", "the crossbow, its arrows and their button are not built yet"),
+        ("InventoryController", "oldShotgun newoldShotgun oldShotgunAnim shootButton shootRay", "the old shotgun, put together from its three parts, and its button are not built yet"),
+        ("InventoryController", "melon newmelon", "the melon is not in the house yet"),
+        ("InventoryController", "pepperspray newpepperspray sprayButton", "the pepper spray and its button are not built yet"),
+        ("InventoryController", "teddy newteddy", "the teddy in the hand and its drop template are not built yet (the teddy of the mornings is)"),
+        ("InventoryController", "highlightedPlanka highlightedPlankaTrigger plankaHole placeObjectButton", "laying the plank over the hole in the attic floor is not built yet"),
+        ("InventoryController", "useRemoteButton", "the remote's button is not built yet"),
+        ("PickUp", "newArrow", "the crossbow's arrows are not built yet"),
+        ("PickUp", "soundHolder", "nothing the hand picks up plays from this holder yet"),
+        ("OpenCloseKitchenDoor2", "Innerdoor", "a wall cupboard hangs above her head: it has no obstacle"),
+        ("OpenCloseLoda1", "Innerdoor", "a drawer is no obstacle to her"),
+        ("OpenCloseLoda2", "Innerdoor", "a drawer is no obstacle to her"),
+        ("openDoors", "bloodScreenHolder carSensorFront checkPcrouch garageportAnimHolder winController", "the garage door, the car's sensor, the windows and the blood screen the door ray works are not built yet"),
+        ("openDoors", "footstepScriptHolder", "no row of the door ray plays steps yet"),
+        ("openDoors", "microSparks", "the microwave's sparks are not built yet"),
+        ("endDay", "Sound1 Sound2 Sound3", "the three ambience holders the day end fades are not wired yet"),
+        ("endDay", "Spider", "the spider is not in the house yet"),
+        ("endDay", "VethraBlindSensor cameraSee", "the surveillance camera and her blind sensor are not built yet"),
+        ("endDay", "bastuSteamHolder", "the sauna's steam is not built yet"),
+        ("endDay", "beartraps trapBar trapButton trapButtonUI", "setting bear traps (their button and bar) is not built yet"),
+        ("endDay", "bedButton1 bedButton2 bedButton3", "the hide buttons under the beds are not built yet"),
+        ("endDay", "coffinButton1 coffinButton2", "the coffins to hide in are not built yet"),
+        ("endDay", "brunnsvevButton", "the well's winch button is not built yet"),
+        ("endDay", "carButton", "driving the car is not built yet"),
+        ("endDay", "dropButtonHolder shootButtonHolder remoteAndSprayButtonParent remoteButton sprayButton spraySoundHolder", "the buttons of the weapons, the spray and the remote are not built yet"),
+        ("endDay", "prisonDoor prisonDoorTrigger prisonGaller prisonGallerColliders", "the cage she locks the player in is not built yet"),
+        ("playerCaught", "CarButton", "driving the car is not built yet"),
+        ("playerCaught", "CoffinButton1 CoffinButton2", "the coffins to hide in are not built yet"),
+        ("playerCaught", "bedButton1 bedButton2 bedButton3", "the hide buttons under the beds are not built yet"),
+        ("playerCaught", "removeBar trapBar trapButton", "setting bear traps and taking off the sauna's bar are not built yet"),
+        ("playerCaught", "spiderPos", "the spider is not in the house yet"),
+        ("playerCaughtUnderBed", "bastuSteamHolder", "the sauna's steam is not built yet"),
+        ("playerCaughtUnderBed", "bedButton1 bedButton2 bedButton3 bedCam1 bedCam1Holder bedCam2 bedCam2Holder bedCam3 bedCam3Holder", "hiding under the beds (their buttons and cameras) is not built yet"),
+        ("playerCaughtUnderBed", "dropButton dropButtonHolder shootButtonHolder remoteAndSprayButtonParent spraySoundholder", "the buttons of the weapons, the spray and the remote are not built yet"),
+        ("playerResetFloor", "Sound1", "the ambience it fades down at the well's bottom is not wired yet"),
+        ("stratFallTimer", "Sound2", "the ambience it fades up after a fall is not wired yet"),
+    ]);
+
+    /// <summary>Whether the list names this field of this component.</summary>
+    public static bool NamesField(string type, string field) => FieldSet.Contains((type, field));
+
+    /// <summary>
+    /// The empty, hidden stand-in for an object on the list; an object neither built nor on the list
+    /// is a wiring fault and throws with its name.
+    /// </summary>
+    public static GameObject StandIn(string name)
+    {
+        if (!Objects.ContainsKey(name))
+            throw new InvalidOperationException($"the house has no object named \"{name}\" and the pending list does not name it");
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static readonly HashSet<(string, string)> FieldSet = Fields.Select(f => (f.type, f.field)).ToHashSet();
+
+    /// <summary>One reason for several fields of a component: "type", "field field ...", reason.</summary>
+    private static (string, string, string)[] Rows((string type, string fields, string reason)[] groups) =>
+        groups.SelectMany(g => g.fields.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(f => (g.type, f, g.reason))).ToArray();
+}
