@@ -11,7 +11,7 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class GpuMesh : IDisposable
 {
-    private const int MaxVerticesPerPart = 65535;
+    public const int MaxVerticesPerPart = 65535;
 
     private readonly List<RL.Mesh> parts = new(1);
 
@@ -41,6 +41,7 @@ public sealed class GpuMesh : IDisposable
         private readonly List<Vector3> normals = new();
         private readonly List<Vector2> uvs = new();
         private readonly List<Color32> colors = new();
+        private readonly List<Vector2> lightUvs = new();
         private readonly List<ushort> indices = new();
         private bool anyBounds;
 
@@ -51,7 +52,11 @@ public sealed class GpuMesh : IDisposable
         internal IReadOnlyList<Vector3> PendingNormals => normals;
         internal IReadOnlyList<ushort> PendingIndices => indices;
 
-        public void Append(Mesh mesh, in Matrix4x4 localToWorld, bool identity = false)
+        /// <summary>
+        /// Adds a mesh moved to <paramref name="localToWorld"/>; <paramref name="lightUv"/>, one per
+        /// vertex, places it in the light map (a part holds either all its vertices placed or none).
+        /// </summary>
+        public void Append(Mesh mesh, in Matrix4x4 localToWorld, bool identity = false, Vector2[]? lightUv = null)
         {
             Vector3[] v = mesh.vertices;
             if (v.Length == 0) return;
@@ -81,6 +86,7 @@ public sealed class GpuMesh : IDisposable
                 normals.Add(GlSpace.Point(nn));
                 uvs.Add(i < uv.Length ? uv[i] : Vector2.Zero);
                 colors.Add(i < c.Length ? c[i] : new Color32(255, 255, 255, 255));
+                if (lightUv != null) lightUvs.Add(lightUv[i]);
             }
             // A transform with negative determinant (mirrored prop) turns triangles over once more.
             bool flip = !identity && localToWorld.GetDeterminant() < 0f;
@@ -164,6 +170,11 @@ public sealed class GpuMesh : IDisposable
                 Colors = (byte*)MemAlloc((uint)(nv * 4)),
                 Indices = (ushort*)MemAlloc((uint)(indices.Count * sizeof(ushort))),
             };
+            if (lightUvs.Count == nv)
+            {
+                m.TexCoords2 = (float*)MemAlloc((uint)(nv * 2 * sizeof(float)));
+                for (int i = 0; i < nv; i++) { m.TexCoords2[i * 2] = lightUvs[i].X; m.TexCoords2[i * 2 + 1] = lightUvs[i].Y; }
+            }
             for (int i = 0; i < nv; i++)
             {
                 Vector3 p = positions[i], n = normals[i];
@@ -187,6 +198,7 @@ public sealed class GpuMesh : IDisposable
             normals.Clear();
             uvs.Clear();
             colors.Clear();
+            lightUvs.Clear();
             indices.Clear();
         }
     }

@@ -52,7 +52,7 @@ public sealed class RaylibApp : IDisposable
     public int Height => GetScreenHeight();
 
     /// <summary>Real seconds each of the last frames took, newest last (benchmarks read it).</summary>
-    public FrameTimes FrameTimes { get; } = new(4096);
+    public FrameTimes FrameTimes { get; } = new(16384);
 
     public RaylibApp(World world, RaylibAppOptions? options = null)
     {
@@ -236,9 +236,24 @@ public sealed class FrameTimes
     public double Median()
     {
         if (count == 0) return 0;
+        double[] copy = Sorted();
+        return count % 2 == 1 ? copy[count / 2] : 0.5 * (copy[count / 2 - 1] + copy[count / 2]);
+    }
+
+    /// <summary>The time that <paramref name="fraction"/> of the frames took at most (0.9: the 90th percentile), nearest rank.</summary>
+    public double Percentile(double fraction)
+    {
+        if (count == 0) return 0;
+        double[] copy = Sorted();
+        int rank = (int)Math.Ceiling(Math.Clamp(fraction, 0.0, 1.0) * count);
+        return copy[Math.Clamp(rank - 1, 0, count - 1)];
+    }
+
+    private double[] Sorted()
+    {
         var copy = new double[count];
         for (int i = 0; i < count; i++) copy[i] = ring[(next - count + i + ring.Length) % ring.Length];
         Array.Sort(copy);
-        return count % 2 == 1 ? copy[count / 2] : 0.5 * (copy[count / 2 - 1] + copy[count / 2]);
+        return copy;
     }
 }

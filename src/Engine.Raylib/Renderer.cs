@@ -19,6 +19,8 @@ public struct RenderStats
     public int occluders;
     /// <summary>Lights handed to the shader summed over the draws: each pixel of a draw loops over its draw's share.</summary>
     public int drawLights;
+    /// <summary>Still lamps whose light on the static geometry comes from the light map.</summary>
+    public int bakedLights;
 }
 
 /// <summary>
@@ -36,6 +38,7 @@ public sealed class Renderer : IDisposable
         public Matrix4x4 glModel;
         public Bounds bounds;
         public float distance;
+        public bool baked;
     }
 
     // Cached delegates: sorting with an IComparer wraps it in a new delegate on every call.
@@ -47,6 +50,7 @@ public sealed class Renderer : IDisposable
     private readonly MeshCache meshes;
     private readonly StaticBatches batches = new();
     private readonly PostEffects post;
+    private readonly LightMap lightMap = new();
 
     private DrawItem[] opaque = new DrawItem[256];
     private DrawItem[] transparent = new DrawItem[64];
@@ -66,8 +70,11 @@ public sealed class Renderer : IDisposable
     private readonly Vector2[] lightBand = new Vector2[Shaders.MaxLights];
     private readonly Vector4[] lightBox = new Vector4[Shaders.MaxLights];
     private int frameLightCount;
+    // Bit i set when frame light i is in the light map: baked draws leave it out of their sums.
+    private int frameBakedMask;
     private Matrix4x4 viewProjection;
     private uint boundTexture;
+    private int boundBaked;
     private int uploadedMask;
     private readonly LightPicker picker = new(Shaders.MaxLights);
 
@@ -75,6 +82,7 @@ public sealed class Renderer : IDisposable
     private readonly OcclusionBuffer occlusion = new();
     private RenderingSystem? builtFor;
     private int builtScene = -1, builtStatic = -1;
+    private bool builtBaked;
 
     /// <summary>Brightness before tone mapping.</summary>
     public float exposure = 2f;
@@ -111,15 +119,20 @@ public sealed class Renderer : IDisposable
         }
 
         using var scope = world.Enter();
-        if (builtFor != system || builtScene != system.sceneVersion || builtStatic != system.staticVersion)
+        int level = system.QualityLevel;
+        bool bake = QualitySettings.BakedLights(level);
+        if (builtFor != system || builtScene != system.sceneVersion || builtStatic != system.staticVersion || builtBaked != bake)
         {
-            batches.Rebuild(system.Renderers);
+            batches.Rebuild(system.Renderers, bake);
+            lightMap.Reset(batches.Atlas);
             builtFor = system;
             builtScene = system.sceneVersion;
             builtStatic = system.staticVersion;
+            builtBaked = bake;
         }
+        lightMap.Update(system.Lights);
+        textures.Anisotropic = QualitySettings.AnisotropicFiltering(level);
 
-        int level = system.QualityLevel;
         RenderSettingsState settings = system.Settings;
         Matrix4x4 view = camera.worldToCameraMatrix;
         Vector3 eye = camera.transform.position;
@@ -149,8 +162,19 @@ public sealed class Renderer : IDisposable
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableShader(shaders.Scene.Id);
         boundTexture = uint.MaxValue;
-        int slot = 0;
+        int slot = 0, lightSlot = 1, dirSlot = 2;
         RL.Rlgl.SetUniform(shaders.texture0, &slot, (int)RL.ShaderUniformDataType.Int, 1);
+        RL.Rlgl.SetUniform(shaders.lightMap, &lightSlot, (int)RL.ShaderUniformDataType.Int, 1);
+        RL.Rlgl.SetUniform(shaders.lightDir, &dirSlot, (int)RL.ShaderUniformDataType.Int, 1);
+        if (lightMap.TextureId != 0)
+        {
+            RL.Rlgl.ActiveTextureSlot(1);
+            RL.Rlgl.EnableTexture(lightMap.TextureId);
+            RL.Rlgl.ActiveTextureSlot(2);
+            RL.Rlgl.EnableTexture(lightMap.DirectionTextureId);
+            RL.Rlgl.ActiveTextureSlot(0);
+        }
+        boundBaked = -1;
         for (int i = 0; i < opaqueCount; i++) Draw(in opaque[i], ref stats);
         if (transparentCount > 0)
         {
@@ -159,6 +183,14 @@ public sealed class Renderer : IDisposable
             RL.Rlgl.EnableDepthMask();
         }
         RL.Rlgl.DisableVertexArray();
+        if (lightMap.TextureId != 0)
+        {
+            RL.Rlgl.ActiveTextureSlot(2);
+            RL.Rlgl.DisableTexture();
+            RL.Rlgl.ActiveTextureSlot(1);
+            RL.Rlgl.DisableTexture();
+            RL.Rlgl.ActiveTextureSlot(0);
+        }
         RL.Rlgl.DisableTexture();
         RL.Rlgl.DisableShader();
         // Drop references so destroyed objects' meshes and materials can be collected.
@@ -171,6 +203,7 @@ public sealed class Renderer : IDisposable
         post.End(screenWidth, screenHeight, level, (float)world.TimeState.unscaledTimeDouble);
         meshes.EndFrame();
         stats.staticBatches = batches.All.Count;
+        stats.bakedLights = lightMap.BakedCount;
         Stats = stats;
     }
 
@@ -203,7 +236,7 @@ public sealed class Renderer : IDisposable
             StaticBatches.Batch b = all[i];
             if (!frustum.Contains(b.mesh.bounds)) { stats.culled++; continue; }
             if (!occlusion.IsVisible(b.mesh.bounds)) { stats.occluded++; continue; }
-            Add(b.mesh, b.material, Matrix4x4.Identity, b.mesh.bounds, Vector3.DistanceSquared(eye, b.mesh.bounds.center));
+            Add(b.mesh, b.material, Matrix4x4.Identity, b.mesh.bounds, Vector3.DistanceSquared(eye, b.mesh.bounds.center), b.baked && lightMap.TextureId != 0);
         }
 
         var renderers = system.Renderers;
@@ -221,7 +254,7 @@ public sealed class Renderer : IDisposable
             Matrix4x4 gl = GlSpace.Transform(world);
             float d = Vector3.DistanceSquared(eye, wb.center);
             foreach (Material? m in r.drawMaterials)
-                if (m != null) Add(gpu, m, gl, wb, d);
+                if (m != null) Add(gpu, m, gl, wb, d, false);
         }
     }
 
@@ -238,9 +271,9 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    private void Add(GpuMesh mesh, Material material, in Matrix4x4 glModel, in Bounds bounds, float distance)
+    private void Add(GpuMesh mesh, Material material, in Matrix4x4 glModel, in Bounds bounds, float distance, bool baked)
     {
-        var item = new DrawItem { mesh = mesh, material = material, glModel = glModel, bounds = bounds, distance = distance };
+        var item = new DrawItem { mesh = mesh, material = material, glModel = glModel, bounds = bounds, distance = distance, baked = baked };
         if (material.isTransparent)
         {
             if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
@@ -270,7 +303,13 @@ public sealed class Renderer : IDisposable
         RL.Rlgl.SetUniform(shaders.emission, &emission, (int)RL.ShaderUniformDataType.Vec3, 1);
         RL.Rlgl.SetUniform(shaders.unlit, &unlit, (int)RL.ShaderUniformDataType.Int, 1);
         RL.Rlgl.SetUniform(shaders.colDiffuse, &diffuse, (int)RL.ShaderUniformDataType.Vec4, 1);
-        if (unlit == 0) stats.drawLights += UploadLightsReaching(item.bounds) * item.mesh.PartCount;
+        int bakedHere = item.baked ? 1 : 0;
+        if (bakedHere != boundBaked)
+        {
+            RL.Rlgl.SetUniform(shaders.baked, &bakedHere, (int)RL.ShaderUniformDataType.Int, 1);
+            boundBaked = bakedHere;
+        }
+        if (unlit == 0) stats.drawLights += UploadLightsReaching(item.bounds, item.baked ? ~frameBakedMask : -1) * item.mesh.PartCount;
 
         uint tex = textures.Get(m.mainTexture).Id;
         if (tex != boundTexture)
@@ -319,6 +358,9 @@ public sealed class Renderer : IDisposable
             // GL space mirrors z, so the rectangle's z bounds swap and change sign.
             frameBox[i] = new Vector4(Open(l.minX), Open(-l.maxZ), Open(l.maxX), Open(-l.minZ));
         }
+        frameBakedMask = 0;
+        for (int i = 0; i < count; i++)
+            if (lightMap.IsBaked(picker[i])) frameBakedMask |= 1 << i;
         picker.Clear();
         frameLightCount = count;
         uploadedMask = -1;
@@ -335,11 +377,11 @@ public sealed class Renderer : IDisposable
     /// Hands the shader only the frame's lights whose reach (range and band) touches this draw's
     /// box, so pixels loop over the two or three lamps of their room rather than every light in view.
     /// </summary>
-    private unsafe int UploadLightsReaching(in Bounds b)
+    private unsafe int UploadLightsReaching(in Bounds b, int allowed)
     {
         int mask = 0;
         for (int i = 0; i < frameLightCount; i++)
-            if (frameReach[i].Touches(in b)) mask |= 1 << i;
+            if ((allowed & (1 << i)) != 0 && frameReach[i].Touches(in b)) mask |= 1 << i;
         if (mask == uploadedMask) return BitOperations.PopCount((uint)mask);
         uploadedMask = mask;
         int n = 0;
@@ -387,6 +429,7 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         batches.Dispose();
+        lightMap.Dispose();
         meshes.Dispose();
         textures.Dispose();
         post.Dispose();

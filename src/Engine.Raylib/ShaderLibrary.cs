@@ -13,7 +13,7 @@ public sealed class ShaderLibrary : IDisposable
     internal readonly int mvp, matModel, matNormal, colDiffuse, texture0;
 
     internal readonly int emission, unlit, uvTransform, viewPos, ambient, lightCount, lightPosRange, lightColorType,
-        lightDirCone, lightBand, lightBox, fogOn, fogColor, fogRange, exposure;
+        lightDirCone, lightBand, lightBox, fogOn, fogColor, fogRange, exposure, lightMap, lightDir, baked;
 
     internal readonly int glowSourceTexel, glowThreshold, postGlowTex, postGlowStrength;
 
@@ -47,6 +47,9 @@ public sealed class ShaderLibrary : IDisposable
         fogColor = Loc(Scene, "fogColor");
         fogRange = Loc(Scene, "fogRange");
         exposure = Loc(Scene, "exposure");
+        lightMap = Loc(Scene, "lightMap");
+        lightDir = Loc(Scene, "lightDir");
+        baked = Loc(Scene, "baked");
 
         glowSourceTexel = Loc(Glow, "sourceTexel");
         glowThreshold = Loc(Glow, "threshold");

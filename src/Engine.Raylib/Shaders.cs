@@ -11,6 +11,7 @@ internal static class Shaders
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
 
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -21,10 +22,12 @@ internal static class Shaders
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragLightUv;
 
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragLightUv = vertexTexCoord2;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
@@ -37,12 +40,19 @@ internal static class Shaders
     public const string SceneFragment = """
         #version 330
         #define MAX_LIGHTS 16
+        #define LIGHT_MAP_RANGE 32.0
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec2 fragLightUv;
 
         uniform sampler2D texture0;
+        // The still lamps' light on static geometry, summed once (LightMapAtlas), and where it
+        // comes from, weighted by brightness: read where baked is 1.
+        uniform sampler2D lightMap;
+        uniform sampler2D lightDir;
+        uniform int baked;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform int unlit;
@@ -110,6 +120,27 @@ internal static class Shaders
                 if (!gl_FrontFacing) n = -n;
                 vec3 v = normalize(viewPos - fragPosition);
                 color = ambient * albedo;
+                if (baked == 1)
+                {
+                    // Colour times the square of its scale (LightMap.Encode); the lamps' mean
+                    // direction and how far they agree on it (LightMapAtlas.Agreement).
+                    vec4 lm = texture(lightMap, fragLightUv);
+                    vec3 e = lm.rgb * (lm.a * lm.a * LIGHT_MAP_RANGE);
+                    vec4 dm = texture(lightDir, fragLightUv);
+                    vec3 d = dm.xyz * 2.0 - 1.0;
+                    // The highlight as the loop below gives it, from the mean direction; where
+                    // lamps disagree it is weakened by their agreement's 8th power, so lamps on
+                    // either side do not add up to a highlight neither would give.
+                    vec3 h = normalize(d / max(length(d), 1e-3) + v);
+                    float a2 = dm.a * dm.a;
+                    float a4 = a2 * a2;
+                    float s1 = max(dot(n, h), 0.0);
+                    float s2 = s1 * s1;
+                    float s4 = s2 * s2;
+                    float s8 = s4 * s4;
+                    float spec = s8 * s8 * s8 * 0.12 * a4 * a4;
+                    color += e * (albedo + vec3(spec));
+                }
                 for (int i = 0; i < MAX_LIGHTS; i++)
                 {
                     if (i >= lightCount) break;
@@ -174,15 +205,17 @@ internal static class Shaders
 
         void main()
         {
+            // Nine lookups, each between four texels so the filter averages them: about the
+            // spread of twenty-five single texels, at a third of the cost.
             vec3 sum = vec3(0.0);
-            for (int y = -2; y <= 2; y++)
-            for (int x = -2; x <= 2; x++)
+            for (int y = -1; y <= 1; y++)
+            for (int x = -1; x <= 1; x++)
             {
-                vec3 c = texture(texture0, fragTexCoord + vec2(x, y) * sourceTexel * 3.0).rgb;
+                vec3 c = texture(texture0, fragTexCoord + (vec2(x, y) * 4.5 + 0.5) * sourceTexel).rgb;
                 float l = max(c.r, max(c.g, c.b));
                 sum += c * max(l - threshold, 0.0) / max(l, 1e-3);
             }
-            finalColor = vec4(sum / 25.0, 1.0);
+            finalColor = vec4(sum / 9.0, 1.0);
         }
         """;
 
@@ -229,7 +262,11 @@ internal static class Shaders
                 float k = smoothstep(0.04, 0.25, contrast) * 0.5;
                 c = mix(c, (nw + ne + sw + se) * 0.25, k);
             }
-            c += texture(glowTex, uv).rgb * glowStrength;
+            // The glow lies over the picture as light through a screen: it brightens towards
+            // white but never past it, so a lamp seen from close by keeps its colour and its
+            // shape instead of clipping into a white blot.
+            vec3 g = min(texture(glowTex, uv).rgb * glowStrength, vec3(1.0));
+            c = c + g - c * g;
             vec2 d = uv - 0.5;
             d.x *= outputSize.x / outputSize.y;
             float r = length(d);

@@ -14,10 +14,21 @@ public sealed class StaticBatches : IDisposable
     {
         public Material material = null!;
         public GpuMesh mesh = null!;
+        /// <summary>Whether its geometry reads the still lamps' light from the light map instead of summing them per pixel.</summary>
+        public bool baked;
     }
 
-    /// <summary>Edge of the cubes of space whose static geometry is merged together, in metres.</summary>
-    public const float CellSize = 16f;
+    /// <summary>Width and depth of the blocks of space whose static geometry is merged together, in metres.</summary>
+    public const float CellSize = 8f;
+
+    /// <summary>
+    /// Height of those blocks: about a storey, so a floor's batches lie under the floor above
+    /// and the occlusion buffer can tell them hidden; one block as tall as a house is never hidden.
+    /// </summary>
+    public const float CellHeight = 5f;
+
+    /// <summary>Metres a texel of the light map covers on walls, floors and furniture.</summary>
+    public const float LightMapTexel = 0.15f;
 
     /// <summary>A big opaque static box that hides what lies behind it: its eight world corners (see <see cref="OcclusionBuffer.AddBox"/>) and world bounds.</summary>
     public readonly struct Occluder
@@ -37,7 +48,10 @@ public sealed class StaticBatches : IDisposable
 
     private readonly List<Batch> batches = new();
     private readonly List<Occluder> occluders = new();
-    private readonly Dictionary<(Material, int, int, int), List<(Mesh mesh, Matrix4x4 world)>> groups = new();
+    private readonly Dictionary<(Material, int, int, int, bool), List<(Mesh mesh, Matrix4x4 world, Vector2[]? lightUv)>> groups = new();
+
+    /// <summary>The light map's patches of the merged geometry, or null when the last merge baked nothing.</summary>
+    public LightMapAtlas? Atlas { get; private set; }
 
     public IReadOnlyList<Batch> All => batches;
 
@@ -54,9 +68,14 @@ public sealed class StaticBatches : IDisposable
     /// <summary>Whether a renderer is drawn through a batch rather than on its own.</summary>
     public bool IsBatched(MeshRenderer r) => stamp != 0 && r.batchStamp == stamp;
 
-    public void Rebuild(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>
+    /// Merges the static renderers again. With <paramref name="bake"/>, those made of flat
+    /// rectangles and drawn opaque and lit get patches in a new light map (<see cref="Atlas"/>).
+    /// </summary>
+    public void Rebuild(IReadOnlyList<MeshRenderer> renderers, bool bake = false)
     {
         Dispose();
+        Atlas = bake ? new LightMapAtlas(LightMapTexel) : null;
         MergedRenderers = 0;
         stamp = Interlocked.Increment(ref lastStamp);
         for (int i = 0; i < renderers.Count; i++)
@@ -68,26 +87,40 @@ public sealed class StaticBatches : IDisposable
             r.batchStamp = stamp;
             Matrix4x4 world = r.transform.localToWorldMatrix;
             Vector3 c = Vector3.Transform(mesh.bounds.center, world);
-            var cell = ((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellSize), (int)MathF.Floor(c.Z / CellSize));
+            var cell = ((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellHeight), (int)MathF.Floor(c.Z / CellSize));
+            Vector2[]? lightUv = Atlas != null && Bakeable(r, mesh) ? Atlas.AddMesh(mesh, world) : null;
             foreach (Material? m in r.drawMaterials)
             {
                 if (m == null) continue;
-                var key = (m, cell.Item1, cell.Item2, cell.Item3);
+                var key = (m, cell.Item1, cell.Item2, cell.Item3, lightUv != null);
                 if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
-                list.Add((mesh, world));
+                list.Add((mesh, world, lightUv));
             }
             MergedRenderers++;
             if (TryOccluder(r, mesh, world, out Occluder o)) occluders.Add(o);
         }
+        Atlas?.Finish();
         foreach (var (key, list) in groups)
         {
             var gpu = new GpuMesh();
             var writer = new GpuMesh.GeometryWriter(gpu);
-            foreach (var (mesh, world) in list) writer.Append(mesh, world);
+            foreach (var (mesh, world, lightUv) in list) writer.Append(mesh, world, lightUv: lightUv);
             writer.Flush();
-            batches.Add(new Batch { material = key.Item1, mesh = gpu });
+            batches.Add(new Batch { material = key.Item1, mesh = gpu, baked = key.Item5 });
         }
         groups.Clear();
+    }
+
+    /// <summary>
+    /// Geometry the light map can hold: opaque and lit by lamps (the glass and the unlit keep
+    /// their own ways), made of flat rectangles, small enough for one part of a batch.
+    /// </summary>
+    private static bool Bakeable(MeshRenderer r, Mesh mesh)
+    {
+        if (r.drawMaterials.IsEmpty || mesh.vertexCount > GpuMesh.MaxVerticesPerPart) return false;
+        foreach (Material? m in r.drawMaterials)
+            if (m == null || m.isTransparent || m.shader == Material.Unlit) return false;
+        return LightMapAtlas.IsMadeOfRectangles(mesh);
     }
 
     /// <summary>
@@ -135,5 +168,6 @@ public sealed class StaticBatches : IDisposable
         foreach (Batch b in batches) b.mesh.Dispose();
         batches.Clear();
         occluders.Clear();
+        Atlas = null;
     }
 }

@@ -14,6 +14,25 @@ public sealed class TextureCache : IDisposable
     {
         public RL.Texture2D gpu;
         public int version;
+        public FilterMode filter;
+    }
+
+    private bool anisotropic = true;
+
+    /// <summary>
+    /// Whether mip-mapped textures are filtered anisotropically: walls seen at a slant down a
+    /// corridor stay sharp, at several trilinear lookups a pixel on a rasteriser without a GPU.
+    /// Changing it refilters what is already uploaded.
+    /// </summary>
+    public bool Anisotropic
+    {
+        get => anisotropic;
+        set
+        {
+            if (anisotropic == value) return;
+            anisotropic = value;
+            foreach (Entry e in entries.Values) SetFilter(e);
+        }
     }
 
     private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -43,7 +62,7 @@ public sealed class TextureCache : IDisposable
         return e.gpu;
     }
 
-    private static unsafe void Upload(Texture2D texture, Entry e)
+    private unsafe void Upload(Texture2D texture, Entry e)
     {
         bool sameSize = e.gpu.Id != 0 && e.gpu.Width == texture.width && e.gpu.Height == texture.height;
         fixed (byte* data = texture.rawBytes)
@@ -60,16 +79,22 @@ public sealed class TextureCache : IDisposable
                 if (texture.mipmaps) GenTextureMipmaps(ref e.gpu);
             }
         }
-        RL.TextureFilter filter = texture.filterMode switch
+        e.filter = texture.filterMode;
+        SetFilter(e);
+        SetTextureWrap(e.gpu, texture.wrapMode == TextureWrapMode.Clamp ? RL.TextureWrap.Clamp : RL.TextureWrap.Repeat);
+        e.version = texture.version;
+    }
+
+    private void SetFilter(Entry e)
+    {
+        RL.TextureFilter filter = e.filter switch
         {
             FilterMode.Point => RL.TextureFilter.Point,
             FilterMode.Bilinear => RL.TextureFilter.Bilinear,
             // Walls are mostly seen at a slant down corridors; plain mip-mapping smears them there.
-            _ => e.gpu.Mipmaps > 1 ? RL.TextureFilter.Anisotropic4X : RL.TextureFilter.Bilinear,
+            _ => e.gpu.Mipmaps <= 1 ? RL.TextureFilter.Bilinear : anisotropic ? RL.TextureFilter.Anisotropic4X : RL.TextureFilter.Trilinear,
         };
         SetTextureFilter(e.gpu, filter);
-        SetTextureWrap(e.gpu, texture.wrapMode == TextureWrapMode.Clamp ? RL.TextureWrap.Clamp : RL.TextureWrap.Repeat);
-        e.version = texture.version;
     }
 
     public void Dispose()

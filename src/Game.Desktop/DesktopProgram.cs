@@ -60,6 +60,8 @@ public static class DesktopProgram
     /// <summary>Opens the window with the input, the screen UI and the sound plugged in, and runs until it closes.</summary>
     public static int Run(DesktopOptions o)
     {
+        // The house's walkable surface is built once and kept between runs: loading it is then a read.
+        Engine.Navigation.NavMeshCache.Folder = Engine.Navigation.NavMeshCache.DefaultFolder();
         ReplayPlayer? replay = o.ReplayPath is { } replayPath ? OpenReplay(replayPath) : null;
         if (replay != null && o.Headless) return ReplayHeadless(replay);
 
@@ -282,8 +284,9 @@ public static class DesktopProgram
     private static void ReportBench(RaylibApp app, TimeSpan? firstFrame)
     {
         var times = app.FrameTimes;
+        double median = times.Median() * 1000.0, p90 = times.Percentile(0.9) * 1000.0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Vethra bench: {times.Count} frames at {app.Width}x{app.Height}, median frame {times.Median() * 1000.0:F2} ms"));
+            $"Vethra bench: {times.Count} frames at {app.Width}x{app.Height}, median frame {median:F2} ms ({1000.0 / Math.Max(median, 1e-3):F1} fps), 90th percentile {p90:F2} ms ({1000.0 / Math.Max(p90, 1e-3):F1} fps)"));
         if (firstFrame is { } first)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Vethra bench: first frame drawn {first.TotalMilliseconds:F0} ms after the process started"));

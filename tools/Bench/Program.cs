@@ -4,6 +4,7 @@ using BenchmarkDotNet.Running;
 // One group: dotnet run -c Release --project tools/Bench -- --filter '*FrameLoop*'
 // The house frame as a plain loop, to profile: ... -- --house-loop [FRAMES]
 // (e.g. under dotnet-trace collect --profile dotnet-sampled-thread-time -- dotnet tools/Bench/bin/Release/net10.0/Bench.dll --house-loop 60000)
+// The window's frame time at each quality level, in ms and fps: tools/Bench/window-bench.sh [SECONDS] (README, "For developers")
 // The game's side of the cold start to the menu, in this fresh process: ... -- --menu-start
 if (args.Length > 0 && args[0] == "--menu-start")
 {

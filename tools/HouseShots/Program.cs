@@ -66,6 +66,10 @@ internal static partial class Program
         // Where rooms open into each other without a wall: how the lamps' rooms meet there.
         ("cellar-west-passage", new(12.3f, -5f, 1f), new(12.3f, -4.2f, 14f)),
         ("gallery", new(27f, 5f, 1f), new(23.8f, 6f, 14f)),
+        // Lamps seen from close by: their shades and bulbs must stay within the tone curve, not glare.
+        ("night-light", new(2.8f, 5f, 23.6f), new(1.0f, 6.1f, 25.1f)),
+        ("sconce", new(8.6f, 0f, 16.6f), new(8f, 3.1f, 14.3f)),
+        ("pendant", new(7.4f, 5f, 20.8f), new(6f, 8.9f, 22f)),
     };
 
     private static int Main(string[] args)
@@ -200,7 +204,7 @@ internal static partial class Program
         var line = new System.Text.StringBuilder();
         line.Append(CultureInfo.InvariantCulture, $"{name,-20} frame {Median(free),6:F2} cpu {cpu,6:F1}");
         for (int p = 0; p < phases.Length; p++) line.Append(CultureInfo.InvariantCulture, $" {phases[p]} {Median(t[p]),6:F2}");
-        line.Append(CultureInfo.InvariantCulture, $" | {s.drawCalls} draws, {s.triangles} tris, {s.lights} lights, {s.drawLights} draw-lights, {s.culled} culled, {s.occluded} occluded by {s.occluders}");
+        line.Append(CultureInfo.InvariantCulture, $" | {s.drawCalls} draws, {s.triangles} tris, {s.lights} lights, {s.drawLights} draw-lights, {s.bakedLights} baked, {s.culled} culled, {s.occluded} occluded by {s.occluders}");
         Console.WriteLine(line.ToString());
     }
 

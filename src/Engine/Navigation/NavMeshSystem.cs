@@ -82,7 +82,9 @@ public sealed class NavMeshSystem : EngineSystem
         foreach (var source in sources) source.CollectNavGeometry(triangles);
         foreach (var component in World.FindObjectsOfType<INavGeometrySource>(includeInactive: false))
             if (!sources.Contains(component)) component.CollectNavGeometry(triangles);
-        NavMeshData? data = triangles.Count == 0 ? null : NavMeshData.Build(triangles, BuildSettings);
+        // The same static triangles make the same surface: each load of an unchanged house (every
+        // test that loads it, every start of the game with a cache folder) copies the one build.
+        NavMeshData? data = triangles.Count == 0 ? null : NavMeshCache.Build(triangles, BuildSettings);
         triangles.Clear();
         SetData(data);
         return data;

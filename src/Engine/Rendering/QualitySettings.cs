@@ -1,6 +1,6 @@
 namespace Engine.Rendering;
 
-/// <summary>Quality level 0 (fastest) to 2 (best): resolution scale, anti-aliasing and lights per pixel.</summary>
+/// <summary>Quality level 0 (fastest) to 2 (best): resolution scale, anti-aliasing, lights per pixel and baked lamps.</summary>
 public static class QualitySettings
 {
     public const int DefaultLevel = 1;
@@ -18,4 +18,13 @@ public static class QualitySettings
     public static int MaxPixelLights(int level) => level switch { <= 0 => 4, 1 => 8, _ => 16 };
 
     public static bool AntiAliasing(int level) => level >= 2;
+
+    /// <summary>Whether textures seen at a slant are filtered anisotropically (sharper down corridors, dearer per pixel).</summary>
+    public static bool AnisotropicFiltering(int level) => level >= 2;
+
+    /// <summary>
+    /// Whether the lamps that keep still light walls, floors and furniture from a light map made
+    /// once, instead of per pixel; the top level keeps every lamp's own highlight per pixel.
+    /// </summary>
+    public static bool BakedLights(int level) => level <= 1;
 }

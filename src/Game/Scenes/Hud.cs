@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Flow;
 
 namespace Game.Scenes;
 
@@ -107,33 +108,5 @@ public static class Hud
         follow.target = text;
         follow.ink = ink;
         return img;
-    }
-}
-
-/// <summary>Keeps a label's alpha equal to an image's, so the two fade as one.</summary>
-public sealed class FollowAlpha : Behaviour
-{
-    public Image? source;
-    public Text? target;
-    public Color ink = Color.white;
-
-    protected override void LateUpdate()
-    {
-        if (source == null || target == null) return;
-        var c = ink;
-        c.a = ink.a * source.color.a;
-        target.color = c;
-    }
-}
-
-/// <summary>Shows a graphic only while another is enabled (the words on a notice that is switched by its image).</summary>
-public sealed class FollowEnabled : Behaviour
-{
-    public Graphic? source;
-    public Graphic? target;
-
-    protected override void LateUpdate()
-    {
-        if (source != null && target != null) target.enabled = source.enabled;
     }
 }

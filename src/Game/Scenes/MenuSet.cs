@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Menus;
 using Game.Scenes.House;
 using Game.Scenes.Prefabs;
+using Game.Flow;
 
 namespace Game.Scenes;
 

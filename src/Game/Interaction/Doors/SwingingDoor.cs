@@ -132,15 +132,3 @@ public abstract class SwingingDoor : Behaviour
         return null;
     }
 }
-
-/// <summary>An inner door (also the steel door once its lock plate is gone).</summary>
-public sealed class OpenCloseDoors : SwingingDoor;
-
-/// <summary>
-/// The attic door and the back door: only she opens them. Once open the door shuts itself a few
-/// seconds later and locks again behind her.
-/// </summary>
-public sealed class OpenCloseDoorVind : SwingingDoor;
-
-/// <summary>A small door: cupboards under stairs, hatches, the outhouse.</summary>
-public sealed class OpenCloseSmallDoors : SwingingDoor;

@@ -362,19 +362,4 @@ public static class GameFlow
         return parent;
     }
 
-
-}
-
-/// <summary>Hides its object a while after it is shown (hints that need no timer of their own).</summary>
-public sealed class HideAfter : Behaviour
-{
-    public float seconds = 5f;
-    [NonSerialized] private float shownAt;
-
-    protected override void OnEnable() => shownAt = Time.time;
-
-    protected override void Update()
-    {
-        if (Time.time - shownAt > seconds) gameObject.SetActive(false);
-    }
 }

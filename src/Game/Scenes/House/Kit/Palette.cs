@@ -88,12 +88,19 @@ public sealed class Palette
     /// <summary>Metres covered by one repeat of a material's texture on the house's boxes.</summary>
     public float TileOf(Material m) => tileSizes.TryGetValue(m, out float t) ? t : MeshFactory.DefaultTileSize;
 
-    /// <summary>The glowing material of a lamp's shade or bulb for a light colour (one per colour, so they merge).</summary>
+    /// <summary>
+    /// The glowing material of a lamp's shade or bulb for a light colour (one per colour, so they
+    /// merge). Its glow sits on the tone curve's shoulder, bright and still the light's colour:
+    /// brighter, and the bulb's own lamp on it, clipped it to a white blot seen from close by.
+    /// </summary>
     public Material Glow(Color c)
     {
-        if (!glows.TryGetValue(c, out var m)) glows[c] = m = Emissive("LampGlow", c * 0.8f, c * 1.6f);
+        if (!glows.TryGetValue(c, out var m)) glows[c] = m = Emissive("LampGlow", Bright(c, 0.2f), Bright(c, 1.05f));
         return m;
     }
+
+    /// <summary>A colour <paramref name="k"/> times as bright and still wholly opaque (scaling a colour scales its alpha too).</summary>
+    private static Color Bright(Color c, float k) => new(c.r * k, c.g * k, c.b * k, 1f);
 
     private static Material Tex(string name, Texture2D tex, Color tint) => new(Material.Standard, tint, tex) { name = name };
 

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-namespace Game.Scenes.House;
+namespace Game.Flow;
 
 /// <summary>A lamp whose light stutters now and then, as old wiring does.</summary>
 public sealed class LampFlicker : Behaviour

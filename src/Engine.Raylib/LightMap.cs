@@ -1,0 +1,245 @@
+using Engine.Rendering;
+using RL = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Keeps the lamps that stand still baked into the static geometry's <see cref="LightMapAtlas"/>
+/// and the atlas on the GPU. Every frame each light is compared with what it was: one that
+/// changes (a flickering bulb, a lamp switched to another colour, a floor lamp knocked over, one
+/// put out) is taken out of the atlas at once and shaded per pixel like any moving light; once
+/// it has kept still for <see cref="SettleFrames"/> frames it goes back in. Allocation-free
+/// while the lights keep still.
+/// </summary>
+public sealed class LightMap : IDisposable
+{
+    private sealed class Entry
+    {
+        public BakedLight now;
+        public BakedLight baked;
+        public bool inAtlas;
+        public int stillFrames;
+        public int seenFrame;
+        public int changes;
+
+        /// <summary>A lamp that keeps changing (a flicker that rests now and then) waits twice as long each time, so it is soon left per pixel for good.</summary>
+        public int SettleAfter => changes <= 1 ? SettleFrames : changes >= 12 ? int.MaxValue : SettleFrames << (changes - 1);
+    }
+
+    /// <summary>Frames a changed light must keep still before it is baked again.</summary>
+    public const int SettleFrames = 30;
+
+    private readonly Dictionary<Light, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Light> gone = new();
+    private readonly List<BakedLight> firstBake = new();
+    private LightMapAtlas? atlas;
+    private RL.Texture2D texture, direction;
+    private byte[] upload = Array.Empty<byte>(), uploadDirection = Array.Empty<byte>();
+    private int frame;
+
+    public LightMapAtlas? Atlas => atlas;
+
+    /// <summary>The GPU texture of the light, 0 when nothing is baked.</summary>
+    public uint TextureId => texture.Id;
+
+    /// <summary>The GPU texture of where the light comes from, in OpenGL's space.</summary>
+    public uint DirectionTextureId => direction.Id;
+
+    /// <summary>Lights currently in the atlas.</summary>
+    public int BakedCount { get; private set; }
+
+    /// <summary>Starts over with a new atlas (after the static geometry was merged again); every light goes in on the next update.</summary>
+    public void Reset(LightMapAtlas? newAtlas)
+    {
+        entries.Clear();
+        BakedCount = 0;
+        frame = 0;
+        atlas = newAtlas;
+        if (texture.Id != 0) UnloadTexture(texture);
+        if (direction.Id != 0) UnloadTexture(direction);
+        texture = direction = default;
+    }
+
+    /// <summary>Whether the light is in the atlas, so baked surfaces must not be lit by it again.</summary>
+    public bool IsBaked(Light light) => atlas != null && entries.TryGetValue(light, out Entry? e) && e.inAtlas;
+
+    /// <summary>Takes out what changed, puts in what settled, and uploads the patches that moved.</summary>
+    public void Update(IReadOnlyList<Light> lights)
+    {
+        if (atlas == null) return;
+        Track(lights);
+        UploadChanges();
+    }
+
+    /// <summary>The CPU half of <see cref="Update"/>: the atlas's sums follow the lights, nothing is uploaded.</summary>
+    public void Track(IReadOnlyList<Light> lights)
+    {
+        if (atlas == null) return;
+        frame++;
+        bool first = frame == 1;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            Light l = lights[i];
+            if (!Bakeable(l)) continue;
+            BakedLight now = BakedLight.Of(l);
+            if (!entries.TryGetValue(l, out Entry? e))
+            {
+                // Lights there from the start go in at once; one that appears later waits like a changed one.
+                e = new Entry { now = now, stillFrames = first ? SettleFrames : 0 };
+                entries.Add(l, e);
+            }
+            else if (!now.SameAs(e.now))
+            {
+                e.now = now;
+                e.stillFrames = 0;
+                e.changes++;
+                if (e.inAtlas) TakeOut(e);
+            }
+            else if (e.stillFrames < int.MaxValue) e.stillFrames++;
+            e.seenFrame = frame;
+            if (!e.inAtlas && e.stillFrames >= e.SettleAfter)
+            {
+                e.baked = e.now;
+                if (first) firstBake.Add(e.baked);
+                else atlas.Apply(e.baked, 1f);
+                e.inAtlas = true;
+                BakedCount++;
+            }
+        }
+        if (first)
+        {
+            atlas.ApplyAll(firstBake);
+            firstBake.Clear();
+        }
+        foreach (var (light, e) in entries)
+        {
+            if (e.seenFrame == frame) continue;
+            if (e.inAtlas) TakeOut(e);
+            gone.Add(light);
+        }
+        if (gone.Count > 0)
+        {
+            foreach (Light l in gone) entries.Remove(l);
+            gone.Clear();
+        }
+    }
+
+    /// <summary>Lights that are on and reach a bounded space; directional light (everywhere at once) stays per pixel.</summary>
+    private static bool Bakeable(Light l) =>
+        l.isActiveAndEnabled && l.type != LightType.Directional && l.intensity > 0f && l.color.maxColorComponent > 0f && !LightReach.Of(l).IsEmpty;
+
+    private void TakeOut(Entry e)
+    {
+        atlas!.Apply(e.baked, -1f);
+        e.inAtlas = false;
+        BakedCount--;
+    }
+
+    private void UploadChanges()
+    {
+        LightMapAtlas a = atlas!;
+        if (!a.TakeChanges(out bool everything, out IReadOnlyList<int> charts) && texture.Id != 0) return;
+        int w = LightMapAtlas.Width;
+        if (everything || texture.Id == 0)
+        {
+            Encode(a, 0, 0, w, a.Height);
+            Send(ref texture, upload, 0, 0, w, a.Height, a.Height);
+            Send(ref direction, uploadDirection, 0, 0, w, a.Height, a.Height);
+            return;
+        }
+        foreach (int i in charts)
+        {
+            LightMapAtlas.Chart c = a.Charts[i];
+            int cw = c.width + 2, ch = c.height + 2;
+            Encode(a, c.x, c.y, cw, ch);
+            Send(ref texture, upload, c.x, c.y, cw, ch, a.Height);
+            Send(ref direction, uploadDirection, c.x, c.y, cw, ch, a.Height);
+        }
+    }
+
+    /// <summary>Turns a rectangle of the atlas's sums into the two textures' bytes, packed row after row.</summary>
+    private void Encode(LightMapAtlas a, int x0, int y0, int cw, int ch)
+    {
+        if (upload.Length < cw * ch * 4)
+        {
+            upload = new byte[cw * ch * 4];
+            uploadDirection = new byte[upload.Length];
+        }
+        ReadOnlySpan<float> sums = a.Sums;
+        const int n = LightMapAtlas.Stride;
+        for (int y = 0; y < ch; y++)
+        {
+            int src = ((y0 + y) * LightMapAtlas.Width + x0) * n, dst = y * cw * 4;
+            for (int x = 0; x < cw; x++)
+            {
+                int i = src + x * n, o = dst + x * 4;
+                Encode(sums[i], sums[i + 1], sums[i + 2], upload.AsSpan(o, 4));
+                // A unit direction in OpenGL's space (z mirrored, see GlSpace), and how far the lamps agree on it.
+                float dx = sums[i + 3], dy = sums[i + 4], dz = -sums[i + 5], wsum = sums[i + 6];
+                float len = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
+                float k = len > 1e-9f ? 0.5f / len : 0f;
+                uploadDirection[o] = ToByte(0.5f + dx * k);
+                uploadDirection[o + 1] = ToByte(0.5f + dy * k);
+                uploadDirection[o + 2] = ToByte(0.5f + dz * k);
+                uploadDirection[o + 3] = ToByte(wsum > 1e-9f ? len / wsum : 0f);
+            }
+        }
+    }
+
+    /// <summary>Brightest light a texel can hold, in linear light before exposure.</summary>
+    public const float Range = 32f;
+
+    /// <summary>
+    /// Light of any brightness in four bytes, as the shader reads it back (rgb times alpha squared
+    /// times <see cref="Range"/>): the alpha carries the scale, so a dim corner keeps as many steps
+    /// as a lamp's pool. Eight-bit texels are the rasteriser's fast path; half floats cost twice the frame.
+    /// </summary>
+    public static void Encode(float r, float g, float b, Span<byte> into)
+    {
+        // Taking a lamp out again leaves rounding crumbs a hair below zero.
+        r = MathF.Max(r, 0f);
+        g = MathF.Max(g, 0f);
+        b = MathF.Max(b, 0f);
+        float max = MathF.Min(MathF.Max(r, MathF.Max(g, b)), Range);
+        if (max < 1e-6f)
+        {
+            into[0] = into[1] = into[2] = into[3] = 0;
+            return;
+        }
+        // The scale rounds up, so the colour fits under it.
+        int a = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(max / Range) * 255f), 1, 255);
+        float scale = a / 255f;
+        float k = 1f / (scale * scale * Range);
+        into[0] = ToByte(r * k);
+        into[1] = ToByte(g * k);
+        into[2] = ToByte(b * k);
+        into[3] = (byte)a;
+    }
+
+    /// <summary>What the shader makes of four bytes from <see cref="Encode"/>.</summary>
+    public static System.Numerics.Vector3 Decode(ReadOnlySpan<byte> texel)
+    {
+        float a = texel[3] / 255f, k = a * a * Range / 255f;
+        return new(texel[0] * k, texel[1] * k, texel[2] * k);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static unsafe void Send(ref RL.Texture2D tex, byte[] pixels, int x, int y, int w, int h, int height)
+    {
+        fixed (byte* data = pixels)
+        {
+            if (tex.Id == 0)
+            {
+                uint id = RL.Rlgl.LoadTexture(data, w, height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
+                tex = new RL.Texture2D { Id = id, Width = w, Height = height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+                SetTextureFilter(tex, RL.TextureFilter.Bilinear);
+                SetTextureWrap(tex, RL.TextureWrap.Clamp);
+            }
+            else UpdateTextureRec(tex, new RL.Rectangle(x, y, w, h), data);
+        }
+    }
+
+    public void Dispose() => Reset(null);
+}

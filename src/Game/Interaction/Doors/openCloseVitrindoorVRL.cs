@@ -1,0 +1,4 @@
+namespace Game.Interaction;
+
+/// <summary>The left glass door of the living room's display cabinet.</summary>
+public sealed class openCloseVitrindoorVRL : OneSoundCupboardDoor;

@@ -1,0 +1,4 @@
+namespace Game.Interaction;
+
+/// <summary>The right glass door of the living room's display cabinet.</summary>
+public sealed class openCloseVitrindoorVRR : OneSoundCupboardDoor;

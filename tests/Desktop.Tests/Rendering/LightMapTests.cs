@@ -1,0 +1,215 @@
+using System.Numerics;
+using Engine;
+using Engine.Raylib;
+using Engine.Rendering;
+using Engine.Testing;
+
+namespace Desktop.Tests.Rendering;
+
+public class LightMapTests
+{
+    public static TheoryData<string, Func<Mesh>, bool> Shapes => new()
+    {
+        { "box", () => MeshFactory.Box(2f, 1f, 3f), true },
+        { "plane", () => MeshFactory.Plane(4f, 4f), true },
+        { "cylinder", () => MeshFactory.Cylinder(0.5f, 2f, 12), false },
+        { "sphere", () => MeshFactory.Sphere(0.5f, 8, 6), false },
+        { "quad with a bent corner", () => Bent(MeshFactory.Quad(1f, 1f)), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Only_meshes_of_flat_rectangles_get_patches(string name, Func<Mesh> make, bool expected)
+    {
+        Assert.True(expected == LightMapAtlas.IsMadeOfRectangles(make()), name);
+    }
+
+    private static Mesh Bent(Mesh m)
+    {
+        var v = m.vertices;
+        v[2] += new Vector3(0f, 0f, 0.3f);
+        m.vertices = v;
+        return m;
+    }
+
+    /// <summary>A 4 m floor at height 0 with a lamp 2 m over its middle, kept to the floor's west half.</summary>
+    private static (LightMapAtlas atlas, BakedLight lamp) FloorUnderLamp()
+    {
+        var atlas = new LightMapAtlas(0.25f);
+        atlas.AddMesh(MeshFactory.Plane(4f, 4f), Matrix4x4.Identity);
+        atlas.Finish();
+        using var host = new HeadlessHost(new HeadlessOptions(), s => s.Register("T", () => { }));
+        host.LoadScene("T");
+        using var scope = host.World.Enter();
+        var go = new GameObject("Lamp");
+        go.transform.position = new Vector3(0f, 2f, 0f);
+        var light = go.AddComponent<Light>();
+        light.range = 6f;
+        light.intensity = 3f;
+        light.SetBox(-2f, 0f, -2f, 2f);
+        return (atlas, BakedLight.Of(light));
+    }
+
+    [Fact]
+    public void A_texel_holds_the_lamps_light_at_its_point_and_taking_the_lamp_out_leaves_none()
+    {
+        var (atlas, lamp) = FloorUnderLamp();
+        var chart = Assert.Single(atlas.Charts);
+        Assert.Equal((16, 16), (chart.width, chart.height));
+        atlas.Apply(lamp, 1f);
+
+        // Texel (s, t) has its centre a half texel in from the chart's corner.
+        Vector3 Point(int s, int t) => chart.origin + chart.edgeS * ((s + 0.5f) / 16f) + chart.edgeT * ((t + 0.5f) / 16f);
+        foreach (var (s, t) in new[] { (2, 8), (6, 3), (7, 12) })
+        {
+            Vector3 expected = lamp.Irradiance(Point(s, t), Vector3.UnitY);
+            Assert.True(expected.X > 0.05f, $"texel {s},{t} should be lit");
+            Assert.True(Vector3.Distance(expected, atlas.At(chart, s, t)) < 1e-4f, $"texel {s},{t}");
+            // The highlight's direction points at the lamp, and all the light is its.
+            Vector3 d = atlas.DirectionAt(chart.x + 1 + s, chart.y + 1 + t);
+            Assert.True(Vector3.Dot(d, Vector3.Normalize(lamp.position - Point(s, t))) > 0.999f);
+            Assert.Equal(1f, atlas.Agreement(chart.x + 1 + s, chart.y + 1 + t), 3);
+        }
+        // Past the lamp's rectangle (and its fade) the east half stays dark.
+        Assert.Equal(Vector3.Zero, atlas.At(chart, 12, 8));
+        // The gutter holds the light at the very edge, so filtering there reads nothing from a neighbour.
+        Vector3 edge = lamp.Irradiance(chart.origin + chart.edgeT * (5.5f / 16f), Vector3.UnitY);
+        Assert.True(Vector3.Distance(edge, atlas.At(chart.x, chart.y + 1 + 5)) < 1e-4f);
+
+        atlas.Apply(lamp, -1f);
+        for (int t = 0; t < 16; t++)
+            for (int s = 0; s < 16; s++)
+                Assert.True(atlas.At(chart, s, t).Length() < 1e-5f);
+    }
+
+    [Fact]
+    public void Patches_do_not_overlap_and_their_coordinates_land_on_them()
+    {
+        var atlas = new LightMapAtlas(0.1f);
+        var uvs = new List<Vector2[]>();
+        for (int i = 0; i < 40; i++)
+            uvs.Add(atlas.AddMesh(MeshFactory.Box(0.2f + i * 0.37f % 3f, 0.1f + i * 0.53f % 2f, 0.3f), Matrix4x4.CreateTranslation(i, 0f, 0f)));
+        atlas.Finish();
+        var owner = new int[LightMapAtlas.Width * atlas.Height];
+        for (int i = 0; i < atlas.Charts.Count; i++)
+        {
+            var c = atlas.Charts[i];
+            for (int y = c.y; y < c.y + c.height + 2; y++)
+                for (int x = c.x; x < c.x + c.width + 2; x++)
+                {
+                    Assert.Equal(0, owner[y * LightMapAtlas.Width + x]);
+                    owner[y * LightMapAtlas.Width + x] = i + 1;
+                }
+        }
+        // Every vertex lands inside the patch of its own rectangle, a texel in from the edge.
+        foreach (Vector2[] uv in uvs)
+            foreach (Vector2 p in uv)
+            {
+                int x = (int)MathF.Min(p.X * LightMapAtlas.Width, LightMapAtlas.Width - 1);
+                int y = (int)MathF.Min(p.Y * atlas.Height, atlas.Height - 1);
+                Assert.NotEqual(0, owner[y * LightMapAtlas.Width + x]);
+            }
+    }
+
+    [Fact]
+    public void Lamps_on_either_side_agree_less_on_where_the_light_comes_from_than_lamps_together()
+    {
+        static BakedLight Lamp(Vector3 at, float brightness) => new(LightType.Point, at, Vector3.UnitZ, new Vector3(brightness), 6f, 0f,
+            float.NegativeInfinity, float.PositiveInfinity, float.NegativeInfinity, float.PositiveInfinity, float.NegativeInfinity, float.PositiveInfinity,
+            new LightReach(at, 6f));
+        float AgreementOver(params BakedLight[] lamps)
+        {
+            var atlas = new LightMapAtlas(0.25f);
+            atlas.AddMesh(MeshFactory.Plane(4f, 4f), Matrix4x4.Identity);
+            atlas.Finish();
+            foreach (var l in lamps) atlas.Apply(l, 1f);
+            var c = atlas.Charts[0];
+            // The texel at the middle of the floor.
+            return atlas.Agreement(c.x + 1 + 8, c.y + 1 + 8);
+        }
+        float apart = AgreementOver(Lamp(new Vector3(-1.5f, 1f, 0f), 2f), Lamp(new Vector3(1.5f, 1f, 0f), 2f));
+        float together = AgreementOver(Lamp(new Vector3(-0.2f, 1f, 0f), 2f), Lamp(new Vector3(0.2f, 1f, 0f), 2f));
+        float oneMuchBrighter = AgreementOver(Lamp(new Vector3(-1.5f, 1f, 0f), 6f), Lamp(new Vector3(1.5f, 1f, 0f), 1f));
+        Assert.InRange(apart, 0.3f, 0.7f);
+        Assert.InRange(together, 0.95f, 1f);
+        Assert.InRange(oneMuchBrighter, 0.9f, 1f);
+    }
+
+    public static TheoryData<float> Brightnesses => new() { 0.002f, 0.02f, 0.3f, 1f, 6f, 25f };
+
+    [Theory]
+    [MemberData(nameof(Brightnesses))]
+    public void Eight_bit_texels_keep_dim_and_bright_light_within_a_few_percent(float brightness)
+    {
+        var texel = new byte[4];
+        var light = new Vector3(brightness, brightness * 0.6f, brightness * 0.25f);
+        LightMap.Encode(light.X, light.Y, light.Z, texel);
+        Vector3 back = LightMap.Decode(texel);
+        Assert.True(MathF.Abs(back.X - light.X) <= light.X * 0.02f, $"{back} for {light}");
+        Assert.True(MathF.Abs(back.Y - light.Y) <= light.X * 0.02f, $"{back} for {light}");
+    }
+
+    [Fact]
+    public void A_changed_lamp_leaves_the_map_at_once_and_comes_back_once_still_but_a_flickering_one_stays_out()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions(), s => s.Register("T", () => { }));
+        host.LoadScene("T");
+        using var scope = host.World.Enter();
+        var atlas = new LightMapAtlas(0.25f);
+        atlas.AddMesh(MeshFactory.Plane(4f, 4f), Matrix4x4.Identity);
+        atlas.Finish();
+        var map = new LightMap();
+        map.Reset(atlas);
+        Light Lamp(string name, float x)
+        {
+            var go = new GameObject(name);
+            go.transform.position = new Vector3(x, 2f, 0f);
+            var l = go.AddComponent<Light>();
+            l.range = 5f;
+            return l;
+        }
+        Light steady = Lamp("Steady", -1f), switched = Lamp("Switched", 1f), flicker = Lamp("Flicker", 0f);
+        var lights = host.World.GetSystem<RenderingSystem>().Lights;
+        var chart = atlas.Charts[0];
+        Vector3 Sum() { var t = Vector3.Zero; for (int y = 0; y < 16; y++) for (int x = 0; x < 16; x++) t += atlas.At(chart, x, y); return t; }
+
+        map.Track(lights);
+        Assert.Equal(3, map.BakedCount);
+        Vector3 all = Sum();
+
+        switched.color = Color.red;
+        map.Track(lights);
+        Assert.False(map.IsBaked(switched));
+        Assert.True(Sum().Y < all.Y);
+        for (int i = 0; i < LightMap.SettleFrames; i++)
+        {
+            flicker.intensity = i % 2 == 0 ? 0.5f : 1f;
+            map.Track(lights);
+        }
+        Assert.True(map.IsBaked(switched));
+        Assert.True(map.IsBaked(steady));
+        Assert.False(map.IsBaked(flicker));
+
+        // The flicker rests now and then: each rest must be longer than the last before it goes back in.
+        for (int rest = 0; rest < 3; rest++)
+        {
+            for (int i = 0; i < LightMap.SettleFrames * 2; i++) map.Track(lights);
+            flicker.intensity = flicker.intensity == 1f ? 0.5f : 1f;
+            map.Track(lights);
+            Assert.False(map.IsBaked(flicker));
+        }
+
+        // A lamp put out leaves the map; what is left is exactly the others' light.
+        flicker.enabled = false;
+        switched.enabled = false;
+        map.Track(lights);
+        Assert.Equal(1, map.BakedCount);
+        var only = new LightMapAtlas(0.25f);
+        only.AddMesh(MeshFactory.Plane(4f, 4f), Matrix4x4.Identity);
+        only.Finish();
+        only.Apply(BakedLight.Of(steady), 1f);
+        for (int y = 0; y < 16; y++)
+            for (int x = 0; x < 16; x++)
+                Assert.True(Vector3.Distance(only.At(only.Charts[0], x, y), atlas.At(chart, x, y)) < 1e-4f);
+    }
+}
