@@ -187,6 +187,7 @@ public sealed class RaylibApp : IDisposable
     {
         World.Screen.width = GetScreenWidth();
         World.Screen.height = GetScreenHeight();
+        World.Screen.focused = IsWindowFocused();
     }
 
     /// <summary>

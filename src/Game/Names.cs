@@ -81,6 +81,33 @@ public static class Tags
     public const string vitrindoorVRRopen = "vitrindoorVRRopen";
     public const string water = "water";
     public const string window = "window";
+    // What the hand uses its items on (the target rows).
+    public const string bluekabel = "bluekabel";
+    public const string bluekabelcellar = "bluekabelcellar";
+    public const string bluekabelvind = "bluekabelvind";
+    public const string planka = "planka";
+    public const string hanglock = "hanglock";
+    public const string hanglockgarage = "hanglockgarage";
+    public const string phpadlock = "phpadlock";
+    public const string dpadlock = "dpadlock";
+    public const string batteryholder = "batteryholder";
+    public const string screw1 = "screw1";
+    public const string screw2 = "screw2";
+    public const string screwout1 = "screwout1";
+    public const string screwout2 = "screwout2";
+    public const string screwout3 = "screwout3";
+    public const string screwout4 = "screwout4";
+    public const string topplocksskruv = "topplocksskruv";
+    public const string topplockPlace = "topplockPlace";
+    public const string carbatteryPlace = "carbatteryPlace";
+    public const string fueltankPlace = "fueltankPlace";
+    public const string sparkplugPlace = "sparkplugPlace";
+    public const string vind2lock = "vind2lock";
+    public const string lockmotor = "lockmotor";
+    public const string birdseedplate = "birdseedplate";
+    public const string sprint1 = "sprint1";
+    public const string prisondoorlocked = "prisondoorlocked";
+    public const string sprint2 = "sprint2";
 }
 
 /// <summary>The names of objects that more than one builder, component or tool looks up.</summary>

@@ -31,7 +31,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        var names = new List<string> { "well", "well-nightmare", "traps" };
+        var names = new List<string> { "well", "well-nightmare", "traps", "cable", "frame" };
         names.AddRange(HandItems.Select(k => "hand-" + k));
         var options = ShotOptions.Parse("StagedShots", args, "shots/staged", names, out int exitCode, quality: false);
         if (options == null) return exitCode;
@@ -103,6 +103,64 @@ internal static class Program
             }
             Run(world, 0.1f);
             Shoot(app, null, world, Path.Combine(outDir, "traps.png"));
+        }
+
+        if (Wanted("cable") || Wanted("frame"))
+        {
+            store.SetInt(Keys.NightMareOnOff, 0);
+            store.SetInt(Keys.DiffData, Difficulty.Normal);
+            var world = NewSized(store);
+            world.Scenes.LoadNow(SceneCatalog.Game);
+            var player = Find(world, "Player");
+            for (float t = 0f; t < 60f && !player.activeInHierarchy; t += Frame) Run(world, Frame);
+            Run(world, 2f);
+            var inventory = Find(world, "GameController").GetComponent<InventoryController>()!;
+            var hand = Find(world, "HandHolder").GetComponent<PickUp>()!;
+            var look = Find(world, "Main Camera").GetComponent<CameraFollowExample>()!;
+            using (world.Enter()) Find(world, "VethraParent").SetActive(false);
+            void Hold(string key)
+            {
+                using (world.Enter())
+                    foreach (var k in ItemKind.All)
+                    {
+                        k.have(inventory) = k.key == key;
+                        k.hand(inventory)?.SetActive(k.key == key);
+                    }
+            }
+            void Stand(Vector3 feet, float yaw, float pitchDown)
+            {
+                using (world.Enter())
+                {
+                    player.transform.position = feet + new Vector3(0f, 1.38f, 0f);
+                    player.transform.rotation = Quat.Euler(0f, yaw, 0f);
+                    look.rotationx = -pitchDown;
+                }
+            }
+            if (Wanted("cable"))
+            {
+                // Wire cutters in hand before cable 1 by the junction box; then cut it: lamp 1 turns green.
+                Hold("avbitare");
+                Stand(new Vector3(20.2f, 0f, 25.4f), -35f, 2f);
+                Run(world, 0.8f);
+                Shoot(app, ui, world, Path.Combine(outDir, "cable-before.png"));
+                using (world.Enter()) hand.pickUp = true;
+                Run(world, 0.8f);
+                Shoot(app, ui, world, Path.Combine(outDir, "cable-cut.png"));
+            }
+            if (Wanted("frame"))
+            {
+                using (world.Enter()) Find(world, "Tavla").SetActive(true);
+                Hold("tb1");
+                Stand(new Vector3(10f, 0f, 17.4f), 180f, 4f);
+                Run(world, 0.8f);
+                Shoot(app, ui, world, Path.Combine(outDir, "frame-before.png"));
+                // Up to the frame with the piece, and a step back to see it in.
+                Stand(new Vector3(10f, 0f, 15.6f), 180f, 2f);
+                Run(world, 0.5f);
+                Stand(new Vector3(10f, 0f, 17.4f), 180f, 4f);
+                Run(world, 0.8f);
+                Shoot(app, ui, world, Path.Combine(outDir, "frame-in.png"));
+            }
         }
 
         var hands = HandItems.Where(k => Wanted("hand-" + k)).ToArray();

@@ -9,6 +9,8 @@ public sealed class ScreenState
     public bool fullScreen;
     /// <summary>The game asks the desktop to capture the mouse (see <see cref="Cursor.lockState"/>).</summary>
     public bool cursorLocked;
+    /// <summary>The window has the keyboard's focus (the window sets it every frame; always true headless unless a test says otherwise).</summary>
+    public bool focused = true;
 }
 
 public static class Screen

@@ -20,6 +20,15 @@ public sealed class ScreenPicture : Behaviour
     /// <summary>Arrow keys, Tab and the pad's cross reach it, and Enter taps it (a menu picture; the game's covers and pads are not).</summary>
     public bool navigable;
 
+    /// <summary>
+    /// Drawn only while the player uses a touch screen (the move pad's ring and knob): with keys, a
+    /// mouse or a pad the fingers' controls would only clutter the view. It still reads touches either way.
+    /// </summary>
+    public bool touchOnly;
+
+    /// <summary>Whether it is drawn now: active and enabled, and, when <see cref="touchOnly"/>, the last input was a touch.</summary>
+    public bool shown => isActiveAndEnabled && (!touchOnly || gameObject.World.Input.lastDevice == InputDevice.Touch);
+
     /// <summary>Under the mouse or chosen with the keys: its look lights up.</summary>
     [NonSerialized] public bool highlighted;
 

@@ -83,12 +83,12 @@ public sealed partial class UISystem : EngineSystem
         return hitList;
     }
 
-    /// <summary>Shown screen pictures, lowest z first.</summary>
+    /// <summary>The pictures to draw this frame, lowest z first.</summary>
     public IReadOnlyList<ScreenPicture> GetPictures()
     {
         pictureOrder.Clear();
         foreach (var p in pictures)
-            if (p.isActiveAndEnabled) pictureOrder.Add(p);
+            if (p.shown) pictureOrder.Add(p);
         pictureOrder.Sort(static (a, b) => a.transform.position.Z.CompareTo(b.transform.position.Z));
         return pictureOrder;
     }

@@ -14,6 +14,9 @@ public sealed class InventoryController : Behaviour
     /// <summary>Seconds a hint stays up; it goes in the first frame the timer is past this.</summary>
     public const float HintSeconds = 3.0f;
 
+    /// <summary>How far over the drop point a loaded crossbow's arrow starts its fall: clear of the crossbow.</summary>
+    public const float ArrowAboveCrossbow = 0.45f;
+
     public GameObject? Vethra, gameController;
     public GameObject? mittenRing, pickUpButton, dropPoint, dropPointFreezeTrap, dropObjectButton;
     public GameObject? arrowButton, sprayButton, useRemoteButton;
@@ -181,8 +184,11 @@ public sealed class InventoryController : Behaviour
                 Hide(shootArrowRay);
                 if (armborstArrowOK)
                 {
-                    // The loaded arrow falls beside the crossbow.
-                    Drop(newArrow, dropPoint);
+                    // The loaded arrow falls beside the crossbow: above it, not inside it, where the
+                    // two bodies would push each other apart.
+                    var arrow = Drop(newArrow, dropPoint);
+                    if (arrow != null && dropPoint != null)
+                        arrow.transform.position = dropPoint.transform.position + dropPoint.transform.up * ArrowAboveCrossbow;
                     haveArrow = false;
                     armborstArrowOK = false;
                 }

@@ -1,5 +1,7 @@
 using Engine;
+using Game.Antagonist;
 using Game.Car;
+using Game.Hazards;
 
 namespace Game.Interaction;
 
@@ -25,15 +27,19 @@ public sealed class ItemRow
     public readonly Func<InventoryController, GameObject?>? nameText;
     public readonly PickUpSound sound;
     public readonly Action<PickUp>? extra;
+    /// <summary>A row that loads the weapon in hand instead of being taken (the arrow, the shell).</summary>
+    public readonly Action<PickUp, GameObject, InventoryController>? own;
 
     private ItemRow(string tag, string key, Func<InventoryController, GameObject?>? nameText,
-        PickUpSound sound = PickUpSound.plockaUppObject, Action<PickUp>? extra = null)
+        PickUpSound sound = PickUpSound.plockaUppObject, Action<PickUp>? extra = null,
+        Action<PickUp, GameObject, InventoryController>? own = null)
     {
         this.tag = tag;
         kind = ItemKind.Get(key);
         this.nameText = nameText;
         this.sound = sound;
         this.extra = extra;
+        this.own = own;
     }
 
     /// <summary>The item rows in the order the look ray tries them; the first whose tag matches runs.</summary>
@@ -47,6 +53,16 @@ public sealed class ItemRow
         new("exitkey", "exitKey", static i => i.HusnyckelText, PickUpSound.plockaUppNyckel),
         new("hanglockkey", "hanglockKey", static i => i.hangLockKeyText, PickUpSound.plockaUppNyckel),
         new("dpadlockCode", "padlockCode", static i => i.padlockCodeText),
+        new("armborst", "armborst", static i => i.CrossbowText, PickUpSound.plockaUppCrossbow, extra: static p =>
+        {
+            // A crossbow is always taken unloaded: a loaded one dropped its arrow beside it.
+            PickUp.Hide(p.Inventory?.arrowButton);
+            PickUp.Hide(p.arrowArmborst);
+            PickUp.Hide(p.Armborstladdad);
+            PickUp.Show(p.ArmborstOladdad);
+        }),
+        // Fills the crossbow in hand rather than the hand; its kind is the crossbow's.
+        new("arrow", "armborst", static i => i.TranquilizerDartText, own: LoadArrow),
         new("weaponkey", "weaponKey", static i => i.weaponKeyText),
         new("screwdriver", "screwdriver", static i => i.screwdriverText),
         new("plankawalk", "planka", static i => i.plankText),
@@ -56,10 +72,48 @@ public sealed class ItemRow
         new("tb3", "tb3", static i => i.tavelbitText),
         new("tb4", "tb4", static i => i.tavelbitText),
         new("playhousekey", "playhouseKey", static i => i.playhouseKeyText, PickUpSound.plockaUppNyckel),
+        new("melon", "melon", static i => i.melonText, extra: static p =>
+        {
+            p.textTimer = 0f;
+            // Only the first melon says there is something inside.
+            if (p.haveSeenMelonText) return;
+            p.haveSeenMelonText = true;
+            PickUp.Show(p.Inventory?.somethingInsideMelonText);
+            p.textTimerOnOff = true;
+        }),
+        new("teddy", "teddy", static i => i.teddyText, PickUpSound.pickUpTeddy, extra: static p =>
+        {
+            var her = p.Vethra != null ? p.Vethra.GetComponent<EnemyAIVethra>() : null;
+            if (her != null) her.playerHaveTeddy = true;
+        }),
         new("kugg1", "kugg1", static i => i.cogwheelText),
         new("kugg2", "kugg2", static i => i.cogwheelText),
         new("message", "message", null),
         new("brunnsvevpickup", "brunnsvev", static i => i.winchhandleText),
+        new("shotgun", "oldShotgun", static i => i.ShotgunText, extra: static p =>
+        {
+            // The shell stays in the gun while it lies about: it comes up as it went down.
+            var inv = p.Inventory;
+            var anim = inv?.oldShotgunAnim?.GetComponent<Animation>();
+            if (p.oldShotgunLoaded)
+            {
+                PickUp.Show(inv?.ammo);
+                anim?.Play("Load");
+                PickUp.Show(inv?.shootButton);
+                PickUp.Show(inv?.shootRay);
+                p.Effect(static b => b.loadedPickup());
+            }
+            else
+            {
+                anim?.Play("OpenEmpty");
+                PickUp.Hide(inv?.shootButton);
+                PickUp.Hide(inv?.shootRay);
+                PickUp.Hide(inv?.ammo);
+                p.Effect(static b => b.emptyShotgun());
+            }
+        }),
+        // Fills the shotgun in hand rather than the hand; its kind is the shotgun's.
+        new("ammo", "oldShotgun", static i => i.AmmoText, own: LoadShell),
         new("shotgunp1", "gunDel1", static i => i.PartOfShotgunText),
         new("shotgunp2", "gunDel2", static i => i.PartOfShotgunText),
         new("shotgunp3", "gunDel3", static i => i.PartOfShotgunText),
@@ -76,10 +130,81 @@ public sealed class ItemRow
         new("meat", "meat", static i => i.MeatText),
         new("specialkey", "specialkey", static i => i.specialKeyText),
         new("book", "book", static i => i.bookText),
+        new("pepperspray", "pepperspray", static i => i.peppersprayText, extra: static p =>
+        {
+            var button = p.Inventory?.sprayButton;
+            var spray = button != null ? button.GetComponent<sprayPepper>() : null;
+            if (spray != null) spray.sprayTime = false;
+            PickUp.Hide(p.sprayParticle);
+            PickUp.Show(button);
+        }),
         new("remotecontrol", "remote", static i => i.RemoteControlText, extra: static p => InventoryController.Show(p.Inventory?.useRemoteButton)),
         new("birdseed", "birdSeed", static i => i.BirdSeedText),
         new("freezetrap", "freezeTrap", static i => i.freezeTrapText),
     ];
+
+    /// <summary>An arrow taken while the crossbow is in hand loads it; a second one is laid down at the drop point.</summary>
+    private static void LoadArrow(PickUp p, GameObject met, InventoryController inv)
+    {
+        PickUp.Show(p.pickUpButton);
+        PickUp.Show(p.mittenRing);
+        PickUp.Show(inv.TranquilizerDartText);
+        if (!p.pickUp) return;
+        p.pickUp = false;
+        if (!inv.havearmborst)
+        {
+            inv.NoText();
+            p.StartHint(inv.NeedCrossbowText);
+            return;
+        }
+        bool second = inv.haveArrow;
+        inv.haveArrow = true;
+        EngineObject.Destroy(met);
+        PickUp.Show(inv.arrowButton);
+        PickUp.Show(inv.shootArrowRay);
+        PickUp.Show(p.arrowArmborst);
+        PickUp.Show(p.Armborstladdad);
+        PickUp.Hide(p.ArmborstOladdad);
+        PickUp.Hide(p.mittenRing);
+        inv.armborstArrowOK = true;
+        PickUp.Hide(inv.TranquilizerDartText);
+        p.Play(p.plockaUppObject);
+        if (!second) p.Effect(static b => b.CrossbowLoad());
+        // The crossbow holds one arrow: the one taken now is laid down again.
+        else InventoryController.Drop(inv.newArrow ?? p.newArrow, p.dropPoint);
+    }
+
+    /// <summary>A shell taken while the shotgun is in hand loads it; a loaded gun leaves the shell where it lies.</summary>
+    private static void LoadShell(PickUp p, GameObject met, InventoryController inv)
+    {
+        PickUp.Show(p.pickUpButton);
+        PickUp.Show(p.mittenRing);
+        PickUp.Show(inv.AmmoText);
+        if (!p.pickUp) return;
+        p.pickUp = false;
+        if (!inv.haveoldShotgun)
+        {
+            inv.NoText();
+            p.StartHint(inv.NeedShotgunText);
+            return;
+        }
+        bool was = p.oldShotgunLoaded;
+        p.oldShotgunLoaded = true;
+        if (was)
+        {
+            p.StartHint(inv.ShotgunLoadedText);
+            return;
+        }
+        EngineObject.Destroy(met);
+        PickUp.Show(inv.shootButton);
+        PickUp.Show(inv.shootRay);
+        PickUp.Show(inv.ammo);
+        inv.oldShotgunAnim?.GetComponent<Animation>()?.Play("Load");
+        PickUp.Hide(p.mittenRing);
+        PickUp.Hide(inv.AmmoText);
+        p.Play(p.plockaUppObject);
+        p.Effect(static b => b.loadShotgun());
+    }
 
     /// <summary>The row of a tag, compared exactly; null when no item row names it.</summary>
     public static ItemRow? Find(string tag)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Game.Car;
+using Game.Flow;
 
 namespace Game.Interaction;
 
@@ -49,12 +51,45 @@ public sealed class PickUp : Behaviour
 
     public AudioClip? plockaUppObject, plockaUppNyckel, plockaUppCrossbow, pickUpTeddy, pickUpGascan;
 
+    // What the target rows change in the house, by the row that changes it.
+    /// <summary>The door lamps' globes, green once their cables are cut, and the cut ends shown then.</summary>
+    public GameObject? LampaDoor1, LampaDoor2, avklipptKabel, avklipptKabelCellar;
+    /// <summary>The attic fan, its blocking volume, the cable that feeds it and its cut end.</summary>
+    public GameObject? fan, fanCollider, KabelVind, avklipptKabelVind;
+    public GameObject? Bom, playhouseDoor, DdoorLock, batterySpak, batteryOnPlace;
+    public GameObject? skruvPlatta, skruvPlattaOutside;
+    public GameObject? kamera, kameraBroken, kameraSeeTrigger, galler, gallerColliders;
+    public GameObject? giljoCutArea, melonInPlace, giljotin;
+    public GameObject? kugg1inPlace, kugg2inPlace, playHouseLucka;
+    public GameObject? brunnsvevInPlace, brunnsvevsHolder;
+    public GameObject? topplockInPlace, carbatteryInPlace, sparkPlugInPlace, sparkPlugCable;
+    public GameObject? spider, meatOnPlate, spiderTrigger;
+    public GameObject? specialkeyLock, specialkeyDoor, specialkeyInPlace;
+    public GameObject? secretWall, bookInPlace;
+    public GameObject? extremeLockOn, extremeLockOff;
+    public GameObject? crow, prisonDoor;
+    // The crossbow's and the shotgun's parts that taking them shows or hides.
+    public GameObject? arrowArmborst, Armborstladdad, ArmborstOladdad, sprayParticle;
+
+    public AudioClip? klippKabel, taBortPlanka, doorLocked, safeDoordoorLocked, safeDoorOpen, vapenDoorOpen;
+    public AudioClip? placeBattery, hitCam, placeMelon, placebrunnsvev, skruva, drarIspak, meatPlate;
+    public AudioClip? vind2Lockopen, vind2Dooropen, fillSeed;
+
     [NonSerialized] private InventoryController? inventory;
     [NonSerialized] private AudioSource? source;
 
     /// <summary>The game controller's hand contents.</summary>
     public InventoryController? Inventory =>
         inventory != null ? inventory : inventory = gameController != null ? gameController.GetComponent<InventoryController>() : null;
+
+    /// <summary>The exit door's locks, on the game controller.</summary>
+    public CheckExitDoor? ExitDoor => gameController != null ? gameController.GetComponent<CheckExitDoor>() : null;
+
+    /// <summary>The car's repair, on the game controller.</summary>
+    public checkTheCar? Car => gameController != null ? gameController.GetComponent<checkTheCar>() : null;
+
+    /// <summary>The day cycle, on the game controller.</summary>
+    public startNewDay? Day => gameController != null ? gameController.GetComponent<startNewDay>() : null;
 
     protected override void Start() => layerMask = ~layerMask;
 
@@ -63,7 +98,7 @@ public sealed class PickUp : Behaviour
     /// up names it. A row added to the look is added here too, so the house's reach check finds
     /// the things that carry its tag.
     /// </summary>
-    public static bool Offers(string tag) => ItemRow.Find(tag) != null;
+    public static bool Offers(string tag) => ItemRow.Find(tag) != null || TargetRow.Find(tag) is { offersButton: true };
 
     protected override void Update()
     {
@@ -83,6 +118,8 @@ public sealed class PickUp : Behaviour
             Hide(pickUpButton);
             Hide(mittenRing);
             inv.NoObjectText();
+            // A press made while nothing is in view is used up here: it must not take the next thing seen.
+            pickUp = false;
             return;
         }
 
@@ -91,11 +128,65 @@ public sealed class PickUp : Behaviour
         var row = ItemRow.Find(tag);
         if (row != null)
         {
-            TakeItem(row, met, inv);
+            if (row.own != null) row.own(this, met, inv);
+            else TakeItem(row, met, inv);
+            return;
+        }
+        var target = TargetRow.Find(tag);
+        if (target != null)
+        {
+            UseTarget(target, met, inv);
             return;
         }
         PassOver(tag, inv);
     }
+
+    /// <summary>
+    /// The common use: the button and the ring while the thing is looked at; a press is used up,
+    /// then either the hint says what is missing or the row does what it does with the item held.
+    /// </summary>
+    private void UseTarget(TargetRow row, GameObject met, InventoryController inv)
+    {
+        if (row.own != null)
+        {
+            row.own(this, met, inv);
+            return;
+        }
+        Show(pickUpButton);
+        Show(mittenRing);
+        if (!pickUp) return;
+        pickUp = false;
+        ItemKind? held = null;
+        foreach (var kind in row.needs)
+            if (kind.have(inv)) { held = kind; break; }
+        if (row.needs.Length > 0 && held == null)
+        {
+            RestartHint(row.needText?.Invoke(inv));
+            row.refused?.Invoke(this);
+            return;
+        }
+        row.effect?.Invoke(this, met, held);
+    }
+
+    /// <summary>The held item goes into the world for good: its hand object and the drop button go with it.</summary>
+    public void Consume(ItemKind kind)
+    {
+        var inv = Inventory;
+        if (inv == null) return;
+        Hide(kind.hand(inv));
+        kind.have(inv) = false;
+        Hide(dropObjectButton);
+    }
+
+    /// <summary>Gravity takes the thing met: its body stops being held in place.</summary>
+    public static void Fall(GameObject met)
+    {
+        var body = met.GetComponent<Rigidbody>();
+        if (body != null) body.isKinematic = false;
+    }
+
+    /// <summary>The thing met is done with: every later look passes it over.</summary>
+    public static void Untag(GameObject met) => met.tag = Tags.Untagged;
 
     /// <summary>The common pick-up: shown while looked at; on a press the held item drops and this one is taken.</summary>
     private void TakeItem(ItemRow row, GameObject met, InventoryController inv)
@@ -121,6 +212,8 @@ public sealed class PickUp : Behaviour
     /// <summary>Tags that are not items: floors, inert objects and everything unknown clear the labels.</summary>
     private void PassOver(string tag, InventoryController inv)
     {
+        // The button is not offered here, so a press still waiting is used up as well.
+        pickUp = false;
         if (tag == Tags.smalldoorLocked)
         {
             Hide(pickUpButton);
@@ -163,6 +256,14 @@ public sealed class PickUp : Behaviour
         textTimerOnOff = true;
     }
 
+    /// <summary>Plays a clip once on the hand's own source.</summary>
+    public void Play(AudioClip? clip)
+    {
+        if (clip == null) return;
+        source ??= GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        source.PlayOneShot(clip);
+    }
+
     private void Play(PickUpSound which)
     {
         var clip = which switch
@@ -173,11 +274,16 @@ public sealed class PickUp : Behaviour
             PickUpSound.pickUpGascan => pickUpGascan,
             _ => plockaUppObject,
         };
-        if (clip == null) return;
-        source ??= GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
-        source.PlayOneShot(clip);
+        Play(clip);
     }
 
-    private static void Show(GameObject? o) => InventoryController.Show(o);
-    private static void Hide(GameObject? o) => InventoryController.Hide(o);
+    /// <summary>Plays one of the shared sound board's effects.</summary>
+    public void Effect(Action<Sound.soundEffects> play)
+    {
+        var board = soundHolder != null ? soundHolder.GetComponent<Sound.soundEffects>() : null;
+        if (board != null) play(board);
+    }
+
+    internal static void Show(GameObject? o) => InventoryController.Show(o);
+    internal static void Hide(GameObject? o) => InventoryController.Hide(o);
 }

@@ -16,7 +16,7 @@ namespace Game.Scenes;
 public static class OptionsPanel
 {
     public const string MenuName = "OptionMenu";
-    public const string BackToMenuButton = "BackToMenuButton";
+    public const string BackToMenuButton = "BackToMenuButton", QuitButton = "QuitButton";
     public const string FogToggle = "FogToggle", LocksToggle = "LocksToggle", NightmareToggle = "NightmareToggle", MusicToggle = "MusicToggle",
         CaptionsToggle = "CaptionsToggle";
     public const string DifficultyDropdown = "DifficultyDropdown", GraphicsDropdown = "GraphicsDropdown";
@@ -110,7 +110,7 @@ public static class OptionsPanel
         graphics.varningTextHigh = Warning(t, "varningTextHigh", "High needs a strong graphics card.", -154f);
 
         // ---- the way out ------------------------------------------------------------------------------
-        var close = Hud.PlateButton(t, ControlBindings.CloseOptionButton, "Resume", new Vector2(-135f, -238f), new Vector2(230f, 56f));
+        var close = Hud.PlateButton(t, ControlBindings.CloseOptionButton, "Resume", new Vector2(-240f, -238f), new Vector2(210f, 56f));
         var closer = close.gameObject.AddComponent<closeOptionMenuIG>();
         closer.btn1 = close;
         closer.gameController = p.gameController;
@@ -123,12 +123,17 @@ public static class OptionsPanel
         closer.soundHolder = p.soundHolder;
         closer.carControls = p.carControls;
         closer.diffButtons = p.diffButtons;
-        var back = Hud.PlateButton(t, BackToMenuButton, "Main menu", new Vector2(135f, -238f), new Vector2(230f, 56f));
+        var back = Hud.PlateButton(t, BackToMenuButton, "Main menu", new Vector2(0f, -238f), new Vector2(210f, 56f));
         var leaver = back.gameObject.AddComponent<BackToMenu>();
         leaver.btn1 = back;
         leaver.savedValue = p.savedValue;
         leaver.soundHolder = p.soundHolder;
         leaver.gameController = p.gameController;
+        var quit = Hud.PlateButton(t, QuitButton, "Quit", new Vector2(240f, -238f), new Vector2(210f, 56f));
+        var quitter = quit.gameObject.AddComponent<QuitFromOptions>();
+        quitter.btn1 = quit;
+        quitter.savedValue = p.savedValue;
+        quitter.soundHolder = p.soundHolder;
 
         var opener = p.optionButton.AddComponent<clickOptionButtonIG>();
         opener.btn1 = p.optionButton.GetComponent<Button>();
@@ -140,6 +145,8 @@ public static class OptionsPanel
         opener.soundHolder = p.soundHolder;
         opener.carControls = p.carControls;
         opener.diffButtons = p.diffButtons;
+        // Switching to another window pauses as the options button does.
+        canvas.gameObject.AddComponent<PauseWhenUnfocused>().optionButton = p.optionButton;
         return menu;
     }
 

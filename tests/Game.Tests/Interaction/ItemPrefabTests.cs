@@ -19,7 +19,8 @@ public class ItemPrefabTests
     [Fact]
     public void There_is_a_prefab_for_every_common_item_row_with_the_rows_tag()
     {
-        Assert.Equal(ItemRow.All.Select(r => (r.tag, r.kind.key)), ItemPrefabs.All.Select(p => (p.tag, p.key)));
+        // The arrow and the shell load the weapon in hand and have no kind of their own.
+        Assert.Equal(ItemRow.All.Where(r => r.own == null).Select(r => (r.tag, r.kind.key)), ItemPrefabs.All.Select(p => (p.tag, p.key)));
     }
 
     [Theory]
@@ -68,8 +69,8 @@ public class ItemPrefabTests
         Assert.False(root.activeSelf);
         Assert.Equal(ItemPrefabs.TemplatesRootPosition, root.transform.position);
         Assert.Same(root.transform, room.In(ItemPrefabs.TemplatesRoot));
-        // One drop template per kind, and the noise target their landings drop.
-        Assert.Equal(ItemPrefabs.All.Count + 1, root.transform.childCount);
+        // One drop template per kind, the crossbow's arrow, and the noise target their landings drop.
+        Assert.Equal(ItemPrefabs.All.Count + 2, root.transform.childCount);
         Assert.Single(root.transform.Children, c => c.gameObject.name == Game.Antagonist.NoiseTarget.TemplateName);
     }
 }

@@ -19,6 +19,7 @@ public class PickUpTests
         { "exitkey", "exitKey", "HusnyckelText", "plockaUppNyckel" },
         { "hanglockkey", "hanglockKey", "hangLockKeyText", "plockaUppNyckel" },
         { "dpadlockCode", "padlockCode", "padlockCodeText", "plockaUppObject" },
+        { "armborst", "armborst", "CrossbowText", "plockaUppCrossbow" },
         { "weaponkey", "weaponKey", "weaponKeyText", "plockaUppObject" },
         { "screwdriver", "screwdriver", "screwdriverText", "plockaUppObject" },
         { "plankawalk", "planka", "plankText", "plockaUppObject" },
@@ -28,10 +29,13 @@ public class PickUpTests
         { "tb3", "tb3", "tavelbitText", "plockaUppObject" },
         { "tb4", "tb4", "tavelbitText", "plockaUppObject" },
         { "playhousekey", "playhouseKey", "playhouseKeyText", "plockaUppNyckel" },
+        { "melon", "melon", "melonText", "plockaUppObject" },
+        { "teddy", "teddy", "teddyText", "pickUpTeddy" },
         { "kugg1", "kugg1", "cogwheelText", "plockaUppObject" },
         { "kugg2", "kugg2", "cogwheelText", "plockaUppObject" },
         { "message", "message", null, "plockaUppObject" },
         { "brunnsvevpickup", "brunnsvev", "winchhandleText", "plockaUppObject" },
+        { "shotgun", "oldShotgun", "ShotgunText", "plockaUppObject" },
         { "shotgunp1", "gunDel1", "PartOfShotgunText", "plockaUppObject" },
         { "shotgunp2", "gunDel2", "PartOfShotgunText", "plockaUppObject" },
         { "shotgunp3", "gunDel3", "PartOfShotgunText", "plockaUppObject" },
@@ -44,6 +48,7 @@ public class PickUpTests
         { "meat", "meat", "MeatText", "plockaUppObject" },
         { "specialkey", "specialkey", "specialKeyText", "plockaUppObject" },
         { "book", "book", "bookText", "plockaUppObject" },
+        { "pepperspray", "pepperspray", "peppersprayText", "plockaUppObject" },
         { "birdseed", "birdSeed", "BirdSeedText", "plockaUppObject" },
         { "freezetrap", "freezeTrap", "freezeTrapText", "plockaUppObject" },
     };
@@ -159,7 +164,7 @@ public class PickUpTests
     }
 
     [Fact]
-    public void A_press_made_while_nothing_is_looked_at_waits_for_the_next_item()
+    public void A_press_made_while_nothing_is_looked_at_is_used_up_and_takes_nothing_seen_after_it()
     {
         using var room = new HandRoom();
         room.PlaceAhead(ItemPrefabs.Book);
@@ -167,13 +172,14 @@ public class PickUpTests
         room.host.Click(HandRoom.PickUpButton);
         room.LookAway();
         room.host.Step(5);
-        Assert.True(room.pickUp.pickUp);
+        // The press went with the look: it is not kept for whatever comes into view next.
+        Assert.False(room.pickUp.pickUp);
         Assert.False(room.Has("book"));
 
         room.PlaceAhead(ItemPrefabs.Wrench, 1.5f); // nearer than the book
         room.host.Step();
-        Assert.True(room.Has("wrench"));
-        Assert.False(room.pickUp.pickUp);
+        Assert.False(room.Has("wrench"));
+        Assert.True(room.host.FindIncludingInactive(HandRoom.PickUpButton)!.activeSelf, "the wrench is offered, not taken");
     }
 
     [Fact]

@@ -61,10 +61,21 @@ namespace Game.Antagonist
     public class spiderControll : Behaviour
     {
         public bool caughtPlayer;
+        /// <summary>Meat on its plate: the spider comes out to eat.</summary>
+        public bool foodTime;
 
         public void vethraCaughtPlayer() => caughtPlayer = true;
 
         /// <summary>A new day: the spider forgets the capture.</summary>
         public void vethraCaughtPlayerReset() => caughtPlayer = false;
+    }
+}
+
+namespace Game.Antagonist
+{
+    /// <summary>The crow in its cage: the seed bowl filled sends it out to eat.</summary>
+    public class CrowControl : Behaviour
+    {
+        public bool CrowStartEat;
     }
 }

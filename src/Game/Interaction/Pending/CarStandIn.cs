@@ -11,5 +11,8 @@ namespace Game.Car
         public bool playerHaveCarKey;
         /// <summary>The car is driving; she does not pull the player out of a moving car.</summary>
         public bool carMoving;
+        /// <summary>Head bolts tightened; six hold the head.</summary>
+        public float topplocksskruvar;
+        public bool topplockOK, batteryOK, sparkplugOK;
     }
 }

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Antagonist;
 using Game.Flow;
 using Game.Menus;
+using Game.Player;
 using Game.Scenes.Prefabs;
 using Game.Sound;
 
@@ -52,6 +53,13 @@ public static class GameFlow
         day.joystick = controls.movePad.gameObject;
         day.joystickTexture = controls.movePad.GetComponent<ScreenPicture>();
         day.joystickRingTexture = controls.ring;
+        // Where a touch screen shows its stick, the keys that walk instead.
+        var walkHint = Hud.Label(hudCanvas.transform, MoveKeyHint.ObjectName, MoveKeyHint.KeysLine, Hud.LowerLeft, new Vector2(40f, 40f),
+            new Vector2(340f, 28f), 17, new Color(0.86f, 0.80f, 0.70f, 0.55f), TextAnchor.MiddleLeft);
+        walkHint.raycastTarget = false;
+        var hint = walkHint.gameObject.AddComponent<MoveKeyHint>();
+        hint.stick = controls.movePad.gameObject;
+        hint.label = walkHint;
         day.savedValue = rig.sensitivity.gameObject;
         var boardHolder = new GameObject(Names.SoundEffects);
         boardHolder.transform.SetParent(rig.mainCamera.transform, false);
@@ -214,6 +222,12 @@ public static class GameFlow
 
         // ---- what ends the game: the four game-over sets ---------------------------------------------
         GameOverSets.Build(ctx, new GameOverSets.Parts { controller = controller, day = day, player = rig, vethra = vethra });
+
+        // ---- what the hand uses its items on --------------------------------------------------------
+        Targets.Build(ctx, new Targets.Parts
+        {
+            controller = controller, player = rig, hand = hand, doorRay = doors.gameObject, soundBoard = boardHolder, vethra = vethra,
+        });
     }
 
     /// <summary>

@@ -75,6 +75,11 @@ public static class HandPrefab
         inventory.dropPointFreezeTrap = dropPointFreezeTrap;
 
         ItemPrefabs.EquipAll(inventory, carrier.transform, templates);
+        pickUp.newArrow = inventory.newArrow;
+        var crossbow = inventory.armborst!.transform;
+        pickUp.arrowArmborst = crossbow.Find(ItemPrefabs.CrossbowArrowName)!.gameObject;
+        pickUp.Armborstladdad = crossbow.Find(ItemPrefabs.CrossbowLoadedName)!.gameObject;
+        pickUp.ArmborstOladdad = crossbow.Find(ItemPrefabs.CrossbowUnloadedName)!.gameObject;
         return new HandRig
         {
             pickUp = pickUp, inventory = inventory, seeRay = seeRay, handObjects = moves,

@@ -185,8 +185,7 @@ public static class ItemPrefabs
     public static readonly ItemPrefab FreezeTrap = new("freezeTrap", "freezetrap", 3f, ItemShapes.FreezeTrap, handEuler: V(-15f, 0f, 0f));
 
     // The kinds whose pick-up takes steps of its own, and the ammunition (no kind: an arrow goes into
-    // the held crossbow, a shell into the held shotgun). The house lays them out already; their hand
-    // objects and templates come with their rows, so they are not in All and are never equipped.
+    // the held crossbow, a shell into the held shotgun, and only their drop templates are made).
     public static readonly ItemPrefab Crossbow = new("armborst", "armborst", 3f, ItemShapes.Crossbow);
     public static readonly ItemPrefab Melon = new("melon", "melon", 3f, ItemShapes.Melon);
     public static readonly ItemPrefab Teddy = new("teddy", "teddy", 0.5f, ItemShapes.Teddy);
@@ -195,16 +194,16 @@ public static class ItemPrefabs
     public static readonly ItemPrefab Arrow = new("arrow", "arrow", 0.05f, ItemShapes.Arrow);
     public static readonly ItemPrefab Shell = new("ammo", "ammo", 0.04f, ItemShapes.Shell);
 
-    /// <summary>The prefabs above that are not in <see cref="All"/>.</summary>
-    public static readonly IReadOnlyList<ItemPrefab> WithOwnRows = [Crossbow, Melon, Teddy, Shotgun, PepperSpray, Arrow, Shell];
+    /// <summary>The ammunition, which loads the weapon in hand: not in <see cref="All"/>.</summary>
+    public static readonly IReadOnlyList<ItemPrefab> WithOwnRows = [Arrow, Shell];
 
     /// <summary>All of them, in the order the look ray tries their tags.</summary>
     public static readonly IReadOnlyList<ItemPrefab> All =
     [
-        WireCutter, Hammer, Vase, Vase2, SafeKey, ExitKey, HanglockKey, PadlockCode, WeaponKey, Screwdriver, Plank,
-        Battery, PicturePiece1, PicturePiece2, PicturePiece3, PicturePiece4, PlayhouseKey, Cogwheel1, Cogwheel2,
-        Message, WinchHandle, ShotgunPart1, ShotgunPart2, ShotgunPart3, CarKey, CylinderHead, CarBattery, GasCan,
-        Wrench, SparkPlug, Meat, SpecialKey, Book, Remote, BirdSeed, FreezeTrap,
+        WireCutter, Hammer, Vase, Vase2, SafeKey, ExitKey, HanglockKey, PadlockCode, Crossbow, WeaponKey, Screwdriver, Plank,
+        Battery, PicturePiece1, PicturePiece2, PicturePiece3, PicturePiece4, PlayhouseKey, Melon, Teddy, Cogwheel1, Cogwheel2,
+        Message, WinchHandle, Shotgun, ShotgunPart1, ShotgunPart2, ShotgunPart3, CarKey, CylinderHead, CarBattery, GasCan,
+        Wrench, SparkPlug, Meat, SpecialKey, Book, PepperSpray, Remote, BirdSeed, FreezeTrap,
     ];
 
     /// <summary>The prefab of an item key among <see cref="All"/>; null for the kinds of <see cref="WithOwnRows"/>.</summary>
@@ -236,5 +235,43 @@ public static class ItemPrefabs
     {
         templates ??= TemplatesRoot();
         foreach (var p in All) p.Equip(inventory, carrier, templates);
+        EquipWeapons(inventory, templates);
     }
+
+    /// <summary>
+    /// The crossbow's loaded and unloaded looks and the arrow on its stock, the shotgun's shell, and
+    /// the arrow's drop template: what the arrow and shell rows show and hide in the hand.
+    /// </summary>
+    private static void EquipWeapons(InventoryController inventory, Transform templates)
+    {
+        inventory.newArrow = Arrow.BuildDropTemplate(templates);
+        var crossbow = inventory.armborst!.transform;
+        var unloaded = new GameObject(CrossbowUnloadedName);
+        unloaded.transform.SetParent(crossbow, false);
+        foreach (var name in new[] { "StringL", "StringR" }) crossbow.Find(name)?.SetParent(unloaded.transform, false);
+        var loaded = new ShapeKit(CrossbowLoadedName);
+        // The string drawn back to the latch.
+        loaded.Box("StringL", new Vector3(0.33f, 0.006f, 0.006f), new Vector3(-0.15f, 0.07f, 0.12f), ItemShapes.Paper(), new Vector3(0f, -50f, 0f));
+        loaded.Box("StringR", new Vector3(0.33f, 0.006f, 0.006f), new Vector3(0.15f, 0.07f, 0.12f), ItemShapes.Paper(), new Vector3(0f, 50f, 0f));
+        loaded.root.transform.SetParent(crossbow, false);
+        loaded.root.SetActive(false);
+        var arrow = new ShapeKit(CrossbowArrowName);
+        ItemShapes.Arrow(arrow);
+        arrow.root.transform.SetParent(crossbow, false);
+        arrow.root.transform.localPosition = new Vector3(0f, 0.07f, 0.04f);
+        arrow.root.SetActive(false);
+
+        var shotgun = inventory.oldShotgun!;
+        inventory.oldShotgunAnim = shotgun;
+        if (shotgun.GetComponent<Engine.Animation>() == null) shotgun.AddComponent<Engine.Animation>();
+        var shell = new ShapeKit(ShotgunShellName);
+        ItemShapes.Shell(shell);
+        shell.root.transform.SetParent(shotgun.transform, false);
+        shell.root.transform.localPosition = new Vector3(0.04f, 0.1f, -0.06f);
+        shell.root.SetActive(false);
+        inventory.ammo = shell.root;
+    }
+
+    public const string CrossbowLoadedName = "Armborstladdad", CrossbowUnloadedName = "ArmborstOladdad",
+        CrossbowArrowName = "arrowArmborst", ShotgunShellName = "ShotgunShell";
 }

@@ -21,7 +21,7 @@ internal static class ItemShapes
     private static Material Steel() => Mat(new Color(0.58f, 0.6f, 0.62f));
     private static Material DarkSteel() => Mat(new Color(0.2f, 0.21f, 0.23f));
     private static Material Brass() => Mat(new Color(0.72f, 0.58f, 0.25f));
-    private static Material Paper() => Mat(new Color(0.86f, 0.83f, 0.74f));
+    internal static Material Paper() => Mat(new Color(0.86f, 0.83f, 0.74f));
     private static Material Ink() => Mat(new Color(0.08f, 0.08f, 0.1f));
     private static Material Rubber() => Mat(new Color(0.07f, 0.07f, 0.07f));
 

@@ -153,12 +153,14 @@ public static class PlayerPrefab
         stick.transform.localPosition = new Vector3(0f, 0f, 1f);
         var knob = stick.AddComponent<ScreenPicture>();
         knob.texture = Disc("JoystickKnob", 64, 0f, new Color(0.82f, 0.78f, 0.72f, 0.55f));
+        knob.touchOnly = true;
         var movePad = stick.AddComponent<Joystick>();
 
         var ringObject = new GameObject("JoystickRing");
         ringObject.transform.SetParent(parent, false);
         var ring = ringObject.AddComponent<ScreenPicture>();
         ring.texture = Disc("JoystickRingTexture", 128, 0.82f, new Color(0.82f, 0.78f, 0.72f, 0.35f));
+        ring.touchOnly = true;
         movePad.joystickRing = ring;
         movePad.JoystickBase = ringObject;
 

@@ -12,6 +12,7 @@ public static class GroundFloorFurnishings
     {
         var f = Furniture.For(ctx);
         Hall(f);
+        ExitDoorLocks(f);
         LivingRoom(f);
         Study(f);
         MaidsRoom(f);
@@ -22,6 +23,73 @@ public static class GroundFloorFurnishings
         StairHall(f);
         Kitchen(f);
         Utility(f);
+    }
+
+    private static readonly Color CableBlue = new(0.12f, 0.22f, 0.55f);
+
+    /// <summary>
+    /// G1, on the exit door: the plank nailed across it (hinged at its west end), the iron bar in its
+    /// brackets with the padlock hanging from it, and cable 1 from lamp 1 down the wall into its
+    /// junction box, with the cut ends hidden where the cable will be cut.
+    /// </summary>
+    private static void ExitDoorLocks(Furniture f)
+    {
+        // Pieces at the door face z = 27.6, their fronts (+z) turned south into the hall.
+        var plank = f.Piece("Planka", new Vector3(21.0f, 1.9f, 27.4f), 180f, isStatic: false, Tags.planka);
+        plank.Block(f.wood, GreyWood * 0.7f, -1.7f, 1.7f, -0.175f, 0.175f, -0.06f, 0.06f);
+        foreach (float x in new[] { -1.55f, 1.55f })
+            plank.Cylinder(f.shiny, Iron * 4f, new Vector3(x, 0f, 0.065f), 0.025f, 0.01f, new Vector3(90f, 0f, 0f));
+        plank.Solid(Vector3.Zero, new Vector3(3.4f, 0.35f, 0.12f));
+        var plankBody = plank.Done().AddComponent<Rigidbody>();
+        plankBody.isKinematic = true;
+        plankBody.mass = 6f;
+        plankBody.angularDrag = 2f;
+        // Its west end (the piece is turned, so that is local +x) stays on its nail after the first blow.
+        var hinge = plank.root.AddComponent<HingeJoint>();
+        hinge.anchor = new Vector3(1.55f, 0f, 0f);
+        hinge.axis = Vector3.UnitZ;
+
+        var bar = f.Piece("Bom", new Vector3(21.0f, 1.2f, 27.35f), 180f, isStatic: false);
+        bar.Block(f.rust, White * 0.45f, -2.0f, 2.0f, -0.075f, 0.075f, -0.075f, 0.075f);
+        bar.Solid(Vector3.Zero, new Vector3(4.0f, 0.15f, 0.15f));
+        bar.Done().AddComponent<Rigidbody>().isKinematic = true;
+        bar.root.GetComponent<Rigidbody>()!.mass = 12f;
+        foreach (float x in new[] { 19.3f, 22.7f })
+        {
+            var bracket = f.Piece("BomHallare", new Vector3(x, 1.2f, 27.5f), 180f);
+            bracket.Block(f.rust, White * 0.4f, -0.08f, 0.08f, -0.14f, -0.09f, -0.1f, 0.1f).Block(f.rust, White * 0.4f, -0.08f, 0.08f, 0.09f, 0.14f, -0.1f, 0.1f);
+            bracket.Block(f.rust, White * 0.4f, -0.08f, 0.08f, -0.14f, 0.14f, -0.12f, -0.1f);
+            bracket.Done();
+        }
+        var padlock = f.Piece("Hanglock", new Vector3(21.3f, 0.95f, 27.25f), 180f, isStatic: false, Tags.hanglock);
+        padlock.Block(f.shiny, Brass * 1.2f, -0.15f, 0.15f, -0.2f, 0.08f, -0.07f, 0.07f);
+        padlock.Box(f.shiny, Steel * 1.6f, new Vector3(0f, 0.15f, 0f), new Vector3(0.2f, 0.16f, 0.03f));
+        padlock.Cylinder(f.plain, Black, new Vector3(0f, -0.08f, 0.072f), 0.025f, 0.01f, new Vector3(90f, 0f, 0f));
+        padlock.Solid(new Vector3(0f, -0.02f, 0f), new Vector3(0.3f, 0.4f, 0.15f));
+        padlock.Done().AddComponent<Rigidbody>().isKinematic = true;
+
+        // Cable 1: out of lamp 1, along under the ceiling to x 18.7 and down the wall to the box.
+        var run = f.Piece("BlueKabelRun", new Vector3(18.7f, 0f, 27.64f), 180f);
+        run.Box(f.rust, CableBlue, new Vector3(-0.25f, 4.05f, 0f), new Vector3(0.5f, 0.03f, 0.03f));
+        run.Box(f.rust, CableBlue, new Vector3(0f, 3.325f, 0f), new Vector3(0.03f, 1.45f, 0.03f));
+        foreach (float y in new[] { 3.9f, 3.3f, 2.7f }) run.Box(f.shiny, Iron * 3f, new Vector3(0f, y, 0.01f), new Vector3(0.06f, 0.02f, 0.04f));
+        run.Done();
+        // The stretch the cutters take, with a collider a hand's width wide so the dot finds it.
+        var cable = f.Piece("BlueKabel", new Vector3(18.7f, 2.2f, 27.64f), 180f, isStatic: false, Tags.bluekabel);
+        cable.Box(f.rust, CableBlue, Vector3.Zero, new Vector3(0.03f, 0.8f, 0.03f));
+        cable.Solid(new Vector3(0f, 0f, 0.02f), new Vector3(0.14f, 0.8f, 0.08f));
+        cable.Done();
+        var cut = f.Piece("AvklipptKabel", new Vector3(18.7f, 2.2f, 27.64f), 180f, isStatic: false);
+        cut.Box(f.rust, CableBlue, new Vector3(0f, 0.3f, 0f), new Vector3(0.03f, 0.2f, 0.03f));
+        cut.Box(f.rust, CableBlue, new Vector3(0.04f, -0.3f, 0.02f), new Vector3(0.03f, 0.2f, 0.03f), new Vector3(0f, 0f, 20f));
+        cut.Box(f.shiny, Brass * 1.4f, new Vector3(0f, 0.195f, 0f), new Vector3(0.018f, 0.02f, 0.018f));
+        cut.Box(f.shiny, Brass * 1.4f, new Vector3(0.075f, -0.2f, 0.02f), new Vector3(0.018f, 0.02f, 0.018f));
+        cut.Done().SetActive(false);
+        var box = f.Piece("KopplingsdosaHall", new Vector3(18.7f, 1.7f, 27.6f), 180f);
+        box.Block(f.plain, PaintedWhite * 0.6f, -0.12f, 0.12f, -0.1f, 0.1f, -0.05f, 0.05f);
+        box.Cylinder(f.shiny, Steel, new Vector3(0f, 0f, 0.052f), 0.02f, 0.01f, new Vector3(90f, 0f, 0f));
+        box.Solid(Vector3.Zero, new Vector3(0.24f, 0.2f, 0.1f));
+        box.Done();
     }
 
     // G1: the clock, the two glass cabinets, the consoles with their candlesticks, the pedestal and its vase, the chandelier.
@@ -385,6 +453,8 @@ public static class GroundFloorFurnishings
             f.Canvas(q, Paintings.Subject.Family, Vector3.Zero, 1.86f, 0.96f);
             q.root.SetActive(false);
         }
+        // Standing before it with a piece in hand puts the piece in (x 8 … 12, z 14.2 … 16.4, y 0 … 3).
+        p.Trigger("TavlaTrigger", new Vector3(0f, -1.1f, 1.1f), new Vector3(4f, 3f, 2.2f));
         p.Done();
         p.root.SetActive(false);
     }

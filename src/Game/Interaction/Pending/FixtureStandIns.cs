@@ -1,0 +1,26 @@
+using Engine;
+
+// Until the fixtures and doors the hand's rows write into are built: the fields those rows set,
+// each in the namespace its real component will use, so the build fails loudly (a duplicate type)
+// the day one lands, and its stand-in here is deleted then.
+
+namespace Game.Interaction
+{
+    /// <summary>The guillotine's blade volume: a melon lies on the block.</summary>
+    public class giljotinTrigger : Behaviour
+    {
+        public bool meloninPlace;
+    }
+
+    /// <summary>The well's winch: the handle is on its peg.</summary>
+    public class playerVevar : Behaviour
+    {
+        public bool vevInPlace;
+    }
+
+    /// <summary>The cage door: its two bolts knocked out from inside.</summary>
+    public class prisonDoorOpenClose : Behaviour
+    {
+        public bool sprint1Bort, sprint2Bort;
+    }
+}

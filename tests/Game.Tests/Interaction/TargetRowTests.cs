@@ -1,0 +1,188 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Testing;
+using Game.Flow;
+using Game.Interaction;
+using Game.Scenes.Prefabs;
+using Game.Tests.Doors;
+
+namespace Game.Tests.Interaction;
+
+/// <summary>The hand used on the locks, cables and sockets of the real house: looked at, pressed without and with what they take.</summary>
+public class TargetRowTests
+{
+    /// <summary>One target of the house: where he stands to use it, what it takes, the hint without it, and what the use changes.</summary>
+    public sealed record Target(string label, string name, Vector3 feet, string item, string needText, Action<HeadlessHost, GameObject> changed,
+        Vector3? point = null)
+    {
+        public override string ToString() => label;
+    }
+
+    private static CheckExitDoor Exit(HeadlessHost host) => host.Get<CheckExitDoor>("GameController");
+
+    public static TheoryData<Target> Targets => new()
+    {
+        new Target("cable 1 in the hall", "BlueKabel", new Vector3(19.6f, 0f, 25.6f), "avbitare", "NeedAvbitarTongText", static (host, cable) =>
+        {
+            Assert.False(cable, "the cut stretch is gone");
+            Assert.True(host.Find("AvklipptKabel")!.activeSelf, "the cut ends show");
+            Assert.True(Exit(host).lampa1ok);
+            Assert.Equal(1f, Exit(host).counter);
+            var globe = host.Find("LampaDoor1")!.transform.Find("Globe")!.gameObject;
+            Assert.Equal(new Color(0f, 1f, 0f, 1f), globe.GetComponent<MeshRenderer>()!.material!.color);
+            // Lamp 2 is still red: each lamp has a cable of its own.
+            var other = host.Find("LampaDoor2")!.transform.Find("Globe")!.gameObject;
+            Assert.NotEqual(new Color(0f, 1f, 0f, 1f), other.GetComponent<MeshRenderer>()!.material!.color);
+            Assert.Contains(host.Sounds, s => s.clip == "klippKabel");
+        }),
+        new Target("the padlock on the bar", "Hanglock", new Vector3(21.3f, 0f, 25.4f), "hanglockKey", "NeedhangLockKeyText", static (host, padlock) =>
+        {
+            Assert.False(padlock.GetComponent<Rigidbody>()!.isKinematic, "the padlock drops");
+            Assert.False(host.Find("Bom")!.GetComponent<Rigidbody>()!.isKinematic, "the bar falls");
+            Assert.True(Exit(host).hangLockBort);
+            Assert.Equal(1f, Exit(host).counter);
+            Assert.Equal("Untagged", padlock.tag);
+        }),
+        new Target("the exit door before its locks are off", "ExitDoor", new Vector3(20.3f, 0f, 25.2f), "exitKey", "NeedHusnyckelText", static (host, _) =>
+        {
+            Assert.True(host.FindIncludingInactive("CantopenDoorYetText")!.activeSelf, "it says it cannot be opened yet");
+            Assert.Equal("Scene", host.ActiveScene);
+        }, point: new Vector3(20.3f, 3.0f, 27.5f)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_target_offers_the_button_refuses_without_its_item_and_acts_with_it(Target t)
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        var thing = host.Find(t.name)!;
+        Vector3 at = t.point ?? Middle(thing);
+        HouseDoorTests.LookAt(host, t.feet, at);
+        host.Step();
+        Assert.True(host.FindIncludingInactive(ControlBindings.PickUpButton)!.activeSelf, "the button is offered");
+        Assert.True(host.FindIncludingInactive("mittenRing")!.activeSelf, "the ring shows");
+
+        // With empty hands: the hint, nothing else.
+        Press(host, t.feet, at);
+        Assert.True(host.FindIncludingInactive(t.needText)!.activeSelf, "the hint says what is missing");
+        Assert.True(thing, "nothing is used up");
+        Assert.NotEqual("Untagged", thing.tag);
+        Assert.True(host.AdvanceUntil(() => !host.FindIncludingInactive(t.needText)!.activeSelf, 3.5f), "the hint goes after three seconds");
+
+        Give(host, t.item);
+        Press(host, t.feet, at);
+        t.changed(host, thing);
+    }
+
+    [Fact]
+    public void The_exit_doors_plank_takes_two_blows_and_only_the_second_counts()
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        var plank = host.Find("Planka")!;
+        var feet = new Vector3(21.0f, 0f, 25.2f);
+        Vector3 at = Middle(plank);
+        Give(host, "hammare");
+        Press(host, feet, at);
+        var exit = Exit(host);
+        Assert.True(exit.planka1Bort);
+        Assert.False(exit.planka2Bort);
+        Assert.Equal(0f, exit.counter);
+        Assert.False(plank.GetComponent<Rigidbody>()!.isKinematic, "one end is free");
+        Assert.NotNull(plank.GetComponent<HingeJoint>());
+        host.Advance(2f);
+        // It hangs on its nail at the west end: that end has not moved.
+        using (host.World.Enter())
+            Assert.InRange(Vector3.Distance(plank.transform.TransformPoint(plank.GetComponent<HingeJoint>()!.anchor), new Vector3(19.45f, 1.9f, 27.4f)), 0f, 0.1f);
+
+        Press(host, feet, Middle(plank));
+        Assert.True(exit.planka2Bort);
+        Assert.Equal(1f, exit.counter);
+        Assert.Equal("Untagged", plank.tag);
+        host.Step();
+        Assert.Null(plank.GetComponent<HingeJoint>());
+        Assert.Equal(2, host.Sounds.Count(s => s.clip == "taBortPlanka"));
+    }
+
+    [Theory]
+    [InlineData("tb3", 3)]
+    [InlineData("tb1", 1)]
+    public void A_picture_piece_carried_to_the_frame_goes_into_its_quarter_and_only_that_one(string key, int n)
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        var frame = host.FindIncludingInactive("Tavla")!;
+        using (host.World.Enter()) frame.SetActive(true);
+        Give(host, key);
+        var inv = host.Get<InventoryController>("GameController");
+        var day = host.Get<startNewDay>("GameController");
+        // Before the frame in the long hall.
+        HouseDoorTests.LookAt(host, new Vector3(10f, 0f, 15.6f), new Vector3(10f, 2.6f, 14.2f));
+        host.Advance(0.2f);
+        Assert.False(ItemKind.Get(key).have(inv));
+        Assert.False(ItemKind.Get(key).hand(inv)!.activeSelf);
+        Assert.False(host.FindIncludingInactive(ControlBindings.DropButton)!.activeSelf);
+        for (int i = 1; i <= 4; i++)
+        {
+            Assert.Equal(i == n, host.FindIncludingInactive($"tb{i}Ram")!.activeSelf);
+            Assert.Equal(i == n, i switch { 1 => day.tavelbit1, 2 => day.tavelbit2, 3 => day.tavelbit3, _ => day.tavelbit4 });
+        }
+        Assert.Contains(host.Sounds, s => s.clip == "placeTavelbit");
+    }
+
+    [Fact]
+    public void A_press_made_while_looking_at_nothing_usable_is_used_up_and_does_not_act_on_the_next_thing_seen()
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        Give(host, "hammare");
+        var inv = host.Get<InventoryController>("GameController");
+        // Up at the dark ceiling of the hall, more than the ray's reach away: the press meets nothing.
+        HouseDoorTests.LookAt(host, new Vector3(21f, 0f, 22f), new Vector3(21f, 30f, 22.1f));
+        host.Step();
+        // A click that arrives as the view leaves the last thing it offered.
+        using (host.World.Enter()) host.Get<PickUp>(PlayerPrefab.HandHolderName).pickUp = true;
+        host.Step();
+        // Then down at the cable: the press was used up, so the hammer is not spent on it nor dropped.
+        var cable = host.Find("BlueKabel")!;
+        HouseDoorTests.LookAt(host, new Vector3(19.6f, 0f, 25.6f), Middle(cable));
+        host.Step(2);
+        Assert.True(inv.haveHammare);
+        Assert.False(host.FindIncludingInactive("NeedAvbitarTongText")!.activeSelf);
+    }
+
+    // ---- helpers ------------------------------------------------------------------------------
+
+    /// <summary>She is taken out of the house: these tests are about the hand.</summary>
+    private static void Quiet(HeadlessHost host)
+    {
+        using (host.World.Enter()) host.Find("VethraParent")!.SetActive(false);
+    }
+
+    /// <summary>Puts an item into his hand as a pick-up would (its flag, its hand object, the drop button).</summary>
+    internal static void Give(HeadlessHost host, string key)
+    {
+        using (host.World.Enter())
+        {
+            var inv = host.Get<InventoryController>("GameController");
+            var kind = ItemKind.Get(key);
+            kind.have(inv) = true;
+            kind.hand(inv)!.SetActive(true);
+            inv.dropObjectButton!.SetActive(true);
+        }
+    }
+
+    /// <summary>Looks at a point, presses the pick-up button and lets the hand act on it.</summary>
+    internal static void Press(HeadlessHost host, Vector3 feet, Vector3 at)
+    {
+        HouseDoorTests.LookAt(host, feet, at);
+        host.Step();
+        host.Click(ControlBindings.PickUpButton);
+        HouseDoorTests.LookAt(host, feet, at);
+        host.Step();
+    }
+
+    internal static Vector3 Middle(GameObject o) => o.GetComponents<Collider>().First(c => !c.isTrigger).bounds.center;
+}
