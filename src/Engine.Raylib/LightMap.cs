@@ -23,8 +23,13 @@ public sealed class LightMap : IDisposable
         public int seenFrame;
         public int changes;
 
-        /// <summary>A lamp that keeps changing (a flicker that rests now and then) waits twice as long each time, so it is soon left per pixel for good.</summary>
-        public int SettleAfter => changes <= 1 ? SettleFrames : changes >= 12 ? int.MaxValue : SettleFrames << (changes - 1);
+        /// <summary>
+        /// Frames to keep still before going back in. Changes on frames in a row are one change (a
+        /// lamp knocked over and falling); a lamp that changes again after resting (a flicker that
+        /// rests now and then) waits four times as long, and a third time stays per pixel for good,
+        /// so its light is not baked and taken out again all through the day.
+        /// </summary>
+        public int SettleAfter => changes <= 1 ? SettleFrames : changes == 2 ? SettleFrames * 4 : int.MaxValue;
     }
 
     /// <summary>Frames a changed light must keep still before it is baked again.</summary>
@@ -92,8 +97,8 @@ public sealed class LightMap : IDisposable
             else if (!now.SameAs(e.now))
             {
                 e.now = now;
+                if (e.stillFrames >= 2) e.changes++;
                 e.stillFrames = 0;
-                e.changes++;
                 if (e.inAtlas) TakeOut(e);
             }
             else if (e.stillFrames < int.MaxValue) e.stillFrames++;

@@ -58,7 +58,14 @@ public sealed class PostEffects : IDisposable
     {
         EndTextureMode();
 
-        // Bright-pass into the small picture; drawn flipped like the final copy, so both line up there.
+        bool glowOn = QualitySettings.Glow(qualityLevel);
+        if (glowOn) DrawGlow();
+        FinalPass(screenWidth, screenHeight, qualityLevel, time, glowOn);
+    }
+
+    /// <summary>Bright-pass into the small picture; drawn flipped like the final copy, so both line up there.</summary>
+    private void DrawGlow()
+    {
         BeginTextureMode(glow);
         ClearBackground(RL.Color.Black);
         Vector2 glowTexel = new(1f / width, 1f / height);
@@ -69,7 +76,10 @@ public sealed class PostEffects : IDisposable
             Vector2.Zero, 0f, RL.Color.White);
         EndShaderMode();
         EndTextureMode();
+    }
 
+    private void FinalPass(int screenWidth, int screenHeight, int qualityLevel, float time, bool glowOn)
+    {
         RL.Shader post = shaders.Post;
         Vector2 texel = new(1f / width, 1f / height);
         Vector2 size = new(screenWidth, screenHeight);
@@ -80,7 +90,7 @@ public sealed class PostEffects : IDisposable
         SetShaderValue(post, shaders.postGrain, grain, RL.ShaderUniformDataType.Float);
         SetShaderValue(post, shaders.postVignette, vignette, RL.ShaderUniformDataType.Float);
         SetShaderValue(post, shaders.postAntiAlias, aa, RL.ShaderUniformDataType.Int);
-        SetShaderValue(post, shaders.postGlowStrength, glowStrength, RL.ShaderUniformDataType.Float);
+        SetShaderValue(post, shaders.postGlowStrength, glowOn ? glowStrength : 0f, RL.ShaderUniformDataType.Float);
         BeginShaderMode(post);
         SetShaderValueTexture(post, shaders.postGlowTex, glow.Texture);
         // Render targets are stored bottom-up; a negative source height turns them right way up.

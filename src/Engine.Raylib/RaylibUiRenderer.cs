@@ -76,6 +76,8 @@ public sealed class RaylibUiRenderer : IDisposable
             }
         }
 
+        DrawFocus(ui);
+
         var commands = ui.Gui.Commands;
         for (int i = 0; i < commands.Count; i++) DrawCommand(commands[i]);
         // Send the batch now: a screenshot read before the frame ends must see the UI.
@@ -172,6 +174,18 @@ public sealed class RaylibUiRenderer : IDisposable
                 DrawRectangleLinesEx(r, 1f, Rl(Edge * tint));
                 break;
         }
+    }
+
+    /// <summary>
+    /// A thin frame round the control the keys have chosen, when it is a switch, a list or a slider:
+    /// their tint hardly shows on a dark box. Buttons light up by their tint alone.
+    /// </summary>
+    private void DrawFocus(UISystem ui)
+    {
+        if (ui.Selected is not (Toggle or Dropdown or Slider) || ui.Selected.GetComponent<UIRect>() is not { } rect) return;
+        if (ui.Selected is Dropdown { isExpanded: true }) return;
+        var r = ToRaylib(rect.GetScreenRect());
+        DrawRectangleLinesEx(new Rectangle(r.X - 3f, r.Y - 3f, r.Width + 6f, r.Height + 6f), 2f, Rl(new EngineColor(0.75f, 0.16f, 0.1f, 0.9f)));
     }
 
     private void DrawList(Dropdown d)

@@ -265,8 +265,11 @@ internal static class Shaders
             // The glow lies over the picture as light through a screen: it brightens towards
             // white but never past it, so a lamp seen from close by keeps its colour and its
             // shape instead of clipping into a white blot.
-            vec3 g = min(texture(glowTex, uv).rgb * glowStrength, vec3(1.0));
-            c = c + g - c * g;
+            if (glowStrength > 0.0)
+            {
+                vec3 g = min(texture(glowTex, uv).rgb * glowStrength, vec3(1.0));
+                c = c + g - c * g;
+            }
             vec2 d = uv - 0.5;
             d.x *= outputSize.x / outputSize.y;
             float r = length(d);

@@ -17,16 +17,22 @@ public class WindowSmokeTests
 
     // The title is written in blood: a good share of the picture is strongly red.
     [Fact]
-    public Task The_main_menu_shows_its_red_title() => Shoot("Menu", requirePicture: true, at: 1f, (rows, w, bpp) =>
+    public Task The_main_menu_shows_its_red_title() => Shoot("Menu", requirePicture: true, at: 1f, RedTitle);
+
+    // Started as a player starts it, with no options: the maker's mark, then (10.45 s on) the menu.
+    [Fact]
+    public Task Started_with_no_scene_the_splash_leads_to_the_menu() => Shoot(null, requirePicture: true, at: 11f, RedTitle);
+
+    private static void RedTitle(byte[][] rows, int w, int bpp)
     {
         int red = 0;
         foreach (var r in rows)
             for (int x = 0; x < w; x++)
                 if (r[x * bpp] > 120 && r[x * bpp] > 3 * r[x * bpp + 1] && r[x * bpp] > 3 * r[x * bpp + 2]) red++;
         Assert.True(red > rows.Length * w / 200, $"only {red} red pixels");
-    });
+    }
 
-    private static async Task Shoot(string scene, bool requirePicture, float at, Action<byte[][], int, int>? check = null)
+    private static async Task Shoot(string? scene, bool requirePicture, float at, Action<byte[][], int, int>? check = null)
     {
         string? xvfb = Which("xvfb-run");
         if (xvfb is null) return; // .ci/run installs it; without it there is no display to test on
@@ -40,9 +46,10 @@ public class WindowSmokeTests
             {
                 UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = dir,
             };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1600x900x24", "dotnet", game, "--scene", scene,
-                         "--size", "1024x576", "--settings-dir", dir, "--screenshot", shot, "--at", at.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-                start.ArgumentList.Add(a);
+            var args = new List<string> { "-a", "-s", "-screen 0 1600x900x24", "dotnet", game };
+            if (scene is not null) args.AddRange(["--scene", scene]);
+            args.AddRange(["--size", "1024x576", "--settings-dir", dir, "--screenshot", shot, "--at", at.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            foreach (var a in args) start.ArgumentList.Add(a);
             using var p = Process.Start(start)!;
             var stderr = p.StandardError.ReadToEndAsync();
             var stdout = p.StandardOutput.ReadToEndAsync();

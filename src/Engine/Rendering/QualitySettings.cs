@@ -12,12 +12,15 @@ public static class QualitySettings
     public static void SetQualityLevel(int level) => World.Current.GetSystem<RenderingSystem>().QualityLevel = level;
 
     /// <summary>Fraction of the window's resolution the scene is drawn at.</summary>
-    public static float ResolutionScale(int level) => level switch { <= 0 => 0.5f, 1 => 0.75f, _ => 1f };
+    public static float ResolutionScale(int level) => level switch { <= 0 => 0.5f, 1 => 2f / 3f, _ => 1f };
 
     /// <summary>Most lights that shade a pixel at once; the nearest to the camera are chosen.</summary>
     public static int MaxPixelLights(int level) => level switch { <= 0 => 4, 1 => 8, _ => 16 };
 
     public static bool AntiAliasing(int level) => level >= 2;
+
+    /// <summary>Whether bright things (lamps, eyes) bleed a glow around them; the fastest level saves its two passes.</summary>
+    public static bool Glow(int level) => level >= 1;
 
     /// <summary>Whether textures seen at a slant are filtered anisotropically (sharper down corridors, dearer per pixel).</summary>
     public static bool AnisotropicFiltering(int level) => level >= 2;

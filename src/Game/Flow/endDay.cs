@@ -16,38 +16,24 @@ namespace Game.Flow;
 /// What follows a capture: the screen goes black, the player and she go back to their start
 /// points, the house is partly put back, her capture flags clear, and the next morning begins.
 /// </summary>
-public sealed class endDay : Behaviour
+public sealed class endDay : DayEnding
 {
 
-    public GameObject? gameController;
-    public Image? blackScreenTexture;
-    /// <summary>Carries <see cref="startNewDay"/> and <see cref="resetDay"/>.</summary>
-    public GameObject? daysCountHolder;
-    public GameObject? playerBedAnim, playerInBedCam;
-    public GameObject? Vethra, Player;
-    public Transform? PlayerStartPos, VethraStartPos;
-    public Transform? playerCam, playerHead;
-    public GameObject? joystick;
-    public ScreenPicture? joystickTexture, joystickRingTexture;
-    public GameObject? crouchButton, optionButton, mittPrick;
-    public CameraFollowExample? playerStopscript;
-    public GameObject? playerStop, swipe;
-    public GameObject? furnitureHolder, DoorHolder, PickUpHolder;
+    public Transform? playerHead;
+    public GameObject? swipe;
     /// <summary>The armed traps the last clean-up found.</summary>
     public GameObject[] beartraps = [];
-    public GameObject? bedButton1, bedButton2, bedButton3, dropButtonHolder, shootButtonHolder;
     public GameObject? coffinButton1, coffinButton2, carButton;
     public Image? trapButtonUI;
     public GameObject? trapButton, trapBar;
     /// <summary>An end of day is running; a second one started meanwhile does nothing.</summary>
     public bool enDayStart;
-    public GameObject? soundHolder2, Sound1, Sound2, Sound3;
+    public GameObject? Sound1, Sound2, Sound3;
     public GameObject? cameraSee, prisonDoorTrigger, prisonDoor, prisonGaller, prisonGallerColliders;
-    public GameObject? teddyMusicHolder, vethraHuntMusicHolder;
-    public GameObject? brunnsvevButton, bastuSteamHolder;
+    public GameObject? brunnsvevButton;
     public GameObject? Spider;
     public GameObject? VethraEyeLock, VethraBlindSensor;
-    public GameObject? spraySoundHolder, sprayButton, remoteButton, remoteAndSprayButtonParent;
+    public GameObject? spraySoundHolder, sprayButton, remoteButton;
 
     public IEnumerator EndDay()
     {

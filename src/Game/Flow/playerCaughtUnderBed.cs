@@ -12,28 +12,13 @@ namespace Game.Flow;
 /// The day end after she has looked under the bed the player hides under: the under-bed view
 /// goes black, he is put back in his own bed and the next morning begins.
 /// </summary>
-public sealed class playerCaughtUnderBed : Behaviour
+public sealed class playerCaughtUnderBed : DayEnding
 {
-    public GameObject? gameController;
-    public Image? blackScreenTexture;
-    public GameObject? daysCountHolder;
-    public GameObject? playerBedAnim, playerInBedCam;
-    public GameObject? Vethra, Player;
-    public Transform? PlayerStartPos, VethraStartPos;
-    public Transform? playerCam;
-    public GameObject? joystick;
-    public ScreenPicture? joystickTexture, joystickRingTexture;
-    public GameObject? crouchButton, optionButton, mittPrick;
-    public CameraFollowExample? playerStopscript;
-    public GameObject? playerStop;
-    public GameObject? furnitureHolder, DoorHolder, PickUpHolder;
-    public GameObject? bedButton1, bedButton2, bedButton3, dropButtonHolder, shootButtonHolder, dropButton;
+    public GameObject? dropButton;
     public GameObject? allBedButtons;
     public GameObject? bedCam1Holder, bedCam2Holder, bedCam3Holder;
     public GameObject? bedCam1, bedCam2, bedCam3;
-    public GameObject? soundHolder2;
-    public GameObject? teddyMusicHolder, vethraHuntMusicHolder;
-    public GameObject? bastuSteamHolder, spraySoundholder, remoteAndSprayButtonParent;
+    public GameObject? spraySoundholder;
 
     /// <summary>The turn each under-bed camera is left at, looking out from under its bed.</summary>
     private static readonly Vector3[] BedViews = [new(0f, -90f, 0f), new(0f, 90f, 0f), new(0f, 270f, 0f)];

@@ -4,10 +4,8 @@ using Game.Sound;
 namespace Game.Menus;
 
 /// <summary>The options button of the game: stops the game and opens the options screen over it.</summary>
-public sealed class clickOptionButtonIG : ButtonHandler
+public sealed class clickOptionButtonIG : OptionScreenButton
 {
-    public GameObject? optionMenu, optionButton, joystick, crouchButton, bedButtons, soundHolder, carControls, diffButtons;
-
     public override void TaskOnClick()
     {
         Time.timeScale = 0f;

@@ -10,9 +10,9 @@ namespace Game.Menus;
 /// Closes the options screen of the game: time runs again, the controls come back and the look
 /// sensitivity is stored.
 /// </summary>
-public sealed class closeOptionMenuIG : ButtonHandler
+public sealed class closeOptionMenuIG : OptionScreenButton
 {
-    public GameObject? gameController, optionMenu, optionButton, joystick, crouchButton, bedButtons, savedValue, soundHolder, carControls, diffButtons;
+    public GameObject? gameController, savedValue;
 
     public override void TaskOnClick()
     {

@@ -25,6 +25,28 @@ public static class HelpPages
         (ControlBindings.OptionButton, "pause: the options and the way back to the menu"),
     ];
 
+    /// <summary>An old iron key lying on its side: a ring bow, a long shank, a toothed bit.</summary>
+    private static readonly Lazy<Texture2D> KeyDrawing = new(() =>
+    {
+        const int w = 150, h = 60;
+        var tex = new Texture2D(w, h, "HelpKey") { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
+        var iron = new Color(0.42f, 0.38f, 0.32f, 1f);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float u = x + 0.5f, v = y + 0.5f - h * 0.5f;
+                float r = MathF.Sqrt((u - 24f) * (u - 24f) + v * v);
+                float bow = Mathf.Clamp01((5f - MathF.Abs(r - 16f)) * 0.8f);
+                float shank = Mathf.Clamp01((3.5f - MathF.Abs(v)) * 0.8f) * Mathf.Clamp01((u - 38f) * 0.8f) * Mathf.Clamp01((140f - u) * 0.8f);
+                bool inBit = u > 112f && u < 140f && v < -2f && v > -20f && !(u > 120f && u < 126f && v < -10f) && !(u > 132f && v < -14f);
+                float a = MathF.Max(MathF.Max(bow, shank), inBit ? 1f : 0f);
+                float shade = 0.75f + 0.25f * MathF.Sin(u * 0.9f + v * 0.4f);
+                tex.SetPixel(x, y, new Color(iron.r * shade, iron.g * shade, iron.b * shade, a));
+            }
+        tex.Apply();
+        return tex;
+    });
+
     public static GameObject[] Build(Transform plate)
     {
         var table = new Bindings();
@@ -52,7 +74,16 @@ public static class HelpPages
             + "If she sees you, run, and hide under a bed or in a coffin. If she catches you, the day is over "
             + "and you wake up in bed the next morning. After the last day there is no morning.\n\n"
             + "You can fight back for a while: traps, a crossbow, a shotgun, pepper spray. She always gets up again.",
-            Hud.Center, new Vector2(0f, 10f), new Vector2(840f, 400f), 21, Hud.Ink, TextAnchor.UpperLeft);
+            Hud.Center, new Vector2(-110f, 10f), new Vector2(640f, 400f), 20, Hud.Ink, TextAnchor.UpperLeft);
+        // What waits on the floors of the house, drawn as the menu draws it.
+        var trap = Hud.Image(page.transform, "TrapPicture", Hud.Center, new Vector2(320f, 90f), new Vector2(220f, 88f), Color.white, MenuArt.TrapOpen.Value);
+        trap.raycastTarget = false;
+        Hud.Label(page.transform, "TrapWords", "A trap snaps on whoever steps in it: on her, or on you.", Hud.Center, new Vector2(320f, 20f),
+            new Vector2(240f, 60f), 16, Faded).raycastTarget = false;
+        var key = Hud.Image(page.transform, "KeyPicture", Hud.Center, new Vector2(320f, -80f), new Vector2(150f, 60f), Color.white, KeyDrawing.Value);
+        key.raycastTarget = false;
+        Hud.Label(page.transform, "KeyWords", "The front door's locks open with what the house hides.", Hud.Center, new Vector2(320f, -140f),
+            new Vector2(240f, 60f), 16, Faded).raycastTarget = false;
         return page;
     }
 

@@ -277,7 +277,7 @@ public static class MenuScene
         turner.previous = previous.gameObject;
         turner.next = next.gameObject;
         turner.ljudHolder = b.clicks;
-        var back = Picture(b, b.help.transform, HelpBackButton, "Back", new Vector2(0f, -262f), new Vector2(200f, 48f), 26);
+        var back = Picture(b, b.help.transform, HelpBackButton, "Back", new Vector2(0f, -252f), new Vector2(200f, 48f), 26);
         var leave = back.AddComponent<pressBackButtonHelpmenu>();
         leave.ljudHolder = b.clicks;
         leave.HelpMenu = b.help;

@@ -41,6 +41,17 @@ public static class OptionsPanel
 
     public static GameObject Build(Parts p)
     {
+        var (menu, t) = Panel(p);
+        var fog = Toggles(t, p);
+        Sensitivity(t, p);
+        Dropdowns(t, fog);
+        WayOut(t, p, menu);
+        return menu;
+    }
+
+    /// <summary>The dimmed screen and the plate the controls stand on, with its title.</summary>
+    private static (GameObject menu, Transform plate) Panel(Parts p)
+    {
         var canvas = Hud.Canvas("OptionsCanvas", 45);
         var menu = new GameObject(MenuName);
         menu.transform.SetParent(canvas.transform, false);
@@ -62,7 +73,14 @@ public static class OptionsPanel
         Hud.Label(t, "Subtitle", "The house holds its breath. So does she.", Hud.Center, new Vector2(0f, 206f), new Vector2(600f, 30f), 18, Faded);
         Line(t, 180f);
 
-        // ---- the toggles, two columns ----------------------------------------------------------------
+        // Switching to another window pauses as the options button does.
+        canvas.gameObject.AddComponent<PauseWhenUnfocused>().optionButton = p.optionButton;
+        return (menu, t);
+    }
+
+    /// <summary>The toggles, two columns; returns the fog's, which the difficulty's words watch.</summary>
+    private static Toggle Toggles(Transform t, Parts p)
+    {
         var fog = Toggle(t, FogToggle, "Fog", new Vector2(-170f, 150f));
         fog.gameObject.AddComponent<FogOnOff>();
         Toggle(t, LocksToggle, "Two extra locks", new Vector2(170f, 150f)).gameObject.AddComponent<LocksOnOff>();
@@ -73,8 +91,12 @@ public static class OptionsPanel
             new Vector2(640f, 28f), 17, new Color(0.78f, 0.12f, 0.08f, 1f));
         scary.gameObject.SetActive(false);
         nightmare.extraScaryText = scary.gameObject;
+        return fog;
+    }
 
-        // ---- the look sensitivity: the slider draws itself at its own place of the screen -----------
+    /// <summary>The look sensitivity: the slider draws itself at its own place of the screen.</summary>
+    private static void Sensitivity(Transform t, Parts p)
+    {
         // (its rectangle starts at half the screen's height and 0.345 of its width, 0.3 wide)
         Hud.Label(t, "SensitivityLabel", "Look sensitivity", Hud.Center, new Vector2(-312f, -18f), new Vector2(190f, 36f), 20, Hud.Ink,
             TextAnchor.MiddleRight);
@@ -89,8 +111,11 @@ public static class OptionsPanel
         shows.slider = slider;
         shows.label = readout;
         Line(t, -58f);
+    }
 
-        // ---- the drop-downs: their lists open downwards, clear of the slider ---------------------------
+    /// <summary>The drop-downs: their lists open downwards, clear of the slider.</summary>
+    private static void Dropdowns(Transform t, Toggle fog)
+    {
         Hud.Label(t, "DifficultyLabel", "Difficulty", Hud.Center, new Vector2(-260f, -92f), new Vector2(150f, 36f), 20, Hud.Ink, TextAnchor.MiddleRight);
         var diff = Dropdown(t, DifficultyDropdown, DifficultyEntries, new Vector2(-60f, -92f));
         diff.gameObject.AddComponent<dropDownOptions>();
@@ -108,21 +133,17 @@ public static class OptionsPanel
         graphics.dropdownOptions = quality;
         graphics.varningTextMedium = Warning(t, "varningTextMedium", "Medium may run slowly on older computers.", -134f);
         graphics.varningTextHigh = Warning(t, "varningTextHigh", "High needs a strong graphics card.", -154f);
+    }
 
-        // ---- the way out ------------------------------------------------------------------------------
+    /// <summary>The way out: back to the game, to the main menu, or out of the game.</summary>
+    private static void WayOut(Transform t, Parts p, GameObject menu)
+    {
         var close = Hud.PlateButton(t, ControlBindings.CloseOptionButton, "Resume", new Vector2(-240f, -238f), new Vector2(210f, 56f));
         var closer = close.gameObject.AddComponent<closeOptionMenuIG>();
         closer.btn1 = close;
         closer.gameController = p.gameController;
-        closer.optionMenu = menu;
-        closer.optionButton = p.optionButton;
-        closer.joystick = p.joystick;
-        closer.crouchButton = p.crouchButton;
-        closer.bedButtons = p.bedButtons;
         closer.savedValue = p.savedValue;
-        closer.soundHolder = p.soundHolder;
-        closer.carControls = p.carControls;
-        closer.diffButtons = p.diffButtons;
+        Screen(closer, p, menu);
         var back = Hud.PlateButton(t, BackToMenuButton, "Main menu", new Vector2(0f, -238f), new Vector2(210f, 56f));
         var leaver = back.gameObject.AddComponent<BackToMenu>();
         leaver.btn1 = back;
@@ -137,17 +158,20 @@ public static class OptionsPanel
 
         var opener = p.optionButton.AddComponent<clickOptionButtonIG>();
         opener.btn1 = p.optionButton.GetComponent<Button>();
-        opener.optionMenu = menu;
-        opener.optionButton = p.optionButton;
-        opener.joystick = p.joystick;
-        opener.crouchButton = p.crouchButton;
-        opener.bedButtons = p.bedButtons;
-        opener.soundHolder = p.soundHolder;
-        opener.carControls = p.carControls;
-        opener.diffButtons = p.diffButtons;
-        // Switching to another window pauses as the options button does.
-        canvas.gameObject.AddComponent<PauseWhenUnfocused>().optionButton = p.optionButton;
-        return menu;
+        Screen(opener, p, menu);
+    }
+
+    /// <summary>What the opening and the closing button both hide or show.</summary>
+    private static void Screen(OptionScreenButton b, Parts p, GameObject menu)
+    {
+        b.optionMenu = menu;
+        b.optionButton = p.optionButton;
+        b.joystick = p.joystick;
+        b.crouchButton = p.crouchButton;
+        b.bedButtons = p.bedButtons;
+        b.soundHolder = p.soundHolder;
+        b.carControls = p.carControls;
+        b.diffButtons = p.diffButtons;
     }
 
     private static void Line(Transform parent, float y) =>

@@ -150,7 +150,7 @@ public class LightMapTests
     }
 
     [Fact]
-    public void A_changed_lamp_leaves_the_map_at_once_and_comes_back_once_still_but_a_flickering_one_stays_out()
+    public void A_changed_lamp_leaves_the_map_at_once_and_comes_back_once_still_but_a_flickering_one_stays_out_for_good()
     {
         using var host = new HeadlessHost(new HeadlessOptions(), s => s.Register("T", () => { }));
         host.LoadScene("T");
@@ -198,6 +198,16 @@ public class LightMapTests
             map.Track(lights);
             Assert.False(map.IsBaked(flicker));
         }
+
+        // A lamp knocked over moves for many frames in a row: one change, so once it lies still it is baked again.
+        for (int i = 0; i < 10; i++)
+        {
+            steady.transform.position += new Vector3(0f, -0.1f, 0.02f);
+            map.Track(lights);
+            Assert.False(map.IsBaked(steady));
+        }
+        for (int i = 0; i < LightMap.SettleFrames; i++) map.Track(lights);
+        Assert.True(map.IsBaked(steady));
 
         // A lamp put out leaves the map; what is left is exactly the others' light.
         flicker.enabled = false;

@@ -71,11 +71,31 @@ public static class DayEnd
 
     public static void Build(HouseScene.Context ctx, Parts p)
     {
-        var controller = p.controller;
-        var day = p.day;
-        var ai = p.vethra.GetComponent<EnemyAIVethra>();
         var doorHolder = ctx.Require(Names.DoorRayHolder);
+        var (start, vethraStart) = StartPoints(ctx, p);
+        var caught = Caught(p, doorHolder);
 
+        var ai = p.vethra.GetComponent<EnemyAIVethra>();
+        var end = p.controller.AddComponent<endDay>();
+        Shared(end, p, doorHolder, start, vethraStart);
+        end.playerHead = p.player.head.transform;
+        end.swipe = caught.swipe;
+        end.VethraEyeLock = ai?.vethraLock;
+
+        var underBed = p.controller.AddComponent<playerCaughtUnderBed>();
+        Shared(underBed, p, doorHolder, start, vethraStart);
+        underBed.allBedButtons = p.bedButtons;
+
+        var reset = p.controller.AddComponent<resetDay>();
+        foreach (var (slot, name) in ResetSlots)
+            slot(reset) = ctx.Require(name);
+
+        BuildFurniture(ctx, p.controller.AddComponent<furnitureControlls>());
+    }
+
+    /// <summary>Where the player and she are put back at a day's end: where they stand as the house is built.</summary>
+    private static (Transform player, Transform vethra) StartPoints(HouseScene.Context ctx, Parts p)
+    {
         var start = new GameObject(PlayerStartPosName);
         start.transform.SetPositionAndRotation(p.player.player.transform.position, p.player.player.transform.rotation);
         var vethraStart = ctx.Find(Names.VethraStartPos);
@@ -84,13 +104,18 @@ public static class DayEnd
             vethraStart = new GameObject(Names.VethraStartPos);
             vethraStart.transform.SetPositionAndRotation(p.vethra.transform.position, p.vethra.transform.rotation);
         }
+        return (start.transform, vethraStart.transform);
+    }
 
+    /// <summary>The capture on the player: she turns him toward her eye and his controls go.</summary>
+    private static playerCaught Caught(Parts p, GameObject doorHolder)
+    {
         var caught = p.player.player.GetComponent<playerCaught>() ?? p.player.player.AddComponent<playerCaught>();
         caught.vethra = p.vethra.transform;
-        caught.vethraEye = ai?.vethraEye ?? p.vethra.transform;
+        caught.vethraEye = p.vethra.GetComponent<EnemyAIVethra>()?.vethraEye ?? p.vethra.transform;
         caught.playerEye = p.player.mainCamera.transform;
         caught.speed = TurnSpeed;
-        caught.joystick = day.joystick;
+        caught.joystick = p.day.joystick;
         caught.swipe = p.player.controls.lookPad.gameObject;
         caught.duckaKnapp = p.crouchParent;
         caught.playerHukaKnapp = p.crouchButton;
@@ -103,21 +128,26 @@ public static class DayEnd
         caught.playerStopscript = p.player.look;
         caught.MainCam = p.player.mainCamera;
         caught.soundHolder = p.soundBoard;
-        caught.gameController = controller;
+        caught.gameController = p.controller;
+        return caught;
+    }
 
-        var end = controller.AddComponent<endDay>();
-        end.gameController = controller;
+    /// <summary>What both day ends are wired with.</summary>
+    private static void Shared(DayEnding end, Parts p, GameObject doorHolder, Transform start, Transform vethraStart)
+    {
+        var day = p.day;
+        var ai = p.vethra.GetComponent<EnemyAIVethra>();
+        end.gameController = p.controller;
         end.blackScreenTexture = day.blackScreenTexture;
-        end.daysCountHolder = controller;
+        end.daysCountHolder = p.controller;
         end.playerBedAnim = day.animationHolder;
         // The wake-up rig: the mornings hide it when they hand over, the day end shows it again.
         end.playerInBedCam = day.playerInBed;
         end.Vethra = p.vethra;
         end.Player = p.player.player;
-        end.PlayerStartPos = start.transform;
-        end.VethraStartPos = vethraStart.transform;
+        end.PlayerStartPos = start;
+        end.VethraStartPos = vethraStart;
         end.playerCam = p.player.mainCamera.transform;
-        end.playerHead = p.player.head.transform;
         end.joystick = day.joystick;
         end.joystickTexture = day.joystickTexture;
         end.joystickRingTexture = day.joystickRingTexture;
@@ -126,47 +156,12 @@ public static class DayEnd
         end.mittPrick = day.mittPrick;
         end.playerStop = p.player.mainCamera;
         end.playerStopscript = p.player.look;
-        end.swipe = caught.swipe;
-        end.furnitureHolder = controller;
+        end.furnitureHolder = p.controller;
         end.DoorHolder = doorHolder;
         end.PickUpHolder = p.hand.pickUp.gameObject;
         end.soundHolder2 = day.soundHolder2;
         end.teddyMusicHolder = ai?.teddyMusicHolder;
         end.vethraHuntMusicHolder = ai?.VethraHuntMusicHolder;
-        end.VethraEyeLock = ai?.vethraLock;
-
-        var underBed = controller.AddComponent<playerCaughtUnderBed>();
-        underBed.gameController = controller;
-        underBed.blackScreenTexture = end.blackScreenTexture;
-        underBed.daysCountHolder = controller;
-        underBed.playerBedAnim = end.playerBedAnim;
-        underBed.playerInBedCam = end.playerInBedCam;
-        underBed.Vethra = end.Vethra;
-        underBed.Player = end.Player;
-        underBed.PlayerStartPos = end.PlayerStartPos;
-        underBed.VethraStartPos = end.VethraStartPos;
-        underBed.playerCam = end.playerCam;
-        underBed.joystick = end.joystick;
-        underBed.joystickTexture = end.joystickTexture;
-        underBed.joystickRingTexture = end.joystickRingTexture;
-        underBed.crouchButton = end.crouchButton;
-        underBed.optionButton = end.optionButton;
-        underBed.mittPrick = end.mittPrick;
-        underBed.playerStop = end.playerStop;
-        underBed.playerStopscript = end.playerStopscript;
-        underBed.furnitureHolder = controller;
-        underBed.DoorHolder = doorHolder;
-        underBed.PickUpHolder = end.PickUpHolder;
-        underBed.allBedButtons = p.bedButtons;
-        underBed.soundHolder2 = end.soundHolder2;
-        underBed.teddyMusicHolder = end.teddyMusicHolder;
-        underBed.vethraHuntMusicHolder = end.vethraHuntMusicHolder;
-
-        var reset = controller.AddComponent<resetDay>();
-        foreach (var (slot, name) in ResetSlots)
-            slot(reset) = ctx.Require(name);
-
-        BuildFurniture(ctx, controller.AddComponent<furnitureControlls>());
     }
 
     /// <summary>

@@ -26,208 +26,270 @@ public static class GameFlow
     /// <summary>The group of HUD controls the options screen hides besides the ones it names.</summary>
     public const string PlayControls = "PlayControls";
 
-    public static void Build(HouseScene.Context ctx)
+    public static void Build(HouseScene.Context ctx) => new Wiring(ctx).Build();
+
+    /// <summary>The steps of <see cref="Build"/>, in order, and what one step hands the next.</summary>
+    private sealed class Wiring(HouseScene.Context ctx)
     {
-        // It carries nothing the game reads; one is enough however often the house is entered.
-        if (EngineObject.FindObjectOfType<BetweenScenesValues>() == null) new GameObject("BetweenScenesValues").AddComponent<BetweenScenesValues>();
+        private GameObject bedButtons = null!;
+        private GameObject boardHolder = null!;
+        private GameObject controller = null!;
+        private Transform cover = null!;
+        private Button crouch = null!;
+        private GameObject crouchParent = null!;
+        private startNewDay day = null!;
+        private Game.Interaction.openDoors doors = null!;
+        private HandRig hand = null!;
+        private Canvas hudCanvas = null!;
+        private Button options = null!;
+        private PlayerRig rig = null!;
+        private GameObject vethra = null!;
 
-        var controller = new GameObject(Names.GameController);
-        var day = controller.AddComponent<startNewDay>();
-        // The very first title fades in over two seconds.
-        day.fadeTextSpeed = 0.5f;
-        day.gameController = controller;
-        controller.AddComponent<playerDead>();
-        new GameObject(Sound.Captions.SoundCaptions.ObjectName).AddComponent<Sound.Captions.SoundCaptions>();
-        new GameObject(AIView.ObjectName).AddComponent<AIView>();
-
-        // ---- the player, hidden until the wake-up hands over -----------------------------------
-        var hudCanvas = Hud.Canvas("HUD", 10);
-        var controls = PlayerPrefab.BuildControls(hudCanvas.transform);
-        var rig = PlayerPrefab.Build(PlayerStart, PlayerStartYaw, controls);
-        LetFallPastTheBucket(rig.character);
-        rig.player.SetActive(false);
-        controls.movePad.gameObject.SetActive(false);
-        day.Player = rig.player;
-        day.playerCam = rig.mainCamera.transform;
-        day.clipPlaneHolder = rig.mainCamera;
-        day.joystick = controls.movePad.gameObject;
-        day.joystickTexture = controls.movePad.GetComponent<ScreenPicture>();
-        day.joystickRingTexture = controls.ring;
-        // Where a touch screen shows its stick, the keys that walk instead.
-        var walkHint = Hud.Label(hudCanvas.transform, MoveKeyHint.ObjectName, MoveKeyHint.KeysLine, Hud.LowerLeft, new Vector2(40f, 40f),
-            new Vector2(340f, 28f), 17, new Color(0.86f, 0.80f, 0.70f, 0.55f), TextAnchor.MiddleLeft);
-        walkHint.raycastTarget = false;
-        var hint = walkHint.gameObject.AddComponent<MoveKeyHint>();
-        hint.stick = controls.movePad.gameObject;
-        hint.label = walkHint;
-        day.savedValue = rig.sensitivity.gameObject;
-        var boardHolder = new GameObject(Names.SoundEffects);
-        boardHolder.transform.SetParent(rig.mainCamera.transform, false);
-        Boards.Main(boardHolder);
-        // A hard landing thuds from the board at his head.
-        rig.motor.soundHolder = boardHolder;
-
-        // ---- the HUD ------------------------------------------------------------------------------
-        var hud = hudCanvas.transform;
-        var hand = HandPrefab.Build(controller, rig.player, rig.mainCamera, rig.handHolder, ctx.templates.transform);
-        var pickUp = Hud.Button(hud, ControlBindings.PickUpButton, "Take", Hud.LowerRight, new Vector2(-60f, 290f), new Vector2(130f, 64f));
-        var drop = Hud.Button(hud, ControlBindings.DropButton, "Drop", Hud.LowerRight, new Vector2(-60f, 110f), new Vector2(130f, 64f));
-        var ring = Hud.Image(hud, "mittenRing", Hud.Center, Vector2.Zero, new Vector2(34f, 34f), new Color(0.9f, 0.85f, 0.75f, 0.55f),
-            RingTexture.Value);
-        ring.raycastTarget = false;
-        pickUp.gameObject.SetActive(false);
-        drop.gameObject.SetActive(false);
-        ring.gameObject.SetActive(false);
-        HandPrefab.WireScreen(hand, pickUp, drop, ring.gameObject, HandTexts.Build(hud).transform);
-        var openDoor = Hud.Button(hud, ControlBindings.OpenDoorButton, "Open", Hud.LowerRight, new Vector2(-200f, 290f), new Vector2(130f, 64f));
-        openDoor.gameObject.SetActive(false);
-        var doors = DoorRayPrefab.Build(rig.mainCamera, controller, openDoor, hud);
-        hand.pickUp.doorRayHolder = doors.gameObject;
-        var crouch = Hud.Button(hud, ControlBindings.CrouchButton, "Crouch", Hud.LowerRight, new Vector2(-60f, 200f), new Vector2(130f, 64f));
-        var crouchParent = Wrap(crouch.gameObject, "CrouchButtonParent");
-        crouchParent.SetActive(false);
-        day.crouchButton = crouchParent;
-        var options = Hud.Button(hud, ControlBindings.OptionButton, "Options", Hud.UpperRight, new Vector2(-30f, -30f), new Vector2(130f, 52f), 20);
-        options.gameObject.SetActive(false);
-        day.optionButton = options.gameObject;
-        var dot = Hud.Image(hud, "mittPrick", Hud.Center, Vector2.Zero, new Vector2(6f, 6f), new Color(0.9f, 0.85f, 0.75f, 0.7f));
-        dot.raycastTarget = false;
-        dot.gameObject.SetActive(false);
-        day.mittPrick = dot.gameObject;
-        var bedButtons = new GameObject("AllBedButtons");
-        bedButtons.transform.SetParent(hud, false);
-        day.allBedButtons = bedButtons;
-        day.haveToLeaveText = Notice(hud, "HaveToLeaveText", "I have to get out of this house.");
-        day.VethraMessage = Notice(hud, "VethraMessage", Difficulty.PractiseMessage, lines: 2, seconds: 9f);
-
-        // Over everything else: the morning titles and the black screen they fade in on.
-        var cover = Hud.Canvas("MorningCover", 50).transform;
-        day.blackScreenTexture = Hud.FullScreen(cover, "BlackScreen", Color.black);
-        (day.day1, day.day1Text) = Title(cover, "Day1", "Day 1");
-        (day.day2, day.day2Text) = Title(cover, "Day2", "Day 2");
-        (day.day3, day.day3Text) = Title(cover, "Day3", "Day 3");
-        (day.day4, day.day4Text) = Title(cover, "Day4", "Day 4");
-        (day.day5, day.day5Text) = Title(cover, "Day5", "Day 5");
-        (day.day6, day.day6Text) = Title(cover, "Day6", "Day 6\nan extra day");
-        (day.day5LastDay, day.day5LastDayText) = Title(cover, "Day5LastDay", "Day 5\nthe last day");
-        foreach (var t in new[] { day.day2Text, day.day3Text, day.day4Text, day.day5Text, day.day6Text, day.day5LastDayText })
-            t!.SetActive(false);
-
-        var extra = new GameObject("PlayerGetExtraDay");
-        extra.transform.SetParent(hud, false);
-        var extraNotice = extra.AddComponent<VethraGoneText>();
-        extraNotice.text = Hud.Image(extra.transform, "ExtraDayText", Hud.Top, new Vector2(0f, -120f), new Vector2(620f, 70f), Hud.Panel);
-        var words = Hud.Label(extraNotice.text.transform, "Words", "The picture is whole. You have earned one more day.", Hud.Center,
-            Vector2.Zero, new Vector2(600f, 60f), 24);
-        words.enabled = false;
-        var follow = extra.AddComponent<FollowEnabled>();
-        follow.source = extraNotice.text;
-        follow.target = words;
-        extraNotice.text.enabled = false;
-        day.playerGetExtraDay = extra;
-
-        // ---- the wake-up rig in bed 1 -------------------------------------------------------------
-        var bedRig = new GameObject("PlayerInBedRig");
-        var bedAnim = new GameObject("PlayerInBedAnim");
-        bedAnim.transform.SetParent(bedRig.transform, false);
-        bedAnim.transform.localPosition = WakeUp.LyingEye;
-        bedAnim.transform.localRotation = Quat.Euler(WakeUp.LyingLook);
-        var bedCam = new GameObject("PlayerInBedCam");
-        bedCam.transform.SetParent(bedAnim.transform, false);
-        var cam = bedCam.AddComponent<Camera>();
-        cam.fieldOfView = 60f;
-        cam.nearClipPlane = 0.05f;
-        cam.farClipPlane = 35f;
-        cam.depth = 5f;
-        var anim = bedAnim.AddComponent<Engine.Animation>();
-        foreach (var clip in WakeUp.Clips()) anim.AddClip(clip);
-        day.playerInBed = bedRig;
-        day.animationHolder = bedAnim;
-
-        // ---- sounds of the mornings ----------------------------------------------------------------
-        var inBed = new GameObject("SoundHolderInBed");
-        inBed.AddComponent<AudioSource>();
-        inBed.AddComponent<SoundEffectsPlayerInBed>().startText = SoundLibrary.Get("startText");
-        day.soundHolder = inBed;
-        var ambience = new GameObject("BackgroundSound");
-        var amb = ambience.AddComponent<AudioSource>();
-        amb.clip = SoundLibrary.Get("houseAmbience");
-        amb.loop = true;
-        amb.volume = 0f;
-        amb.playOnAwake = true;
-        ambience.AddComponent<backgroundSound>().knappLjud = SoundLibrary.Get("knappLjud");
-        day.soundHolder2 = ambience;
-        FloorTriggers.Wire(ctx, rig, boardHolder, ambience);
-        // The click of the in-game buttons and the snap of a trap the player steps in, at the player's head.
-        var clicks = new GameObject("ButtonClickHolder");
-        clicks.transform.SetParent(rig.mainCamera.transform, false);
-        Boards.Add<ButtonClicks>(clicks);
-        day.musicHolder = Music("MusicHolder", "mainMusic");
-        day.musicHolderNightmare = Music("MusicHolderNightmare", "mainMusicNightmare");
-        var climb = new GameObject("KliverUrBedLjud");
-        climb.transform.position = WakeUp.LyingEye;
-        var climbSound = climb.AddComponent<AudioSource>();
-        climbSound.clip = SoundLibrary.Get("kliverUrBed");
-        climbSound.spatialBlend = 0f;
-        climbSound.playOnAwake = true;
-        climb.SetActive(false);
-        day.kliverUrBedLjud = climb;
-
-        // ---- the antagonist's parts the mornings reset ----------------------------------------------
-        var vethra = ctx.Require(Names.VethraParent);
-        BuildOptions(controller, day, cover, vethra);
-        var ai = vethra.GetComponent<EnemyAIVethra>() ?? vethra.AddComponent<EnemyAIVethra>();
-        ai.enabled = false;
-        day.Vethra = vethra;
-        doors.vethra = vethra;
-        var eye = ctx.Require("VethraEyes");
-        if (eye.GetComponent<EnemyEye>() == null) eye.AddComponent<EnemyEye>();
-        day.VethraEye = eye;
-        day.VethraEyeColor = ctx.Require("VethraEyeColor");
-        Vethra.WirePlayer(vethra, rig, controller, crouch.gameObject, crouchParent, options.gameObject, bedButtons, boardHolder);
-        // The hand tells her when the teddy is taken and let go.
-        hand.inventory.Vethra = vethra;
-        hand.pickUp.Vethra = vethra;
-        hand.pickUp.VethraStartPos = ctx.Find(Names.VethraStartPos);
-
-        // ---- what the day cycle shows -----------------------------------------------------------------
-        day.doorRoom2 = ctx.Require(Names.DoorSR2);
-        day.KnarrandeGolv = ctx.Require("KnarrandeGolv");
-        day.KnarrandeGolvExtreme = ctx.Require("KnarrandeGolvExtreme");
-        day.tavla = ctx.Require("Tavla");
-        day.tavelBitPlace1 = ctx.Require("TavelBitPlace1");
-        day.tavelBitPlace2 = ctx.Require("TavelBitPlace2");
-        day.tavelBitPlace3 = ctx.Require("TavelBitPlace3");
-        day.bloodOnBed = ctx.Require("BloodOnBed");
-        day.bloodscreenDay4 = ctx.Require("BloodWallSR1");
-        day.bloodHanging = ctx.Require("BloodHanging");
-        day.rats = ctx.Require("Rats");
-        foreach (var (name, slot) in Variants)
+        public void Build()
         {
-            var group = ctx.Require(name);
-            group.SetActive(false);
-            slot(day) = group;
+            Controllers();
+            Player();
+            HudControls();
+            WakeUpRig();
+            MorningSounds();
+            Antagonist();
+            DayShows();
+            DayEnds();
+            GameOvers();
+            HandTargets();
         }
-        // The teddy's home and its template are the items' (Items.cs); the template is the one under "Templates".
-        day.TeddyPos = ctx.Require(Items.TeddyPosName).transform;
-        day.Teddy = ctx.Require($"{ItemPrefabs.TemplatesRootName}/{Items.TeddyName}");
 
-        // ---- what ends a day: the capture, the day end, the doors and the furniture ----------------
-        DayEnd.Build(ctx, new DayEnd.Parts
+        /// <summary>The controllers on "GameController" and the scene's single services.</summary>
+        private void Controllers()
         {
-            controller = controller, day = day, player = rig, hand = hand, vethra = vethra,
-            crouchButton = crouch.gameObject, crouchParent = crouchParent, optionButton = options.gameObject,
-            bedButtons = bedButtons, soundBoard = boardHolder,
-        });
+            // It carries nothing the game reads; one is enough however often the house is entered.
+            if (EngineObject.FindObjectOfType<BetweenScenesValues>() == null) new GameObject("BetweenScenesValues").AddComponent<BetweenScenesValues>();
 
-        // ---- what ends the game: the four game-over sets ---------------------------------------------
-        GameOverSets.Build(ctx, new GameOverSets.Parts { controller = controller, day = day, player = rig, vethra = vethra });
+            controller = new GameObject(Names.GameController);
+            day = controller.AddComponent<startNewDay>();
+            // The very first title fades in over two seconds.
+            day.fadeTextSpeed = 0.5f;
+            day.gameController = controller;
+            controller.AddComponent<playerDead>();
+            new GameObject(Sound.Captions.SoundCaptions.ObjectName).AddComponent<Sound.Captions.SoundCaptions>();
+            new GameObject(AIView.ObjectName).AddComponent<AIView>();
+        }
 
-        // ---- what the hand uses its items on --------------------------------------------------------
-        Targets.Build(ctx, new Targets.Parts
+        /// <summary>The player, hidden until the wake-up hands over, and the sound board at his head.</summary>
+        private void Player()
         {
-            controller = controller, player = rig, hand = hand, doorRay = doors.gameObject, soundBoard = boardHolder, vethra = vethra,
-        });
+            hudCanvas = Hud.Canvas("HUD", 10);
+            var controls = PlayerPrefab.BuildControls(hudCanvas.transform);
+            rig = PlayerPrefab.Build(PlayerStart, PlayerStartYaw, controls);
+            LetFallPastTheBucket(rig.character);
+            rig.player.SetActive(false);
+            controls.movePad.gameObject.SetActive(false);
+            day.Player = rig.player;
+            day.playerCam = rig.mainCamera.transform;
+            day.clipPlaneHolder = rig.mainCamera;
+            day.joystick = controls.movePad.gameObject;
+            day.joystickTexture = controls.movePad.GetComponent<ScreenPicture>();
+            day.joystickRingTexture = controls.ring;
+            // Where a touch screen shows its stick, the keys that walk instead.
+            var walkHint = Hud.Label(hudCanvas.transform, MoveKeyHint.ObjectName, MoveKeyHint.KeysLine, Hud.LowerLeft, new Vector2(40f, 40f),
+                new Vector2(340f, 28f), 17, new Color(0.86f, 0.80f, 0.70f, 0.55f), TextAnchor.MiddleLeft);
+            walkHint.raycastTarget = false;
+            var hint = walkHint.gameObject.AddComponent<MoveKeyHint>();
+            hint.stick = controls.movePad.gameObject;
+            hint.label = walkHint;
+            day.savedValue = rig.sensitivity.gameObject;
+            boardHolder = new GameObject(Names.SoundEffects);
+            boardHolder.transform.SetParent(rig.mainCamera.transform, false);
+            Boards.Main(boardHolder);
+            // A hard landing thuds from the board at his head.
+            rig.motor.soundHolder = boardHolder;
+        }
+
+        /// <summary>The HUD: the hand's and the doors' buttons, crouch, options, the notices, the morning titles and their black cover.</summary>
+        private void HudControls()
+        {
+            var hud = hudCanvas.transform;
+            hand = HandPrefab.Build(controller, rig.player, rig.mainCamera, rig.handHolder, ctx.templates.transform);
+            var pickUp = Hud.Button(hud, ControlBindings.PickUpButton, "Take", Hud.LowerRight, new Vector2(-60f, 290f), new Vector2(130f, 64f));
+            var drop = Hud.Button(hud, ControlBindings.DropButton, "Drop", Hud.LowerRight, new Vector2(-60f, 110f), new Vector2(130f, 64f));
+            var ring = Hud.Image(hud, "mittenRing", Hud.Center, Vector2.Zero, new Vector2(34f, 34f), new Color(0.9f, 0.85f, 0.75f, 0.55f),
+                RingTexture.Value);
+            ring.raycastTarget = false;
+            pickUp.gameObject.SetActive(false);
+            drop.gameObject.SetActive(false);
+            ring.gameObject.SetActive(false);
+            HandPrefab.WireScreen(hand, pickUp, drop, ring.gameObject, HandTexts.Build(hud).transform);
+            var openDoor = Hud.Button(hud, ControlBindings.OpenDoorButton, "Open", Hud.LowerRight, new Vector2(-200f, 290f), new Vector2(130f, 64f));
+            openDoor.gameObject.SetActive(false);
+            doors = DoorRayPrefab.Build(rig.mainCamera, controller, openDoor, hud);
+            hand.pickUp.doorRayHolder = doors.gameObject;
+            crouch = Hud.Button(hud, ControlBindings.CrouchButton, "Crouch", Hud.LowerRight, new Vector2(-60f, 200f), new Vector2(130f, 64f));
+            crouchParent = Wrap(crouch.gameObject, "CrouchButtonParent");
+            crouchParent.SetActive(false);
+            day.crouchButton = crouchParent;
+            options = Hud.Button(hud, ControlBindings.OptionButton, "Options", Hud.UpperRight, new Vector2(-30f, -30f), new Vector2(130f, 52f), 20);
+            options.gameObject.SetActive(false);
+            day.optionButton = options.gameObject;
+            var dot = Hud.Image(hud, "mittPrick", Hud.Center, Vector2.Zero, new Vector2(6f, 6f), new Color(0.9f, 0.85f, 0.75f, 0.7f));
+            dot.raycastTarget = false;
+            dot.gameObject.SetActive(false);
+            day.mittPrick = dot.gameObject;
+            bedButtons = new GameObject("AllBedButtons");
+            bedButtons.transform.SetParent(hud, false);
+            day.allBedButtons = bedButtons;
+            day.haveToLeaveText = Notice(hud, "HaveToLeaveText", "I have to get out of this house.");
+            day.VethraMessage = Notice(hud, "VethraMessage", Difficulty.PractiseMessage, lines: 2, seconds: 9f);
+
+            // Over everything else: the morning titles and the black screen they fade in on.
+            cover = Hud.Canvas("MorningCover", 50).transform;
+            day.blackScreenTexture = Hud.FullScreen(cover, "BlackScreen", Color.black);
+            (day.day1, day.day1Text) = Title(cover, "Day1", "Day 1");
+            (day.day2, day.day2Text) = Title(cover, "Day2", "Day 2");
+            (day.day3, day.day3Text) = Title(cover, "Day3", "Day 3");
+            (day.day4, day.day4Text) = Title(cover, "Day4", "Day 4");
+            (day.day5, day.day5Text) = Title(cover, "Day5", "Day 5");
+            (day.day6, day.day6Text) = Title(cover, "Day6", "Day 6\nan extra day");
+            (day.day5LastDay, day.day5LastDayText) = Title(cover, "Day5LastDay", "Day 5\nthe last day");
+            foreach (var t in new[] { day.day2Text, day.day3Text, day.day4Text, day.day5Text, day.day6Text, day.day5LastDayText })
+                t!.SetActive(false);
+
+            var extra = new GameObject("PlayerGetExtraDay");
+            extra.transform.SetParent(hud, false);
+            var extraNotice = extra.AddComponent<VethraGoneText>();
+            extraNotice.text = Hud.Image(extra.transform, "ExtraDayText", Hud.Top, new Vector2(0f, -120f), new Vector2(620f, 70f), Hud.Panel);
+            var words = Hud.Label(extraNotice.text.transform, "Words", "The picture is whole. You have earned one more day.", Hud.Center,
+                Vector2.Zero, new Vector2(600f, 60f), 24);
+            words.enabled = false;
+            var follow = extra.AddComponent<FollowEnabled>();
+            follow.source = extraNotice.text;
+            follow.target = words;
+            extraNotice.text.enabled = false;
+            day.playerGetExtraDay = extra;
+        }
+
+        /// <summary>The wake-up rig in bed 1: its camera and the clips the mornings play.</summary>
+        private void WakeUpRig()
+        {
+            var bedRig = new GameObject("PlayerInBedRig");
+            var bedAnim = new GameObject("PlayerInBedAnim");
+            bedAnim.transform.SetParent(bedRig.transform, false);
+            bedAnim.transform.localPosition = WakeUp.LyingEye;
+            bedAnim.transform.localRotation = Quat.Euler(WakeUp.LyingLook);
+            var bedCam = new GameObject("PlayerInBedCam");
+            bedCam.transform.SetParent(bedAnim.transform, false);
+            var cam = bedCam.AddComponent<Camera>();
+            cam.fieldOfView = 60f;
+            cam.nearClipPlane = 0.05f;
+            cam.farClipPlane = 35f;
+            cam.depth = 5f;
+            var anim = bedAnim.AddComponent<Engine.Animation>();
+            foreach (var clip in WakeUp.Clips()) anim.AddClip(clip);
+            day.playerInBed = bedRig;
+            day.animationHolder = bedAnim;
+        }
+
+        /// <summary>The sounds of the mornings: the bed, the house's ambience, the music, the clicks and the climb out of bed.</summary>
+        private void MorningSounds()
+        {
+            var inBed = new GameObject("SoundHolderInBed");
+            inBed.AddComponent<AudioSource>();
+            inBed.AddComponent<SoundEffectsPlayerInBed>().startText = SoundLibrary.Get("startText");
+            day.soundHolder = inBed;
+            var ambience = new GameObject("BackgroundSound");
+            var amb = ambience.AddComponent<AudioSource>();
+            amb.clip = SoundLibrary.Get("houseAmbience");
+            amb.loop = true;
+            amb.volume = 0f;
+            amb.playOnAwake = true;
+            ambience.AddComponent<backgroundSound>().knappLjud = SoundLibrary.Get("knappLjud");
+            day.soundHolder2 = ambience;
+            FloorTriggers.Wire(ctx, rig, boardHolder, ambience);
+            // The click of the in-game buttons and the snap of a trap the player steps in, at the player's head.
+            var clicks = new GameObject("ButtonClickHolder");
+            clicks.transform.SetParent(rig.mainCamera.transform, false);
+            Boards.Add<ButtonClicks>(clicks);
+            day.musicHolder = Music("MusicHolder", "mainMusic");
+            day.musicHolderNightmare = Music("MusicHolderNightmare", "mainMusicNightmare");
+            var climb = new GameObject("KliverUrBedLjud");
+            climb.transform.position = WakeUp.LyingEye;
+            var climbSound = climb.AddComponent<AudioSource>();
+            climbSound.clip = SoundLibrary.Get("kliverUrBed");
+            climbSound.spatialBlend = 0f;
+            climbSound.playOnAwake = true;
+            climb.SetActive(false);
+            day.kliverUrBedLjud = climb;
+        }
+
+        /// <summary>Her parts the mornings reset, the options screen, and what the hand tells her.</summary>
+        private void Antagonist()
+        {
+            vethra = ctx.Require(Names.VethraParent);
+            BuildOptions(controller, day, cover, vethra);
+            var ai = vethra.GetComponent<EnemyAIVethra>() ?? vethra.AddComponent<EnemyAIVethra>();
+            ai.enabled = false;
+            day.Vethra = vethra;
+            doors.vethra = vethra;
+            var eye = ctx.Require("VethraEyes");
+            if (eye.GetComponent<EnemyEye>() == null) eye.AddComponent<EnemyEye>();
+            day.VethraEye = eye;
+            day.VethraEyeColor = ctx.Require("VethraEyeColor");
+            Vethra.WirePlayer(vethra, rig, controller, crouch.gameObject, crouchParent, options.gameObject, bedButtons, boardHolder);
+            // The hand tells her when the teddy is taken and let go.
+            hand.inventory.Vethra = vethra;
+            hand.pickUp.Vethra = vethra;
+            hand.pickUp.VethraStartPos = ctx.Find(Names.VethraStartPos);
+        }
+
+        /// <summary>What the day cycle shows: the door it locks, the boards, the picture, the blood, the rats and the placement variants.</summary>
+        private void DayShows()
+        {
+            day.doorRoom2 = ctx.Require(Names.DoorSR2);
+            day.KnarrandeGolv = ctx.Require("KnarrandeGolv");
+            day.KnarrandeGolvExtreme = ctx.Require("KnarrandeGolvExtreme");
+            day.tavla = ctx.Require("Tavla");
+            day.tavelBitPlace1 = ctx.Require("TavelBitPlace1");
+            day.tavelBitPlace2 = ctx.Require("TavelBitPlace2");
+            day.tavelBitPlace3 = ctx.Require("TavelBitPlace3");
+            day.bloodOnBed = ctx.Require("BloodOnBed");
+            day.bloodscreenDay4 = ctx.Require("BloodWallSR1");
+            day.bloodHanging = ctx.Require("BloodHanging");
+            day.rats = ctx.Require("Rats");
+            foreach (var (name, slot) in Variants)
+            {
+                var group = ctx.Require(name);
+                group.SetActive(false);
+                slot(day) = group;
+            }
+            // The teddy's home and its template are the items' (Items.cs); the template is the one under "Templates".
+            day.TeddyPos = ctx.Require(Items.TeddyPosName).transform;
+            day.Teddy = ctx.Require($"{ItemPrefabs.TemplatesRootName}/{Items.TeddyName}");
+        }
+
+        /// <summary>What ends a day: the capture, the day end, the doors and the furniture.</summary>
+        private void DayEnds()
+        {
+            DayEnd.Build(ctx, new DayEnd.Parts
+            {
+                controller = controller, day = day, player = rig, hand = hand, vethra = vethra,
+                crouchButton = crouch.gameObject, crouchParent = crouchParent, optionButton = options.gameObject,
+                bedButtons = bedButtons, soundBoard = boardHolder,
+            });
+        }
+
+        /// <summary>What ends the game: the four game-over sets.</summary>
+        private void GameOvers()
+        {
+            GameOverSets.Build(ctx, new GameOverSets.Parts { controller = controller, day = day, player = rig, vethra = vethra });
+        }
+
+        /// <summary>What the hand uses its items on.</summary>
+        private void HandTargets()
+        {
+            Targets.Build(ctx, new Targets.Parts
+            {
+                controller = controller, player = rig, hand = hand, doorRay = doors.gameObject, soundBoard = boardHolder, vethra = vethra,
+            });
+        }
     }
 
     /// <summary>
