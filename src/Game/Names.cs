@@ -17,6 +17,8 @@ public static class Tags
     public const string burdoor = "burdoor";
     public const string camera = "camera";
     public const string car = "car";
+    /// <summary>A boarded door once its boards are off: an ordinary closed door.</summary>
+    public const string doorClosed = "doorClosed";
     public const string exitdoor = "exitdoor";
     public const string gallerhole = "gallerhole";
     public const string garde1Closed = "garde1Closed";

@@ -30,7 +30,7 @@ public static class HandTexts
         ["NeedhangLockKeyText"] = "It needs the padlock key.", ["NeedhammerText"] = "Something heavy would break this.",
         ["NeedsafeKeyText"] = "The safe is locked.", ["NeedAvbitarTongText"] = "I need something to cut it with.",
         ["NeedHusnyckelText"] = "The door needs its own key.", ["NeedpadlockCodeText"] = "A code lock. I need the code.",
-        ["NeedCrossbowText"] = "Too far to reach by hand.", ["CantopenDoorYetText"] = "It will not open yet.",
+        ["NeedCrossbowText"] = "A crossbow bolt. I need the crossbow.", ["CantopenDoorYetText"] = "It will not open yet.",
         ["NeedweaponKeyText"] = "The cabinet is locked.", ["NeedscrewdriverText"] = "Screws. I need a screwdriver.",
         ["NeedbatteryText"] = "It has no power.", ["missinTavelbitarText"] = "Pieces of the picture are missing.",
         ["NeedplayhouseKeyText"] = "The playhouse is locked.", ["cutThingsHereText"] = "Something could be cut here.",

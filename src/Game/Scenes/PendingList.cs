@@ -59,6 +59,8 @@ public static class PendingList
         ("PickUp", "specialkeyLock specialkeyDoor specialkeyInPlace", "the special-key door of the spider loft is not built yet"),
         ("PickUp", "bookInPlace", "the book in its slot is not built yet"),
         ("PickUp", "crow", "the crow is not in the house yet"),
+        ("haveObjects", "handleBild ironKlumpBild crowbarBild", "this house has no iron weight, handle or crowbar to show as collected"),
+        ("haveObjects", "plankaDoorHolder", "the boarded doorway whose boards it counts is not built yet"),
         ("PickUp", "sprayParticle", "the pepper spray's cloud is not built yet"),
         ("OpenCloseKitchenDoor2", "Innerdoor", "a wall cupboard hangs above her head: it has no obstacle"),
         ("OpenCloseLoda1", "Innerdoor", "a drawer is no obstacle to her"),

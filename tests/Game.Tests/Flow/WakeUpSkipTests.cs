@@ -5,6 +5,7 @@ using Engine.Storage;
 using Engine.Testing;
 using Game.Antagonist;
 using Game.Flow;
+using Game.Testing;
 
 namespace Game.Tests.Flow;
 
@@ -13,9 +14,7 @@ public class WakeUpSkipTests
 {
     private static HeadlessHost Game(MemorySettingsStore store)
     {
-        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
-        host.LoadScene("Scene");
-        return host;
+        return GameSession.Boot(store, seed: 3).Host!;
     }
 
     private static startNewDay Day(HeadlessHost host) => host.Get<startNewDay>("GameController");

@@ -7,6 +7,7 @@ using Game.Interaction;
 using Game.Scenes.House;
 using Game.Scenes.Prefabs;
 using Game.Tests.Doors;
+using Game.Testing;
 
 namespace Game.Tests.House;
 
@@ -221,9 +222,9 @@ public class OutOfReachBeforeTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.randomNR, 4); // the placement variant that puts the remote in the nightstand's drawer
-        using var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
-        host.LoadScene("Scene");
-        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(PlayerPrefab.PlayerName)!.activeSelf, 30f), "the wake-up hands over");
+        using var game = GameSession.Boot(store, seed: 3);
+        var host = game.Host!;
+        Assert.True(game.PlayerUp(), "the wake-up hands over");
         var feet = new Vector3(x, y, z);
         var thing = host.Find(name)!;
         GameObject? held = null;

@@ -288,6 +288,7 @@ public static class GameFlow
             Targets.Build(ctx, new Targets.Parts
             {
                 controller = controller, player = rig, hand = hand, doorRay = doors.gameObject, soundBoard = boardHolder, vethra = vethra,
+                hud = hudCanvas.transform,
             });
         }
     }

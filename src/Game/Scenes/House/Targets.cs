@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Flow;
 using Game.Interaction;
 using Game.Scenes.Prefabs;
@@ -19,7 +21,11 @@ public static class Targets
         public required PlayerRig player;
         public required HandRig hand;
         public required GameObject doorRay, soundBoard, vethra;
+        public required Transform hud;
     }
+
+    /// <summary>How fast the sliding notes sink on the screen, in pixels a second.</summary>
+    public const float NoteSinkPerSecond = 20f;
 
     public static void Build(HouseScene.Context ctx, Parts parts)
     {
@@ -30,6 +36,44 @@ public static class Targets
         ExitDoor(ctx, parts, hand, inv);
         Frame(ctx, parts, inv);
         Fixtures(ctx, hand);
+        Notes(ctx, parts.hud);
+    }
+
+    /// <summary>
+    /// The notes of the house that are not the hand's: that he has to get out (inside bedroom 1's
+    /// door, once), that the remote must be used closer, and the hidden display of collected things.
+    /// </summary>
+    private static void Notes(HouseScene.Context ctx, Transform hud)
+    {
+        var getOut = Note(hud, "needToGetOutText", "I need to find a way out of here.");
+        var slide = getOut.AddComponent<TextInactivate>();
+        slide.restY = getOut.GetComponent<UIRect>()!.anchoredPosition.Y;
+        slide.sinkPerSecond = NoteSinkPerSecond;
+        var door = new GameObject("NeedToGetOutTrigger");
+        door.transform.SetParent(ctx.root.transform, false);
+        // x 4.6 … 7.4, z 16.2 … 17.6, y 5 … 8: just inside bedroom 1's door.
+        door.transform.position = new Vector3(6.0f, 6.5f, 16.9f);
+        var box = door.AddComponent<BoxCollider>();
+        box.size = new Vector3(2.8f, 3.0f, 1.4f);
+        box.isTrigger = true;
+        door.AddComponent<NeedToGetOuttrigger>().needToGetOutText = getOut;
+
+        var closer = Note(hud, "needToGetCloserText", "I have to get closer to use it.");
+        closer.AddComponent<remoteTextScript>();
+
+        var collected = new GameObject("CollectedObjects");
+        collected.transform.SetParent(hud, false);
+        collected.AddComponent<haveObjects>();
+        collected.SetActive(false);
+    }
+
+    private static GameObject Note(Transform hud, string name, string words)
+    {
+        var panel = Hud.Image(hud, name, Hud.Top, new Vector2(0f, -150f), new Vector2(620f, 56f), Hud.Panel);
+        panel.raycastTarget = false;
+        Hud.Label(panel.transform, "Words", words, Hud.Center, Vector2.Zero, new Vector2(600f, 48f), 24).raycastTarget = false;
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
     }
 
     /// <summary>The exit door's locks: its check on the controller and what its rows change.</summary>
