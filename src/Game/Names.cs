@@ -109,6 +109,16 @@ public static class Tags
     public const string birdseedplate = "birdseedplate";
     public const string sprint1 = "sprint1";
     public const string prisondoorlocked = "prisondoorlocked";
+    public const string arrow = "arrow";
+    public const string bastubomUppe = "bastubomUppe";
+    public const string bastubomNere = "bastubomNere";
+    public const string bastuspakOff = "bastuspakOff";
+    public const string bastuspakOn = "bastuspakOn";
+    public const string fanhurt = "fanhurt";
+    public const string garageport = "garageport";
+    public const string playersteal = "playersteal";
+    public const string secretdoorbutton = "secretdoorbutton";
+    public const string skjutplatta = "skjutplatta";
     public const string sprint2 = "sprint2";
 }
 

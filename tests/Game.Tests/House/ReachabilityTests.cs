@@ -158,11 +158,9 @@ public class ReachabilityTests(ReachableHouse house) : IClassFixture<ReachableHo
     /// </summary>
     private static readonly (string why, Vector3 min, Vector3 max)[] NotYet =
     [
-        ("in the tile chamber, behind the sliding door that its pressure plate does not move yet", new(18f, -5.5f, 18f), new(24f, -0.5f, 28f)),
         ("in the safe, which its key does not open yet", new(0.4f, 5f, 0.4f), new(2.2f, 7f, 2.2f)),
         ("in the weapon cabinet, which its key does not open yet", new(3f, 0f, 0.3f), new(7f, 4f, 1.3f)),
         ("in the well's bucket, which its winch does not lift yet", new(10.5f, -10f, -21.5f), new(13.5f, -4f, -18.5f)),
-        ("in the car's boot, whose lid gets its clips with the car", new(49.5f, 0f, 15.5f), new(52.5f, 1.5f, 16.8f)),
     ];
 
     private static Vector3 Middle(GameObject o) => o.GetComponents<Collider>().First(c => !c.isTrigger).bounds.center;

@@ -123,6 +123,7 @@ public static class GameFlow
             openDoor.gameObject.SetActive(false);
             doors = DoorRayPrefab.Build(rig.mainCamera, controller, openDoor, hud);
             hand.pickUp.doorRayHolder = doors.gameObject;
+            DoorFixtures.WireDoorRay(ctx, doors);
             crouch = Hud.Button(hud, ControlBindings.CrouchButton, "Crouch", Hud.LowerRight, new Vector2(-60f, 200f), new Vector2(130f, 64f));
             crouchParent = Wrap(crouch.gameObject, "CrouchButtonParent");
             crouchParent.SetActive(false);
