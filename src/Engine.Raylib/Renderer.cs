@@ -201,7 +201,7 @@ public sealed class Renderer : IDisposable
 
         EndMode3D();
         SceneDrawn?.Invoke();
-        post.End(screenWidth, screenHeight, level, (float)world.TimeState.unscaledTimeDouble);
+        post.End(screenWidth, screenHeight, level, (float)world.TimeState.unscaledTimeDouble, settings.gamma);
         meshes.EndFrame();
         stats.staticBatches = batches.All.Count;
         stats.bakedLights = lightMap.BakedCount;

@@ -128,12 +128,16 @@ public static class Names
     /// <summary>Her patrol point number <paramref name="n"/>, from 1.</summary>
     public static string NavPoint(int n) => "Nav" + n;
 
+    /// <summary>The AI view's object (F3).</summary>
+    public const string AIView = "AIView";
     public const string Attic = "Attic";
     public const string AtticDoor = "AtticDoor";
     public const string BackDoor = "BackDoor";
     public const string BastuDoor = "BastuDoor";
     public const string BlackScreen = "BlackScreen";
     public const string Bokhylla = "Bokhylla";
+    /// <summary>The captions' object.</summary>
+    public const string Captions = "Captions";
     public const string Car = "Car";
     public const string CarBumper = "CarBumper";
     public const string CellarDoor = "CellarDoor";

@@ -127,6 +127,15 @@ public sealed class ReachableHouse : IDisposable
                 doors.Answer(thing);
             }
             doors.openTheDoor = false;
+            // And the hand on what its rows open (the safe, the weapon cabinet), as a press with the key would.
+            var hand = host.Get<PickUp>(PlayerPrefab.HandHolderName);
+            foreach (var (thing, ray) in subjects)
+            {
+                if (ray != HouseReach.Ray.Look || !TargetRow.Opens(thing.tag)) continue;
+                hand.pickUp = true;
+                hand.Answer(thing);
+            }
+            hand.pickUp = false;
             foreach (var kind in ItemKind.All) kind.have(inventory) = false;
         }
         host.Advance(2.5f);
@@ -158,8 +167,6 @@ public class ReachabilityTests(ReachableHouse house) : IClassFixture<ReachableHo
     /// </summary>
     private static readonly (string why, Vector3 min, Vector3 max)[] NotYet =
     [
-        ("in the safe, which its key does not open yet", new(0.4f, 5f, 0.4f), new(2.2f, 7f, 2.2f)),
-        ("in the weapon cabinet, which its key does not open yet", new(3f, 0f, 0.3f), new(7f, 4f, 1.3f)),
         ("in the well's bucket, which its winch does not lift yet", new(10.5f, -10f, -21.5f), new(13.5f, -4f, -18.5f)),
     ];
 

@@ -71,8 +71,8 @@ public static class GameFlow
             day.fadeTextSpeed = 0.5f;
             day.gameController = controller;
             controller.AddComponent<playerDead>();
-            new GameObject(Sound.Captions.SoundCaptions.ObjectName).AddComponent<Sound.Captions.SoundCaptions>();
-            new GameObject(AIView.ObjectName).AddComponent<AIView>();
+            new GameObject(Names.Captions).AddComponent<Sound.Captions.SoundCaptions>();
+            new GameObject(Names.AIView).AddComponent<AIView>();
         }
 
         /// <summary>The player, hidden until the wake-up hands over, and the sound board at his head.</summary>
