@@ -140,6 +140,10 @@ public static class Targets
         box.isTrigger = true;
         blade.AddComponent<giljotinTrigger>();
 
+        // The padlocks on the playhouse door (its outer face) and on the garage door's bottom rail.
+        Padlock(f, "PhPadlock", Tags.phpadlock, new Vector3(33.5f, 1.2f, -23.85f), 0f);
+        Padlock(f, "HanglockGarage", Tags.hanglockgarage, new Vector3(52.0f, 0.55f, 27.55f), 180f);
+
         var book = f.Piece("BookInPlace", new Vector3(33.7f, 7.0f, 24.5f), 90f, isStatic: false);
         book.Block(f.wood, Tint.Wine * 0.7f, -0.1f, 0.1f, -0.18f, 0.18f, -0.08f, 0.08f);
         book.Done().SetActive(false);
@@ -164,6 +168,17 @@ public static class Targets
         vent.Screw2 = Screw(f, "Screw2", Tags.screwout2, new Vector3(58.85f, 2.05f, 5.92f), 180f, "ELscrew");
         vent.Screw3 = Screw(f, "Screw3", Tags.screwout3, new Vector3(57.15f, 0.15f, 5.92f), 180f, "ELscrew");
         vent.Screw4 = Screw(f, "Screw4", Tags.screwout4, new Vector3(58.85f, 0.15f, 5.92f), 180f, "ELscrew");
+    }
+
+    /// <summary>A brass padlock held in place until its key opens it and it drops.</summary>
+    private static void Padlock(Furniture f, string name, string tag, Vector3 at, float yaw)
+    {
+        var padlock = f.Piece(name, at, yaw, isStatic: false, tag);
+        padlock.Block(f.shiny, Tint.Brass * 1.2f, -0.12f, 0.12f, -0.16f, 0.06f, -0.05f, 0.05f);
+        padlock.Box(f.shiny, Tint.Steel * 1.6f, new Vector3(0f, 0.12f, 0f), new Vector3(0.16f, 0.12f, 0.025f));
+        padlock.Cylinder(f.plain, Tint.Black, new Vector3(0f, -0.06f, 0.052f), 0.02f, 0.01f, new Vector3(90f, 0f, 0f));
+        padlock.Solid(new Vector3(0f, -0.02f, 0f), new Vector3(0.26f, 0.32f, 0.12f));
+        padlock.Done().AddComponent<Rigidbody>().isKinematic = true;
     }
 
     /// <summary>A screw head on a plate's face, its front out of the plate, with the clip that turns it out.</summary>
