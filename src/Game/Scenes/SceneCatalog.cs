@@ -15,6 +15,6 @@ public static class SceneCatalog
         scenes.Register(Splash, SplashScene.Build);
         scenes.Register(Menu, MenuScene.Build);
         scenes.Register(Game, House.HouseScene.Build);
-        scenes.Register(End, () => new GameObject("EndScene"));
+        scenes.Register(End, EndScene.Build);
     }
 }
