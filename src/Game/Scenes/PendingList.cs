@@ -47,8 +47,6 @@ public static class PendingList
         ("InventoryController", "sprayButton", "spraying the pepper spray (its button) is not built yet"),
         ("InventoryController", "highlightedPlanka highlightedPlankaTrigger plankaHole placeObjectButton", "laying the plank over the hole in the attic floor is not built yet"),
         ("InventoryController", "useRemoteButton", "the remote's button is not built yet"),
-        ("PickUp", "DdoorLock batterySpak batteryOnPlace extremeLockOn extremeLockOff", "the exit door's three extra locks are not built yet"),
-        ("CheckExitDoor", "extraLock extraLockHard extraLockExtreme", "the exit door's three extra locks are not built yet"),
         ("CheckExitDoor", "playerStop playerStopscript", "looked up when the exit door opens"),
         ("CheckExitDoor", "trapButton trapBar removeBar", "setting bear traps and taking off the sauna's bar are not built yet"),
         ("PickUp", "avklipptKabelCellar", "cable 2 in the boiler room is not built yet"),

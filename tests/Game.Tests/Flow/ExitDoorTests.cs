@@ -70,6 +70,10 @@ public class ExitDoorTests
         Assert.Equal(c.padlock, exit.extraLockPlaced);
         Assert.Equal(c.padlock, host.FindIncludingInactive("PadlockCodePL3")!.activeSelf);
         Assert.Equal(c.battery, host.FindIncludingInactive("BatteryPlace3")!.activeSelf);
+        // The locks hang on the door for all to see.
+        Assert.Equal(c.padlock, host.FindIncludingInactive("ExtraLock")!.activeSelf);
+        Assert.Equal(c.battery, host.FindIncludingInactive("ExtraLockHard")!.activeSelf);
+        Assert.Equal(c.lever, host.FindIncludingInactive("ExtraLockExtreme")!.activeSelf);
         // Only the one place of each shows.
         foreach (int n in new[] { 1, 2, 4, 5 })
         {
@@ -154,6 +158,49 @@ public class ExitDoorTests
         host.Step();
         Assert.Equal("normal", host.Get<startEndScene>(EndScene.ControllerName).ending);
         Assert.True(host.AdvanceUntil(() => host.ActiveScene == SceneCatalog.Menu, 18f), "the end scene goes back to the menu");
+    }
+
+    [Fact]
+    public void On_Extreme_every_lock_comes_off_by_hand_each_shows_it_is_open_and_the_key_then_lets_him_out()
+    {
+        using var host = House(Difficulty.Extreme);
+        Assert.True(host.AdvanceUntil(() => host.Get<EnemyAIVethra>("VethraParent").enabled, 40f), "the first morning hands over");
+        using (host.World.Enter()) host.Find("VethraParent")!.SetActive(false);
+        var exit = Exit(host);
+
+        // The base locks (their own rows are tried one by one with the hand's tests).
+        BaseLocksOff(host);
+
+        var padlock = host.Find("Dpadlock")!;
+        float hung = padlock.transform.position.Y;
+        TargetRowTests.Give(host, "padlockCode");
+        TargetRowTests.Press(host, new Vector3(22.1f, 0f, 25.6f), TargetRowTests.Middle(padlock));
+        Assert.True(exit.DpadlockBort);
+        Assert.False(padlock.GetComponent<Rigidbody>()!.isKinematic, "the padlock drops");
+        host.Advance(1f);
+        // Here onto the plank still nailed across the door below it.
+        Assert.True(padlock.transform.position.Y < hung - 0.2f, "it lies lower than it hung");
+        Assert.True(host.Find("DlockHasp")!.transform.localEulerAngles.Z is > 200f and < 340f, "the hasp swings up off its staple");
+
+        var box = host.Find("BatteryLock")!;
+        TargetRowTests.Give(host, "battery");
+        TargetRowTests.Press(host, new Vector3(23.3f, 0f, 25.8f), TargetRowTests.Middle(box));
+        Assert.True(exit.batteryLockOk);
+        host.Advance(1f);
+        Assert.True(host.FindIncludingInactive("BatteryOnPlace")!.activeInHierarchy, "the battery sits in its box");
+        Assert.True(host.FindIncludingInactive("BatteryLampGreen")!.activeInHierarchy, "its lamp is green");
+        Assert.False(host.FindIncludingInactive("BatteryLampRed")!.activeInHierarchy);
+
+        var lever = host.Find("ExtremeSpak")!;
+        TargetRowTests.Press(host, new Vector3(32.3f, -5f, 26.0f), TargetRowTests.Middle(lever));
+        Assert.True(exit.extremeLockOk, "the lever in the cellar draws the bolt back");
+        Assert.False(host.FindIncludingInactive("ExtremeLockOn")!.activeInHierarchy);
+        Assert.True(host.FindIncludingInactive("ExtremeLockOff")!.activeInHierarchy);
+
+        TargetRowTests.Give(host, "exitKey");
+        TargetRowTests.Press(host, DoorFeet, DoorPoint);
+        Assert.Contains(host.Sounds, s => s.clip == "exitDoorOpen");
+        Assert.True(host.AdvanceUntil(() => host.ActiveScene == SceneCatalog.End, 6f), "the end scene loads");
     }
 
     /// <summary>An ending of the end scene: the teddy or not, Practise or not, what shows and when the menu comes.</summary>

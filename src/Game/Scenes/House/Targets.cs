@@ -69,6 +69,16 @@ public static class Targets
         exit.battery4 = ctx.Require("BatteryPlace4");
         exit.battery5 = ctx.Require("BatteryPlace5");
 
+        // The extra locks, hidden until the level hangs them, and the parts of them the rows move.
+        exit.extraLock = ctx.Require(Names.ExtraLock);
+        exit.extraLockHard = ctx.Require(Names.ExtraLockHard);
+        exit.extraLockExtreme = ctx.Require(Names.ExtraLockExtreme);
+        hand.DdoorLock = ctx.Require(Names.DlockHasp);
+        hand.batterySpak = ctx.Require(Names.BatterySpak);
+        hand.batteryOnPlace = ctx.Require(Names.BatteryOnPlace);
+        hand.extremeLockOn = ctx.Require(Names.ExtremeLockOn);
+        hand.extremeLockOff = ctx.Require(Names.ExtremeLockOff);
+
         CarEnding(parts);
 
         // The globes, whose colour the cut cables turn green.
