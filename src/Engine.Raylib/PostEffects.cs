@@ -54,13 +54,13 @@ public sealed class PostEffects : IDisposable
     }
 
     /// <summary>Finishes the off-screen picture and draws it over the whole window.</summary>
-    public void End(int screenWidth, int screenHeight, int qualityLevel, float time)
+    public void End(int screenWidth, int screenHeight, int qualityLevel, float time, float gamma = 1f)
     {
         EndTextureMode();
 
         bool glowOn = QualitySettings.Glow(qualityLevel);
         if (glowOn) DrawGlow();
-        FinalPass(screenWidth, screenHeight, qualityLevel, time, glowOn);
+        FinalPass(screenWidth, screenHeight, qualityLevel, time, glowOn, gamma);
     }
 
     /// <summary>Bright-pass into the small picture; drawn flipped like the final copy, so both line up there.</summary>
@@ -78,7 +78,7 @@ public sealed class PostEffects : IDisposable
         EndTextureMode();
     }
 
-    private void FinalPass(int screenWidth, int screenHeight, int qualityLevel, float time, bool glowOn)
+    private void FinalPass(int screenWidth, int screenHeight, int qualityLevel, float time, bool glowOn, float gamma)
     {
         RL.Shader post = shaders.Post;
         Vector2 texel = new(1f / width, 1f / height);
@@ -91,6 +91,7 @@ public sealed class PostEffects : IDisposable
         SetShaderValue(post, shaders.postVignette, vignette, RL.ShaderUniformDataType.Float);
         SetShaderValue(post, shaders.postAntiAlias, aa, RL.ShaderUniformDataType.Int);
         SetShaderValue(post, shaders.postGlowStrength, glowOn ? glowStrength : 0f, RL.ShaderUniformDataType.Float);
+        SetShaderValue(post, shaders.postGamma, gamma, RL.ShaderUniformDataType.Float);
         BeginShaderMode(post);
         SetShaderValueTexture(post, shaders.postGlowTex, glow.Texture);
         // Render targets are stored bottom-up; a negative source height turns them right way up.

@@ -18,6 +18,8 @@ public sealed class RaylibApp : IDisposable
     private bool paceChecked;
     private int pacedFrames;
     private double pacingStart;
+    private bool appliedVsync;
+    private int appliedCap = -1;
 
     public World World { get; }
 
@@ -92,6 +94,9 @@ public sealed class RaylibApp : IDisposable
         SetWindowMinSize(320, 180);
         if (options.Fullscreen) SetFullscreen(true);
         renderer = new Renderer();
+        appliedVsync = World.Screen.vsync = options.VSync;
+        appliedCap = World.Screen.frameCap = options.FrameCap;
+        if (!options.Unthrottled && options.FrameCap > 0) SetTargetFPS(options.FrameCap);
         SyncScreen();
         clock.Start();
         pacingStart = clock.Elapsed.TotalSeconds;
@@ -101,6 +106,7 @@ public sealed class RaylibApp : IDisposable
     public bool FrameOnce(float realDeltaTime)
     {
         if (IsKeyPressed(RL.KeyboardKey.F11)) SetFullscreen(!IsWindowState(RL.ConfigFlags.BorderlessWindowMode));
+        ApplyRequests();
         SyncScreen();
         PollInput?.Invoke(this);
         bool over = false;
@@ -183,6 +189,41 @@ public sealed class RaylibApp : IDisposable
         World.Screen.fullScreen = on;
     }
 
+    /// <summary>What the game asked of the window since the last frame: full screen, a size, vsync, a frame cap.</summary>
+    private void ApplyRequests()
+    {
+        var s = World.Screen;
+        if (s.requestFullScreen is bool full)
+        {
+            s.requestFullScreen = null;
+            SetFullscreen(full);
+        }
+        if (s.requestWidth > 0 && s.requestHeight > 0)
+        {
+            // A full screen keeps the display's size; the window takes the size when it is a window again.
+            if (!IsWindowState(RL.ConfigFlags.BorderlessWindowMode))
+            {
+                int w = Math.Min(s.requestWidth, GetMonitorWidth(GetCurrentMonitor()) is > 0 and var mw ? mw : s.requestWidth);
+                int h = Math.Min(s.requestHeight, GetMonitorHeight(GetCurrentMonitor()) is > 0 and var mh ? mh : s.requestHeight);
+                SetWindowSize(w, h);
+                s.requestWidth = s.requestHeight = 0;
+            }
+        }
+        if (options.Unthrottled) return;
+        if (s.vsync != appliedVsync)
+        {
+            appliedVsync = s.vsync;
+            if (s.vsync) SetWindowState(RL.ConfigFlags.VSyncHint); else ClearWindowState(RL.ConfigFlags.VSyncHint);
+        }
+        if (s.frameCap != appliedCap)
+        {
+            appliedCap = s.frameCap;
+            // Without a cap of the player's own, the pacing check below may still put one in place.
+            SetTargetFPS(Math.Max(0, s.frameCap));
+            if (s.frameCap <= 0) { paceChecked = false; pacedFrames = 0; pacingStart = clock.Elapsed.TotalSeconds; }
+        }
+    }
+
     private void SyncScreen()
     {
         World.Screen.width = GetScreenWidth();
@@ -196,7 +237,7 @@ public sealed class RaylibApp : IDisposable
     /// </summary>
     private void CheckPacing()
     {
-        if (paceChecked || options.Unthrottled) return;
+        if (paceChecked || options.Unthrottled || World.Screen.frameCap > 0) return;
         pacedFrames++;
         if (pacedFrames < 30) return;
         paceChecked = true;

@@ -12,6 +12,9 @@ public sealed class RaylibAppOptions
     public bool VSync { get; init; } = true;
     public int FallbackFps { get; init; } = 60;
 
+    /// <summary>The most frames a second; 0 for no cap of the player's own.</summary>
+    public int FrameCap { get; init; }
+
     /// <summary>Run flat out, no vsync and no cap (benchmarks).</summary>
     public bool Unthrottled { get; init; }
 

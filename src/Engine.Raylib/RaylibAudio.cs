@@ -130,7 +130,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             if (!playing.TryGetValue(v.id, out var p)) continue;
             if (p.isStream && !p.paused) Feed(p);
             // The engine has worked out how the voice reaches the listener.
-            Apply(p, v.volume * masterVolume * v.gain, v.side);
+            Apply(p, v.volume * v.mix * masterVolume * v.gain, v.side);
         }
     }
 

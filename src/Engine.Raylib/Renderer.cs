@@ -72,6 +72,7 @@ public sealed class Renderer : IDisposable
     private int frameLightCount;
     // Bit i set when frame light i is in the light map: baked draws leave it out of their sums.
     private int frameBakedMask;
+    private int drawLightLimit = Shaders.MaxLights;
     private Matrix4x4 viewProjection;
     private uint boundTexture;
     private int boundBaked;
@@ -200,7 +201,7 @@ public sealed class Renderer : IDisposable
 
         EndMode3D();
         SceneDrawn?.Invoke();
-        post.End(screenWidth, screenHeight, level, (float)world.TimeState.unscaledTimeDouble);
+        post.End(screenWidth, screenHeight, level, (float)world.TimeState.unscaledTimeDouble, settings.gamma);
         meshes.EndFrame();
         stats.staticBatches = batches.All.Count;
         stats.bakedLights = lightMap.BakedCount;
@@ -340,7 +341,11 @@ public sealed class Renderer : IDisposable
     private int SetFrameUniforms(RenderingSystem system, RenderSettingsState settings, Vector3 eye, int level)
     {
         RL.Shader s = shaders.Scene;
-        int max = Math.Min(Shaders.MaxLights, QualitySettings.MaxPixelLights(level));
+        // With the still lamps in the light map, the baked draws sum only the changing ones and the
+        // moving things only the few that reach them: the frame can hold every light the shader
+        // takes, and the level's limit holds per draw instead.
+        int max = Math.Min(Shaders.MaxLights, QualitySettings.BakedLights(level) ? Shaders.MaxLights : QualitySettings.MaxPixelLights(level));
+        drawLightLimit = QualitySettings.MaxPixelLights(level);
         int count = picker.Pick(system.Lights, eye, max, in frustum);
         for (int i = 0; i < count; i++)
         {
@@ -380,8 +385,13 @@ public sealed class Renderer : IDisposable
     private unsafe int UploadLightsReaching(in Bounds b, int allowed)
     {
         int mask = 0;
-        for (int i = 0; i < frameLightCount; i++)
-            if ((allowed & (1 << i)) != 0 && frameReach[i].Touches(in b)) mask |= 1 << i;
+        // The frame's lights are nearest first, so the limit keeps a draw's nearest.
+        for (int i = 0, taken = 0; i < frameLightCount && taken < drawLightLimit; i++)
+            if ((allowed & (1 << i)) != 0 && frameReach[i].Touches(in b))
+            {
+                mask |= 1 << i;
+                taken++;
+            }
         if (mask == uploadedMask) return BitOperations.PopCount((uint)mask);
         uploadedMask = mask;
         int n = 0;

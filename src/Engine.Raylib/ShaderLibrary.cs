@@ -17,7 +17,7 @@ public sealed class ShaderLibrary : IDisposable
 
     internal readonly int glowSourceTexel, glowThreshold, postGlowTex, postGlowStrength;
 
-    internal readonly int postSourceTexel, postOutputSize, postTime, postGrain, postVignette, postAntiAlias;
+    internal readonly int postSourceTexel, postOutputSize, postTime, postGrain, postVignette, postAntiAlias, postGamma;
 
     public ShaderLibrary()
     {
@@ -61,6 +61,7 @@ public sealed class ShaderLibrary : IDisposable
         postGrain = Loc(Post, "grain");
         postVignette = Loc(Post, "vignette");
         postAntiAlias = Loc(Post, "antiAlias");
+        postGamma = Loc(Post, "gamma");
     }
 
     private static uint Rlgl_DefaultShaderId() => RL.Rlgl.GetShaderIdDefault();

@@ -13,6 +13,8 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>--size was given: it holds for this run over the stored window size.</summary>
+    public bool SizeGiven { get; init; }
     public int? Seed { get; init; }
     public string? SettingsDirectory { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -64,7 +66,7 @@ public static partial class DesktopCommandLine
         public readonly Option<string?> QuitAfter = new("--quit-after") { Description = "Exit after this many seconds of game time.", HelpName = "SECONDS" };
         public readonly Option<string?> Bench = new("--bench") { Description = "Run flat out for this many seconds and print the median frame time.", HelpName = "SECONDS" };
         public readonly Option<string[]> Press = new("--press") { Description = "Press a key at a game time, as if typed, e.g. Escape@26 (may be repeated).", HelpName = "KEY@SECONDS" };
-        public readonly Option<bool> RealTime = new("--real-time") { Description = "--at and --quit-after count real seconds, not game time (the options screen stops game time)." };
+        public readonly Option<bool> RealTime = new("--real-time") { Description = "--at, --quit-after and --press count real seconds, not game time (the options screen stops game time)." };
         public readonly Option<bool> SoundLog = new("--sound-log") { Description = "Write a line on stdout for every sound the game starts (for machines without a sound device)." };
         public readonly Option<string?> Record = new("--record") { Description = "Write every frame's input and time step to FILE, so the session can be replayed (send it with a bug).", HelpName = "FILE" };
         public readonly Option<string?> Replay = new("--replay") { Description = "Play a recording made with --record back: the same game, frame for frame.", HelpName = "FILE" };
@@ -112,7 +114,7 @@ public static partial class DesktopCommandLine
             int w = Side(m.Groups[1].Value), h = Side(m.Groups[2].Value);
             if (w < MinSide || h < MinSide / 2 || w > MaxSide || h > MaxSide)
                 return Fail($"--size {m.Groups[1].Value}x{m.Groups[2].Value} is out of range: the width must be {MinSide} to {MaxSide} and the height {MinSide / 2} to {MaxSide} pixels.");
-            o = o with { Width = w, Height = h };
+            o = o with { Width = w, Height = h, SizeGiven = true };
         }
 
         if (!Number(r.GetValue(s.At), "--at", "a game time in seconds", out float? at, out string? bad)) return Fail(bad!);

@@ -32,6 +32,8 @@ public static class DesktopProgram
         if (!parsed.Ok) return Usage(parsed.Error!);
         // A picture that cannot be written would only be found out after the whole run.
         if (parsed.Options!.ScreenshotPath is { } shot && ScreenshotTarget.Check(shot) is { } bad) return Usage(bad);
+        // Nor a recording that cannot be written, after a whole session was played for it.
+        if (parsed.Options.RecordPath is { } rec && RecordTarget(rec) is { } badRecord) return Usage(badRecord);
         try { return Run(parsed.Options!); }
         catch (ReplayFileException e)
         {
@@ -81,12 +83,25 @@ public static class DesktopProgram
         ReplayRecorder? recorder = null;
 
         bool bench = o.BenchSeconds is not null;
+        // The stored window, unless the command line says otherwise for this run.
+        bool full;
+        int width = o.Width, height = o.Height, frameCap;
+        bool vsync;
+        using (world.Enter())
+        {
+            full = o.Fullscreen || Game.Menus.PlayerSettings.FullScreen;
+            if (!o.SizeGiven && SettingsStore.GetInt(Game.Flow.Keys.windowSize) != 0) (width, height) = Game.Menus.PlayerSettings.WindowSize;
+            vsync = Game.Menus.PlayerSettings.VSync;
+            frameCap = Game.Menus.PlayerSettings.FrameCap;
+        }
         var appOptions = new RaylibAppOptions
         {
             // A replay opens the window the recording had, so the screen's controls lie where its fingers went.
-            Width = replay?.Header.Width ?? o.Width,
-            Height = replay?.Header.Height ?? o.Height,
-            Fullscreen = o.Fullscreen,
+            Width = replay?.Header.Width ?? width,
+            Height = replay?.Header.Height ?? height,
+            Fullscreen = replay == null ? full : o.Fullscreen,
+            VSync = vsync,
+            FrameCap = frameCap,
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotAt = o.ScreenshotAt,
             QuitAfter = o.BenchSeconds ?? o.QuitAfter,
@@ -105,7 +120,7 @@ public static class DesktopProgram
         RaylibAudio? audio = null;
 
         using var app = new RaylibApp(world, appOptions);
-        var presses = new KeyPresses(o.Presses);
+        var presses = new KeyPresses(o.Presses, o.RealTimeClock);
         // A replay's input is the recording's: the devices are not read.
         if (replay == null)
             app.PollInput += a =>
@@ -178,6 +193,16 @@ public static class DesktopProgram
     }
 
     // ---- record and replay ---------------------------------------------------------------------
+
+    private static string? RecordTarget(string path)
+    {
+        var kind = Engine.Storage.FileKinds.Of(path);
+        if (kind == Engine.Storage.FileKind.Folder) return $"--record {path}: that is a folder, not a file.";
+        if (kind == Engine.Storage.FileKind.Other) return $"--record {path}: that is not a regular file.";
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) return $"--record {path}: there is no folder {folder}.";
+        return null;
+    }
 
     private static ReplayPlayer OpenReplay(string path)
     {
@@ -260,7 +285,7 @@ public static class DesktopProgram
     }
 
     /// <summary>The --press keys: each goes down once its game time comes and up again the next frame, like a quick tap.</summary>
-    private sealed class KeyPresses(IReadOnlyList<KeyPress> presses)
+    private sealed class KeyPresses(IReadOnlyList<KeyPress> presses, bool realTime)
     {
         private readonly bool[] done = new bool[presses.Count];
         private readonly List<Key> down = new();
@@ -270,7 +295,8 @@ public static class DesktopProgram
             var input = world.Input;
             foreach (var k in down) input.KeyUp(k);
             down.Clear();
-            float now = world.TimeState.time;
+            // In real time, keys still come while the options screen stops the game.
+            float now = realTime ? world.TimeState.unscaledTime : world.TimeState.time;
             for (int i = 0; i < presses.Count; i++)
             {
                 if (done[i] || now < presses[i].At) continue;

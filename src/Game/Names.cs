@@ -17,6 +17,8 @@ public static class Tags
     public const string burdoor = "burdoor";
     public const string camera = "camera";
     public const string car = "car";
+    /// <summary>A boarded door once its boards are off: an ordinary closed door.</summary>
+    public const string doorClosed = "doorClosed";
     public const string exitdoor = "exitdoor";
     public const string gallerhole = "gallerhole";
     public const string garde1Closed = "garde1Closed";
@@ -107,6 +109,16 @@ public static class Tags
     public const string birdseedplate = "birdseedplate";
     public const string sprint1 = "sprint1";
     public const string prisondoorlocked = "prisondoorlocked";
+    public const string arrow = "arrow";
+    public const string bastubomUppe = "bastubomUppe";
+    public const string bastubomNere = "bastubomNere";
+    public const string bastuspakOff = "bastuspakOff";
+    public const string bastuspakOn = "bastuspakOn";
+    public const string fanhurt = "fanhurt";
+    public const string garageport = "garageport";
+    public const string playersteal = "playersteal";
+    public const string secretdoorbutton = "secretdoorbutton";
+    public const string skjutplatta = "skjutplatta";
     public const string sprint2 = "sprint2";
 }
 
@@ -116,12 +128,16 @@ public static class Names
     /// <summary>Her patrol point number <paramref name="n"/>, from 1.</summary>
     public static string NavPoint(int n) => "Nav" + n;
 
+    /// <summary>The AI view's object (F3).</summary>
+    public const string AIView = "AIView";
     public const string Attic = "Attic";
     public const string AtticDoor = "AtticDoor";
     public const string BackDoor = "BackDoor";
     public const string BastuDoor = "BastuDoor";
     public const string BlackScreen = "BlackScreen";
     public const string Bokhylla = "Bokhylla";
+    /// <summary>The captions' object.</summary>
+    public const string Captions = "Captions";
     public const string Car = "Car";
     public const string CarBumper = "CarBumper";
     public const string CellarDoor = "CellarDoor";

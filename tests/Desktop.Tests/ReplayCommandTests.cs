@@ -58,6 +58,17 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_that_cannot_be_written_is_refused_before_the_game_starts()
+    {
+        var (rc, _, error) = RunMain("--record", Path.Combine(dir, "no", "such", "a.rec"));
+        Assert.Equal(2, rc);
+        Assert.Contains("there is no folder", error);
+        (rc, _, error) = RunMain("--record", dir);
+        Assert.Equal(2, rc);
+        Assert.Contains("that is a folder", error);
+    }
+
+    [Fact]
     public void A_damaged_recording_is_refused_with_exit_2_and_a_message()
     {
         string path = Record("menu.rec", 300);
@@ -71,6 +82,10 @@ public sealed class ReplayCommandTests : IDisposable
 
         var (missingRc, _, missing) = RunMain("--replay", Path.Combine(dir, "nothing.rec"), "--headless");
         Assert.Equal(2, missingRc);
-        Assert.Contains("cannot read the recording", missing);
+        Assert.Contains("there is no such file", missing);
+        // A device would read without end: refused before it is opened.
+        var (deviceRc, _, device) = RunMain("--replay", "/dev/zero", "--headless");
+        Assert.Equal(2, deviceRc);
+        Assert.Contains("it is not a regular file", device);
     }
 }

@@ -9,6 +9,7 @@ using Engine.Storage;
 using Game.Antagonist;
 using Game.Flow;
 using Game.Scenes;
+using Game.Testing;
 
 namespace PlayShots;
 
@@ -28,6 +29,8 @@ internal sealed class Play : IDisposable
     private string? shotPath;
 
     public World World { get; }
+    /// <summary>The game this window plays: boots, wakes up, stands the player, as the tests drive it.</summary>
+    public GameSession Session { get; }
 
     public Play(int width, int height, int quality, string outDir)
     {
@@ -47,6 +50,7 @@ internal sealed class Play : IDisposable
             shotPath = null;
         };
         app.Open();
+        Session = new GameSession(World, Frames, FrameTime);
         ui = new RaylibUiRenderer(app.Renderer.Textures);
     }
 
@@ -65,8 +69,7 @@ internal sealed class Play : IDisposable
         store.SetInt(Keys.graphSettings, quality switch { 0 => 1, 1 => 0, _ => 2 });
         World.Services.Settings = store;
         World.Scenes.LoadNow(SceneCatalog.Game);
-        if (!Until(() => Her.enabled, 40f)) throw new InvalidOperationException("the first morning did not hand over");
-        Frames(1);
+        if (!Session.WakeUp(herFirstFrames: 1)) throw new InvalidOperationException("the first morning did not hand over");
         using (World.Enter())
         {
             // Whatever the house knocked over while it settled called her; the scripts start from quiet.
@@ -75,12 +78,11 @@ internal sealed class Play : IDisposable
         }
     }
 
-    public EnemyAIVethra Her => Get<EnemyAIVethra>(Names.VethraParent);
-    public GameObject Player => World.Find(Names.Player, includeInactive: true)!;
+    public EnemyAIVethra Her => Session.Her;
+    public GameObject Player => Session.Player;
     public float Time => World.TimeState.time;
 
-    public T Get<T>(string name) where T : class =>
-        World.Find(name, includeInactive: true)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on \"{name}\"");
+    public T Get<T>(string name) where T : class => Session.Get<T>(name);
 
     /// <summary>Frames that step the game without drawing it.</summary>
     public void Frames(int count)
@@ -95,16 +97,7 @@ internal sealed class Play : IDisposable
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
     /// <summary>Unrendered frames until the condition holds; false at the time-out.</summary>
-    public bool Until(Func<bool> condition, float timeout)
-    {
-        int frames = (int)MathF.Ceiling(timeout / FrameTime);
-        for (int i = 0; i <= frames; i++)
-        {
-            using (World.Enter()) if (condition()) return true;
-            if (i < frames) Frames(1);
-        }
-        return false;
-    }
+    public bool Until(Func<bool> condition, float timeout) => Session.Until(condition, timeout);
 
     /// <summary>Frames drawn in the window, as the game draws them.</summary>
     public void Drawn(int count)
@@ -122,25 +115,10 @@ internal sealed class Play : IDisposable
     }
 
     /// <summary>Stands the player with his feet at <paramref name="feet"/>, turned to <paramref name="yaw"/>, his head pitched up by <paramref name="pitch"/>.</summary>
-    public void PutPlayer(Vector3 feet, float yaw, float pitch = 0f)
-    {
-        using (World.Enter())
-        {
-            Player.transform.SetPositionAndRotation(feet + new Vector3(0f, Game.Scenes.Prefabs.PlayerPrefab.StandingHeight * 0.5f, 0f), Quat.Euler(0f, yaw, 0f));
-            Get<Game.Player.CameraFollowExample>(Names.MainCamera).rotationx = pitch;
-        }
-    }
+    public void PutPlayer(Vector3 feet, float yaw, float pitch = 0f) => Session.PutPlayer(feet, yaw, pitch);
 
     /// <summary>Stands the player with his feet at <paramref name="feet"/>, his eye on <paramref name="target"/>.</summary>
-    public void LookAt(Vector3 feet, Vector3 target)
-    {
-        var eye = feet + new Vector3(0f, Game.Scenes.Prefabs.PlayerPrefab.StandingHeight * 0.5f, 0f) + Game.Scenes.Prefabs.PlayerPrefab.HeadStanding;
-        var d = target - eye;
-        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        float up = MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
-        PutPlayer(feet, yaw, up);
-        using (World.Enter()) World.Find(Game.Scenes.Prefabs.PlayerPrefab.HeadName, includeInactive: true)!.transform.localEulerAngles = new Vector3(-up, 0f, 0f);
-    }
+    public void LookAt(Vector3 feet, Vector3 target) => Session.LookAt(feet, target);
 
     /// <summary>The middle of an object's solid collider.</summary>
     public Vector3 Middle(GameObject o)

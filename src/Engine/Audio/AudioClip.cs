@@ -6,6 +6,8 @@ public sealed class AudioClip
     public string name;
     public readonly float[] samples;
     public readonly int frequency;
+    /// <summary>Music, heard at the music volume; everything else is an effect.</summary>
+    public bool music;
 
     public AudioClip(string name, float[] samples, int frequency = 44100)
     {

@@ -24,6 +24,8 @@ public sealed class Voice
     public float pitch = 1f;
     /// <summary>How loud it reaches the listener (0..1, before its volume) and how far to the listener's right it lies (-1 left .. 1 right), as of the last frame.</summary>
     public float gain = 1f, side;
+    /// <summary>The player's volume of its kind (music or effects), as of the last frame.</summary>
+    public float mix = 1f;
 }
 
 /// <summary>What plays sound for real: the window's audio device.</summary>
@@ -60,7 +62,13 @@ public sealed class AudioSystem : EngineSystem
     /// </summary>
     public bool KeepLog { get; set; } = true;
     public IReadOnlyList<Voice> Voices => voices;
+    /// <summary>The listener's volume, as the game sets it (fades to silence at a game over, back to 1 in the menu).</summary>
     public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>The player's own volumes, 0..1, from the settings: over everything, the music, and every other sound.</summary>
+    public float PlayerVolume { get; set; } = 1f;
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
 
     /// <summary>
     /// Who hears the world's sounds: the camera that draws the frame, taken again every frame, so
@@ -171,6 +179,7 @@ public sealed class AudioSystem : EngineSystem
         Spatial.Gain(v, ListenerPosition, listenerRight, out float gain, out float side);
         v.gain = gain;
         v.side = side;
+        v.mix = v.clip.music ? MusicVolume : EffectsVolume;
     }
 
     protected internal override void EndFrame()
@@ -206,6 +215,6 @@ public sealed class AudioSystem : EngineSystem
             }
         }
         // Frames run by in a fast-forward are not heard; what still plays after it is.
-        Backend?.Update(voices, ListenerPosition, ListenerRotation, World.TimeState.fastForward ? 0f : MasterVolume, paused);
+        Backend?.Update(voices, ListenerPosition, ListenerRotation, World.TimeState.fastForward ? 0f : MasterVolume * PlayerVolume, paused);
     }
 }

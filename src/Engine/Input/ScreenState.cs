@@ -11,6 +11,15 @@ public sealed class ScreenState
     public bool cursorLocked;
     /// <summary>The window has the keyboard's focus (the window sets it every frame; always true headless unless a test says otherwise).</summary>
     public bool focused = true;
+
+    /// <summary>Full screen or a window, as the game asks for it (null: nothing asked); the window applies it and clears it.</summary>
+    public bool? requestFullScreen;
+    /// <summary>A window size the game asks for, in pixels (0: nothing asked); the window applies it while it is not full screen, and clears it.</summary>
+    public int requestWidth, requestHeight;
+    /// <summary>Wait for the display's refresh (the window applies a change at once).</summary>
+    public bool vsync = true;
+    /// <summary>The most frames a second the window draws; 0 for no cap.</summary>
+    public int frameCap;
 }
 
 public static class Screen

@@ -9,6 +9,8 @@ public sealed class RenderSettingsState
     public float fogStartDistance;
     public float fogEndDistance = 30f;
     public Color ambientLight = new(0.05f, 0.05f, 0.06f, 1f);
+    /// <summary>The player's brightness: the finished picture is raised to 1/gamma (1 leaves it, above 1 lifts the dark).</summary>
+    public float gamma = 1f;
 }
 
 /// <summary>Fog and ambient light of the running world, as game code sets them.</summary>
@@ -21,4 +23,5 @@ public static class RenderSettings
     public static float fogStartDistance { get => State.fogStartDistance; set => State.fogStartDistance = value; }
     public static float fogEndDistance { get => State.fogEndDistance; set => State.fogEndDistance = value; }
     public static Color ambientLight { get => State.ambientLight; set => State.ambientLight = value; }
+    public static float gamma { get => State.gamma; set => State.gamma = value; }
 }

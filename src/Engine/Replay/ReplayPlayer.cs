@@ -19,6 +19,9 @@ public sealed class ReplayPlayer
     private int blockIndex = -1;
     private BinaryReader? reader;
 
+    /// <summary>About a day of play; anything larger is not a recording of this game.</summary>
+    public const long MaxFileBytes = 1L << 30;
+
     public ReplayHeader Header { get; }
     public ReplayWebService Web { get; }
 
@@ -48,6 +51,14 @@ public sealed class ReplayPlayer
     /// <summary>Reads and checks a recording; throws <see cref="ReplayFileException"/> for one that is not, or is damaged.</summary>
     public static ReplayPlayer Open(string path)
     {
+        // A pipe or a device would block or read without end; a recording is a plain file.
+        switch (Storage.FileKinds.Of(path, out long size))
+        {
+            case Storage.FileKind.Missing: throw new ReplayFileException($"cannot read the recording {path}: there is no such file.");
+            case Storage.FileKind.Folder: throw new ReplayFileException($"cannot read the recording {path}: it is a folder.");
+            case Storage.FileKind.Other: throw new ReplayFileException($"cannot read the recording {path}: it is not a regular file.");
+        }
+        if (size > MaxFileBytes) throw new ReplayFileException($"{path} is too large for a Vethra recording ({size >> 20} MiB; at most {MaxFileBytes >> 20} MiB).");
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -15,6 +15,8 @@ public sealed class Slider : Selectable
     public SliderDirection direction = SliderDirection.LeftToRight;
     public UIRect? fillRect;
     public UIRect? handleRect;
+    /// <summary>How far one press of an arrow key (or the pad's cross) moves it; 0: 1 for whole numbers, a twentieth of the range otherwise.</summary>
+    public float keyStep;
     [NonSerialized] public UIEvent<float> onValueChanged = new();
     private float min;
     private float max = 1f;

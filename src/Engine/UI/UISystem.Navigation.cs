@@ -84,7 +84,7 @@ public sealed partial class UISystem
         }
         if (selected is Slider slider && (left || right))
         {
-            float step = slider.wholeNumbers ? 1f : (slider.maxValue - slider.minValue) / 20f;
+            float step = slider.keyStep > 0f ? slider.keyStep : slider.wholeNumbers ? 1f : (slider.maxValue - slider.minValue) / 20f;
             slider.value += right ? step : -step;
             return false;
         }

@@ -14,7 +14,6 @@ namespace Game.Antagonist;
 /// </summary>
 public sealed class AIView : Behaviour
 {
-    public const string ObjectName = "AIView";
     public const Key Switch = Key.F3;
     /// <summary>Creaking boards farther from the player than this are not drawn.</summary>
     public const float BoardReach = 14f;

@@ -20,6 +20,8 @@ public sealed partial class EnemyAIVethra
         if (doorRay == null) return;
         if (!DoorAhead(out RaycastHit hit))
         {
+            // Walking away from a door ends her wait at it: the next door gets its own full wait.
+            seeClosedDoorTimer = 0f;
             vethraSeeDoor = vethraSeeLockedDoor = stopSeeLockedDoor = false;
             if (!KnockedOut && Moving) Fade("Walk");
             return;
@@ -28,11 +30,17 @@ public sealed partial class EnemyAIVethra
         var door = hit.gameObject;
         if (door.tag == Tags.Untagged)
         {
+            seeClosedDoorTimer = 0f;
             vethraSeeDoor = vethraSeeLockedDoor = stopSeeLockedDoor = false;
             if (Moving) Fade("Walk");
             return;
         }
-        if (!DoorKinds.TryTag(door.tag, out var kind)) return;
+        if (!DoorKinds.TryTag(door.tag, out var kind) || kind.her == HerDoorRule.Passes)
+        {
+            // A wall or an open door: whatever door she waited at lies behind her.
+            seeClosedDoorTimer = 0f;
+            return;
+        }
         var row = kind.row;
         switch (kind.her)
         {

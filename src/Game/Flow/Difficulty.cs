@@ -52,6 +52,24 @@ public static class Keys
     /// <summary>1 = a line on screen for every sound the player must react to, with where it comes from.</summary>
     public const string captionsOnOff = "captionsOnOff";
 
+    // The settings screen's keys; what their values mean is in Game.Menus.PlayerSettings.
+    /// <summary>The player's volumes in percent: 1..100; -1 = silent; 0 = not set, heard as 100.</summary>
+    public const string masterVolume = "masterVolume", musicVolume = "musicVolume", effectsVolume = "effectsVolume";
+    /// <summary>The picture's gamma in hundredths, 50..180; 0 = not set, read as 100.</summary>
+    public const string brightness = "brightness";
+    /// <summary>The player's field of view in degrees, 60..100; 0 = not set, read as 60.</summary>
+    public const string fieldOfView = "fieldOfView";
+    /// <summary>1 = moving the mouse or stick up looks down.</summary>
+    public const string invertLook = "invertLook";
+    /// <summary>1 = full screen; 0 = a window.</summary>
+    public const string fullScreen = "fullScreen";
+    /// <summary>The window's size, an entry of Game.Menus.PlayerSettings.WindowSizes; 0 = the first, 1280x720.</summary>
+    public const string windowSize = "windowSize";
+    /// <summary>Inverted: 0 = vsync on, 1 = off.</summary>
+    public const string vsyncOff = "vsyncOff";
+    /// <summary>The most frames a second, 30..240; 0 = no cap.</summary>
+    public const string frameCap = "frameCap";
+
     public const int DefaultSensitivity = 150;
 
     /// <summary>
@@ -75,6 +93,16 @@ public static class Keys
         new(teddyInPlace, 0, 1),
         new(wakeUpSeen, 0, 1),
         new(captionsOnOff, 0, 1),
+        new(masterVolume, -1, 100),
+        new(musicVolume, -1, 100),
+        new(effectsVolume, -1, 100),
+        new(brightness, 50, 180),         // 0: not set, read as 100
+        new(fieldOfView, 60, 100),        // 0: not set, read as 60
+        new(invertLook, 0, 1),
+        new(fullScreen, 0, 1),
+        new(windowSize, 0, 4),
+        new(vsyncOff, 0, 1),
+        new(frameCap, 30, 240),           // 0: no cap
     };
 
     public static bool Nightmare => SettingsStore.GetInt(NightMareOnOff) == 1;

@@ -67,7 +67,7 @@ public sealed class endDay : DayEnding
         playerInBedCam?.SetActive(true);
         if (playerStopscript != null) playerStopscript.enabled = true;
         var cam = playerCam?.GetComponent<Camera>();
-        if (cam != null) cam.fieldOfView = 60f;
+        if (cam != null) cam.fieldOfView = Menus.PlayerSettings.FieldOfView;
         swipe?.SetActive(true);
         if (playerCam != null) playerCam.localRotation = Quaternion.Identity;
         var motor = Player?.GetComponent<FPSControllerNEW>();

@@ -125,7 +125,7 @@ public sealed class playerCaught : Behaviour
         {
             yield return TurningFor(vethraEye, 0.8f);
             var cam = playerStop?.GetComponent<Camera>();
-            if (cam != null) cam.fieldOfView = 60f;
+            if (cam != null) cam.fieldOfView = Menus.PlayerSettings.FieldOfView;
             Fall();
         }
         yield return TurningFor(vethraEye, 0.2f);

@@ -123,22 +123,24 @@ public sealed class PickUp : Behaviour
             return;
         }
 
-        var met = hit.collider.gameObject;
-        string tag = met.tag;
-        var row = ItemRow.Find(tag);
+        Answer(hit.collider.gameObject);
+    }
+
+    /// <summary>What the look does with a thing met by the ray: its item row, its target row, or passing it over.</summary>
+    internal void Answer(GameObject met)
+    {
+        var inv = Inventory;
+        if (inv == null) return;
+        var row = ItemRow.Find(met.tag);
         if (row != null)
         {
             if (row.own != null) row.own(this, met, inv);
             else TakeItem(row, met, inv);
             return;
         }
-        var target = TargetRow.Find(tag);
-        if (target != null)
-        {
-            UseTarget(target, met, inv);
-            return;
-        }
-        PassOver(tag, inv);
+        var target = TargetRow.Find(met.tag);
+        if (target != null) UseTarget(target, met, inv);
+        else PassOver(met.tag, inv);
     }
 
     /// <summary>

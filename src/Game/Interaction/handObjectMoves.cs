@@ -13,9 +13,15 @@ public sealed class handObjectMoves : Behaviour
     public Vector3 vectOffset;
     public float speed = 3.0f;
 
+    /// <summary>Where the hand had turned to at the end of the last frame, in world space.</summary>
+    [NonSerialized] private Quaternion turned;
+    [NonSerialized] private bool started;
+
     protected override void Start()
     {
         if (goFollow != null) vectOffset = transform.position - goFollow.transform.position;
+        turned = transform.rotation;
+        started = true;
     }
 
     // After Update, so the view has already turned this frame and the hand does not jitter a frame behind.
@@ -24,6 +30,10 @@ public sealed class handObjectMoves : Behaviour
         if (goFollow == null) return;
         var follow = goFollow.transform;
         transform.position = follow.position + vectOffset;
-        transform.rotation = Quaternion.Slerp(transform.rotation, follow.rotation, Mathf.Clamp01(speed * Time.deltaTime));
+        // The carrier hangs under the player's body, which turns it with him at once; the lag runs
+        // from where the hand itself had turned to, so a turn of the body trails as one of the head does.
+        if (!started) turned = transform.rotation;
+        turned = Quaternion.Slerp(turned, follow.rotation, Mathf.Clamp01(speed * Time.deltaTime));
+        transform.rotation = turned;
     }
 }

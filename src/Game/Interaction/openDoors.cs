@@ -1,5 +1,7 @@
+using System.Collections;
 using Engine;
 using Engine.Audio;
+using Game.Antagonist;
 
 namespace Game.Interaction;
 
@@ -37,10 +39,22 @@ public sealed class openDoors : Behaviour
     /// <summary>The player stands where a window can be used (the window triggers set these).</summary>
     public bool canJumpOut, canJumpIn;
     public GameObject? winController, checkPcrouch;
+    /// <summary>The fan has already cut the player's fingers: it does so once.</summary>
     public bool playerFanHurt;
+    public GameObject? giljotin, secretDoor, secretDoorTrigger, tavelspak, bokhylla;
+    /// <summary>The sauna's switch, steam, bar, door, the door's obstacle and the noise that calls her to a barred sauna.</summary>
+    public GameObject? bastuSpak, bastuSteam, bastuBom, bastuDoor, bastuDoorCarv, noiceObjectBastu;
+    /// <summary>The crow has just defended its nest; it lets the player try again 2 s later.</summary>
     public bool playerTrySteal;
+    public GameObject? Crow;
 
-    public AudioClip? doorLocked, microDoor, doorLockedLjud, bakluckaLocked, brokenCarDoor, secretDoorButton, burDoor;
+    public AudioClip? doorLocked, microDoor, fingerFan, giljotinLjud, doorLockedLjud, secretDoorButton, garagePortSound, bakluckaLocked,
+        brokenCarDoor, switchOnOff, bastuBomNer, bokhyllaLjud, crowAttack, burDoor, moveGaller;
+
+    /// <summary>How long the crow's defence keeps the player from trying again.</summary>
+    public const float CrowAttackSeconds = 2f;
+    /// <summary>How long after the bar moves it rests in its new place.</summary>
+    public const float BarSeconds = 1f;
 
     [NonSerialized] private AudioSource? source;
     [NonSerialized] private InventoryController? inventory;
@@ -116,6 +130,19 @@ public sealed class openDoors : Behaviour
         [Tags.handskfack] = new(true, true, static (d, met) => d.OpenForGood(met, "handskfackOpen", d.secretDoorButton)),
         // The crow is not in the house yet; when it comes, this row tells it that its door is open.
         [Tags.burdoor] = new(true, true, static (d, met) => d.OpenForGood(met, "BurDoorOpen", d.burDoor)),
+        [Tags.garageport] = new(true, false, static (d, met) => d.GaragePort(met)),
+        [Tags.prisondoorlocked] = new(true, false, static (d, met) => d.OnceThen(met, "prisondoorLocked", d.doorLockedLjud, untag: false, done: false)),
+        [Tags.fanhurt] = new(true, false, static (d, met) => d.FanHurt()),
+        [Tags.giljotinspak] = new(true, false, static (d, met) => d.Lever(met, d.giljotin, "giljotinOn", d.giljotinLjud, useUp: false)),
+        [Tags.secretdoorbutton] = new(true, false, static (d, met) => d.SecretButton(met)),
+        [Tags.bastuspakOff] = new(true, false, static (d, met) => d.SaunaSwitch(met, on: true)),
+        [Tags.bastuspakOn] = new(true, false, static (d, met) => d.SaunaSwitch(met, on: false)),
+        [Tags.bastubomUppe] = new(true, false, static (d, met) => d.SaunaBarDown(met)),
+        [Tags.bastubomNere] = new(true, false, static (d, met) => d.SaunaBarUp(met)),
+        [Tags.brokencardoor] = new(true, false, static (d, met) => d.BrokenCarDoor(met)),
+        [Tags.playersteal] = new(true, false, static (d, met) => d.PlayerSteal()),
+        [Tags.tavelspak] = new(true, false, static (d, met) => d.PictureLever(met)),
+        [Tags.gallerhole] = new(true, false, static (d, met) => d.OpenForGood(met, "GallerHole", d.moveGaller)),
         [Tags.golv] = NotShown,
         [Tags.Untagged] = NotShown,
         [Tags.remoteLock] = NotShown,
@@ -193,6 +220,220 @@ public sealed class openDoors : Behaviour
         met.tag = Tags.Untagged;
         Hide(openDoorButton);
         openTheDoor = false;
+    }
+
+    /// <summary>Shows the button; a press, once, plays the clip on what was met (and a sound); then the press is used and the thing inert if asked.</summary>
+    private void OnceThen(GameObject met, string clipName, AudioClip? sound, bool untag, bool done)
+    {
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        PlayOn(met, clipName);
+        Play(sound);
+        if (untag) met.tag = Tags.Untagged;
+        if (!done) return;
+        Hide(openDoorButton);
+        openTheDoor = false;
+    }
+
+    /// <summary>With its padlock gone the garage door rolls up and the car's front sensor knows the way is free; padlocked, a hint.</summary>
+    private void GaragePort(GameObject met)
+    {
+        Show(openDoorButton);
+        if (!openTheDoor) return;
+        if (garageportLock)
+        {
+            if (garageportAnimHolder != null) garageportAnimHolder.GetComponent<Animation>()?.Play("garageportOpen");
+            Play(garagePortSound);
+            Destroy(met);
+            // The car's front sensor learns here that the way out is open, once the car's driving is built.
+            return;
+        }
+        if (playSound) return;
+        playSound = true;
+        textTimer = 0f;
+        Show(garageportLockedText);
+        textTimerOnOff = true;
+        Play(brokenCarDoor);
+    }
+
+    /// <summary>Fingers put into the turning fan are cut, once in a game.</summary>
+    private void FanHurt()
+    {
+        if (playerFanHurt) return;
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        Hurt();
+        playerFanHurt = true;
+        Hide(openDoorButton);
+        Play(fingerFan);
+    }
+
+    /// <summary>The player's hurt motion and the hurt effect of a trap.</summary>
+    private void Hurt()
+    {
+        if (footstepScriptHolder != null) footstepScriptHolder.GetComponent<Animation>()?.Play("playerHurt");
+        if (bloodScreenHolder != null) bloodScreenHolder.GetComponent<Game.Hazards.playerInBeartrap>()?.playerStuck();
+    }
+
+    /// <summary>A lever that works a machine elsewhere, once: its clip there, its sound, and the lever goes inert.</summary>
+    private void Lever(GameObject met, GameObject? machine, string clipName, AudioClip? sound, bool useUp)
+    {
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        if (machine != null) machine.GetComponent<Animation>()?.Play(clipName);
+        Play(sound);
+        Hide(openDoorButton);
+        met.tag = Tags.Untagged;
+        if (useUp) openTheDoor = false;
+    }
+
+    /// <summary>The wardrobe's coat hook is a catch: the back wall springs ajar and the step up to it will open it.</summary>
+    private void SecretButton(GameObject met)
+    {
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        if (secretDoor != null) secretDoor.GetComponent<Animation>()?.Play("SecretDoorOpenLittle");
+        Play(secretDoorButton);
+        Show(secretDoorTrigger);
+        Hide(openDoorButton);
+        met.tag = Tags.Untagged;
+    }
+
+    /// <summary>The library's picture is a lever: it tilts and the bookshelf beside it slides away from the gun room.</summary>
+    private void PictureLever(GameObject met)
+    {
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        if (tavelspak != null) tavelspak.GetComponent<Animation>()?.Play("Tavelspak");
+        if (bokhylla != null)
+        {
+            bokhylla.GetComponent<Animation>()?.Play("BookShelfMove");
+            if (bokhyllaLjud != null) (bokhylla.GetComponent<AudioSource>() ?? bokhylla.AddComponent<AudioSource>()).PlayOneShot(bokhyllaLjud);
+        }
+        met.tag = Tags.Untagged;
+        Hide(openDoorButton);
+        openTheDoor = false;
+    }
+
+    /// <summary>The passenger's door, hanging on one hinge, comes off and falls.</summary>
+    private void BrokenCarDoor(GameObject met)
+    {
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        Play(brokenCarDoor);
+        var body = met.GetComponent<Rigidbody>() ?? met.AddComponent<Rigidbody>();
+        body.isKinematic = false;
+        met.tag = Tags.Untagged;
+        Hide(openDoorButton);
+        openTheDoor = false;
+        // The car's own door remover takes the fallen door away, once the car is built.
+    }
+
+    /// <summary>A grab at what the crow guards: it pecks; the crow's own attack is its controller's.</summary>
+    private void PlayerSteal()
+    {
+        if (playerTrySteal) return;
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        // The crow's controller hears of the grab here and attacks, once the creatures are built.
+        Hurt();
+        playerTrySteal = true;
+        Hide(openDoorButton);
+        Play(crowAttack);
+        StartCoroutine(crowAttackPlayer());
+    }
+
+    private IEnumerator crowAttackPlayer()
+    {
+        yield return new WaitForSeconds(CrowAttackSeconds);
+        playerTrySteal = false;
+    }
+
+    private EnemyAIVethra? Her => vethra != null ? vethra.GetComponent<EnemyAIVethra>() : null;
+
+    /// <summary>The sauna's heater switch: on, the steam rises and she can be cooked in there; off, she has 20 s before it counts.</summary>
+    private void SaunaSwitch(GameObject met, bool on)
+    {
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        if (bastuSpak != null) bastuSpak.GetComponent<Animation>()?.Play(on ? "BastuSpakOn" : "BastuSpakOff");
+        Play(switchOnOff);
+        met.tag = on ? Tags.bastuspakOn : Tags.bastuspakOff;
+        if (bastuSteam != null) bastuSteam.SetActive(on);
+        if (Her is { } her)
+        {
+            her.bastuswitchOn = on;
+            if (!on) her.bastuTimer = 20f;
+        }
+    }
+
+    /// <summary>The bar goes down across the sauna door, only while the door is shut; she inside hears it.</summary>
+    private void SaunaBarDown(GameObject met)
+    {
+        if (bastuDoor == null || bastuDoor.tag != Tags.innerdoorClosed) return;
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        if (bastuBom != null) bastuBom.GetComponent<Animation>()?.Play("BastuBomNer");
+        Play(bastuBomNer);
+        met.tag = Tags.Untagged;
+        bastuDoor.tag = Tags.bastudoorLocked;
+        var her = Her;
+        if (her is { vethraInBastu: true })
+        {
+            Carve(true);
+            Show(noiceObjectBastu);
+        }
+        StartCoroutine(bastuBommenNere());
+        if (her != null) her.bastuBomNere = true;
+        Hide(openDoorButton);
+        openTheDoor = false;
+    }
+
+    /// <summary>The bar is lifted: the door is a door again.</summary>
+    private void SaunaBarUp(GameObject met)
+    {
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        if (bastuBom != null) bastuBom.GetComponent<Animation>()?.Play("BastuBomUpp");
+        met.tag = Tags.Untagged;
+        Carve(false);
+        StartCoroutine(bastuBommenUppe());
+        if (Her is { } her)
+        {
+            her.bastuBomNere = false;
+            her.bastuSafeTimer = 0f;
+        }
+        Hide(openDoorButton);
+        openTheDoor = false;
+    }
+
+    private void Carve(bool on)
+    {
+        if (bastuDoorCarv != null && bastuDoorCarv.GetComponent<Engine.Navigation.NavMeshObstacle>() is { } obstacle) obstacle.carving = on;
+    }
+
+    private IEnumerator bastuBommenNere()
+    {
+        yield return new WaitForSeconds(BarSeconds);
+        if (bastuBom != null) bastuBom.tag = Tags.bastubomNere;
+        Hide(noiceObjectBastu);
+    }
+
+    private IEnumerator bastuBommenUppe()
+    {
+        yield return new WaitForSeconds(BarSeconds);
+        if (bastuBom != null) bastuBom.tag = Tags.bastubomUppe;
+        if (bastuDoor != null) bastuDoor.tag = Tags.innerdoorClosed;
     }
 
     private void RunHintTimer()

@@ -22,8 +22,3 @@ public class CheckingGDPR : Behaviour
         SettingsStore.SetInt(Keys.GDPRoption, 1);
     }
 }
-
-/// <summary>The same dialog when the privacy button of the options opens it again.</summary>
-public sealed class CheckingGDPRoption : CheckingGDPR
-{
-}

@@ -20,15 +20,3 @@ public sealed class ClickContinueButton : ButtonHandler
         button?.SetActive(false);
     }
 }
-
-/// <summary>The menu's quit button: a click, and the application closes.</summary>
-public sealed class MenuQuitButton : ButtonHandler
-{
-    public GameObject? ljudHolder;
-
-    public override void TaskOnClick()
-    {
-        ljudHolder?.GetComponent<ButtonClicks>()?.clickButton();
-        Application.Quit();
-    }
-}

@@ -64,13 +64,3 @@ public sealed class graphicsSettings : Behaviour
     /// <summary>The quality level a stored "graphSettings" stands for, or -1 for a value that means none.</summary>
     public static int LevelFor(int stored) => stored switch { 0 => 1, 1 => 0, 2 => 2, _ => -1 };
 }
-
-/// <summary>Sets the quality level the player chose, once when its scene starts.</summary>
-public sealed class setGameQuality : Behaviour
-{
-    protected override void Start()
-    {
-        int level = graphicsSettings.LevelFor(SettingsStore.GetInt(Keys.graphSettings));
-        if (level >= 0) QualitySettings.SetQualityLevel(level);
-    }
-}

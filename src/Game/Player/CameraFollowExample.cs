@@ -52,6 +52,7 @@ public class CameraFollowExample : Behaviour
 
         float h = RotateJoystick.GetAxis(TouchPad.HorizontalAxis);
         float v = RotateJoystick.GetAxis(TouchPad.VerticalAxis);
+        if (Menus.PlayerSettings.InvertLook) v = -v;
         float dt = Time.deltaTime;
         rotationx += dt * (v * PitchSpeed * 5f);
         float turn = dt * (h * YawSpeed * 5f);

@@ -17,8 +17,7 @@ public static class OptionsPanel
 {
     public const string MenuName = "OptionMenu";
     public const string BackToMenuButton = "BackToMenuButton", QuitButton = "QuitButton";
-    public const string FogToggle = "FogToggle", LocksToggle = "LocksToggle", NightmareToggle = "NightmareToggle", MusicToggle = "MusicToggle",
-        CaptionsToggle = "CaptionsToggle";
+    public const string FogToggle = "FogToggle", LocksToggle = "LocksToggle", NightmareToggle = "NightmareToggle", MusicToggle = "MusicToggle";
     public const string DifficultyDropdown = "DifficultyDropdown", GraphicsDropdown = "GraphicsDropdown";
     public const string SensitivityName = "SensitivitySlider";
 
@@ -43,6 +42,7 @@ public static class OptionsPanel
     {
         var (menu, t) = Panel(p);
         var fog = Toggles(t, p);
+        Settings(t, menu, p);
         Sensitivity(t, p);
         Dropdowns(t, fog);
         WayOut(t, p, menu);
@@ -86,12 +86,18 @@ public static class OptionsPanel
         Toggle(t, LocksToggle, "Two extra locks", new Vector2(170f, 150f)).gameObject.AddComponent<LocksOnOff>();
         var nightmare = Toggle(t, NightmareToggle, "Nightmare", new Vector2(-170f, 108f)).gameObject.AddComponent<nightmareOnOff>();
         Toggle(t, MusicToggle, "Music", new Vector2(170f, 108f)).gameObject.AddComponent<ClickOnOffMusic>().musicHolder = p.musicHolder;
-        Toggle(t, CaptionsToggle, "Captions", new Vector2(-170f, 66f)).gameObject.AddComponent<CaptionsOnOff>();
         var scary = Hud.Label(t, "extraScaryText", "Nightmare: the house is worse at night. So is she.", Hud.Center, new Vector2(0f, 26f),
             new Vector2(640f, 28f), 17, new Color(0.78f, 0.12f, 0.08f, 1f));
         scary.gameObject.SetActive(false);
         nightmare.extraScaryText = scary.gameObject;
         return fog;
+    }
+
+    /// <summary>Sound, picture, the window and captions: a screen of their own, opened from under the toggles over the plate.</summary>
+    private static void Settings(Transform t, GameObject menu, Parts p)
+    {
+        var settings = Hud.PlateButton(t, SettingsPanel.OpenButton, "Settings", new Vector2(0f, 62f), new Vector2(220f, 40f), 22);
+        SettingsPanel.Build(menu.transform.parent!, t.gameObject, settings, p.soundHolder);
     }
 
     /// <summary>The look sensitivity: the slider draws itself at its own place of the screen.</summary>

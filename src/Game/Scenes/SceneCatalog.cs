@@ -12,9 +12,16 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneManagerState scenes)
     {
-        scenes.Register(Splash, SplashScene.Build);
-        scenes.Register(Menu, MenuScene.Build);
-        scenes.Register(Game, House.HouseScene.Build);
-        scenes.Register(End, EndScene.Build);
+        scenes.Register(Splash, WithSettings(SplashScene.Build));
+        scenes.Register(Menu, WithSettings(MenuScene.Build));
+        scenes.Register(Game, WithSettings(House.HouseScene.Build));
+        scenes.Register(End, WithSettings(EndScene.Build));
     }
+
+    /// <summary>Every scene puts the player's settings (volumes, brightness, window) into effect.</summary>
+    private static Action WithSettings(Action build) => () =>
+    {
+        build();
+        new GameObject(Menus.ApplySettings.ObjectName).AddComponent<Menus.ApplySettings>();
+    };
 }

@@ -12,7 +12,7 @@ namespace Game.Sound;
 public static class SoundLibrary
 {
     /// <summary>How a clip is made: its recipe, whether it is meant to loop, and a line for the docs.</summary>
-    internal sealed record Recipe(string name, Func<Signal> make, bool loop, string description);
+    internal sealed record Recipe(string name, Func<Signal> make, bool loop, string description, bool music = false);
 
     private static readonly Dictionary<string, Recipe> recipes = BuildRecipes();
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> cache = new();
@@ -112,7 +112,7 @@ public static class SoundLibrary
             s.FadeIn(0.0008).FadeOut(Math.Min(0.02, s.Duration * 0.1));
         }
         s.Normalize(-1f);
-        return new AudioClip(recipe.name, s.data, s.rate);
+        return new AudioClip(recipe.name, s.data, s.rate) { music = recipe.music };
     }
 
     private static Dictionary<string, Recipe> BuildRecipes()
@@ -127,7 +127,10 @@ public static class SoundLibrary
         CarSounds.Add(all);
         UiSounds.Add(all);
         Ambience.Add(all);
+        // The music is heard at the player's music volume, everything before it at the effects volume.
+        int music = all.Count;
         Music.Add(all);
+        for (int i = music; i < all.Count; i++) all[i] = all[i] with { music = true };
         var map = new Dictionary<string, Recipe>();
         foreach (var r in all) map.Add(r.name, r);
         return map;

@@ -37,9 +37,9 @@ public class AIViewTests
 
         host.PressKey(Key.F3);
         host.Advance(1f);
-        var view = host.Get<AIView>(AIView.ObjectName);
+        var view = host.Get<AIView>(Names.AIView);
         Assert.True(view.on);
-        var ai = host.Get<EnemyAIVethra>("VethraParent");
+        var ai = host.Get<EnemyAIVethra>(Names.VethraParent);
         Assert.True(ai.navComponent!.hasPath, "she walks her rounds after the morning");
         Assert.True(AnyLine(host, new Color(1f, 0.85f, 0.2f, 1f)), "her path is drawn");
         Assert.True(AnyLine(host, new Color(1f, 0.45f, 0.1f, 1f)), "her target is drawn");
@@ -50,8 +50,8 @@ public class AIViewTests
         using (host.World.Enter())
         {
             var template = host.FindIncludingInactive(NoiseTarget.TemplateName)!.transform;
-            NoiseTarget.PlaceAtOnce(template, host.Find("Player")!.transform);
-            NoiseTarget.Alert(host.Find("VethraParent"), safeTimer: false);
+            NoiseTarget.PlaceAtOnce(template, host.Find(Names.Player)!.transform);
+            NoiseTarget.Alert(host.Find(Names.VethraParent), safeTimer: false);
         }
         host.Advance(0.5f);
         Assert.True(AnyLine(host, new Color(0.3f, 0.8f, 1f, 1f)), "the noise target is drawn");

@@ -5,6 +5,7 @@ using Engine.Storage;
 using Engine.Testing;
 using Game.Antagonist;
 using Game.Flow;
+using Game.Testing;
 
 namespace Game.Tests.Antagonist;
 
@@ -21,16 +22,13 @@ internal sealed class HerHouse : IDisposable
 
     public HerHouse(int level = Difficulty.Normal, int seed = 3)
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(Keys.DiffData, level);
-        host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = seed });
-        host.LoadScene("Scene");
-        ai = host.Get<EnemyAIVethra>("VethraParent");
+        var game = GameSession.Boot(level, seed);
+        host = game.Host!;
+        ai = game.Her;
         agent = host.Get<NavMeshAgent>("VethraParent");
-        Assert.True(host.AdvanceUntil(() => ai.enabled, 40f), "the day cycle enables her after the wake-up");
-        player = host.Find("Player")!;
         // One step so her start (waypoint draw, look-ups) has run.
-        host.Step();
+        Assert.True(game.WakeUp(herFirstFrames: 1), "the day cycle enables her after the wake-up");
+        player = host.Find("Player")!;
         // Whatever the house made fall while it settled at load called her; the tests start from quiet.
         using (host.World.Enter())
         {

@@ -138,4 +138,26 @@ public class VethraDoorPassTests
                 return NavMesh.CalculatePath(from, to, NavMesh.AllAreas, corners) && corners.Count > 0 && Vector3.Distance(corners[^1], to) < 0.5f;
         }
     }
+
+    /// <summary>
+    /// The wait she had run up at another door (she left a steel door after 4.12 s) is over once she
+    /// walks away: at the next shut door she waits her full 2 s before she opens it.
+    /// </summary>
+    [Fact]
+    public void A_wait_left_over_from_another_door_does_not_open_the_next_one_at_once()
+    {
+        using var h = new HerHouse();
+        var door = h.host.Find("DoorSR1")!;
+        h.PutHer(new(14f, 5f, 14.5f), 270f, h.Named("Nav5"));
+        h.PutPlayer(InTheRoom);
+        using (h.host.World.Enter()) h.ai.seeClosedDoorTimer = 4.12f;
+        float? heldAt = null;
+        Assert.True(h.host.AdvanceUntil(() =>
+        {
+            if (heldAt == null && h.ai.vethraSeeDoor) heldAt = h.host.Time;
+            return door.tag != "innerdoorClosed";
+        }, 30f), "she opens the door");
+        Assert.NotNull(heldAt);
+        Assert.True(h.host.Time - heldAt!.Value >= 1.9f, $"she opened it {h.host.Time - heldAt.Value:0.00} s after she stopped at it");
+    }
 }

@@ -188,6 +188,7 @@ public class DoorControllerTests
     {
         using var room = new DoorRoom();
         room.doors.gameController!.GetComponent<InventoryController>()!.havecarKey = true; // what the locked boot asks for
+        room.doors.bastuDoor = new GameObject("BastuDoor") { tag = "innerdoorClosed" }; // the sauna's bar goes down only on a shut door
         var box = new GameObject("Box " + tag) { tag = tag };
         var eye = room.rig.mainCamera.transform;
         box.transform.position = eye.position + new Vector3(-3f, 0f, 1.5f);

@@ -8,6 +8,7 @@ using Game.Player;
 using Game.Scenes.House;
 using Game.Scenes.Prefabs;
 using HouseDoors = Game.Scenes.House.Doors;
+using Game.Testing;
 
 namespace Game.Tests.Doors;
 
@@ -17,31 +18,14 @@ public class HouseDoorTests
     /// <summary>The game scene with the player up and about (the wake-up hands over after about 22 s).</summary>
     internal static HeadlessHost Awake(int difficulty = Difficulty.Normal)
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(Keys.DiffData, difficulty);
-        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
-        host.LoadScene("Scene");
-        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(PlayerPrefab.PlayerName)!.activeSelf, 30f), "the wake-up hands over");
-        return host;
+        var game = GameSession.Boot(difficulty);
+        Assert.True(game.PlayerUp(), "the wake-up hands over");
+        return game.Host!;
     }
 
     /// <summary>Stands the player at <paramref name="feet"/> and turns body and head so that the eye looks at <paramref name="target"/>.</summary>
     internal static void LookAt(HeadlessHost host, Vector3 feet, Vector3 target)
-    {
-        using (host.World.Enter())
-        {
-            var player = host.Find(PlayerPrefab.PlayerName)!;
-            var head = host.Find(PlayerPrefab.HeadName)!;
-            var look = host.Get<CameraFollowExample>(PlayerPrefab.CameraName);
-            player.transform.position = feet + new Vector3(0f, PlayerPrefab.StandingHeight / 2f, 0f);
-            var d = target - (player.transform.position + PlayerPrefab.HeadStanding);
-            float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-            float down = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
-            player.transform.rotation = Quat.Euler(0f, yaw, 0f);
-            look.rotationx = -down;
-            head.transform.localEulerAngles = new Vector3(down, 0f, 0f);
-        }
-    }
+        => GameSession.Over(host).LookAt(feet, target);
 
     private static Vector3 Middle(GameObject door) => door.transform.TransformPoint(door.GetComponent<BoxCollider>()!.center);
 

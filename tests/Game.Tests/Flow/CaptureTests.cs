@@ -8,6 +8,7 @@ using Game.Antagonist;
 using Game.Flow;
 using Game.Interaction;
 using Game.Player;
+using Game.Testing;
 
 namespace Game.Tests.Flow;
 
@@ -17,12 +18,10 @@ public class CaptureTests
     /// <summary>The game scene once the first wake-up has handed the player over and she walks.</summary>
     private static HeadlessHost Morning(MemorySettingsStore? store = null)
     {
-        var host = Boot.Headless(new HeadlessOptions { Settings = store ?? new MemorySettingsStore(), Seed = 3 });
-        host.LoadScene("Scene");
-        Assert.True(host.AdvanceUntil(() => host.Get<EnemyAIVethra>("VethraParent").enabled, 40f), "the first morning hands over");
+        var game = GameSession.Boot(store, seed: 3);
         // Her first physics steps: she has found the player.
-        host.Step(2);
-        return host;
+        Assert.True(game.WakeUp(herFirstFrames: 2), "the first morning hands over");
+        return game.Host!;
     }
 
     private static GameObject Player(HeadlessHost host) => host.FindIncludingInactive("Player")!;

@@ -4,6 +4,7 @@ using Engine.Testing;
 using Game.Antagonist;
 using Game.Flow;
 using Game.Player;
+using Game.Testing;
 
 namespace Game.Tests.Flow;
 
@@ -12,9 +13,7 @@ public class DayCycleTests
 {
     private static HeadlessHost Game(MemorySettingsStore store, int seed = 1)
     {
-        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = seed });
-        host.LoadScene("Scene");
-        return host;
+        return GameSession.Boot(store, seed).Host!;
     }
 
     private static startNewDay Day(HeadlessHost host) => host.Get<startNewDay>("GameController");
@@ -25,8 +24,7 @@ public class DayCycleTests
     /// </summary>
     internal static void Settle(HeadlessHost host)
     {
-        Assert.True(host.AdvanceUntil(() => host.Get<EnemyAIVethra>("VethraParent").enabled, 40f), "the first morning hands over");
-        host.Step();
+        Assert.True(GameSession.Over(host).WakeUp(herFirstFrames: 1), "the first morning hands over");
     }
 
     /// <summary>The variant whose objects are shown.</summary>

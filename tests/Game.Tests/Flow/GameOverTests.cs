@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Storage;
 using Engine.Testing;
 using Game.Flow;
+using Game.Testing;
 
 namespace Game.Tests.Flow;
 
@@ -12,14 +13,11 @@ public class GameOverTests
     /// <summary>The game scene on a settled day (the first morning played through), its last day just lost.</summary>
     private static HeadlessHost LastDay(MemorySettingsStore store, Action<HeadlessHost>? before = null)
     {
-        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 5 });
-        host.LoadScene("Scene");
+        var game = GameSession.Boot(store, seed: 5);
+        var host = game.Host!;
         DayCycleTests.Settle(host);
         before?.Invoke(host);
-        var day = host.Get<startNewDay>("GameController");
-        day.daysCounter = 6f; // the seventh day never comes
-        using (host.World.Enter()) day.StartCoroutine(day.newDay());
-        host.Step();
+        game.LastDay(); // the seventh day never comes
         return host;
     }
 

@@ -4,6 +4,7 @@ using Engine.Services;
 using Engine.Storage;
 using Engine.Testing;
 using Game.Flow;
+using Game.Testing;
 
 namespace Game.Tests.Flow;
 
@@ -97,12 +98,9 @@ public class StoredValueTests
         var store = new MemorySettingsStore();
         store.SetInt(Keys.DiffGOsceneData, 9);
         store.SetInt(Keys.DiffData, Difficulty.Hard);
-        using var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 5 });
-        host.LoadScene("Scene");
-        var day = host.Get<startNewDay>("GameController");
-        day.daysCounter = 6f;
-        using (host.World.Enter()) day.StartCoroutine(day.newDay());
-        host.Step();
+        using var game = GameSession.Boot(store, seed: 5);
+        var host = game.Host!;
+        game.LastDay();
         Assert.Equal("startEndScene4", host.Get<playerDead>("GameController").lastEnding);
         Assert.Equal(1, store.Values[Keys.DiffGOsceneData]);
         Assert.True(host.AdvanceUntil(() => host.ActiveScene == "Menu", 60f), "the ending goes back to the menu");

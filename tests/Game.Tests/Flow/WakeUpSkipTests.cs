@@ -5,6 +5,7 @@ using Engine.Storage;
 using Engine.Testing;
 using Game.Antagonist;
 using Game.Flow;
+using Game.Testing;
 
 namespace Game.Tests.Flow;
 
@@ -13,12 +14,10 @@ public class WakeUpSkipTests
 {
     private static HeadlessHost Game(MemorySettingsStore store)
     {
-        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
-        host.LoadScene("Scene");
-        return host;
+        return GameSession.Boot(store, seed: 3).Host!;
     }
 
-    private static startNewDay Day(HeadlessHost host) => host.Get<startNewDay>("GameController");
+    private static startNewDay Day(HeadlessHost host) => host.Get<startNewDay>(Names.GameController);
 
     private static MemorySettingsStore Seen()
     {
@@ -36,7 +35,7 @@ public class WakeUpSkipTests
     {
         UntilHandedOver(host);
         host.Step();
-        var end = host.Get<endDay>("GameController");
+        var end = host.Get<endDay>(Names.GameController);
         using (host.World.Enter()) end.StartCoroutine(end.EndDay());
         Assert.True(host.AdvanceUntil(() => Day(host).WakingUp, 30f), "the next morning begins");
     }
@@ -49,14 +48,14 @@ public class WakeUpSkipTests
         // Which objects are shown, by name: the hand-over's whole effect on the house.
         var shown = host.World.AllObjects.Where(o => o.activeInHierarchy).Select(o => o.name).OrderBy(n => n, StringComparer.Ordinal);
         lines.Add("shown: " + string.Join(",", shown));
-        foreach (var name in new[] { "Player", "Main Camera", "VethraParent", "PlayerInBedRig" })
+        foreach (var name in new[] { Names.Player, Names.MainCamera, Names.VethraParent, "PlayerInBedRig" })
         {
             var t = host.FindIncludingInactive(name)!.transform;
             lines.Add(string.Create(CultureInfo.InvariantCulture, $"{name}: {t.position.X:F2} {t.position.Y:F2} {t.position.Z:F2} / {t.eulerAngles.Y:F1} {t.eulerAngles.X:F1}"));
         }
         var day = Day(host);
-        lines.Add($"day {day.daysCounter}, her AI {host.Get<EnemyAIVethra>("VethraParent").enabled}");
-        lines.Add(string.Create(CultureInfo.InvariantCulture, $"cover {host.Get<Engine.UI.Image>("BlackScreen").color.a:F2}, stick {day.joystickTexture!.color.a:F2}"));
+        lines.Add($"day {day.daysCounter}, her AI {host.Get<EnemyAIVethra>(Names.VethraParent).enabled}");
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"cover {host.Get<Engine.UI.Image>(Names.BlackScreen).color.a:F2}, stick {day.joystickTexture!.color.a:F2}"));
         var loops = host.World.GetSystem<AudioSystem>().Voices.Where(v => v.loop).Select(v => v.clip.name).OrderBy(n => n, StringComparer.Ordinal);
         lines.Add("loops: " + string.Join(",", loops));
         var settings = ((MemorySettingsStore)((CheckedSettingsStore)host.Settings).Inner).Values.OrderBy(kv => kv.Key, StringComparer.Ordinal);

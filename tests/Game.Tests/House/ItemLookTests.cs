@@ -7,6 +7,7 @@ using Game.Interaction;
 using Game.Player;
 using Game.Scenes.Prefabs;
 using Game.Tests.Doors;
+using Game.Testing;
 
 namespace Game.Tests.House;
 
@@ -29,9 +30,9 @@ public class ItemLookTests
     [Fact]
     public void Every_item_of_the_house_is_recognised_over_its_whole_visible_shape()
     {
-        using var host = Boot.Headless(new HeadlessOptions { Settings = new MemorySettingsStore(), Seed = 3 });
-        host.LoadScene("Scene");
-        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(PlayerPrefab.PlayerName)!.activeSelf, 30f), "the wake-up hands over");
+        using var game = GameSession.Boot(seed: 3);
+        var host = game.Host!;
+        Assert.True(game.PlayerUp(), "the wake-up hands over");
         var button = host.FindIncludingInactive(ControlBindings.PickUpButton)!;
         var player = host.Find(PlayerPrefab.PlayerName)!;
         var see = host.Find(HandPrefab.SeeRayName)!;

@@ -7,6 +7,7 @@ using Game.Interaction;
 using Game.Scenes.House;
 using Game.Scenes.Prefabs;
 using Game.Tests.Doors;
+using Game.Testing;
 
 namespace Game.Tests.House;
 
@@ -126,6 +127,15 @@ public sealed class ReachableHouse : IDisposable
                 doors.Answer(thing);
             }
             doors.openTheDoor = false;
+            // And the hand on what its rows open (the safe, the weapon cabinet), as a press with the key would.
+            var hand = host.Get<PickUp>(PlayerPrefab.HandHolderName);
+            foreach (var (thing, ray) in subjects)
+            {
+                if (ray != HouseReach.Ray.Look || !TargetRow.Opens(thing.tag)) continue;
+                hand.pickUp = true;
+                hand.Answer(thing);
+            }
+            hand.pickUp = false;
             foreach (var kind in ItemKind.All) kind.have(inventory) = false;
         }
         host.Advance(2.5f);
@@ -157,11 +167,7 @@ public class ReachabilityTests(ReachableHouse house) : IClassFixture<ReachableHo
     /// </summary>
     private static readonly (string why, Vector3 min, Vector3 max)[] NotYet =
     [
-        ("in the tile chamber, behind the sliding door that its pressure plate does not move yet", new(18f, -5.5f, 18f), new(24f, -0.5f, 28f)),
-        ("in the safe, which its key does not open yet", new(0.4f, 5f, 0.4f), new(2.2f, 7f, 2.2f)),
-        ("in the weapon cabinet, which its key does not open yet", new(3f, 0f, 0.3f), new(7f, 4f, 1.3f)),
         ("in the well's bucket, which its winch does not lift yet", new(10.5f, -10f, -21.5f), new(13.5f, -4f, -18.5f)),
-        ("in the car's boot, whose lid gets its clips with the car", new(49.5f, 0f, 15.5f), new(52.5f, 1.5f, 16.8f)),
     ];
 
     private static Vector3 Middle(GameObject o) => o.GetComponents<Collider>().First(c => !c.isTrigger).bounds.center;
@@ -221,9 +227,9 @@ public class OutOfReachBeforeTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.randomNR, 4); // the placement variant that puts the remote in the nightstand's drawer
-        using var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
-        host.LoadScene("Scene");
-        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(PlayerPrefab.PlayerName)!.activeSelf, 30f), "the wake-up hands over");
+        using var game = GameSession.Boot(store, seed: 3);
+        var host = game.Host!;
+        Assert.True(game.PlayerUp(), "the wake-up hands over");
         var feet = new Vector3(x, y, z);
         var thing = host.Find(name)!;
         GameObject? held = null;

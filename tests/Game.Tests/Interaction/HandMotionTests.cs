@@ -26,4 +26,23 @@ public class HandMotionTests
         room.host.Step(60);
         Assert.True(Quat.Angle(carrier.transform.rotation, room.eye.transform.rotation) < 0.5f);
     }
+
+    /// <summary>Turning the whole body (the carrier hangs under it) leaves the held thing behind as a turn of the head does.</summary>
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(1f / 60f)]
+    public void After_a_quarter_turn_of_the_body_the_hand_is_still_most_of_the_way_behind(float frame)
+    {
+        using var room = new HandRoom(frame);
+        var carrier = room.rig.handObjects;
+        room.host.Step();
+        room.In(() => room.player.transform.rotation = Quat.Euler(0f, 90f, 0f));
+        room.host.Step();
+        float left = Quat.Angle(carrier.transform.rotation, room.eye.transform.rotation);
+        // One frame of the lag: 90 x (1 - 3 x frame) degrees still to go.
+        Assert.InRange(left, 90f * (1f - 3f * frame) - 0.5f, 90f * (1f - 3f * frame) + 0.5f);
+        Assert.True(left > 45f, "most of the way behind");
+        room.host.Advance(3f);
+        Assert.True(Quat.Angle(carrier.transform.rotation, room.eye.transform.rotation) < 0.5f);
+    }
 }

@@ -44,6 +44,62 @@ public class TargetRowTests
             Assert.Equal(1f, Exit(host).counter);
             Assert.Equal("Untagged", padlock.tag);
         }),
+        new Target("the safe in her bedroom", "SafeDoor", new Vector3(1.3f, 5f, 3.9f), "safeKey", "NeedsafeKeyText", static (host, door) =>
+        {
+            Assert.Equal("Untagged", door.tag);
+            Assert.Contains(host.Sounds, s => s.clip == "safeDoordoorLocked");
+            Assert.Contains(host.Sounds, s => s.clip == "safeDoorOpen");
+            host.Advance(2f);
+            using (host.World.Enter()) Assert.InRange(door.transform.localEulerAngles.Y, 250f, 270f);
+            Assert.True(host.Get<InventoryController>("GameController").havesafeKey, "the key stays in the hand");
+        }),
+        new Target("the weapon cabinet", "VapenskapDoor", new Vector3(5f, 0f, 4.2f), "weaponKey", "NeedweaponKeyText", static (host, door) =>
+        {
+            Assert.Equal("Untagged", door.tag);
+            Assert.Contains(host.Sounds, s => s.clip == "vapenDoorOpen");
+            host.Advance(2f);
+            using (host.World.Enter()) Assert.InRange(door.transform.localEulerAngles.Y, 250f, 270f);
+        }),
+        new Target("cable 2 on the boiler", "BlueKabelCellar", new Vector3(36.2f, -5.4f, 5.0f), "avbitare", "NeedAvbitarTongText", static (host, cable) =>
+        {
+            Assert.False(cable);
+            Assert.True(host.Find("AvklipptKabelCellar")!.activeSelf);
+            Assert.True(Exit(host).lampa2ok);
+            var globe = host.Find("LampaDoor2")!.transform.Find("Globe")!.gameObject;
+            Assert.Equal(new Color(0f, 1f, 0f, 1f), globe.GetComponent<MeshRenderer>()!.material!.color);
+        }),
+        new Target("a board over the cage room's doorway", "PlankaVind2", new Vector3(31.6f, 10f, 10f), "hammare", "NeedhammerText", static (host, board) =>
+        {
+            Assert.False(board.GetComponent<Rigidbody>()!.isKinematic, "it falls");
+            // Knocked off, it is a plank to carry.
+            Assert.Equal("plankawalk", board.tag);
+            Assert.NotNull(ItemRow.Find(board.tag));
+        }),
+        new Target("the camera in the cage room", "Kamera", new Vector3(35.5f, 10f, 12.2f), "hammare", "NeedhammerText", static (host, camera) =>
+        {
+            Assert.False(camera.activeSelf);
+            Assert.True(host.Find("KameraBroken")!.activeSelf);
+            Assert.Contains(host.Sounds, s => s.clip == "hitCam");
+        }),
+        new Target("the book slot in bedroom 3", "BookPlace", new Vector3(35.4f, 5f, 24.5f), "book", "MaybePutSomethingHereText", static (host, slot) =>
+        {
+            Assert.Equal("Untagged", slot.tag);
+            Assert.True(host.Find("BookInPlace")!.activeSelf);
+            Assert.False(host.Get<InventoryController>("GameController").havebook, "the book is used up");
+            Assert.False(host.FindIncludingInactive(ControlBindings.DropButton)!.activeSelf);
+            Assert.True(host.Get<startNewDay>("GameController").pellivarMomAppeard);
+            var wall = host.Find("SecretWall")!;
+            float z = wall.transform.position.Z;
+            host.Advance(3f);
+            Assert.True(wall.transform.position.Z > z + 2.5f, "the fake wall slides away");
+        }),
+        new Target("the block of the guillotine", "GiljoCutArea", new Vector3(14f, -5f, 26.2f), "melon", "cutThingsHereText", static (host, block) =>
+        {
+            Assert.False(block.activeSelf);
+            Assert.True(host.Find("MelonInPlace")!.activeSelf);
+            Assert.True(host.Get<giljotinTrigger>("GiljotinTrigger").meloninPlace);
+            Assert.False(host.Get<InventoryController>("GameController").havemelon);
+        }),
         new Target("the exit door before its locks are off", "ExitDoor", new Vector3(20.3f, 0f, 25.2f), "exitKey", "NeedHusnyckelText", static (host, _) =>
         {
             Assert.True(host.FindIncludingInactive("CantopenDoorYetText")!.activeSelf, "it says it cannot be opened yet");
@@ -151,6 +207,47 @@ public class TargetRowTests
         host.Step(2);
         Assert.True(inv.haveHammare);
         Assert.False(host.FindIncludingInactive("NeedAvbitarTongText")!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("kugg2", "kugg1")]
+    [InlineData("kugg1", "kugg2")]
+    public void With_both_cogs_on_the_big_cogwheel_in_either_order_the_hatch_opens_once(string first, string second)
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        var gear = host.Find("StortKugg")!;
+        var hatch = host.Find("PlayHouseLucka")!;
+        var feet = new Vector3(33f, 0f, -27.6f);
+        float z = hatch.transform.position.Z;
+        Give(host, first);
+        Press(host, feet, Middle(gear));
+        Assert.True(host.Find(first == "kugg1" ? "Kugg1InPlace" : "Kugg2InPlace")!.activeSelf);
+        Assert.Equal(Tags.stortkugg, gear.tag);
+        host.Advance(1f);
+        Assert.Equal(z, hatch.transform.position.Z, 3);
+
+        Give(host, second);
+        Press(host, feet, Middle(gear));
+        Assert.True(host.Find("Kugg1InPlace")!.activeSelf && host.Find("Kugg2InPlace")!.activeSelf);
+        Assert.Equal(Tags.Untagged, gear.tag);
+        host.Advance(1f);
+        Assert.True(hatch.transform.position.Z > z + 0.7f, "the toy hatch slides open");
+        var inv = host.Get<InventoryController>("GameController");
+        Assert.False(inv.havekugg1 || inv.havekugg2);
+    }
+
+    [Fact]
+    public void The_workshop_lever_needs_nothing_and_turns_the_lever_lock_off()
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        var lever = host.Find("ExtremeSpak")!;
+        Press(host, new Vector3(31.8f, -5f, 26f), Middle(lever));
+        Assert.True(Exit(host).extremeLockOk);
+        Assert.Equal(Tags.Untagged, lever.tag);
+        Assert.Contains(host.Sounds, s => s.clip == "drarIspak");
+        Assert.Equal(0f, Exit(host).counter);
     }
 
     // ---- helpers ------------------------------------------------------------------------------

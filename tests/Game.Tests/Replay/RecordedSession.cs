@@ -63,8 +63,8 @@ public sealed class RecordedSession
             Path = path,
             EndDigest = StateDigest.Of(world),
             Day = world.FindObjectOfType<startNewDay>(false)?.daysCounter ?? 0f,
-            PlayerAt = world.Find("Player", includeInactive: true)?.transform.position ?? Vector3.Zero,
-            VethraAt = world.Find("VethraParent", includeInactive: true)?.transform.position ?? Vector3.Zero,
+            PlayerAt = world.Find(Names.Player, includeInactive: true)?.transform.position ?? Vector3.Zero,
+            VethraAt = world.Find(Names.VethraParent, includeInactive: true)?.transform.position ?? Vector3.Zero,
             Steps = recorder.Steps,
         };
     }

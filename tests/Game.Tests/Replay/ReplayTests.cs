@@ -62,8 +62,8 @@ public sealed class ReplayTests : IDisposable
         using var scope = world.Enter();
         Assert.Equal(recorded.EndDigest, StateDigest.Of(world));
         Assert.Equal(recorded.Day, world.FindObjectOfType<startNewDay>(false)!.daysCounter);
-        Assert.Equal(recorded.PlayerAt, world.Find("Player", true)!.transform.position);
-        Assert.Equal(recorded.VethraAt, world.Find("VethraParent", true)!.transform.position);
+        Assert.Equal(recorded.PlayerAt, world.Find(Names.Player, true)!.transform.position);
+        Assert.Equal(recorded.VethraAt, world.Find(Names.VethraParent, true)!.transform.position);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class ReplayTests : IDisposable
             if (player.Next(world, out float dt) == ReplayPlayer.Op.Step) world.Step(dt);
             else world.RunOnGUI();
         // Something the recording never did: a fault in the game or the replay would look like this.
-        using (world.Enter()) world.Find("VethraParent", true)!.transform.position += new Vector3(0.5f, 0f, 0f);
+        using (world.Enter()) world.Find(Names.VethraParent, true)!.transform.position += new Vector3(0.5f, 0f, 0f);
         player.PlayAll(world);
         Assert.False(player.EndMatches(world));
         Assert.InRange(player.DivergedAtStep!.Value, 1, recorded.Steps);

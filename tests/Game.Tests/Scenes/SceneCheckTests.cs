@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.Testing;
 using Game.Scenes;
+using Game.Testing;
 
 namespace Game.Tests.Scenes;
 
@@ -46,12 +47,10 @@ public class SceneCheckTests
     [Fact]
     public void After_the_house_loads_every_object_field_of_its_components_is_set_or_pending_with_a_reason()
     {
-        using var host = Boot.Headless();
-        host.LoadScene(SceneCatalog.Game);
+        using var game = GameSession.Boot();
+        var host = game.Host!;
         // Past the wake-up, so what the components find for themselves when they start is found.
-        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(Names.Player)!.activeSelf, 30f), "the wake-up hands over");
-        Assert.True(host.AdvanceUntil(() => host.Get<Game.Antagonist.EnemyAIVethra>(Names.VethraParent).enabled, 40f), "she sets out");
-        host.Step(2);
+        Assert.True(game.WakeUp(), "the first morning hands over");
         var unset = Unset(host);
 
         var missing = unset.Where(u => !PendingList.NamesField(u.Key.type, u.Key.field))

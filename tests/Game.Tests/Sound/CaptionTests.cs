@@ -85,7 +85,7 @@ public class CaptionTests
     {
         using (host.World.Enter())
         {
-            var eye = host.Find("Main Camera")!.transform;
+            var eye = host.Find(Names.MainCamera)!.transform;
             var go = new GameObject("CaptionTestSound");
             go.transform.position = eye.position + eye.right * right + Vector3.Normalize(new Vector3(eye.forward.X, 0f, eye.forward.Z)) * ahead + Vector3.UnitY * up;
             var src = go.AddComponent<AudioSource>();
@@ -96,7 +96,7 @@ public class CaptionTests
         host.Step();
     }
 
-    private static List<string> Shown(HeadlessHost host) => host.Get<SoundCaptions>(SoundCaptions.ObjectName).Shown.ToList();
+    private static List<string> Shown(HeadlessHost host) => host.Get<SoundCaptions>(Names.Captions).Shown.ToList();
 
     [Fact]
     public void With_captions_on_the_house_shows_what_is_heard_and_where_and_music_gets_none()
@@ -115,7 +115,7 @@ public class CaptionTests
     {
         using var host = House(captions: true);
         // Her own steps would take a line of their own.
-        using (host.World.Enter()) host.Find("VethraParent")!.SetActive(false);
+        using (host.World.Enter()) host.Find(Names.VethraParent)!.SetActive(false);
         PlayBeside(host, "innerDoorOpen", right: 4f, ahead: 0f);
         PlayBeside(host, "ratNoise", right: 0f, ahead: 4f);
         PlayBeside(host, "vaseBreak", right: 0f, ahead: -4f);
@@ -145,15 +145,17 @@ public class CaptionTests
     }
 
     [Fact]
-    public void The_options_toggle_stores_the_captions_setting()
+    public void The_settings_toggle_stores_the_captions_setting()
     {
         using var host = House(captions: false);
         host.PressKey(Key.Escape);
         host.Step(2);
-        host.Click(global::Game.Scenes.OptionsPanel.CaptionsToggle);
+        host.Click(global::Game.Scenes.SettingsPanel.OpenButton);
+        host.Step(2);
+        host.Click(global::Game.Scenes.SettingsPanel.SettingsCaptionsToggle);
         host.Step();
         Assert.Equal(1, host.Settings.GetInt(Keys.captionsOnOff));
-        host.Click(global::Game.Scenes.OptionsPanel.CaptionsToggle);
+        host.Click(global::Game.Scenes.SettingsPanel.SettingsCaptionsToggle);
         host.Step();
         Assert.Equal(0, host.Settings.GetInt(Keys.captionsOnOff));
     }

@@ -35,6 +35,8 @@ public abstract class CupboardDoor : Behaviour
     {
         anim = GetComponent<Animation>();
         source = GetComponent<AudioSource>();
+        // Practise: no open door of any kind stands in her way.
+        if (Game.Flow.Difficulty.Current == Game.Flow.Difficulty.Practise && Innerdoor != null) Innerdoor.enabled = false;
     }
 
     protected override void Update()

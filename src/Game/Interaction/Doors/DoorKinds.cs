@@ -156,11 +156,13 @@ public static class DoorKinds
         // Once open the microwave stays open (untagged): its sparks are the point.
         new(DoorKind.Microwave, "MicroDoorOpen", "MicroDoorClose", null, Tags.microdoor, Tags.Untagged, null,
             DoorMotion.Swing, 100f, 0.4f, 0.4f, restSeconds: 0f, trigger: false, obstacle: false, component: null),
-        // The car's lids: the garage builds and hangs them; their components are still to come.
+        // The car's lids: the garage builds them on their hinges and hangs them; she never meets them.
         new(DoorKind.CarBoot, "bakluckaOpen", "bakluckaClose", null, Tags.bakluckaClosed, Tags.bakluckaOpen, Tags.bakluckaLocked,
-            DoorMotion.Lid, 0f, 1f, 1f, restSeconds: 1f, trigger: true, obstacle: false, component: null),
+            DoorMotion.Lid, 75f, 1f, 1f, restSeconds: 1f, trigger: true, obstacle: false, typeof(openCloseBaklucka),
+            "doorLjud", "doorLjud2", ruleForOthers: true),
         new(DoorKind.Bonnet, "motorhuvOpen", "motorhuvClose", null, Tags.motorhuvClosed, Tags.motorhuvOpen, null,
-            DoorMotion.Lid, 0f, 1f, 1f, restSeconds: 1f, trigger: true, obstacle: false, component: null),
+            DoorMotion.Lid, 70f, 1f, 1f, restSeconds: 1f, trigger: true, obstacle: false, typeof(openCloseMotorhuv),
+            "doorLjud", "doorLjud2", ruleForOthers: true),
     ];
 
     /// <summary>Locked tags that belong to a kind without being its own locked tag.</summary>

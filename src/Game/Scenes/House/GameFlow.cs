@@ -71,8 +71,8 @@ public static class GameFlow
             day.fadeTextSpeed = 0.5f;
             day.gameController = controller;
             controller.AddComponent<playerDead>();
-            new GameObject(Sound.Captions.SoundCaptions.ObjectName).AddComponent<Sound.Captions.SoundCaptions>();
-            new GameObject(AIView.ObjectName).AddComponent<AIView>();
+            new GameObject(Names.Captions).AddComponent<Sound.Captions.SoundCaptions>();
+            new GameObject(Names.AIView).AddComponent<AIView>();
         }
 
         /// <summary>The player, hidden until the wake-up hands over, and the sound board at his head.</summary>
@@ -123,6 +123,7 @@ public static class GameFlow
             openDoor.gameObject.SetActive(false);
             doors = DoorRayPrefab.Build(rig.mainCamera, controller, openDoor, hud);
             hand.pickUp.doorRayHolder = doors.gameObject;
+            DoorFixtures.WireDoorRay(ctx, doors);
             crouch = Hud.Button(hud, ControlBindings.CrouchButton, "Crouch", Hud.LowerRight, new Vector2(-60f, 200f), new Vector2(130f, 64f));
             crouchParent = Wrap(crouch.gameObject, "CrouchButtonParent");
             crouchParent.SetActive(false);
@@ -288,6 +289,7 @@ public static class GameFlow
             Targets.Build(ctx, new Targets.Parts
             {
                 controller = controller, player = rig, hand = hand, doorRay = doors.gameObject, soundBoard = boardHolder, vethra = vethra,
+                hud = hudCanvas.transform,
             });
         }
     }

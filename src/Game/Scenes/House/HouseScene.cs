@@ -80,6 +80,7 @@ public static class HouseScene
 
         // What the structure and the furniture stood up closed is hung, and the props get their noises.
         Doors.Build(ctx);
+        DoorFixtures.Build(ctx);
         Noise.Build(ctx);
 
         // Last, the controllers: they look up what the areas built.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Flow;
 using Game.Interaction;
@@ -21,7 +22,11 @@ public static class Targets
         public required PlayerRig player;
         public required HandRig hand;
         public required GameObject doorRay, soundBoard, vethra;
+        public required Transform hud;
     }
+
+    /// <summary>How fast the sliding notes sink on the screen, in pixels a second.</summary>
+    public const float NoteSinkPerSecond = 20f;
 
     public static void Build(HouseScene.Context ctx, Parts parts)
     {
@@ -29,9 +34,114 @@ public static class Targets
         var inv = parts.hand.inventory;
         hand.soundHolder = parts.soundBoard;
         SoundLibrary.AssignByName(hand);
+        ShownParts(Furniture.For(ctx));
         ExitDoor(ctx, parts, hand, inv);
         Frame(ctx, parts, inv);
         Fixtures(ctx, hand);
+        Notes(ctx, parts.hud);
+    }
+
+    /// <summary>
+    /// The notes of the house that are not the hand's: that he has to get out (inside bedroom 1's
+    /// door, once), that the remote must be used closer, and the hidden display of collected things.
+    /// </summary>
+    private static void Notes(HouseScene.Context ctx, Transform hud)
+    {
+        var getOut = Note(hud, "needToGetOutText", "I need to find a way out of here.");
+        var slide = getOut.AddComponent<TextInactivate>();
+        slide.restY = getOut.GetComponent<UIRect>()!.anchoredPosition.Y;
+        slide.sinkPerSecond = NoteSinkPerSecond;
+        var door = new GameObject("NeedToGetOutTrigger");
+        door.transform.SetParent(ctx.root.transform, false);
+        // x 4.6 … 7.4, z 16.2 … 17.6, y 5 … 8: just inside bedroom 1's door.
+        door.transform.position = new Vector3(6.0f, 6.5f, 16.9f);
+        var box = door.AddComponent<BoxCollider>();
+        box.size = new Vector3(2.8f, 3.0f, 1.4f);
+        box.isTrigger = true;
+        door.AddComponent<NeedToGetOuttrigger>().needToGetOutText = getOut;
+
+        var closer = Note(hud, "needToGetCloserText", "I have to get closer to use it.");
+        closer.AddComponent<remoteTextScript>();
+
+        var collected = new GameObject("CollectedObjects");
+        collected.transform.SetParent(hud, false);
+        collected.AddComponent<haveObjects>();
+        collected.SetActive(false);
+    }
+
+    private static GameObject Note(Transform hud, string name, string words)
+    {
+        var panel = Hud.Image(hud, name, Hud.Top, new Vector2(0f, -150f), new Vector2(620f, 56f), Hud.Panel);
+        panel.raycastTarget = false;
+        Hud.Label(panel.transform, "Words", words, Hud.Center, Vector2.Zero, new Vector2(600f, 48f), 24).raycastTarget = false;
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    private static readonly Color CableBlue = new(0.12f, 0.22f, 0.55f);
+
+    /// <summary>
+    /// What the rows show once they are done, hidden until then: cable 2 on the boiler and its cut
+    /// ends, the camera broken, the two small cogs on the big one, the handle on the well, the melon
+    /// on the guillotine's block (with the blade's volume), the book in its slot.
+    /// </summary>
+    private static void ShownParts(Furniture f)
+    {
+        var cable = f.Piece("BlueKabelCellar", new Vector3(37.9f, -3.2f, 6.5f), 270f, isStatic: false, Tags.bluekabelcellar);
+        cable.Box(f.rust, CableBlue, Vector3.Zero, new Vector3(0.03f, 1.2f, 0.03f));
+        cable.Solid(new Vector3(0f, 0f, 0.02f), new Vector3(0.14f, 1.2f, 0.08f));
+        cable.Done();
+        var run = f.Piece("BlueKabelCellarRun", new Vector3(37.9f, -0.9f, 6.5f), 270f);
+        run.Box(f.rust, CableBlue, Vector3.Zero, new Vector3(0.03f, 1.6f, 0.03f));
+        run.Box(f.rust, CableBlue, new Vector3(0f, 0f, 0f), new Vector3(0.03f, 1.6f, 0.03f));
+        run.Done();
+        var cut = f.Piece("AvklipptKabelCellar", new Vector3(37.9f, -3.2f, 6.5f), 270f, isStatic: false);
+        cut.Box(f.rust, CableBlue, new Vector3(0f, 0.45f, 0f), new Vector3(0.03f, 0.3f, 0.03f));
+        cut.Box(f.rust, CableBlue, new Vector3(0.05f, -0.45f, 0.02f), new Vector3(0.03f, 0.3f, 0.03f), new Vector3(0f, 0f, 20f));
+        cut.Done().SetActive(false);
+
+        // The camera smashed: hanging off its bracket, the lens gone.
+        var broken = f.Piece("KameraBroken", new Vector3(37.0f, 12.8f, 13.8f), 135f, isStatic: false);
+        broken.transform.localRotation = Quat.Euler(70f, 150f, 20f);
+        broken.Block(f.shiny, Tint.Black * 6f, -0.15f, 0.15f, -0.12f, 0.12f, -0.25f, 0.2f);
+        broken.Cylinder(f.shiny, Tint.Black * 2f, new Vector3(0f, 0f, 0.26f), 0.08f, 0.1f, new Vector3(90f, 0f, 0f));
+        broken.Box(f.glass, Tint.White, new Vector3(0.05f, -0.1f, 0.3f), new Vector3(0.04f, 0.01f, 0.03f), new Vector3(0f, 30f, 40f));
+        broken.Done().SetActive(false);
+
+        foreach (var (name, at, r) in new[] { ("Kugg1InPlace", new Vector3(32.5f, 1.4f, -29.55f), 0.35f), ("Kugg2InPlace", new Vector3(33.6f, 1.0f, -29.55f), 0.25f) })
+        {
+            var cog = f.Piece(name, at, 180f, isStatic: false);
+            cog.Cylinder(f.wood, Tint.Mustard * 0.8f, Vector3.Zero, r, 0.08f, new Vector3(90f, 0f, 0f), fine: true);
+            for (int i = 0; i < 10; i++)
+            {
+                float a = i * MathF.PI / 5f;
+                cog.Box(f.wood, Tint.Mustard * 0.7f, new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f), new Vector3(0.07f, 0.07f, 0.08f), new Vector3(0f, 0f, i * 36f));
+            }
+            cog.Done().SetActive(false);
+        }
+
+        // The winch handle on the well's peg; its crank is what the winch looks for.
+        var handle = f.Piece("BrunnsvevInPlace", new Vector3(14.35f, 2.6f, -20f), 90f, isStatic: false, "brunnsvev");
+        handle.Box(f.shiny, Tint.Iron * 4f, new Vector3(0f, 0f, 0.35f), new Vector3(0.06f, 0.06f, 0.4f));
+        handle.Box(f.shiny, Tint.Iron * 4f, new Vector3(0f, -0.25f, 0.55f), new Vector3(0.06f, 0.5f, 0.06f));
+        handle.Cylinder(f.wood, Tint.DarkOak, new Vector3(0f, -0.5f, 0.68f), 0.05f, 0.25f, new Vector3(90f, 0f, 0f));
+        handle.Solid(new Vector3(0f, -0.2f, 0.5f), new Vector3(0.15f, 0.7f, 0.5f));
+        handle.Done().SetActive(false);
+
+        var melon = f.Piece("MelonInPlace", new Vector3(14f, -3.75f, 24.2f), 20f, isStatic: false);
+        melon.Ball(f.plain, new Color(0.2f, 0.36f, 0.14f), new Vector3(0f, 0.14f, 0f), new Vector3(0.32f, 0.28f, 0.37f));
+        melon.Done().SetActive(false);
+        var blade = new GameObject("GiljotinTrigger");
+        blade.transform.SetParent(f.kit.parent, false);
+        blade.transform.position = new Vector3(14f, -3.8f, 24.2f);
+        var box = blade.AddComponent<BoxCollider>();
+        box.size = new Vector3(1.2f, 0.6f, 0.8f);
+        box.isTrigger = true;
+        blade.AddComponent<giljotinTrigger>();
+
+        var book = f.Piece("BookInPlace", new Vector3(33.7f, 7.0f, 24.5f), 90f, isStatic: false);
+        book.Block(f.wood, Tint.Wine * 0.7f, -0.1f, 0.1f, -0.18f, 0.18f, -0.08f, 0.08f);
+        book.Done().SetActive(false);
     }
 
     /// <summary>The exit door's locks: its check on the controller and what its rows change.</summary>
@@ -146,5 +256,36 @@ public static class Targets
         hand.prisonDoor = ctx.Find(Names.prisonDoor);
         hand.skruvPlatta = ctx.Find("SkruvPlatta");
         hand.skruvPlattaOutside = ctx.Find("SkruvPlattaOutside");
+        hand.avklipptKabelCellar = ctx.Require("AvklipptKabelCellar");
+        hand.kameraBroken = ctx.Require("KameraBroken");
+        hand.kugg1inPlace = ctx.Require("Kugg1InPlace");
+        hand.kugg2inPlace = ctx.Require("Kugg2InPlace");
+        hand.melonInPlace = ctx.Require("MelonInPlace");
+        hand.bookInPlace = ctx.Require("BookInPlace");
+        // The winch itself is still to come: its flag waits on the well.
+        if (hand.brunnsvevsHolder != null && hand.brunnsvevsHolder.GetComponent<playerVevar>() == null) hand.brunnsvevsHolder.AddComponent<playerVevar>();
+
+        // The safe's door and the weapon cabinet's glass door swing out on their left hinges when unlocked.
+        Swing(ctx.Require("SafeDoor"), "safeDoorOpen", -100f, 1.6f);
+        Swing(ctx.Require("VapenskapDoor"), "VapenDoorOpen", -100f, 1.8f);
+        // The fake wall slides 2.6 north into the wall, the toy hatch aside along its wall, the lever down.
+        Slide(ctx.Require("SecretWall"), "fakeWallMove", new Vector3(0f, 0f, 2.6f), 2.5f);
+        Slide(ctx.Require("PlayHouseLucka"), "openToyLock", new Vector3(0f, 0f, 0.75f), 0.8f);
+        Swing(ctx.Require("ExtremeSpak"), "Spak", 0f, 0.6f, pitch: 70f);
+    }
+
+    private static void Slide(GameObject part, string clip, Vector3 by, float seconds)
+    {
+        var anim = part.GetComponent<Engine.Animation>() ?? part.AddComponent<Engine.Animation>();
+        var from = part.transform.localPosition;
+        anim.AddClip(new AnimationClip(clip, seconds).Position("", (0f, from), (seconds, from + by)).Smooth());
+    }
+
+    /// <summary>An opening clip about the part's own hinge (its origin), from where it stands to a yaw further.</summary>
+    private static void Swing(GameObject part, string clip, float yaw, float seconds, float pitch = 0f)
+    {
+        var anim = part.GetComponent<Engine.Animation>() ?? part.AddComponent<Engine.Animation>();
+        var shut = part.transform.localEulerAngles;
+        anim.AddClip(new AnimationClip(clip, seconds).Rotation("", (0f, shut), (seconds, shut + new Vector3(pitch, yaw, 0f))).Smooth());
     }
 }

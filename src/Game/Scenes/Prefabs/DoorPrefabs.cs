@@ -70,6 +70,56 @@ public static class DoorPrefabs
         return AddComponent(door, spec, obstacle, solid);
     }
 
+    /// <summary>
+    /// Equips one of the car's lids, which the garage builds on its hinge (the object's origin lies on
+    /// the hinge line, across the car): its open and close turns about that line by
+    /// <paramref name="openPitch"/> degrees, its sound source, the moving-lid trigger and its component.
+    /// </summary>
+    public static Behaviour? EquipLid(GameObject lid, DoorKind kind, float openPitch, string? startTag = null)
+    {
+        var spec = DoorKinds.Of(kind);
+        if (spec.motion != DoorMotion.Lid) throw new ArgumentException($"{kind} is no lid", nameof(kind));
+        NotStatic(lid.transform);
+        foreach (var part in lid.transform.Children)
+            if (part.gameObject.GetComponent<Collider>() == null) part.gameObject.tag = Tags.Untagged;
+        var t = lid.transform;
+        var shut = t.localRotation;
+        var opened = shut * Quaternion.CreateFromAxisAngle(Vector3.UnitX, openPitch * MathF.PI / 180f);
+        var anim = lid.GetComponent<Animation>() ?? lid.AddComponent<Animation>();
+        anim.AddClip(Turn(spec.openClip, spec.openSeconds, shut, opened));
+        anim.AddClip(Turn(spec.closeClip, spec.closeSeconds, opened, shut));
+        var solid = FirstSolidBox(lid) ?? throw new InvalidOperationException($"the lid {lid.name} has no solid box");
+        if (spec.trigger)
+        {
+            var trigger = lid.AddComponent<BoxCollider>();
+            trigger.center = solid.center;
+            trigger.size = solid.size + Vector3.UnitY * TriggerThickening;
+            trigger.isTrigger = true;
+        }
+        if (lid.GetComponent<AudioSource>() == null)
+        {
+            var source = lid.AddComponent<AudioSource>();
+            source.spatialBlend = 1f;
+            source.minDistance = 2f;
+            source.maxDistance = 30f;
+        }
+        lid.tag = startTag ?? spec.closedTag;
+        return AddComponent(lid, spec, null, solid);
+    }
+
+    private static AnimationClip Turn(string name, float seconds, Quaternion from, Quaternion to)
+    {
+        var clip = new AnimationClip(name, seconds);
+        var rot = new Keyframe[SwingKeys + 1];
+        for (int i = 0; i <= SwingKeys; i++)
+        {
+            float u = i / (float)SwingKeys;
+            rot[i] = new Keyframe(u * seconds, Q(Quaternion.Slerp(from, to, Ease(u))));
+        }
+        clip.tracks.Add(new AnimationTrack("", TrackProperty.LocalRotation, rot));
+        return clip;
+    }
+
     /// <summary>Adds the row's door component with what the scene sets on it: its sounds, obstacle and solid collider.</summary>
     private static Behaviour? AddComponent(GameObject door, DoorRow row, NavMeshObstacle? obstacle, Collider solid)
     {

@@ -39,6 +39,14 @@ public static class DoorRayPrefab
         doors.bakluckaLocked = SoundLibrary.Get("bakluckaLocked");
         doors.secretDoorButton = SoundLibrary.Get("secretDoorButton");
         doors.burDoor = SoundLibrary.Get("burDoor");
+        doors.giljotinLjud = SoundLibrary.Get("giljotinLjud");
+        doors.bokhyllaLjud = SoundLibrary.Get("bokhyllaLjud");
+        doors.moveGaller = SoundLibrary.Get("moveGaller");
+        doors.fingerFan = SoundLibrary.Get("fingerFan");
+        doors.garagePortSound = SoundLibrary.Get("garagePortSound");
+        doors.switchOnOff = SoundLibrary.Get("switchOnOff");
+        doors.bastuBomNer = SoundLibrary.Get("bastuBomNer");
+        doors.crowAttack = SoundLibrary.Get("crowAttack");
         if (hints != null)
         {
             doors.needCarkeyText = Hint(hints, "needCarkeyText", "The boot is locked. I need the car key.");

@@ -107,29 +107,7 @@ public static class HandPrefab
         drop.btn1 = dropObjectButton;
         drop.gameController = inv.gameController;
 
-        if (texts != null) WireByName(inv, texts);
-    }
-
-    /// <summary>Sets each object field of the inventory that is still empty to the child of that name.</summary>
-    private static void WireByName(InventoryController inventory, Transform texts)
-    {
-        foreach (var field in typeof(InventoryController).GetFields(BindingFlags.Instance | BindingFlags.Public))
-        {
-            if (field.FieldType != typeof(GameObject) || field.GetValue(inventory) is GameObject) continue;
-            var found = Descendant(texts, field.Name);
-            if (found != null) field.SetValue(inventory, found.gameObject);
-        }
-    }
-
-    private static Transform? Descendant(Transform t, string name)
-    {
-        foreach (var child in t.Children)
-        {
-            if (child.gameObject.name == name) return child;
-            var deeper = Descendant(child, name);
-            if (deeper != null) return deeper;
-        }
-        return null;
+        if (texts != null) HandTexts.Wire(inv, texts);
     }
 
     private static GameObject Child(string name, Transform parent, Vector3 localPosition)

@@ -85,7 +85,7 @@ public static class PlayerPrefab
         var head = Child(HeadName, player.transform, HeadStanding);
         var cam = Child(CameraName, head.transform, Vector3.Zero);
         var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 60f;
+        camera.fieldOfView = Menus.PlayerSettings.FieldOfView;
         camera.nearClipPlane = 0.05f;
         cam.AddComponent<AudioSource>();
         var headBob = cam.AddComponent<Animation>();

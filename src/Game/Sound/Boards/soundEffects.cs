@@ -40,18 +40,3 @@ public sealed class soundEffects : Behaviour
     public void loadedPickup() => Here(pickUpLoaded);
     public void clickRemote() => Here(remoteSound);
 }
-
-/// <summary>The capture sound of the bed scenes.</summary>
-public sealed class soundEffectsBeds : Behaviour
-{
-    public AudioClip? PCaught;
-    public void playerCaught() => AudioSource.PlayClipAtPoint(PCaught, transform.position);
-}
-
-/// <summary>Button clicks and the bear trap's snap, as 3D one-shots.</summary>
-public sealed class ButtonClicks : Behaviour
-{
-    public AudioClip? buttonclick, bearTrap;
-    public void clickButton() => AudioSource.PlayClipAtPoint(buttonclick, transform.position);
-    public void beartrap() => AudioSource.PlayClipAtPoint(bearTrap, transform.position);
-}

@@ -15,7 +15,6 @@ namespace Game.Sound.Captions;
 /// </summary>
 public sealed class SoundCaptions : Behaviour
 {
-    public const string ObjectName = "Captions";
     public const int MaxLines = 3;
     /// <summary>Seconds a line stays, the last of them fading.</summary>
     public const float LineSeconds = 4f, FadeSeconds = 1f;

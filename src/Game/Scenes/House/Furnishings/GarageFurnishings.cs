@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Interaction;
+using Game.Scenes.Prefabs;
 using static Game.Scenes.House.Tint;
 
 namespace Game.Scenes.House;
@@ -116,8 +118,9 @@ public static class GarageFurnishings
         bonnet.Block(f.shiny, chrome * 0.6f, -0.05f, 0.05f, 0.06f, 0.08f, 0.2f, 2.4f);
         bonnet.Block(f.rust, White * 0.6f, 0.4f, 1.2f, 0.061f, 0.065f, 1.6f, 2.3f);
         bonnet.Solid(new Vector3(0f, 0.03f, 1.25f), new Vector3(3.0f, 0.06f, 2.5f));
-        bonnet.root.AddComponent<Engine.Animation>();
         bonnet.Done();
+        // Lifted at its front, about its rear edge.
+        DoorPrefabs.EquipLid(bonnet.root, DoorKind.Bonnet, -DoorKinds.Of(DoorKind.Bonnet).angle);
         // What the bonnet hides: the engine block with its empty head seat, the battery tray, the radiator.
         var engine = new Piece("CarMotor", car.transform, Vector3.Zero, 0f, false, Tags.Untagged);
         engine.Block(f.shiny, Iron * 5f, -0.65f, 0.65f, 0.5f, 1.35f, 1.5f, 2.8f);
@@ -131,8 +134,8 @@ public static class GarageFurnishings
         boot.Block(f.shiny, paint, -1.45f, 1.45f, 0f, 0.06f, -1.3f, 0f);
         boot.Block(f.shiny, chrome * 0.6f, -0.1f, 0.1f, -0.1f, 0.02f, -1.32f, -1.28f);
         boot.Solid(new Vector3(0f, 0.03f, -0.65f), new Vector3(2.9f, 0.06f, 1.3f));
-        boot.root.AddComponent<Engine.Animation>();
         boot.Done();
+        DoorPrefabs.EquipLid(boot.root, DoorKind.CarBoot, DoorKinds.Of(DoorKind.CarBoot).angle, Tags.bakluckaLocked);
         // The glove box lid on the dashboard, its pivot on its bottom edge: it falls open toward the seats.
         var glove = new Piece("Handskfack", car.transform, GloveHinge, 0f, false, Tags.handskfack);
         glove.Block(f.shiny, Black * 6f, -0.3f, 0.3f, 0f, 0.24f, -0.025f, 0.005f);

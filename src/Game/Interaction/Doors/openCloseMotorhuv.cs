@@ -1,0 +1,4 @@
+namespace Game.Interaction;
+
+/// <summary>The car's bonnet, over the engine bay.</summary>
+public sealed class openCloseMotorhuv : SwingingDoor;

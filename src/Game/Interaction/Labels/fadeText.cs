@@ -1,0 +1,64 @@
+using System.Collections;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Sound;
+
+namespace Game.Interaction;
+
+/// <summary>
+/// The play label of the start menu: it fades in, then shows its glowing picture and the help,
+/// quit and more-games buttons; a touch that ends on it (once it is ready) clicks, hides those
+/// buttons and the menu and opens the difficulty list. Another component sets
+/// <see cref="scriptReady"/> to have it appear again. Its fade stops half-way, as the menu's look
+/// was made with.
+/// </summary>
+public sealed class fadeText : Behaviour
+{
+    public ScreenPicture? text;
+    public float fadeTextSpeed = 1f;
+    public bool buttonReady;
+    public GameObject? ljudHolder, difficultyMenu, Menu, helpButton, quitButton, moreGamesButton;
+    /// <summary>The label's pictures: lit once it can be pressed, and plain.</summary>
+    public Texture2D? buttonEffect, playButton;
+    public bool scriptReady;
+
+    protected override void Start() => StartCoroutine(Appear(0.05f, first: true));
+
+    private IEnumerator Appear(float settle, bool first)
+    {
+        if (!first && text != null) text.texture = playButton;
+        yield return LabelFade.Fade(this, text, 0f, 1f, fadeTextSpeed, 0.5f);
+        buttonReady = true;
+        if (text != null) text.texture = buttonEffect;
+        helpButton?.SetActive(true);
+        quitButton?.SetActive(true);
+        moreGamesButton?.SetActive(true);
+        yield return new WaitForSeconds(settle);
+        if (text != null) text.texture = playButton;
+    }
+
+    /// <summary>Runs the appearance again.</summary>
+    public void StartFade() => StartCoroutine(Appear(0.1f, first: false));
+
+    protected override void Update()
+    {
+        var touches = Input.touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (!buttonReady || touches[i].phase != TouchPhase.Ended || text == null || !text.HitTest(touches[i].position)) continue;
+            buttonReady = false;
+            ljudHolder?.GetComponent<soundEffectsMenu>()?.buttonClick();
+            helpButton?.SetActive(false);
+            quitButton?.SetActive(false);
+            moreGamesButton?.SetActive(false);
+            difficultyMenu?.SetActive(true);
+            Menu?.SetActive(false);
+        }
+        if (scriptReady)
+        {
+            scriptReady = false;
+            StartFade();
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Game.Interaction;
+using Game.Sound;
+
+namespace Game.Scenes.House;
+
+/// <summary>
+/// The doors with rules of their own (docs/house.md 5.14, 5.16, 5.17): the steel door's slide
+/// plate, the sliding door of the tile chamber and its pressure plate, the wardrobe's secret button
+/// and secret door, and the clips of the library's picture lever and bookshelf and of the duct's
+/// grate. Runs after <see cref="Doors"/> has hung the plain doors; <see cref="WireDoorRay"/> then
+/// gives the player's door ray what its rows work.
+/// </summary>
+public static class DoorFixtures
+{
+    public const string SlidePlate = "Skjutplatta", PressurePlate = "Tryckplatta", SlidingDoor = "SlidingDoor";
+    public const string SecretButton = "SecretButton", SecretDoor = "SecretDoor", SecretDoorTrigger = "SecretDoorTrigger";
+
+    public static void Build(HouseScene.Context ctx)
+    {
+        var cellar = ctx.Require("Cellar");
+        using (ctx.kit.Into(cellar))
+        {
+            SteelDoorPlate(ctx);
+            Sliding(ctx);
+        }
+        using (ctx.kit.Into(ctx.Require("UpperFloor"))) Secret(ctx);
+        Levers(ctx);
+    }
+
+    /// <summary>The slide plate on the steel door's corridor face, its two bolt parts riding on the door, and the volume arrows strike.</summary>
+    private static void SteelDoorPlate(HouseScene.Context ctx)
+    {
+        var kit = ctx.kit;
+        var door = ctx.Require(Names.SteelDoor);
+        var plate = kit.Block("SkjutplattaPlatta", 27.6f, 28.4f, -3.4f, -2.6f, 17.84f, 17.9f, kit.mats.steel, solid: false, isStatic: false);
+        var bolt = kit.Block("SkjutplattaBult", 28.3f, 29.05f, -3.1f, -2.9f, 17.78f, 17.84f, kit.mats.steel, solid: false, isStatic: false);
+        foreach (var (part, clip, slide) in new[] { (plate, "skjutPlatta", new Vector3(-0.55f, 0f, 0f)), (bolt, "skjutPlattaDel1", new Vector3(-0.5f, 0f, 0f)) })
+        {
+            part.transform.SetParent(door.transform, true);
+            var at = part.transform.localPosition;
+            var to = door.transform.InverseTransformDirection(slide);
+            part.AddComponent<Animation>().AddClip(new AnimationClip(clip, 0.8f, WrapMode.ClampForever).Position("", (0f, at), (0.8f, at + to)).Smooth());
+        }
+        var volume = kit.Volume(SlidePlate, 27.5f, 28.5f, -3.5f, -2.5f, 17.3f, 17.9f);
+        volume.tag = Tags.skjutplatta;
+        volume.layer = Layers.IgnoreRays;
+        var lockPlate = volume.AddComponent<SkjutplattaDoor>();
+        lockPlate.steelDoor = door;
+        lockPlate.lockDel1 = plate;
+        lockPlate.lockDel2 = bolt;
+        lockPlate.unlockLjud = SoundLibrary.Get("unlockLjud");
+        Source(volume, null);
+    }
+
+    /// <summary>The sliding door's motor and grinding, and the pressure plate that straddles its doorway.</summary>
+    private static void Sliding(HouseScene.Context ctx)
+    {
+        var kit = ctx.kit;
+        var door = ctx.Require(SlidingDoor);
+        var slide = door.AddComponent<doorSlide>();
+        slide.slidingDoor = door;
+        var grind = Source(door, SoundLibrary.Get("doorSlide"));
+        grind.loop = true;
+
+        kit.Block(PressurePlate + "Yta", 19.6f, 21.6f, Cellar.Floor, Cellar.Floor + 0.02f, 16.4f, 19.6f, kit.mats.steel, solid: false);
+        var volume = kit.Volume(PressurePlate, 19.6f, 21.6f, Cellar.Floor, -3f, 16.4f, 19.6f);
+        volume.layer = Layers.IgnoreRays;
+        var plate = volume.AddComponent<tryckplatta>();
+        plate.slideDoor = door;
+        plate.soundHolder = door;
+        plate.tryckplattaLjud = SoundLibrary.Get("tryckplattaLjud");
+    }
+
+    /// <summary>
+    /// The coat hook in bedroom 3's wardrobe that is a catch, and the wardrobe's back wall that it
+    /// sets ajar and that swings away onto the secret stair once the player steps up to it.
+    /// </summary>
+    private static void Secret(HouseScene.Context ctx)
+    {
+        var kit = ctx.kit;
+        float f = 5f;
+        var hook = kit.Box(SecretButton, new Vector3(43.62f, f + 1.8f, 26.8f), new Vector3(0.16f, 0.25f, 0.25f), kit.mats.steel, isStatic: false,
+            tag: Tags.secretdoorbutton);
+        hook.AddComponent<Animation>();
+
+        var door = ctx.Require(SecretDoor);
+        var t = door.transform;
+        // Hinged on its east edge: ajar a little, then swung right round against the stair's east wall.
+        var hinge = new Vector3(43.8f, t.position.Y, 25.6f);
+        AnimationClip Swing(string name, float from, float to, float seconds)
+        {
+            var clip = new AnimationClip(name, seconds, WrapMode.ClampForever);
+            var pos = new List<(float, Vector3)>();
+            var rot = new List<(float, Vector3)>();
+            for (int i = 0; i <= 6; i++)
+            {
+                float u = i / 6f, yaw = from + (to - from) * u;
+                var r = Quat.Euler(0f, yaw, 0f);
+                var world = hinge + Vector3.Transform(t.position - hinge, r);
+                pos.Add((u * seconds, t.parent != null ? t.parent.InverseTransformPoint(world) : world));
+                rot.Add((u * seconds, new Vector3(0f, yaw, 0f)));
+            }
+            return clip.Position("", pos.ToArray()).Rotation("", rot.ToArray());
+        }
+        var anim = door.GetComponent<Animation>() ?? door.AddComponent<Animation>();
+        anim.AddClip(Swing("SecretDoorOpenLittle", 0f, -12f, 0.6f));
+        anim.AddClip(Swing("SecretDoorOpen", -12f, -88f, 2.0f));
+
+        var sound = new GameObject("SecretDoorLjud");
+        sound.transform.SetParent(door.transform.parent, false);
+        sound.transform.position = hinge + new Vector3(-1f, 1.5f, 0f);
+        var source = Source(sound, SoundLibrary.Get("secretDoorOpen"));
+        source.playOnAwake = true;
+        sound.SetActive(false);
+
+        var volume = kit.Volume(SecretDoorTrigger, 41.8f, 43.8f, f, f + 3f, 25.8f, 27.6f);
+        volume.layer = Layers.IgnoreRays;
+        var trigger = volume.AddComponent<openSecretDoorTrigger>();
+        trigger.door = door;
+        trigger.doorljud = sound;
+        trigger.doorTrigger = volume;
+        volume.SetActive(false);
+    }
+
+    /// <summary>The library's picture lever tilts and the bookshelf beside it slides 2.8 east; the duct's grate swings open into the attic.</summary>
+    private static void Levers(HouseScene.Context ctx)
+    {
+        if (ctx.Find("Tavelspak") is { } lever)
+            lever.GetComponent<Animation>()?.AddClip(new AnimationClip("Tavelspak", 0.5f, WrapMode.ClampForever)
+                .Rotation("", (0f, Quat.ToEuler(lever.transform.localRotation)), (0.5f, Quat.ToEuler(lever.transform.localRotation) + new Vector3(0f, 0f, 25f))).Smooth());
+        if (ctx.Find(Names.Bokhylla) is { } shelf)
+        {
+            var at = shelf.transform.localPosition;
+            shelf.GetComponent<Animation>()?.AddClip(new AnimationClip("BookShelfMove", 3f, WrapMode.ClampForever)
+                .Position("", (0f, at), (3f, at + new Vector3(2.8f, 0f, 0f))).Smooth());
+            Source(shelf, null);
+        }
+        if (ctx.Find("GallerLucka") is { } grate)
+            grate.GetComponent<Animation>()?.AddClip(new AnimationClip("GallerHole", 0.8f, WrapMode.ClampForever)
+                .Rotation("", (0f, Quat.ToEuler(grate.transform.localRotation)), (0.8f, Quat.ToEuler(grate.transform.localRotation) + new Vector3(0f, -100f, 0f))).Smooth());
+    }
+
+    /// <summary>What the player's door ray works beyond the door kinds: its objects and its sounds.</summary>
+    public static void WireDoorRay(HouseScene.Context ctx, openDoors doors)
+    {
+        doors.secretDoor = ctx.Require(SecretDoor);
+        doors.secretDoorTrigger = ctx.Require(SecretDoorTrigger);
+        doors.giljotin = ctx.Require(Names.Giljotin);
+        doors.tavelspak = ctx.Require("Tavelspak");
+        doors.bokhylla = ctx.Require(Names.Bokhylla);
+        // The sauna's door, and where its open leaf stands, which carves while she is barred in.
+        var sauna = ctx.Require(Names.BastuDoor);
+        doors.bastuDoor = sauna;
+        doors.bastuDoorCarv = sauna.GetComponent<OpenCloseDoors>()?.Innerdoor?.gameObject;
+    }
+
+    private static AudioSource Source(GameObject on, AudioClip? clip)
+    {
+        var source = on.GetComponent<AudioSource>() ?? on.AddComponent<AudioSource>();
+        source.clip = clip;
+        source.spatialBlend = 1f;
+        source.minDistance = 2f;
+        source.maxDistance = 25f;
+        return source;
+    }
+}

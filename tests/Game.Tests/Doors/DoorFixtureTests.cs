@@ -1,0 +1,232 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+using Game.Antagonist;
+using Game.Interaction;
+using Game.Scenes.House;
+using Game.Scenes.Prefabs;
+
+namespace Game.Tests.Doors;
+
+/// <summary>The real house with the player up and her switched off, shared by the tests of the doors with rules of their own.</summary>
+public sealed class QuietHouse : IDisposable
+{
+    public readonly HeadlessHost host = HouseDoorTests.Awake();
+
+    public QuietHouse()
+    {
+        using (host.World.Enter()) host.Get<EnemyAIVethra>(Names.VethraParent).enabled = false;
+    }
+
+    public void Dispose() => host.Dispose();
+}
+
+/// <summary>The steel door's plate, the sliding door and its pressure plate, the secret door, the car's lids and the sauna's bar, in the house.</summary>
+public class DoorFixtureTests(QuietHouse house) : IClassFixture<QuietHouse>
+{
+    private HeadlessHost Host => house.host;
+
+    private bool Shown => Host.FindIncludingInactive(ControlBindings.OpenDoorButton)!.activeSelf;
+
+    private static Vector3 Middle(GameObject o) => o.GetComponents<Collider>().First(c => !c.isTrigger).bounds.center;
+
+    private void Press()
+    {
+        Host.Click(ControlBindings.OpenDoorButton);
+        Host.Step();
+    }
+
+    private void StandAt(Vector3 feet)
+    {
+        using (Host.World.Enter())
+        {
+            var player = Host.Find(PlayerPrefab.PlayerName)!;
+            player.GetComponent<CharacterController>()!.enabled = false;
+            player.transform.position = feet + new Vector3(0f, PlayerPrefab.StandingHeight / 2f, 0f);
+            player.GetComponent<CharacterController>()!.enabled = true;
+        }
+    }
+
+    [Fact]
+    public void An_arrow_striking_the_slide_plate_unlocks_the_steel_door_for_good_and_the_button_then_opens_it()
+    {
+        var door = Host.Find(Names.SteelDoor)!;
+        Assert.Equal(Tags.steeldoorLocked, door.tag);
+        var corridor = new Vector3(28f, -5f, 16.2f);
+        HouseDoorTests.LookAt(Host, corridor, Middle(door));
+        Host.Step();
+        Press();
+        Host.Advance(1.5f);
+        Assert.Equal(Tags.steeldoorLocked, door.tag);
+        // He looks away, at the floor: the press is used up, and the door waits for the next.
+        HouseDoorTests.LookAt(Host, corridor, corridor + new Vector3(0f, 0f, -1f));
+        Host.Step();
+
+        using (Host.World.Enter())
+        {
+            var arrow = new GameObject("ThrownArrow") { tag = Tags.arrow };
+            arrow.AddComponent<BoxCollider>().size = new Vector3(0.05f, 0.05f, 0.6f);
+            arrow.AddComponent<Rigidbody>().isKinematic = true;
+            arrow.transform.position = new Vector3(28f, -3f, 16.5f);
+            Host.Step(2);
+            arrow.transform.position = new Vector3(28f, -3f, 17.6f);
+        }
+        Host.Advance(0.3f);
+        Assert.Equal(Tags.innerdoorClosed, door.tag);
+        Assert.Contains(Host.Sounds, s => s.clip == "unlockLjud");
+        Host.Advance(1.2f);
+        Assert.Null(Host.FindIncludingInactive(DoorFixtures.SlidePlate));
+
+        HouseDoorTests.LookAt(Host, corridor, Middle(door));
+        Host.Step();
+        Assert.True(Shown);
+        Press();
+        Assert.True(Host.AdvanceUntil(() => door.tag == Tags.innerdoorOpen, 3f), "the steel door opens");
+        Assert.Contains(Host.Sounds, s => s.clip == "innerDoorOpen");
+    }
+
+    [Fact]
+    public void The_sliding_door_opens_while_the_player_stands_on_its_plate_stops_past_its_end_and_shuts_when_he_steps_off()
+    {
+        var door = Host.Find(DoorFixtures.SlidingDoor)!;
+        var slide = door.GetComponent<doorSlide>()!;
+        Assert.Equal(doorSlide.ShutX, door.transform.position.X, 3);
+        StandAt(new Vector3(20.6f, -5f, 17f));
+        Assert.True(Host.AdvanceUntil(() => slide.maxH, 3f), "it slides open");
+        float step = doorSlide.Speed * Host.FrameTime;
+        float x = door.transform.position.X;
+        // Halted in the first frame at or past its end, not put back on it.
+        Assert.InRange(x, doorSlide.OpenX - step - 1e-3f, doorSlide.OpenX);
+        Host.Advance(0.5f);
+        Assert.Equal(x, door.transform.position.X);
+        Assert.Contains(Host.Sounds, s => s.clip == "tryckplattaLjud");
+
+        // Into the tile chamber, through the open doorway.
+        StandAt(new Vector3(20.6f, -5f, 21f));
+        Assert.True(Host.AdvanceUntil(() => slide.maxV, 3f), "it slides shut behind him");
+        Assert.InRange(door.transform.position.X, doorSlide.ShutX, doorSlide.ShutX + step + 1e-3f);
+    }
+
+    [Fact]
+    public void The_sliding_door_turns_back_the_moment_the_plate_changes()
+    {
+        var door = Host.Find(DoorFixtures.SlidingDoor)!;
+        var slide = door.GetComponent<doorSlide>()!;
+        StandAt(new Vector3(20.6f, -5f, 15f));
+        Host.Advance(0.3f);
+        StandAt(new Vector3(20.6f, -5f, 17f));
+        Host.Advance(0.4f);
+        float opening = door.transform.position.X;
+        Assert.True(opening < doorSlide.ShutX - 0.5f);
+        StandAt(new Vector3(20.6f, -5f, 15f));
+        Host.Step(3);
+        Assert.True(door.transform.position.X > opening, "it closes again at once");
+        Assert.False(slide.plattaTryck);
+        Host.Advance(2f);
+    }
+
+    [Fact]
+    public void The_wardrobes_coat_hook_sets_the_back_wall_ajar_and_stepping_up_to_it_opens_the_secret_stair()
+    {
+        var hook = Host.Find(DoorFixtures.SecretButton)!;
+        var secret = Host.Find(DoorFixtures.SecretDoor)!;
+        Assert.Null(Host.Find(DoorFixtures.SecretDoorTrigger));
+        var inside = new Vector3(42.8f, 5f, 27.3f);
+        HouseDoorTests.LookAt(Host, inside, hook.transform.position);
+        Host.Step();
+        using (Host.World.Enter())
+        {
+            var ray = Host.Find(DoorRayPrefab.RayName)!.transform;
+            Physics.Raycast(ray.position, ray.forward, out var hit, 4f, Host.Get<openDoors>(DoorRayPrefab.HolderName).layerMask);
+            Assert.True(Shown, $"met {hit.collider?.gameObject.name} at {hit.point} from {ray.position}");
+        }
+        Press();
+        var anim = secret.GetComponent<Animation>()!;
+        Assert.True(anim.IsPlaying("SecretDoorOpenLittle"));
+        Assert.Equal(Tags.Untagged, hook.tag);
+        Assert.Contains(Host.Sounds, s => s.clip == "secretDoorButton");
+        Host.Advance(0.5f);
+        Assert.True(anim.IsPlaying("SecretDoorOpen"), "he stands in the volume: the wall swings away");
+        Host.Step();
+        Assert.Null(Host.FindIncludingInactive(DoorFixtures.SecretDoorTrigger));
+        Assert.Contains(Host.Sounds, s => s.clip == "secretDoorOpen");
+    }
+
+    public static TheoryData<string, string, string, string, string> Lids => new()
+    {
+        // name, tag at start, clip, tag once open, close clip
+        { "MotorhuvCar", Tags.motorhuvClosed, "motorhuvOpen", Tags.motorhuvOpen, "motorhuvClose" },
+        { "Baklucka", Tags.bakluckaLocked, "bakluckaOpen", Tags.bakluckaOpen, "bakluckaClose" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lids))]
+    public void The_cars_lids_swing_up_and_down_with_their_sound_and_come_to_rest(string name, string start, string open, string openTag, string close)
+    {
+        var lid = Host.Find(name)!;
+        Assert.Equal(start, lid.tag);
+        var inventory = Host.Get<InventoryController>("GameController");
+        var anim = lid.GetComponent<Animation>()!;
+        var closed = lid.transform.rotation;
+        using (Host.World.Enter()) inventory.havecarKey = true;
+        using (Host.World.Enter()) anim.Play(open);
+        Host.Step();
+        Assert.Equal(Tags.Untagged, lid.tag);
+        Assert.True(Host.AdvanceUntil(() => lid.tag == openTag, 2f));
+        Assert.True(Quat.Angle(closed, lid.transform.rotation) > 60f, "it stands up");
+        Assert.Contains(Host.Sounds, s => s.clip == "doorLjud");
+        using (Host.World.Enter()) anim.Play(close);
+        Host.Step();
+        Assert.True(Host.AdvanceUntil(() => lid.tag != Tags.Untagged, 2f));
+        Assert.True(Quat.Angle(closed, lid.transform.rotation) < 1f);
+        Assert.Contains(Host.Sounds, s => s.clip == "doorLjud2");
+        using (Host.World.Enter()) inventory.havecarKey = false;
+    }
+}
+
+/// <summary>The sauna's bar, on a bench with the real door ray: down only across a shut door, and up again.</summary>
+public class SaunaBarTests
+{
+    [Theory]
+    [InlineData("innerdoorClosed", true)]
+    [InlineData("innerdoorOpen", false)]
+    [InlineData("Untagged", false)]
+    public void The_bar_goes_down_only_while_the_sauna_door_is_shut_and_up_again_it_frees_the_door(string doorTag, bool lowers)
+    {
+        using var room = new DoorRoom();
+        var sauna = new GameObject("BastuDoor") { tag = doorTag };
+        room.doors.bastuDoor = sauna;
+        var bar = new GameObject("BastuBom") { tag = Tags.bastubomUppe };
+        var eye = room.rig.mainCamera.transform;
+        bar.transform.position = eye.position + new Vector3(-3f, 0f, 1.5f);
+        bar.AddComponent<BoxCollider>().size = new Vector3(0.6f, 0.6f, 0.6f);
+        var anim = bar.AddComponent<Animation>();
+        foreach (var clip in new[] { "BastuBomNer", "BastuBomUpp" })
+            anim.AddClip(new AnimationClip(clip, 0.5f).Position("", (0f, bar.transform.position), (0.5f, bar.transform.position)));
+        room.doors.bastuBom = bar;
+        eye.LookAt(bar.transform.position);
+        // A row that does nothing leaves the button as it was: hidden here.
+        room.doors.openDoorButton!.SetActive(false);
+        room.host.Step();
+        Assert.Equal(lowers, room.ButtonShown);
+        room.doors.openTheDoor = true;
+        room.host.Step();
+        Assert.Equal(lowers, anim.IsPlaying("BastuBomNer"));
+        if (!lowers)
+        {
+            Assert.Equal(doorTag, sauna.tag);
+            return;
+        }
+        Assert.Equal(Tags.bastudoorLocked, sauna.tag);
+        Assert.Equal(1, room.Played("bastuBomNer"));
+        room.host.Advance(1.2f);
+        Assert.Equal(Tags.bastubomNere, bar.tag);
+
+        room.Press();
+        Assert.True(anim.IsPlaying("BastuBomUpp"));
+        Assert.Equal(Tags.bastudoorLocked, sauna.tag);
+        room.host.Advance(1.2f);
+        Assert.Equal(Tags.bastubomUppe, bar.tag);
+        Assert.Equal(Tags.innerdoorClosed, sauna.tag);
+    }
+}
