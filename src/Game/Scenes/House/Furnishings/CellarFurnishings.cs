@@ -380,9 +380,6 @@ public static class CellarFurnishings
         arm.Ball(f.plain, Wine * 0.8f, new Vector3(0f, 0.72f, 0.28f), new Vector3(0.14f, 0.14f, 0.14f));
         arm.Solid(new Vector3(0f, 0.35f, 0.15f), new Vector3(0.2f, 0.9f, 0.3f));
         lever.Done();
-        // Pulled down and left there: the bolt on the exit door is drawn back.
-        arm.root.GetComponent<Engine.Animation>()!.AddClip(new AnimationClip("Spak", 0.7f)
-            .Rotation("", (0f, Vector3.Zero), (0.7f, new Vector3(-75f, 0f, 0f))).Smooth());
         var d = f.Piece("WorkshopDecor", Vector3.Zero);
         d.Cylinder(f.shiny, Steel * 0.5f, At(33.0f, 19.2f, 0.5f), 0.4f, 1.0f);
         d.Solid(At(33.0f, 19.2f, 0.5f), new Vector3(0.8f, 1.0f, 0.8f));
