@@ -206,6 +206,7 @@ public static class Names
     public const string MotorhuvCar = "MotorhuvCar";
     public const string ObjectResetPoint = "ObjectResetPoint";
     public const string PlankaVind = "PlankaVind";
+    public const string Kameralampa = "Kameralampa";
     public const string Player = "Player";
     public const string PlayhouseDoor = "PlayhouseDoor";
     public const string prisonDoor = "prisonDoor";

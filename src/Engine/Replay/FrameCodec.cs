@@ -2,12 +2,32 @@ using System.Numerics;
 
 namespace Engine.Replay;
 
-/// <summary>One recorded step: its time step, the screen, the input and the downloads that finished before it.</summary>
+/// <summary>One recorded step: its time step, the screen (what the window wrote into it), the input and the downloads that finished before it.</summary>
 public sealed class RecordedStep
 {
+    public void CaptureScreen(ScreenState s)
+    {
+        width = s.width; height = s.height;
+        fullScreen = s.fullScreen; focused = s.focused; vsync = s.vsync;
+        requestFullScreen = s.requestFullScreen;
+        requestWidth = s.requestWidth; requestHeight = s.requestHeight;
+        frameCap = s.frameCap;
+    }
+
+    public void RestoreScreen(ScreenState s)
+    {
+        s.width = width; s.height = height;
+        s.fullScreen = fullScreen; s.focused = focused; s.vsync = vsync;
+        s.requestFullScreen = requestFullScreen;
+        s.requestWidth = requestWidth; s.requestHeight = requestHeight;
+        s.frameCap = frameCap;
+    }
+
     public float deltaTime;
     public int width, height;
-    public bool fullScreen;
+    public bool fullScreen, focused, vsync;
+    public bool? requestFullScreen;
+    public int requestWidth, requestHeight, frameCap;
     public readonly InputFrame input = new();
     public readonly List<WebAnswer> answers = new();
 }
@@ -21,7 +41,12 @@ internal static class FrameCodec
         w.Write(s.deltaTime);
         w.Write(s.width);
         w.Write(s.height);
-        w.Write(s.fullScreen);
+        int flags = (s.fullScreen ? 1 : 0) | (s.focused ? 2 : 0) | (s.vsync ? 4 : 0)
+            | (s.requestFullScreen is { } full ? 8 | (full ? 16 : 0) : 0);
+        w.Write((byte)flags);
+        w.Write(s.requestWidth);
+        w.Write(s.requestHeight);
+        w.Write(s.frameCap);
         w.Write(f.mousePosition.X); w.Write(f.mousePosition.Y);
         w.Write(f.acceleration.X); w.Write(f.acceleration.Y); w.Write(f.acceleration.Z);
         w.Write((byte)f.lastDevice);
@@ -65,7 +90,15 @@ internal static class FrameCodec
         s.width = r.ReadInt32();
         s.height = r.ReadInt32();
         if (s.width <= 0 || s.height <= 0 || s.width > 1 << 16 || s.height > 1 << 16) throw Bad("a screen size out of range");
-        s.fullScreen = r.ReadBoolean();
+        int flags = r.ReadByte();
+        if (flags > 31) throw Bad("a screen it does not know");
+        s.fullScreen = (flags & 1) != 0;
+        s.focused = (flags & 2) != 0;
+        s.vsync = (flags & 4) != 0;
+        s.requestFullScreen = (flags & 8) != 0 ? (flags & 16) != 0 : null;
+        s.requestWidth = r.ReadInt32();
+        s.requestHeight = r.ReadInt32();
+        s.frameCap = r.ReadInt32();
         f.mousePosition = new Vector2(r.ReadSingle(), r.ReadSingle());
         f.acceleration = new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
         f.lastDevice = Enum<InputDevice>(r.ReadByte());

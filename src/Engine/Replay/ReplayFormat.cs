@@ -10,7 +10,8 @@ namespace Engine.Replay;
 public static class ReplayFormat
 {
     public static ReadOnlySpan<byte> Mark => "VETHRA-REC\n"u8;
-    public const byte Version = 1;
+    /// <summary>2: the steps carry all the window writes into the screen (its focus, what it did with the game's requests).</summary>
+    public const byte Version = 2;
 
     public const byte HeaderBlock = 1, FramesBlock = 2, EndBlock = 3;
     public const byte StepOp = 1, GuiOp = 2;

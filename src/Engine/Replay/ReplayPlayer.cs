@@ -77,6 +77,8 @@ public sealed class ReplayPlayer
         if (version > ReplayFormat.Version)
             throw new ReplayFileException($"{name} was recorded in a newer format ({version}) than this game reads ({ReplayFormat.Version}).");
         if (version == 0) throw new ReplayFileException($"{name} is not a Vethra recording.");
+        if (version < ReplayFormat.Version)
+            throw new ReplayFileException($"{name} was recorded in an older format ({version}) than this game reads ({ReplayFormat.Version}).");
 
         int at = mark.Length + 1, index = 0;
         ReplayHeader? header = null;
@@ -206,9 +208,7 @@ public sealed class ReplayPlayer
         byte op = reader.ReadByte();
         if (op == ReplayFormat.GuiOp) return Op.Gui;
         FrameCodec.Read(reader, step, names);
-        world.Screen.width = step.width;
-        world.Screen.height = step.height;
-        world.Screen.fullScreen = step.fullScreen;
+        step.RestoreScreen(world.Screen);
         world.Input.RestoreFrom(step.input);
         Web.Deliver(step.answers);
         deltaTime = step.deltaTime;

@@ -52,9 +52,7 @@ public sealed class ReplayRecorder : IDisposable
         if (finished) return;
         BeginOp(world);
         step.deltaTime = deltaTime;
-        step.width = world.Screen.width;
-        step.height = world.Screen.height;
-        step.fullScreen = world.Screen.fullScreen;
+        step.CaptureScreen(world.Screen);
         world.Input.CaptureTo(step.input);
         step.answers.Clear();
         web?.Deliver(step.answers);

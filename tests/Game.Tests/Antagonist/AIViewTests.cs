@@ -4,6 +4,7 @@ using Engine.Storage;
 using Engine.Testing;
 using Game.Antagonist;
 using Game.Tests.Flow;
+using Game.Testing;
 
 namespace Game.Tests.Antagonist;
 
@@ -12,8 +13,7 @@ public class AIViewTests
 {
     private static HeadlessHost House()
     {
-        var host = Boot.Headless(new HeadlessOptions { Settings = new MemorySettingsStore(), Seed = 4 });
-        host.LoadScene("Scene");
+        var host = GameSession.Boot(new MemorySettingsStore(), seed: 4).Host!;
         DayCycleTests.Settle(host);
         return host;
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Testing;
 
 namespace Game.Tests.Controls;
 
@@ -85,8 +86,7 @@ public class ControlBindingsTests
     [Fact]
     public void An_open_list_on_the_pause_screen_lies_over_every_key_label()
     {
-        using var host = Boot.Headless();
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(seed: 0).Host!;
         Assert.True(host.AdvanceUntil(() => host.Find(ControlBindings.OptionButton) != null, 45f), "the first morning hands over");
         host.Click(ControlBindings.OptionButton);
         host.Step(2);

@@ -230,3 +230,60 @@ public class SaunaBarTests
         Assert.Equal(Tags.innerdoorClosed, sauna.tag);
     }
 }
+
+/// <summary>The cage in the attic: the camera shuts the player in, and she lets him out once.</summary>
+public class CageTests(QuietHouse house) : IClassFixture<QuietHouse>
+{
+    private HeadlessHost Host => house.host;
+
+    [Fact]
+    public void Stepping_into_the_cage_shuts_and_locks_it_the_lamp_beeps_the_tins_call_her_and_she_opens_it_only_once()
+    {
+        var door = Host.Find(Names.prisonDoor)!;
+        var her = Host.Get<EnemyAIVethra>(Names.VethraParent);
+        Assert.Equal(Tags.Untagged, door.tag);
+        using (Host.World.Enter())
+        {
+            var player = Host.Find(PlayerPrefab.PlayerName)!;
+            player.GetComponent<CharacterController>()!.enabled = false;
+            player.transform.position = new Vector3(41f, 10f + PlayerPrefab.StandingHeight / 2f, 8.5f);
+            player.GetComponent<CharacterController>()!.enabled = true;
+        }
+        Host.Advance(0.2f);
+        Assert.True(door.GetComponent<Animation>()!.IsPlaying("prisondoorClose"), "the camera slams the door");
+        Assert.True(her.playerInPrison);
+        Assert.True(Host.AdvanceUntil(() => door.tag == Tags.prisondoorlocked, 2f));
+        Assert.Contains(Host.Sounds, s => s.clip == "prisonDoorClose");
+        Host.Advance(1.5f);
+        Assert.Contains(Host.Sounds, s => s.clip == "pipljud");
+        Assert.True(Host.Find("BurkPrison1") != null, "the first tin is out");
+        Assert.Null(Host.Find("BurkPrison2"));
+        Host.Advance(15f);
+        Assert.NotNull(Host.Find("BurkPrison2"));
+
+        // She comes calm to the shut door: she opens it, once.
+        var cage = door.GetComponent<prisonDoorOpenClose>()!;
+        void HerAtTheDoor()
+        {
+            using (Host.World.Enter()) her.transform.position = new Vector3(37.2f, 10f, 8.5f);
+            Host.Advance(0.2f);
+        }
+        void HerAway()
+        {
+            using (Host.World.Enter()) her.transform.position = new Vector3(30f, 10f, 18f);
+            Host.Advance(0.2f);
+        }
+        using (Host.World.Enter()) her.seePlayer = her.vethraIsFollow = her.vethraHearObject = false;
+        HerAtTheDoor();
+        Assert.True(cage.doorOpenAgain);
+        Assert.True(Host.AdvanceUntil(() => cage.DoorOpen && !cage.DoorMoving, 2f), "she opens it");
+        Assert.False(her.playerInPrison);
+        HerAway();
+        using (Host.World.Enter()) door.GetComponent<Animation>()!.Play("prisondoorClose");
+        Assert.True(Host.AdvanceUntil(() => door.tag == Tags.prisondoorlocked, 2f));
+        HerAtTheDoor();
+        Host.Advance(1f);
+        Assert.Equal(Tags.prisondoorlocked, door.tag);
+        Assert.False(cage.DoorOpen);
+    }
+}

@@ -138,8 +138,7 @@ public class HouseDoorTests
     [Fact]
     public void The_house_hangs_its_doors_and_gives_the_player_his_door_ray()
     {
-        using var host = Boot.Headless();
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(seed: 0).Host!;
         host.Step();
         using var scope = host.World.Enter();
         var holder = host.FindIncludingInactive(DoorRayPrefab.HolderName)!;
@@ -173,8 +172,7 @@ public class HouseDoorTests
     [InlineData("Loda12")]
     public void A_drawer_slides_out_of_its_front(string name)
     {
-        using var host = Boot.Headless();
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(seed: 0).Host!;
         host.Step();
         using var scope = host.World.Enter();
         var drawer = host.FindIncludingInactive(name)!;

@@ -259,8 +259,7 @@ public class CaptureTests
     [InlineData("GallerDoor")]
     public void A_knocked_over_piece_is_replaced_at_its_home_and_takes_its_name_back(string name)
     {
-        using var host = Boot.Headless(new HeadlessOptions { Settings = new MemorySettingsStore() });
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(new MemorySettingsStore(), seed: 0).Host!;
         host.Step(2);
         var piece = host.Find(name)!;
         var home = piece.transform.position;

@@ -82,8 +82,7 @@ public class StoredValueTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.randomNR, stored);
-        using var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(store, seed: 3).Host!;
         host.Step();
         var day = host.Get<startNewDay>("GameController");
         var shown = Enumerable.Range(1, 5).Where(v => day.Variant(v).All(o => o != null && o.activeSelf)).ToArray();

@@ -7,6 +7,7 @@ using Game.Flow;
 using Game.Player;
 using Game.Scenes.House;
 using Game.Scenes.Prefabs;
+using Game.Testing;
 
 namespace Game.Tests.House;
 
@@ -18,8 +19,7 @@ public class FloorTriggerHouseTests
 {
     private static HeadlessHost Morning()
     {
-        var host = Boot.Headless(new HeadlessOptions { Settings = new MemorySettingsStore(), Seed = 3 });
-        host.LoadScene("Scene");
+        var host = GameSession.Boot(new MemorySettingsStore(), seed: 3).Host!;
         Assert.True(host.AdvanceUntil(() => host.Get<EnemyAIVethra>("VethraParent").enabled, 40f), "the first morning hands over");
         // She stays out of these: only the floor under the player is tried.
         using (host.World.Enter()) host.Find("VethraParent")!.SetActive(false);

@@ -7,6 +7,7 @@ using Game.Scenes;
 using Game.Scenes.House;
 using Game.Scenes.Prefabs;
 using Game.Sound;
+using Game.Testing;
 
 namespace Game.Tests.House;
 
@@ -17,8 +18,7 @@ public sealed class HouseFixture : IDisposable
 
     public HouseFixture()
     {
-        host = Boot.Headless();
-        host.LoadScene(SceneCatalog.Game);
+        host = GameSession.Boot(seed: 0).Host!;
         host.Step();
     }
 

@@ -39,8 +39,7 @@ public sealed class ReachableHouse : IDisposable
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.DiffData, Difficulty.Normal);
-        host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
-        host.LoadScene("Scene");
+        host = GameSession.Boot(store, seed: 3).Host!;
         host.Step();
         // Every item of every placement variant lies at its place a moment, as one game's do from its
         // start: what lies in a drawer joins it and comes out with it.

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Testing;
 using Game.Interaction;
 using Game.Scenes.Prefabs;
+using Game.Testing;
 
 namespace Game.Tests.Interaction;
 
@@ -53,8 +54,7 @@ public class HeldThingViewTests
     [Fact]
     public void Every_held_thing_shows_low_on_the_right_partly_in_view_and_small()
     {
-        using var host = Boot.Headless();
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(seed: 0).Host!;
         var inventory = host.Get<InventoryController>("GameController");
         var camera = host.FindIncludingInactive("Main Camera")!.GetComponent<Engine.Rendering.Camera>()!;
         var faults = new List<string>();

@@ -7,6 +7,7 @@ using Game.Flow;
 using Game.Hazards;
 using Game.Player;
 using Game.Scenes;
+using Game.Testing;
 
 namespace Game.Tests.Menus;
 
@@ -19,8 +20,7 @@ public class InGameOptionsTests
     /// <summary>The game scene after the first wake-up, when the options button has appeared.</summary>
     private static HeadlessHost Awake(MemorySettingsStore store)
     {
-        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
-        host.LoadScene("Scene");
+        var host = GameSession.Boot(store, seed: 3).Host!;
         Assert.True(host.AdvanceUntil(() => host.Find("OptionButton") != null, 40f), "the options button appears after the wake-up");
         host.Step();
         return host;
@@ -40,8 +40,7 @@ public class InGameOptionsTests
     public void The_options_screen_is_hidden_until_the_button_opens_it()
     {
         var store = new MemorySettingsStore();
-        using var host = Boot.Headless(new HeadlessOptions { Settings = store });
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(store, seed: 0).Host!;
         host.Step();
         Assert.False(Shown(host, OptionsPanel.MenuName));
         Assert.Equal(1f, TimeScale(host));

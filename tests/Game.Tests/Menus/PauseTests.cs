@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Flow;
 using Game.Player;
 using Game.Scenes;
+using Game.Testing;
 
 namespace Game.Tests.Menus;
 
@@ -15,8 +16,7 @@ public class PauseTests
     /// <summary>The game scene after the first wake-up, when the options button has appeared.</summary>
     private static HeadlessHost Awake(MemorySettingsStore? store = null)
     {
-        var host = Boot.Headless(new HeadlessOptions { Settings = store ?? new MemorySettingsStore(), Seed = 3 });
-        host.LoadScene("Scene");
+        var host = GameSession.Boot(store ?? new MemorySettingsStore(), seed: 3).Host!;
         Assert.True(host.AdvanceUntil(() => host.Find(ControlBindings.OptionButton) != null, 40f), "the options button appears after the wake-up");
         host.Step();
         return host;
@@ -67,8 +67,7 @@ public class PauseTests
     [Fact]
     public void Focus_lost_while_the_options_button_is_hidden_pauses_once_it_comes_back()
     {
-        using var host = Boot.Headless(new HeadlessOptions { Settings = new MemorySettingsStore(), Seed = 3 });
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(new MemorySettingsStore(), seed: 3).Host!;
         host.Step(10);
         // During the wake-up the button is not there yet.
         Assert.Null(host.Find(ControlBindings.OptionButton));

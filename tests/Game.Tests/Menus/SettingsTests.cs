@@ -8,6 +8,7 @@ using Game.Flow;
 using Game.Menus;
 using Game.Player;
 using Game.Scenes;
+using Game.Testing;
 
 namespace Game.Tests.Menus;
 
@@ -16,8 +17,7 @@ public class SettingsTests
 {
     private static HeadlessHost Awake(MemorySettingsStore store)
     {
-        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
-        host.LoadScene("Scene");
+        var host = GameSession.Boot(store, seed: 3).Host!;
         Assert.True(host.AdvanceUntil(() => host.Find(ControlBindings.OptionButton) != null, 40f), "the options button appears after the wake-up");
         host.Step();
         return host;

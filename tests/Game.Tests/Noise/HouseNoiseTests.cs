@@ -6,6 +6,7 @@ using Game.Interaction;
 using Game.Scenes.Prefabs;
 using Game.Tests.Doors;
 using HouseNoise = Game.Scenes.House.Noise;
+using Game.Testing;
 
 namespace Game.Tests.NoiseMakers;
 
@@ -130,8 +131,7 @@ public class HouseNoiseTests
     [Fact]
     public void The_house_has_its_noise_target_its_boards_and_its_noisy_props()
     {
-        using var host = Boot.Headless();
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(seed: 0).Host!;
         host.Step();
         using var scope = host.World.Enter();
         var templates = host.FindIncludingInactive(ItemPrefabs.TemplatesRootName)!;
@@ -166,8 +166,7 @@ public class HouseNoiseTests
     [Fact]
     public void Props_standing_in_the_house_make_no_noise_while_nobody_touches_them()
     {
-        using var host = Boot.Headless();
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(seed: 0).Host!;
         host.Advance(8f);
         Assert.Null(host.Find(NoiseTarget.Current));
         Assert.Null(host.Find(NoiseTarget.Old));

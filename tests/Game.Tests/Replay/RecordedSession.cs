@@ -19,6 +19,8 @@ public sealed class RecordedSession
     public required Vector3 PlayerAt { get; init; }
     public required Vector3 VethraAt { get; init; }
     public required int Steps { get; init; }
+    /// <summary>Game time stood still at the end (the options screen was up).</summary>
+    public required bool Paused { get; init; }
 
     /// <summary>What the script does at a frame: keys, the look pad, a finger on the screen.</summary>
     public delegate void Script(World world, int frame);
@@ -66,6 +68,7 @@ public sealed class RecordedSession
             PlayerAt = world.Find(Names.Player, includeInactive: true)?.transform.position ?? Vector3.Zero,
             VethraAt = world.Find(Names.VethraParent, includeInactive: true)?.transform.position ?? Vector3.Zero,
             Steps = recorder.Steps,
+            Paused = world.TimeState.timeScale == 0f,
         };
     }
 

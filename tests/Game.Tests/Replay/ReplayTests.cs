@@ -17,7 +17,8 @@ public sealed class ReplayTests : IDisposable
 
     /// <summary>
     /// A morning skipped with Space (a fast-forward), then walking with a finger on the stick while the look pad turns,
-    /// a jump, the options opened and shut with Esc, and a finger on the screen: most of what a window feeds the game.
+    /// a jump, the options opened and shut with Esc, a finger on the screen and the window losing the focus:
+    /// most of what a window feeds the game.
     /// </summary>
     private static void Play(World world, int frame)
     {
@@ -34,6 +35,8 @@ public sealed class ReplayTests : IDisposable
             case 821: input.KeyUp(Key.Escape); break;
         }
         input.SetAxis("Horizontal", frame is > 250 and < 500 ? 0.4f : 0f);
+        // The window loses the focus for a moment (the player looks at another window): the game pauses.
+        world.Screen.focused = frame is not (>= 860 and < 870);
         input.ClearTouches();
         if (frame is >= 200 and < 560 && world.FindObjectOfType<Game.Player.Joystick>(false) is { } stick)
             input.AddTouch(new Touch { fingerId = 2, position = stick.guiCenter + (frame == 200 ? Vector2.Zero : new Vector2(0f, 60f)), phase = frame == 200 ? TouchPhase.Began : frame == 559 ? TouchPhase.Ended : TouchPhase.Moved, tapCount = 1 });
@@ -64,6 +67,8 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(recorded.Day, world.FindObjectOfType<startNewDay>(false)!.daysCounter);
         Assert.Equal(recorded.PlayerAt, world.Find(Names.Player, true)!.transform.position);
         Assert.Equal(recorded.VethraAt, world.Find(Names.VethraParent, true)!.transform.position);
+        Assert.True(recorded.Paused, "losing the focus paused the recorded game");
+        Assert.Equal(0f, world.TimeState.timeScale);
     }
 
     [Fact]
@@ -99,6 +104,7 @@ public sealed class ReplayTests : IDisposable
         { "a picture", _ => [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13], "is not a Vethra recording" },
         { "some text", _ => "hello, this is a bug report\n"u8.ToArray(), "is not a Vethra recording" },
         { "a newer format", b => With(b, ReplayFormat.Mark.Length, 9), "newer format (9)" },
+        { "an older format", b => With(b, ReplayFormat.Mark.Length, 1), "older format (1)" },
         { "cut short", b => b[..(b.Length - 7)], "cut short in the middle of a block" },
         { "a byte changed in the header", b => Flip(b, ReplayFormat.Mark.Length + 12), "block 0 does not match its checksum" },
         { "a byte changed in a frame", b => Flip(b, b.Length / 2), "does not match its checksum" },

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Game.Testing;
 
 namespace Game.Tests.Scenes;
 
@@ -11,8 +12,7 @@ public sealed class FurnishedHouse : IDisposable
 
     public FurnishedHouse()
     {
-        host = Boot.Headless();
-        host.LoadScene("Scene");
+        host = GameSession.Boot(seed: 0).Host!;
     }
 
     public GameObject Get(string name) => host.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no object \"{name}\" in the scene");

@@ -66,8 +66,7 @@ public class SceneCheckTests
     [Fact]
     public void The_pending_objects_are_the_stand_ins_and_nothing_the_house_builds_by_now()
     {
-        using var host = Boot.Headless();
-        host.LoadScene(SceneCatalog.Game);
+        using var host = GameSession.Boot(seed: 0).Host!;
         using var scope = host.World.Enter();
         foreach (var (name, reason) in PendingList.Objects)
         {

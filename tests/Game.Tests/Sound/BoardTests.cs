@@ -2,6 +2,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Testing;
 using Game.Sound;
+using Game.Testing;
 
 namespace Game.Tests.Sound;
 
@@ -11,8 +12,7 @@ public class BoardTests
     [Fact]
     public void Two_board_operations_in_one_frame_both_play_and_a_moved_board_leaves_its_sound_where_it_was()
     {
-        using var host = Boot.Headless();
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(seed: 0).Host!;
         var board = host.Get<soundEffects>("SoundEffects");
         System.Numerics.Vector3 before;
         using (host.World.Enter())
@@ -33,8 +33,7 @@ public class BoardTests
     [Fact]
     public void The_nightmare_capture_plays_both_stings_at_once()
     {
-        using var host = Boot.Headless();
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(seed: 0).Host!;
         using (host.World.Enter()) host.Get<soundEffects>("SoundEffects").playerCaughtNightmare();
         var times = host.Sounds.Where(s => s.clip is "PCaught" or "PCaughtNightmare").Select(s => s.time).ToArray();
         Assert.Equal(2, times.Length);
@@ -44,8 +43,7 @@ public class BoardTests
     [Fact]
     public void The_ambience_fades_up_to_a_quiet_level_and_the_fade_in_wins_over_the_fade_out()
     {
-        using var host = Boot.Headless();
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(seed: 0).Host!;
         var bg = host.Get<backgroundSound>("BackgroundSound");
         var src = host.Get<AudioSource>("BackgroundSound");
         src.volume = 0f;

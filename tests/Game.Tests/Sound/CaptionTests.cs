@@ -7,6 +7,7 @@ using Game.Flow;
 using Game.Sound;
 using Game.Sound.Captions;
 using Game.Tests.Flow;
+using Game.Testing;
 
 namespace Game.Tests.Sound;
 
@@ -74,8 +75,7 @@ public class CaptionTests
     {
         var store = new MemorySettingsStore();
         if (captions) store.SetInt(Keys.captionsOnOff, 1);
-        var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 2 });
-        host.LoadScene("Scene");
+        var host = GameSession.Boot(store, seed: 2).Host!;
         DayCycleTests.Settle(host);
         return host;
     }

@@ -2,6 +2,7 @@ using System.Reflection;
 using Engine;
 using Engine.Audio;
 using Game.Sound;
+using Game.Testing;
 
 namespace Game.Tests.Sound;
 
@@ -38,8 +39,7 @@ public class SceneSoundTests
     [Fact]
     public void Every_audio_source_and_clip_field_of_the_scene_holds_an_audible_library_clip()
     {
-        using var host = Boot.Headless();
-        host.LoadScene("Scene");
+        using var host = GameSession.Boot(seed: 0).Host!;
         var faults = new List<string>();
         int sources = 0, fields = 0;
         foreach (var go in host.World.AllObjects)

@@ -17,10 +17,4 @@ namespace Game.Interaction
     {
         public bool vevInPlace;
     }
-
-    /// <summary>The cage door: its two bolts knocked out from inside.</summary>
-    public class prisonDoorOpenClose : Behaviour
-    {
-        public bool sprint1Bort, sprint2Bort;
-    }
 }

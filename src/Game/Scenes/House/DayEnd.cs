@@ -81,6 +81,12 @@ public static class DayEnd
         end.playerHead = p.player.head.transform;
         end.swipe = caught.swipe;
         end.VethraEyeLock = ai?.vethraLock;
+        // The cage a new day frees the player from.
+        end.prisonDoor = ctx.Require(Names.prisonDoor);
+        end.prisonDoorTrigger = ctx.Require(DoorFixtures.PrisonDoorTrigger);
+        end.prisonGaller = ctx.Require("PrisonGaller");
+        end.prisonGallerColliders = ctx.Require("PrisonGallerColliders");
+        end.cameraSee = ctx.Require(DoorFixtures.KameraSeeTrigger);
 
         var underBed = p.controller.AddComponent<playerCaughtUnderBed>();
         Shared(underBed, p, doorHolder, start, vethraStart);

@@ -27,7 +27,113 @@ public static class DoorFixtures
             Sliding(ctx);
         }
         using (ctx.kit.Into(ctx.Require("UpperFloor"))) Secret(ctx);
+        using (ctx.kit.Into(ctx.Require("Attic"))) Cage(ctx);
         Levers(ctx);
+    }
+
+    public const string PrisonDoorTrigger = "PrisonDoorTrigger", KameraSeeTrigger = "KameraSeeTrigger";
+    private const float AtticFloor = 10f;
+
+    /// <summary>
+    /// The cage in the attic (docs/house.md 5.8): the door's swing and rattle, its bolts and their
+    /// sparkles, the volume outside the shut door, the camera's view of the cage, the alarm lamp
+    /// and the tins that call her.
+    /// </summary>
+    private static void Cage(HouseScene.Context ctx)
+    {
+        var kit = ctx.kit;
+        var door = ctx.Require(Names.prisonDoor);
+        var anim = door.GetComponent<Animation>() ?? door.AddComponent<Animation>();
+        // Open, the leaf is turned a right angle out to the west; shut it runs from the hinge towards −z.
+        anim.AddClip(new AnimationClip(prisonDoorOpenClose.OpenClip, 1f, WrapMode.ClampForever).Rotation("", (0f, Vector3.Zero), (1f, new Vector3(0f, 90f, 0f))).Smooth());
+        anim.AddClip(new AnimationClip(prisonDoorOpenClose.CloseClip, 0.6f, WrapMode.ClampForever).Rotation("", (0f, new Vector3(0f, 90f, 0f)), (0.6f, Vector3.Zero)));
+        anim.AddClip(new AnimationClip(prisonDoorOpenClose.LockedClip, 0.6f)
+            .Rotation("", (0f, Vector3.Zero), (0.1f, new Vector3(0f, 2f, 0f)), (0.25f, Vector3.Zero), (0.35f, new Vector3(0f, 1.5f, 0f)), (0.6f, Vector3.Zero)));
+        Source(door, null);
+        var cage = door.AddComponent<prisonDoorOpenClose>();
+        cage.doorOpen = SoundLibrary.Get("prisonDoorOpen");
+        cage.doorClose = SoundLibrary.Get("prisonDoorClose");
+        cage.doorLockedLjud = SoundLibrary.Get("doorLockedLjud");
+        cage.vethra = ctx.Require(Names.VethraParent);
+        cage.galler = ctx.Require("PrisonGaller");
+        cage.gallerColliders = ctx.Require("PrisonGallerColliders");
+        cage.camSound = ctx.Require(Names.Kameralampa);
+
+        // The bolts: knocked, each slides out of its keeper and drops.
+        var sparkles = new GameObject[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var bolt = ctx.Require(i == 0 ? prisonDoorOpenClose.Bolt1 : prisonDoorOpenClose.Bolt2);
+            var at = bolt.transform.localPosition;
+            (bolt.GetComponent<Animation>() ?? bolt.AddComponent<Animation>())
+                .AddClip(new AnimationClip("sprintAnim", 0.5f, WrapMode.ClampForever).Position("", (0f, at), (0.5f, at + new Vector3(0f, 0f, -0.2f))));
+            var sparkle = kit.Box(i == 0 ? prisonDoorOpenClose.Sparkle1 : prisonDoorOpenClose.Sparkle2, bolt.transform.position + new Vector3(0.1f, 0f, 0f),
+                new Vector3(0.08f, 0.08f, 0.08f), kit.mats.Glow(new Engine.Rendering.Color(1f, 0.95f, 0.6f, 1f)), solid: false, isStatic: false);
+            sparkle.SetActive(false);
+            sparkles[i] = sparkle;
+            var script = bolt.AddComponent<sprintScript>();
+            script.sparcle1 = sparkle;
+        }
+        cage.sprint1 = ctx.Require(prisonDoorOpenClose.Bolt1);
+        cage.sprint2 = ctx.Require(prisonDoorOpenClose.Bolt2);
+        cage.sparcle1 = sparkles[0];
+        cage.sparcle2 = sparkles[1];
+
+        // Outside the shut door, riding on it: she coming calm to the shut cage opens it (once).
+        var outside = new GameObject(PrisonDoorTrigger) { layer = Layers.IgnoreRays };
+        outside.transform.SetParent(door.transform, false);
+        outside.transform.localRotation = Quaternion.Identity;
+        outside.transform.localPosition = new Vector3(-0.7f, 1.5f, -1.0f);
+        var box = outside.AddComponent<BoxCollider>();
+        box.size = new Vector3(1.4f, 3f, 2.4f);
+        box.isTrigger = true;
+        outside.SetActive(false);
+        cage.doorTrigger = outside;
+        // The door's own volume, a little thicker than the leaf, for the moving-door rule.
+        var own = door.AddComponent<BoxCollider>();
+        own.center = new Vector3(0f, 1.5f, -1.0f);
+        own.size = new Vector3(0.6f, 3f, 2f);
+        own.isTrigger = true;
+
+        // The alarm lamp beside the camera, dark until the camera fires.
+        var lampObject = ctx.Require(Names.Kameralampa);
+        var lamp = lampObject.AddComponent<camLampBlink>();
+        lamp.globe = lampObject.GetComponentInChildren<Engine.Rendering.MeshRenderer>(true);
+        lamp.glow = lampObject.GetComponent<Engine.Rendering.Light>();
+        lamp.red = lamp.globe?.sharedMaterial;
+        lamp.grey = kit.mats.black;
+        lamp.pipljud = SoundLibrary.Get("pipljud");
+        Source(lampObject, null);
+
+        // The tins on the knee wall's shelf: shown one by one, they roll off and clatter.
+        var tins = new GameObject[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var tin = ctx.Require("BurkPrison" + (i + 1));
+            Game.Scenes.Prefabs.NoisePrefabs.Body(tin, 0.3f);
+            var noise = Game.Scenes.Prefabs.NoisePrefabs.Give<Game.Antagonist.objectFallFloor>(tin, ctx.templates.transform);
+            if (noise != null) noise.ObjectLjud = SoundLibrary.Get("objectDrop");
+            tin.SetActive(false);
+            tins[i] = tin;
+        }
+
+        var view = kit.Volume(KameraSeeTrigger, 38.3f, 42.7f, AtticFloor, AtticFloor + 2.8f, 6.3f, 10.7f);
+        view.layer = Layers.IgnoreRays;
+        var camera = view.AddComponent<cameraSeeTrigger>();
+        (camera.noiceObject1, camera.noiceObject2, camera.noiceObject3, camera.noiceObject4) = (tins[0], tins[1], tins[2], tins[3]);
+        camera.Vethra = cage.vethra;
+        camera.doorTrigger = outside;
+        camera.planka1 = ctx.Require(Names.PlankaVind);
+        camera.planka2 = ctx.Require(Names.PlankaVind + "2");
+        camera.planka3 = ctx.Require(Names.PlankaVind + "3");
+        camera.cameraAlarm = lampObject;
+        camera.galler = cage.galler;
+        camera.gallerColliders = cage.gallerColliders;
+        camera.prisonDoor = door;
+        var inside = view.AddComponent<closePrisonDoorSimple>();
+        inside.vethra = cage.vethra;
+        inside.prisonDoor = door;
+        cage.camSeeTrigger = view;
     }
 
     /// <summary>The slide plate on the steel door's corridor face, its two bolt parts riding on the door, and the volume arrows strike.</summary>
@@ -151,6 +257,8 @@ public static class DoorFixtures
         doors.giljotin = ctx.Require(Names.Giljotin);
         doors.tavelspak = ctx.Require("Tavelspak");
         doors.bokhylla = ctx.Require(Names.Bokhylla);
+        var view = ctx.Require(KameraSeeTrigger).GetComponent<cameraSeeTrigger>();
+        if (view != null) view.player = ctx.Require(Names.Player);
         // The sauna's door, and where its open leaf stands, which carves while she is barred in.
         var sauna = ctx.Require(Names.BastuDoor);
         doors.bastuDoor = sauna;
