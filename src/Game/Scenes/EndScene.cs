@@ -47,7 +47,8 @@ public static class EndScene
 
         var end = new GameObject(ControllerName);
         var scene = end.AddComponent<startEndScene>();
-        scene.fadeSpeed = 1f;
+        // The curtain is gone in about a second, before the fog takes the window.
+        scene.fadeSpeed = 3f;
 
         Doorway(root, scene);
         TeddyWindow(root, kit, scene);
@@ -164,7 +165,8 @@ public static class EndScene
         vethra1.transform.SetParent(root.transform, false);
         var move = vethra1.AddComponent<Engine.Animation>();
         move.AddClip(MoveToCamera());
-        var figure = VethraPrefab.FigureCopy("VethraInDoor", vethra1.transform, Vector3.Zero, 180f, VethraClips.All());
+        // Facing out of the house, at him.
+        var figure = VethraPrefab.FigureCopy("VethraInDoor", vethra1.transform, Vector3.Zero, 0f, VethraClips.All());
         figure.transform.localPosition = Vector3.Zero;
         vethra1.transform.localPosition = DoorFeet;
         vethra1.SetActive(false);
@@ -197,7 +199,7 @@ public static class EndScene
 
     private static readonly Vector3 DoorFeet = new(0f, 0f, -0.6f);
     /// <summary>Where she comes to: a step before the camera's place when the fog lifts.</summary>
-    private static readonly Vector3 BeforeHim = new(1.2f, 0f, 17.2f);
+    private static readonly Vector3 BeforeHim = new(1.5f, 0f, 15.9f);
 
     /// <summary>She keeps to the doorway while the fog thickens, then stands before him in a few strides.</summary>
     private static AnimationClip MoveToCamera() =>
@@ -223,8 +225,10 @@ public static class EndScene
         }
         Light(set.transform, "NurseryLamp", new Vector3(Window.X + 1f, 8.6f, -2.5f), Warm, 1.6f, 8f);
         Light(set.transform, "WindowSpill", new Vector3(Window.X, 7.6f, 1.5f), Warm, 0.45f, 4f);
+        // A candle on the sill lights her face and the teddy from below.
+        Light(set.transform, "SillCandle", new Vector3(Window.X - 0.4f, 6.5f, -0.3f), Warm, 1.4f, 3.5f);
 
-        var her = VethraPrefab.FigureCopy("Vethra2Gone", set.transform, new Vector3(Window.X + 0.2f, Storey, -1.1f), 180f, VethraClips.All());
+        var her = VethraPrefab.FigureCopy("Vethra2Gone", set.transform, new Vector3(Window.X + 0.2f, Storey, -1.1f), 0f, VethraClips.All());
         her.GetComponent<Engine.Animation>()!.Play("idle");
         scene.vethra2Gone = her;
         // In her arms, held to her chest.
@@ -270,9 +274,11 @@ public static class EndScene
         end.AddComponent<animationSpeed1>().CameraAnim = rig;
         rig.transform.localPosition = new Vector3(1.4f, 0f, 16.5f);
 
-        scene.cam1 = Camera(rig.transform, "EndCam1", new Vector3(0f, 2.6f, 0f), new Vector3(0f, 2.1f, -16.5f));
+        scene.cam1 = Camera(rig.transform, "EndCam1", new Vector3(0f, 2.4f, 0f), new Vector3(-1.4f, 4.2f, -16.5f));
         scene.cam1.SetActive(false);
-        scene.cam2 = Camera(root.transform, "EndCam2", new Vector3(-3.5f, 2.4f, 9f), Window + new Vector3(0f, -0.2f, 0f));
+        scene.cam2 = Camera(root.transform, "EndCam2", new Vector3(-4.5f, 2.6f, 9.5f), Window + new Vector3(0f, -0.3f, 0f));
+        // Drawn in close on the window from the yard, as a man looks back up at it.
+        scene.cam2.GetComponent<Camera>()!.fieldOfView = 24f;
         scene.cam2.SetActive(false);
     }
 

@@ -118,14 +118,14 @@ public static class GroundFloorFurnishings
         staple.Done();
         // Hinged at the plate; its slot rides over the staple. "DlockAnim" swings it up off the staple.
         var hasp = Into(padlock, f.Piece(Names.DlockHasp, new Vector3(21.8f, 2.75f, 27.44f), 180f, isStatic: false));
-        hasp.Block(f.shiny, Steel * 1.7f, -0.62f, 0f, -0.045f, 0.045f, -0.012f, 0.012f);
+        hasp.Block(f.shiny, Steel * 0.8f, -0.62f, 0f, -0.045f, 0.045f, -0.012f, 0.012f);
         hasp.Box(f.plain, Black, new Vector3(-0.55f, 0f, 0.013f), new Vector3(0.06f, 0.03f, 0.004f));
         hasp.Done();
         var haspAnim = hasp.root.AddComponent<Engine.Animation>();
         haspAnim.AddClip(new AnimationClip("DlockAnim", 0.6f).Rotation("", (0f, new Vector3(0f, 180f, 0f)), (0.25f, new Vector3(0f, 180f, 0f)), (0.6f, new Vector3(0f, 180f, -80f))).Smooth());
         var dlock = Into(padlock, f.Piece(Names.Dpadlock, new Vector3(22.35f, 2.58f, 27.38f), 180f, isStatic: false, Tags.dpadlock));
-        dlock.Block(f.shiny, Steel * 2.2f, -0.13f, 0.13f, -0.17f, 0.05f, -0.05f, 0.05f);
-        dlock.Box(f.shiny, Steel * 3f, new Vector3(0f, 0.12f, 0f), new Vector3(0.16f, 0.14f, 0.025f));
+        dlock.Block(f.shiny, Steel * 0.8f, -0.13f, 0.13f, -0.17f, 0.05f, -0.05f, 0.05f);
+        dlock.Box(f.shiny, Steel * 1.1f, new Vector3(0f, 0.12f, 0f), new Vector3(0.16f, 0.14f, 0.025f));
         // Four numbered wheels along its underside, brass against the steel.
         for (int i = 0; i < 4; i++)
             dlock.CylinderX(f.shiny, Brass * 1.5f, new Vector3(-0.075f + i * 0.05f, -0.12f, 0.052f), 0.035f, 0.04f);
@@ -143,7 +143,7 @@ public static class GroundFloorFurnishings
         box.Box(f.plain, Tint.Mustard, new Vector3(0f, 0.27f, 0.102f), new Vector3(0.34f, 0.08f, 0.004f));
         box.Solid(Vector3.Zero, new Vector3(0.56f, 0.76f, 0.2f));
         var bolt = box.Moving("BatteryBolt", new Vector3(0.28f, -0.05f, 0f), animated: false);
-        bolt.Box(f.shiny, Steel * 2.4f, new Vector3(0.33f, 0f, 0f), new Vector3(0.66f, 0.07f, 0.07f));
+        bolt.Box(f.shiny, Steel * 0.8f, new Vector3(0.33f, 0f, 0f), new Vector3(0.66f, 0.07f, 0.07f));
         var lampRed = box.Named("BatteryLampRed", new Vector3(-0.17f, 0.27f, 0.1f), isStatic: false);
         lampRed.Ball(red, White, Vector3.Zero, new Vector3(0.05f, 0.05f, 0.03f));
         var lampGreen = box.Named("BatteryLampGreen", new Vector3(0.17f, 0.27f, 0.1f), isStatic: false);
@@ -177,13 +177,13 @@ public static class GroundFloorFurnishings
         housing.Box(f.rust, Steel * 0.9f, new Vector3(-0.45f, -1.72f, 0.05f), new Vector3(0.06f, 3.3f, 0.06f));
         housing.Done();
         var on = Into(lever, f.Piece(Names.ExtremeLockOn, new Vector3(0f, 0f, 0f), 0f, isStatic: false));
-        on.Box(f.shiny, Steel * 2.2f, new Vector3(21.1f, 3.45f, 27.42f), new Vector3(2.6f, 0.1f, 0.1f));
+        on.Box(f.shiny, Steel * 0.8f, new Vector3(21.1f, 3.45f, 27.42f), new Vector3(2.6f, 0.1f, 0.1f));
         on.Done();
         var onLamp = Into(lever, f.Piece("ExtremeLampRed", new Vector3(22.75f, 3.45f, 27.37f), 180f, isStatic: false));
         onLamp.Ball(red, White, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.04f));
         onLamp.Done().transform.SetParent(on.root.transform, true);
         var off = Into(lever, f.Piece(Names.ExtremeLockOff, new Vector3(0f, 0f, 0f), 0f, isStatic: false));
-        off.Box(f.shiny, Steel * 2.2f, new Vector3(22.55f, 3.45f, 27.42f), new Vector3(0.3f, 0.1f, 0.1f));
+        off.Box(f.shiny, Steel * 0.8f, new Vector3(22.55f, 3.45f, 27.42f), new Vector3(0.3f, 0.1f, 0.1f));
         off.Done();
         var offLamp = Into(lever, f.Piece("ExtremeLampGreen", new Vector3(22.75f, 3.45f, 27.37f), 180f, isStatic: false));
         offLamp.Ball(green, White, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.04f));
