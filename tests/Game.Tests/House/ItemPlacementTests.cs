@@ -153,9 +153,12 @@ public class ItemPlacementTests
     }
 
     [Fact]
-    public void The_random_places_show_one_place_each_and_the_code_notes_and_batteries_wait_hidden()
+    public void The_random_places_show_one_place_each_and_the_code_notes_and_batteries_wait_hidden_for_the_locks_that_need_them()
     {
-        using var host = Game();
+        // Easy without the extra locks: no lock of the door asks for a code or a battery.
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Easy);
+        using var host = Game(store);
         host.Step();
         GameObject Place(string name) => host.FindIncludingInactive(name)!;
         Assert.Single(new[] { 1, 2, 3 }, n => Place($"CarKeyPlace{n}").activeSelf);

@@ -39,6 +39,8 @@ public sealed class ReachableHouse : IDisposable
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.DiffData, Difficulty.Normal);
+        // With the two extra locks, so that every lock of the exit door hangs there to be met.
+        store.SetInt(Keys.twoLocksOnOff, 1);
         host = GameSession.Boot(store, seed: 3).Host!;
         host.Step();
         // Every item of every placement variant lies at its place a moment, as one game's do from its
