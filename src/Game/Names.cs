@@ -191,16 +191,6 @@ public static class Names
     public const string Loda7 = "Loda7";
     public const string Loda8 = "Loda8";
     public const string Loda9 = "Loda9";
-    public const string ExtraLock = "ExtraLock";
-    public const string ExtraLockHard = "ExtraLockHard";
-    public const string ExtraLockExtreme = "ExtraLockExtreme";
-    public const string DlockHasp = "DlockHasp";
-    public const string Dpadlock = "Dpadlock";
-    public const string BatteryLock = "BatteryLock";
-    public const string BatteryOnPlace = "BatteryOnPlace";
-    public const string BatterySpak = "BatterySpak";
-    public const string ExtremeLockOn = "ExtremeLockOn";
-    public const string ExtremeLockOff = "ExtremeLockOff";
     public const string MainCamera = "Main Camera";
     public const string MicroDoor = "MicroDoor";
     public const string MotorhuvCar = "MotorhuvCar";

@@ -14,12 +14,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -39,6 +39,9 @@ internal static class Program
         if (Wanted("bats")) Bats(play);
         if (Wanted("well")) Well(play);
         if (Wanted("reach")) Reach(play);
+        if (Wanted("steeldoor")) SteelDoor(play);
+        if (Wanted("sliding")) Sliding(play);
+        if (Wanted("cage")) Cage(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
         return 0;
@@ -180,6 +183,68 @@ internal static class Program
         p.Seconds(2.5f);
         p.Shot("well-black");
         Console.WriteLine($"  {p.Time - landed:F2} s after the landing: black {Black(p):F2}");
+    }
+
+    /// <summary>
+    /// The steel door in the cellar corridor: locked, an arrow that strikes its slide plate knocks
+    /// the bolts back, and the open-door button then swings it open onto the workshop.
+    /// </summary>
+    private static void SteelDoor(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        var door = p.World.Find(Names.SteelDoor, includeInactive: true)!;
+        var corridor = new Vector3(28.6f, -5f, 15.4f);
+        p.LookAt(corridor, new Vector3(28f, -3.2f, 17.9f));
+        p.Shot("steeldoor-locked");
+        using (p.World.Enter())
+        {
+            var arrow = new GameObject("ShotArrow") { tag = Tags.arrow };
+            arrow.AddComponent<BoxCollider>().size = new Vector3(0.05f, 0.05f, 0.6f);
+            arrow.AddComponent<Rigidbody>().isKinematic = true;
+            arrow.transform.position = new Vector3(28f, -3f, 17.6f);
+        }
+        p.Seconds(0.6f);
+        p.Shot("steeldoor-plate");
+        Console.WriteLine($"  after the arrow: {door.tag}");
+        p.Seconds(1f);
+        p.LookAt(corridor, p.Middle(door));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.6f);
+        p.LookAt(corridor, new Vector3(28f, -3.5f, 22f));
+        p.Shot("steeldoor-open");
+        Console.WriteLine($"  after the press: {door.tag}");
+    }
+
+    /// <summary>The sliding door of the tile chamber: shut, then opened by the player standing on its pressure plate.</summary>
+    private static void Sliding(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        var door = p.World.Find("SlidingDoor", includeInactive: true)!;
+        p.PutPlayer(new Vector3(23.5f, -5f, 15.0f), 300f, -8f);
+        p.Seconds(0.5f);
+        p.Shot("sliding-shut");
+        p.PutPlayer(new Vector3(20.6f, -5f, 16.8f), 0f, -5f);
+        p.Seconds(2.0f);
+        p.Shot("sliding-open");
+        Console.WriteLine($"  on the plate: door at x {door.transform.position.X:F2}");
+    }
+
+    /// <summary>The cage in the attic: the player steps in past its open door and the camera shuts him in.</summary>
+    private static void Cage(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        var door = p.World.Find(Names.prisonDoor, includeInactive: true)!;
+        p.PutPlayer(new Vector3(35.3f, 10f, 9.8f), 100f, -5f);
+        p.Seconds(0.3f);
+        p.Shot("cage-open");
+        p.PutPlayer(new Vector3(41.5f, 10f, 8.5f), 270f, -3f);
+        p.Seconds(2.2f);
+        p.Shot("cage-shut");
+        Console.WriteLine($"  inside: door {door.tag}");
     }
 
     /// <summary>

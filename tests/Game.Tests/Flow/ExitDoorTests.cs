@@ -174,28 +174,29 @@ public class ExitDoorTests
         var padlock = host.Find("Dpadlock")!;
         float hung = padlock.transform.position.Y;
         TargetRowTests.Give(host, "padlockCode");
-        TargetRowTests.Press(host, new Vector3(22.1f, 0f, 25.6f), TargetRowTests.Middle(padlock));
+        TargetRowTests.Press(host, new Vector3(22.75f, 0f, 25.4f), TargetRowTests.Middle(padlock));
         Assert.True(exit.DpadlockBort);
-        Assert.False(padlock.GetComponent<Rigidbody>()!.isKinematic, "the padlock drops");
         host.Advance(1f);
-        // Here onto the plank still nailed across the door below it.
-        Assert.True(padlock.transform.position.Y < hung - 0.2f, "it lies lower than it hung");
-        Assert.True(host.Find("DlockHasp")!.transform.localEulerAngles.Z is > 200f and < 340f, "the hasp swings up off its staple");
+        Assert.True(padlock.transform.position.Y < hung - 0.2f, "the padlock drops");
 
-        var box = host.Find("BatteryLock")!;
+        var holder = host.Find("BatteryHolder")!;
         TargetRowTests.Give(host, "battery");
-        TargetRowTests.Press(host, new Vector3(23.3f, 0f, 25.8f), TargetRowTests.Middle(box));
+        TargetRowTests.Press(host, new Vector3(23.3f, 0f, 25.4f), TargetRowTests.Middle(holder));
         Assert.True(exit.batteryLockOk);
         host.Advance(1f);
         Assert.True(host.FindIncludingInactive("BatteryOnPlace")!.activeInHierarchy, "the battery sits in its box");
-        Assert.True(host.FindIncludingInactive("BatteryLampGreen")!.activeInHierarchy, "its lamp is green");
-        Assert.False(host.FindIncludingInactive("BatteryLampRed")!.activeInHierarchy);
+
+        // The bolt's motor on the door only tells that a switch works it.
+        TargetRowTests.Press(host, new Vector3(18.0f, 0f, 25.4f), TargetRowTests.Middle(host.Find("LockMotor")!));
+        Assert.True(host.FindIncludingInactive("NeedFindSwitchText")!.activeSelf, "it says a switch works it");
+        Assert.False(exit.extremeLockOk);
+        using (host.World.Enter()) Assert.False(exit.CanOpen(), "the lever lock is still on");
 
         var lever = host.Find("ExtremeSpak")!;
         TargetRowTests.Press(host, new Vector3(32.3f, -5f, 26.0f), TargetRowTests.Middle(lever));
-        Assert.True(exit.extremeLockOk, "the lever in the cellar draws the bolt back");
-        Assert.False(host.FindIncludingInactive("ExtremeLockOn")!.activeInHierarchy);
-        Assert.True(host.FindIncludingInactive("ExtremeLockOff")!.activeInHierarchy);
+        Assert.True(exit.extremeLockOk, "the lever in the cellar turns the lever lock off");
+        Assert.False(host.FindIncludingInactive("ExtremeLockOn")!.activeInHierarchy, "its red lamp goes out");
+        Assert.True(host.FindIncludingInactive("ExtremeLockOff")!.activeInHierarchy, "its green lamp lights");
 
         TargetRowTests.Give(host, "exitKey");
         TargetRowTests.Press(host, DoorFeet, DoorPoint);

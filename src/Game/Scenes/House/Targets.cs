@@ -167,7 +167,17 @@ public static class Targets
         exit.crouchButton = day.crouchButton;
         exit.blackScreenTexture = day.blackScreenTexture;
 
-        // The code note's and the battery's five places; "randomNR" shows one of each.
+        CarEnding(parts);
+
+        // The globes, whose colour the cut cables turn green.
+        hand.LampaDoor1 = ctx.Require("LampaDoor1").transform.Find("Globe")!.gameObject;
+        hand.LampaDoor2 = ctx.Require("LampaDoor2").transform.Find("Globe")!.gameObject;
+        hand.avklipptKabel = ctx.Require("AvklipptKabel");
+        hand.Bom = ctx.Require("Bom");
+
+        exit.extraLock = ctx.Require("ExtraLock");
+        exit.extraLockHard = ctx.Require("ExtraLockHard");
+        exit.extraLockExtreme = ctx.Require("ExtraLockExtreme");
         exit.padlockCodePL1 = ctx.Require("PadlockCodePL1");
         exit.padlockCodePL2 = ctx.Require("PadlockCodePL2");
         exit.padlockCodePL3 = ctx.Require("PadlockCodePL3");
@@ -178,24 +188,18 @@ public static class Targets
         exit.battery3 = ctx.Require("BatteryPlace3");
         exit.battery4 = ctx.Require("BatteryPlace4");
         exit.battery5 = ctx.Require("BatteryPlace5");
-
-        // The extra locks, hidden until the level hangs them, and the parts of them the rows move.
-        exit.extraLock = ctx.Require(Names.ExtraLock);
-        exit.extraLockHard = ctx.Require(Names.ExtraLockHard);
-        exit.extraLockExtreme = ctx.Require(Names.ExtraLockExtreme);
-        hand.DdoorLock = ctx.Require(Names.DlockHasp);
-        hand.batterySpak = ctx.Require(Names.BatterySpak);
-        hand.batteryOnPlace = ctx.Require(Names.BatteryOnPlace);
-        hand.extremeLockOn = ctx.Require(Names.ExtremeLockOn);
-        hand.extremeLockOff = ctx.Require(Names.ExtremeLockOff);
-
-        CarEnding(parts);
-
-        // The globes, whose colour the cut cables turn green.
-        hand.LampaDoor1 = ctx.Require("LampaDoor1").transform.Find("Globe")!.gameObject;
-        hand.LampaDoor2 = ctx.Require("LampaDoor2").transform.Find("Globe")!.gameObject;
-        hand.avklipptKabel = ctx.Require("AvklipptKabel");
-        hand.Bom = ctx.Require("Bom");
+        hand.DdoorLock = ctx.Require("DdoorLock");
+        hand.batterySpak = ctx.Require("BatterySpak");
+        hand.batteryOnPlace = ctx.Require("BatteryOnPlace");
+        hand.extremeLockOn = ctx.Require("ExtremeLockOn");
+        hand.extremeLockOff = ctx.Require("ExtremeLockOff");
+        // The hasp swings open, the battery box's lid drops, its lever goes up (or jerks back when refused).
+        Swing(hand.DdoorLock, "DlockAnim", 0f, 0.5f, pitch: 0f, roll: 80f);
+        Swing(ctx.Require("BatteryHolder"), "BatteryLockOpen", 0f, 0.6f, pitch: 80f);
+        Swing(hand.batterySpak, "BattSpakOK", 0f, 0.4f, pitch: 40f);
+        var refuse = hand.batterySpak.GetComponent<Engine.Animation>()!;
+        var rest = hand.batterySpak.transform.localEulerAngles;
+        refuse.AddClip(new AnimationClip("BattSpakNotOK", 0.5f).Rotation("", (0f, rest), (0.2f, rest + new Vector3(25f, 0f, 0f)), (0.5f, rest)));
     }
 
     /// <summary>
@@ -282,10 +286,10 @@ public static class Targets
     }
 
     /// <summary>An opening clip about the part's own hinge (its origin), from where it stands to a yaw further.</summary>
-    private static void Swing(GameObject part, string clip, float yaw, float seconds, float pitch = 0f)
+    private static void Swing(GameObject part, string clip, float yaw, float seconds, float pitch = 0f, float roll = 0f)
     {
         var anim = part.GetComponent<Engine.Animation>() ?? part.AddComponent<Engine.Animation>();
         var shut = part.transform.localEulerAngles;
-        anim.AddClip(new AnimationClip(clip, seconds).Rotation("", (0f, shut), (seconds, shut + new Vector3(pitch, yaw, 0f))).Smooth());
+        anim.AddClip(new AnimationClip(clip, seconds).Rotation("", (0f, shut), (seconds, shut + new Vector3(pitch, yaw, roll))).Smooth());
     }
 }

@@ -13,7 +13,6 @@ public static class GroundFloorFurnishings
         var f = Furniture.For(ctx);
         Hall(f);
         ExitDoorLocks(f);
-        ExtraLocks(f);
         LivingRoom(f);
         Study(f);
         MaidsRoom(f);
@@ -86,6 +85,7 @@ public static class GroundFloorFurnishings
         cut.Box(f.shiny, Brass * 1.4f, new Vector3(0f, 0.195f, 0f), new Vector3(0.018f, 0.02f, 0.018f));
         cut.Box(f.shiny, Brass * 1.4f, new Vector3(0.075f, -0.2f, 0.02f), new Vector3(0.018f, 0.02f, 0.018f));
         cut.Done().SetActive(false);
+        ExtraLocks(f);
         var box = f.Piece("KopplingsdosaHall", new Vector3(18.7f, 1.7f, 27.6f), 180f);
         box.Block(f.plain, PaintedWhite * 0.6f, -0.12f, 0.12f, -0.1f, 0.1f, -0.05f, 0.05f);
         box.Cylinder(f.shiny, Steel, new Vector3(0f, 0f, 0.052f), 0.02f, 0.01f, new Vector3(90f, 0f, 0f));
@@ -94,115 +94,52 @@ public static class GroundFloorFurnishings
     }
 
     /// <summary>
-    /// G1, the exit door's three extra locks, each a hidden group the lock check shows for the levels
-    /// that have it, and each showing when it is open: the combination padlock on its hasp (it drops,
-    /// the hasp swings up), the battery box east of the door (its bolt draws back out of the frame,
-    /// its lever goes up and its lamp turns from red to green) and the steel bolt across the top of
-    /// the door that the lever in the cellar draws back (its lamp turns green).
+    /// The exit door's three extra locks, hidden until the level asks for them: the combination
+    /// padlock on its hasp, the battery box with its lever, and the lever lock's motor with its red
+    /// and green lamps (west of cable 1, clear of it).
     /// </summary>
     private static void ExtraLocks(Furniture f)
     {
-        var red = f.kit.mats.Glow(new Color(1f, 0.08f, 0.05f));
-        var green = f.kit.mats.Glow(new Color(0.1f, 1f, 0.2f));
-
-        // The combination padlock: a hasp from the door over a staple on the frame, the lock through the staple.
-        var padlock = Group(f, Names.ExtraLock);
-        var plate = Into(padlock, f.Piece("DlockPlate", new Vector3(21.75f, 2.75f, 27.47f), 180f, isStatic: false));
-        plate.Block(f.rust, Steel * 1.4f, -0.1f, 0.1f, -0.14f, 0.14f, -0.015f, 0.015f);
-        foreach (float y in new[] { -0.09f, 0.09f })
-            plate.Cylinder(f.shiny, Steel * 2f, new Vector3(0f, y, 0.02f), 0.015f, 0.01f, new Vector3(90f, 0f, 0f));
+        var hasp = f.Piece("ExtraLock", new Vector3(22.6f, 2.4f, 27.45f), 180f, isStatic: false);
+        var plate = hasp.Moving("DdoorLock", new Vector3(-0.12f, 0f, 0f), 0f);
+        plate.Block(f.shiny, Steel * 1.4f, 0f, 0.3f, -0.05f, 0.05f, -0.02f, 0.02f);
         plate.Done();
-        var staple = Into(padlock, f.Piece("DlockStaple", new Vector3(22.35f, 2.75f, 27.47f), 180f, isStatic: false));
-        staple.Block(f.rust, Steel * 1.4f, -0.05f, 0.05f, -0.1f, 0.1f, -0.015f, 0.015f);
-        staple.Box(f.shiny, Steel * 2f, new Vector3(0f, 0f, 0.05f), new Vector3(0.03f, 0.09f, 0.09f));
-        staple.Done();
-        // Hinged at the plate; its slot rides over the staple. "DlockAnim" swings it up off the staple.
-        var hasp = Into(padlock, f.Piece(Names.DlockHasp, new Vector3(21.8f, 2.75f, 27.44f), 180f, isStatic: false));
-        hasp.Block(f.shiny, Steel * 0.8f, -0.62f, 0f, -0.045f, 0.045f, -0.012f, 0.012f);
-        hasp.Box(f.plain, Black, new Vector3(-0.55f, 0f, 0.013f), new Vector3(0.06f, 0.03f, 0.004f));
+        hasp.Block(f.shiny, Steel, -0.2f, -0.1f, -0.12f, 0.12f, -0.03f, 0.02f);
         hasp.Done();
-        var haspAnim = hasp.root.AddComponent<Engine.Animation>();
-        haspAnim.AddClip(new AnimationClip("DlockAnim", 0.6f).Rotation("", (0f, new Vector3(0f, 180f, 0f)), (0.25f, new Vector3(0f, 180f, 0f)), (0.6f, new Vector3(0f, 180f, -80f))).Smooth());
-        var dlock = Into(padlock, f.Piece(Names.Dpadlock, new Vector3(22.35f, 2.58f, 27.38f), 180f, isStatic: false, Tags.dpadlock));
-        dlock.Block(f.shiny, Steel * 0.8f, -0.13f, 0.13f, -0.17f, 0.05f, -0.05f, 0.05f);
-        dlock.Box(f.shiny, Steel * 1.1f, new Vector3(0f, 0.12f, 0f), new Vector3(0.16f, 0.14f, 0.025f));
-        // Four numbered wheels along its underside, brass against the steel.
-        for (int i = 0; i < 4; i++)
-            dlock.CylinderX(f.shiny, Brass * 1.5f, new Vector3(-0.075f + i * 0.05f, -0.12f, 0.052f), 0.035f, 0.04f);
-        dlock.Box(f.plain, Black, new Vector3(0f, -0.04f, 0.052f), new Vector3(0.2f, 0.012f, 0.004f));
-        dlock.Solid(new Vector3(0f, -0.03f, 0f), new Vector3(0.3f, 0.36f, 0.14f));
-        dlock.Done().AddComponent<Rigidbody>().isKinematic = true;
-        dlock.root.GetComponent<Rigidbody>()!.mass = 1.2f;
-        padlock.SetActive(false);
+        var combo = f.Piece("Dpadlock", new Vector3(22.75f, 2.25f, 27.38f), 180f, isStatic: false, Tags.dpadlock);
+        combo.Block(f.shiny, Steel * 1.8f, -0.11f, 0.11f, -0.14f, 0.06f, -0.05f, 0.05f);
+        combo.Box(f.shiny, Steel * 2.2f, new Vector3(0f, 0.11f, 0f), new Vector3(0.14f, 0.1f, 0.02f));
+        foreach (float x in new[] { -0.06f, 0f, 0.06f }) combo.Cylinder(f.plain, Black * 3f, new Vector3(x, -0.04f, 0.052f), 0.022f, 0.01f, new Vector3(90f, 0f, 0f));
+        combo.Solid(new Vector3(0f, -0.02f, 0f), new Vector3(0.3f, 0.3f, 0.12f));
+        combo.Done().AddComponent<Rigidbody>().isKinematic = true;
+        combo.transform.SetParent(hasp.transform, true);
+        hasp.root.SetActive(false);
 
-        // The battery lock on the wall east of the door: a steel box whose bolt runs into the door's frame.
-        var battery = Group(f, Names.ExtraLockHard);
-        var box = Into(battery, f.Piece(Names.BatteryLock, new Vector3(23.45f, 2.2f, 27.55f), 180f, isStatic: false, Tags.batteryholder));
-        box.Block(f.rust, Steel * 1.2f, -0.28f, 0.28f, -0.38f, 0.38f, -0.1f, 0.1f);
-        box.Block(f.plain, Black, -0.09f, 0.09f, -0.2f, 0.16f, 0.1f, 0.105f);
-        box.Box(f.plain, Tint.Mustard, new Vector3(0f, 0.27f, 0.102f), new Vector3(0.34f, 0.08f, 0.004f));
-        box.Solid(Vector3.Zero, new Vector3(0.56f, 0.76f, 0.2f));
-        var bolt = box.Moving("BatteryBolt", new Vector3(0.28f, -0.05f, 0f), animated: false);
-        bolt.Box(f.shiny, Steel * 0.8f, new Vector3(0.33f, 0f, 0f), new Vector3(0.66f, 0.07f, 0.07f));
-        var lampRed = box.Named("BatteryLampRed", new Vector3(-0.17f, 0.27f, 0.1f), isStatic: false);
-        lampRed.Ball(red, White, Vector3.Zero, new Vector3(0.05f, 0.05f, 0.03f));
-        var lampGreen = box.Named("BatteryLampGreen", new Vector3(0.17f, 0.27f, 0.1f), isStatic: false);
-        lampGreen.Ball(green, White, Vector3.Zero, new Vector3(0.05f, 0.05f, 0.03f));
-        var inPlace = box.Named(Names.BatteryOnPlace, new Vector3(0f, -0.02f, 0.06f), isStatic: false);
-        inPlace.Cylinder(f.shiny, Tint.Bottle * 2.5f, Vector3.Zero, 0.06f, 0.3f);
-        inPlace.Cylinder(f.shiny, Steel * 3f, new Vector3(0f, 0.16f, 0f), 0.025f, 0.03f);
-        var spak = box.Moving(Names.BatterySpak, new Vector3(-0.3f, 0f, 0.02f), animated: true);
-        spak.Box(f.shiny, Steel * 2f, new Vector3(-0.03f, -0.12f, 0f), new Vector3(0.03f, 0.26f, 0.03f));
-        spak.Ball(f.plain, Tint.Wine, new Vector3(-0.03f, -0.26f, 0f), new Vector3(0.07f, 0.07f, 0.07f));
-        box.Done();
-        var boxAnim = box.root.AddComponent<Engine.Animation>();
-        boxAnim.AddClip(new AnimationClip("BatteryLockOpen", 0.8f)
-            .Position("BatteryBolt", (0f, new Vector3(0.28f, -0.05f, 0f)), (0.8f, new Vector3(-0.36f, -0.05f, 0f)))
-            .Active("BatteryLampRed", (0f, true), (0.8f, false))
-            .Active("BatteryLampGreen", (0f, false), (0.8f, true)));
-        box.root.transform.Find("BatteryLampGreen")!.gameObject.SetActive(false);
-        box.root.transform.Find(Names.BatteryOnPlace)!.gameObject.SetActive(false);
-        var spakAnim = box.root.transform.Find(Names.BatterySpak)!.gameObject.GetComponent<Engine.Animation>()!;
-        // The lever hangs down while the lock is dead; it swings up when the battery is in, and only
-        // jerks and drops back when tried without one.
-        spakAnim.AddClip(new AnimationClip("BattSpakOK", 0.5f).Rotation("", (0f, Vector3.Zero), (0.5f, new Vector3(0f, 0f, 170f))).Smooth());
-        spakAnim.AddClip(new AnimationClip("BattSpakNotOK", 0.6f).Rotation("", (0f, Vector3.Zero), (0.2f, new Vector3(0f, 0f, 40f)), (0.6f, Vector3.Zero)).Smooth());
-        battery.SetActive(false);
+        var hard = f.Piece("ExtraLockHard", new Vector3(23.3f, 2.0f, 27.55f), 180f, isStatic: false);
+        hard.Block(f.plain, PaintedWhite * 0.5f, -0.3f, 0.3f, -0.4f, 0.4f, -0.15f, 0.05f);
+        var holder = hard.Moving("BatteryHolder", new Vector3(0f, -0.1f, 0.06f), 0f, Tags.batteryholder);
+        holder.Block(f.plain, Black * 4f, -0.2f, 0.2f, -0.2f, 0.2f, 0f, 0.03f);
+        holder.Solid(new Vector3(0f, 0f, 0.015f), new Vector3(0.4f, 0.4f, 0.05f));
+        var inPlace = hard.Named("BatteryOnPlace", new Vector3(0f, -0.1f, 0.1f), 0f, Tags.Untagged, isStatic: false);
+        inPlace.Block(f.shiny, Brass * 1.2f, -0.07f, 0.07f, -0.15f, 0.15f, -0.04f, 0.04f);
+        var spak = hard.Moving("BatterySpak", new Vector3(0f, 0.6f, 0.15f), 0f);
+        spak.Box(f.shiny, Steel, new Vector3(0f, 0.12f, 0f), new Vector3(0.04f, 0.25f, 0.04f), new Vector3(-20f, 0f, 0f));
+        hard.Done();
+        inPlace.root.SetActive(false);
+        hard.root.SetActive(false);
 
-        // The lever lock: a steel bolt along the top of the door out of a housing on the east frame,
-        // drawn back by the lever in the cellar through the conduit that runs down into the floor.
-        var lever = Group(f, Names.ExtraLockExtreme);
-        var housing = Into(lever, f.Piece("ExtremeLockHousing", new Vector3(22.75f, 3.45f, 27.5f), 180f, isStatic: false));
-        housing.Block(f.rust, Steel * 1.1f, -0.35f, 0.35f, -0.16f, 0.16f, -0.12f, 0.12f);
-        housing.Box(f.rust, Steel * 0.9f, new Vector3(-0.45f, -1.72f, 0.05f), new Vector3(0.06f, 3.3f, 0.06f));
-        housing.Done();
-        var on = Into(lever, f.Piece(Names.ExtremeLockOn, new Vector3(0f, 0f, 0f), 0f, isStatic: false));
-        on.Box(f.shiny, Steel * 0.8f, new Vector3(21.1f, 3.45f, 27.42f), new Vector3(2.6f, 0.1f, 0.1f));
-        on.Done();
-        var onLamp = Into(lever, f.Piece("ExtremeLampRed", new Vector3(22.75f, 3.45f, 27.37f), 180f, isStatic: false));
-        onLamp.Ball(red, White, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.04f));
-        onLamp.Done().transform.SetParent(on.root.transform, true);
-        var off = Into(lever, f.Piece(Names.ExtremeLockOff, new Vector3(0f, 0f, 0f), 0f, isStatic: false));
-        off.Box(f.shiny, Steel * 0.8f, new Vector3(22.55f, 3.45f, 27.42f), new Vector3(0.3f, 0.1f, 0.1f));
-        off.Done();
-        var offLamp = Into(lever, f.Piece("ExtremeLampGreen", new Vector3(22.75f, 3.45f, 27.37f), 180f, isStatic: false));
-        offLamp.Ball(green, White, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.04f));
-        offLamp.Done().transform.SetParent(off.root.transform, true);
+        var extreme = f.Piece("ExtraLockExtreme", new Vector3(18.0f, 2.6f, 27.55f), 180f, isStatic: false);
+        var motor = extreme.Named("LockMotor", Vector3.Zero, 0f, Tags.lockmotor, isStatic: false);
+        motor.Block(f.rust, White * 0.5f, -0.3f, 0.3f, -0.3f, 0.3f, -0.15f, 0.15f);
+        motor.Cylinder(f.shiny, Steel, new Vector3(0f, 0f, 0.16f), 0.12f, 0.04f, new Vector3(90f, 0f, 0f));
+        motor.Solid(Vector3.Zero, new Vector3(0.6f, 0.6f, 0.3f));
+        var on = extreme.Named("ExtremeLockOn", new Vector3(0f, 0.5f, 0.1f), 0f, Tags.Untagged, isStatic: false);
+        on.Ball(f.plain, new Color(0.85f, 0.08f, 0.05f), Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f));
+        var off = extreme.Named("ExtremeLockOff", new Vector3(0f, 0.5f, 0.1f), 0f, Tags.Untagged, isStatic: false);
+        off.Ball(f.plain, new Color(0.1f, 0.9f, 0.2f), Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f));
+        extreme.Done();
         off.root.SetActive(false);
-        lever.SetActive(false);
-    }
-
-    private static GameObject Group(Furniture f, string name)
-    {
-        var group = new GameObject(name);
-        group.transform.SetParent(f.kit.parent, false);
-        return group;
-    }
-
-    private static Piece Into(GameObject group, Piece piece)
-    {
-        piece.root.transform.SetParent(group.transform, true);
-        return piece;
+        extreme.root.SetActive(false);
     }
 
     // G1: the clock, the two glass cabinets, the consoles with their candlesticks, the pedestal and its vase, the chandelier.
