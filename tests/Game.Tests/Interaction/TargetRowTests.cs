@@ -115,6 +115,17 @@ public class TargetRowTests
             Assert.Equal("Untagged", holder.tag);
             Assert.Contains(host.Sounds, s => s.clip == "placeBattery");
         }),
+        new Target("the playhouse padlock", "PhPadlock", new Vector3(33.5f, 0f, -21.6f), "playhouseKey", "NeedplayhouseKeyText", static (host, padlock) =>
+        {
+            Assert.False(padlock.GetComponent<Rigidbody>()!.isKinematic);
+            Assert.Equal(Tags.innerdoorClosed, host.Find(Names.PlayhouseDoor)!.tag);
+            Assert.Equal(Tags.Untagged, padlock.tag);
+        }),
+        new Target("the garage door's padlock", "HanglockGarage", new Vector3(52.0f, 0f, 25.6f), "hanglockKey", "NeedhangLockKeyText", static (host, padlock) =>
+        {
+            Assert.False(padlock.GetComponent<Rigidbody>()!.isKinematic);
+            Assert.True(host.Get<openDoors>(Names.DoorRayHolder).garageportLock);
+        }),
         new Target("the exit door before its locks are off", "ExitDoor", new Vector3(20.3f, 0f, 25.2f), "exitKey", "NeedHusnyckelText", static (host, _) =>
         {
             Assert.True(host.FindIncludingInactive("CantopenDoorYetText")!.activeSelf, "it says it cannot be opened yet");
@@ -271,6 +282,62 @@ public class TargetRowTests
         Assert.False(exit.CanOpen());
         exit.DpadlockBort = true;
         Assert.True(exit.CanOpen());
+    }
+
+    [Fact]
+    public void The_tunnel_plate_falls_a_second_after_its_second_screw_is_out()
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        var plate = host.Find("SkruvPlatta")!;
+        var screws = new[] { host.World.AllObjects.First(o => o.tag == Tags.screw1), host.World.AllObjects.First(o => o.tag == Tags.screw2) };
+        var feet = new Vector3(42.2f, -5f, 16f);
+        Press(host, feet, Middle(screws[0]));
+        Assert.True(host.FindIncludingInactive("NeedscrewdriverText")!.activeSelf);
+        Assert.Equal(Tags.screw1, screws[0].tag);
+        Give(host, "screwdriver");
+        Press(host, feet, Middle(screws[0]));
+        Assert.Equal(Tags.Untagged, screws[0].tag);
+        host.Advance(1f);
+        Assert.False(screws[0], "the screw is out and gone");
+        Assert.True(plate.GetComponent<Rigidbody>()!.isKinematic, "one screw still holds it");
+        Press(host, feet, Middle(screws[1]));
+        host.Advance(1.5f);
+        Assert.False(screws[1]);
+        Assert.False(plate.GetComponent<Rigidbody>()!.isKinematic, "it falls");
+        Assert.True(host.Get<InventoryController>("GameController").havescrewdriver, "the screwdriver stays in the hand");
+    }
+
+    [Fact]
+    public void With_every_lock_of_easy_off_the_house_key_opens_the_exit_door_and_the_end_scene_follows()
+    {
+        var store = new Engine.Storage.MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Easy);
+        using var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
+        host.LoadScene("Scene");
+        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(PlayerPrefab.PlayerName)!.activeSelf, 30f));
+        Quiet(host);
+        Give(host, "avbitare");
+        Press(host, new Vector3(19.6f, 0f, 25.6f), Middle(host.Find("BlueKabel")!));
+        Give(host, "hammare");
+        var plank = host.Find("Planka")!;
+        Press(host, new Vector3(21.0f, 0f, 25.2f), Middle(plank));
+        host.Advance(1.5f);
+        Press(host, new Vector3(21.0f, 0f, 25.2f), Middle(plank));
+        Give(host, "hanglockKey");
+        Press(host, new Vector3(21.3f, 0f, 25.4f), Middle(host.Find("Hanglock")!));
+        var exit = Exit(host);
+        // Cable 2 is in the boiler room: cut it there.
+        Give(host, "avbitare");
+        Press(host, new Vector3(36.2f, -5.4f, 5.0f), Middle(host.Find("BlueKabelCellar")!));
+        Assert.True(exit.lampa1ok && exit.lampa2ok && exit.planka1Bort && exit.planka2Bort && exit.hangLockBort);
+        Assert.Equal(4f, exit.counter);
+        host.Advance(2f);
+        Give(host, "exitKey");
+        Press(host, new Vector3(20.3f, 0f, 25.2f), new Vector3(20.3f, 3.0f, 27.5f));
+        Assert.Contains(host.Sounds, s => s.clip == "exitDoorOpen");
+        Assert.True(host.Get<PickUp>(PlayerPrefab.HandHolderName).playerTaken);
+        Assert.True(host.AdvanceUntil(() => host.ActiveScene == "EndScene", 7f), "the end scene loads");
     }
 
     [Fact]

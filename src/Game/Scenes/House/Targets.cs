@@ -35,6 +35,7 @@ public static class Targets
         hand.soundHolder = parts.soundBoard;
         SoundLibrary.AssignByName(hand);
         ShownParts(Furniture.For(ctx));
+        ScrewPlates(ctx, Furniture.For(ctx));
         ExitDoor(ctx, parts, hand, inv);
         Frame(ctx, parts, inv);
         Fixtures(ctx, hand);
@@ -139,9 +140,63 @@ public static class Targets
         box.isTrigger = true;
         blade.AddComponent<giljotinTrigger>();
 
+        // The padlocks on the playhouse door (its outer face) and on the garage door's bottom rail.
+        Padlock(f, "PhPadlock", Tags.phpadlock, new Vector3(33.5f, 1.2f, -23.85f), 0f);
+        Padlock(f, "HanglockGarage", Tags.hanglockgarage, new Vector3(52.0f, 0.55f, 27.55f), 180f);
+
         var book = f.Piece("BookInPlace", new Vector3(33.7f, 7.0f, 24.5f), 90f, isStatic: false);
         book.Block(f.wood, Tint.Wine * 0.7f, -0.1f, 0.1f, -0.18f, 0.18f, -0.08f, 0.08f);
         book.Done().SetActive(false);
+    }
+
+    /// <summary>
+    /// The two screwed plates: the one over the tunnel mouth at the cellar corridor's east end (two
+    /// screws) and the vent's outer plate by the garage (four); each falls once its screws are out.
+    /// </summary>
+    private static void ScrewPlates(HouseScene.Context ctx, Furniture f)
+    {
+        var inside = ctx.Require("SkruvPlatta");
+        inside.AddComponent<Rigidbody>().isKinematic = true;
+        var plate = inside.AddComponent<skruvplatta>();
+        plate.Screw1 = Screw(f, "Screw1", Tags.screw1, new Vector3(43.62f, -3.1f, 15.2f), 270f, "Screw1Open");
+        plate.Screw2 = Screw(f, "Screw2", Tags.screw2, new Vector3(43.62f, -3.1f, 16.8f), 270f, "Screw2Open");
+
+        var outside = ctx.Require("SkruvPlattaOutside");
+        outside.AddComponent<Rigidbody>().isKinematic = true;
+        var vent = outside.AddComponent<skruvplattaOutside>();
+        vent.Screw1 = Screw(f, "Screw1", Tags.screwout1, new Vector3(57.15f, 2.05f, 5.92f), 180f, "ELscrew");
+        vent.Screw2 = Screw(f, "Screw2", Tags.screwout2, new Vector3(58.85f, 2.05f, 5.92f), 180f, "ELscrew");
+        vent.Screw3 = Screw(f, "Screw3", Tags.screwout3, new Vector3(57.15f, 0.15f, 5.92f), 180f, "ELscrew");
+        vent.Screw4 = Screw(f, "Screw4", Tags.screwout4, new Vector3(58.85f, 0.15f, 5.92f), 180f, "ELscrew");
+    }
+
+    /// <summary>A brass padlock held in place until its key opens it and it drops.</summary>
+    private static void Padlock(Furniture f, string name, string tag, Vector3 at, float yaw)
+    {
+        var padlock = f.Piece(name, at, yaw, isStatic: false, tag);
+        padlock.Block(f.shiny, Tint.Brass * 1.2f, -0.12f, 0.12f, -0.16f, 0.06f, -0.05f, 0.05f);
+        padlock.Box(f.shiny, Tint.Steel * 1.6f, new Vector3(0f, 0.12f, 0f), new Vector3(0.16f, 0.12f, 0.025f));
+        padlock.Cylinder(f.plain, Tint.Black, new Vector3(0f, -0.06f, 0.052f), 0.02f, 0.01f, new Vector3(90f, 0f, 0f));
+        padlock.Solid(new Vector3(0f, -0.02f, 0f), new Vector3(0.26f, 0.32f, 0.12f));
+        padlock.Done().AddComponent<Rigidbody>().isKinematic = true;
+    }
+
+    /// <summary>A screw head on a plate's face, its front out of the plate, with the clip that turns it out.</summary>
+    private static GameObject Screw(Furniture f, string name, string tag, Vector3 at, float yaw, string clip)
+    {
+        var screw = f.Piece(name, at, yaw, isStatic: false, tag);
+        screw.Cylinder(f.shiny, Tint.Steel * 1.6f, Vector3.Zero, 0.04f, 0.03f, new Vector3(90f, 0f, 0f));
+        screw.Box(f.plain, Tint.Black, new Vector3(0f, 0f, 0.016f), new Vector3(0.06f, 0.01f, 0.004f));
+        // A head's width is a hard thing to point at: the collider is a little larger.
+        screw.Solid(Vector3.Zero, new Vector3(0.14f, 0.14f, 0.06f));
+        var go = screw.Done();
+        var anim = go.AddComponent<Engine.Animation>();
+        var from = go.transform.localPosition;
+        var turn = go.transform.localEulerAngles;
+        var outward = go.transform.forward * 0.08f;
+        anim.AddClip(new AnimationClip(clip, 0.7f).Position("", (0f, from), (0.7f, from + outward))
+            .Rotation("", (0f, turn), (0.35f, turn + new Vector3(0f, 0f, 180f)), (0.7f, turn + new Vector3(0f, 0f, 359f))));
+        return go;
     }
 
     /// <summary>The exit door's locks: its check on the controller and what its rows change.</summary>
