@@ -210,6 +210,19 @@ public static class Targets
         exit.seeHolder = hand.gameObject;
         exit.soundHolder = parts.soundBoard;
         exit.CantopenDoorYetText = inv.CantopenDoorYetText;
+        // Practise hides her: her body's skin and the skeleton every part of her hangs from.
+        var model = parts.vethra.transform.Find(Names.VethraModel)!;
+        exit.VethraBone = model.Find("Hips")!.gameObject;
+        exit.VethraSkin = model.Find("Hips/Gown")!.gameObject;
+
+        // What the escape takes off the screen, and the black it comes down to.
+        var day = parts.controller.GetComponent<startNewDay>()!;
+        exit.swipe = parts.player.controls.lookPad.gameObject;
+        exit.joystick = day.joystick;
+        exit.crouchButton = day.crouchButton;
+        exit.blackScreenTexture = day.blackScreenTexture;
+
+        CarEnding(parts);
 
         // The globes, whose colour the cut cables turn green.
         hand.LampaDoor1 = ctx.Require("LampaDoor1").transform.Find("Globe")!.gameObject;
@@ -243,6 +256,30 @@ public static class Targets
         var rest = hand.batterySpak.transform.localEulerAngles;
         refuse.AddClip(new AnimationClip("BattSpakNotOK", 0.5f).Rotation("", (0f, rest), (0.2f, rest + new Vector3(25f, 0f, 0f)), (0.5f, rest)));
     }
+
+    /// <summary>
+    /// The end of the drive out, waiting hidden for the car's escape to show it: the hunt music
+    /// fades, the words show, and the game goes back to the main menu.
+    /// </summary>
+    private static void CarEnding(Parts parts)
+    {
+        var cover = Hud.Canvas("CarEndCover", GameOverSets.CoverOrder).transform;
+        var words = new GameObject("theEndText");
+        words.transform.SetParent(cover, false);
+        words.AddComponent<UIRect>().Stretch();
+        Hud.Label(words.transform, "Title", "YOU GOT OUT", Hud.Center, new Vector2(0f, 40f), new Vector2(1100f, 120f), 72, Hud.Blood).raycastTarget = false;
+        Hud.Label(words.transform, "Line", "The gate is behind you. Keep driving.", Hud.Center, new Vector2(0f, -40f), new Vector2(1100f, 50f), 26, Hud.Ink).raycastTarget = false;
+        words.SetActive(false);
+        var holder = new GameObject(CarEndingName);
+        var end = holder.AddComponent<theEndCarEscape>();
+        end.GameController = parts.controller;
+        end.theEndText = words;
+        end.VethraHuntMusicHolder = parts.vethra.GetComponent<Antagonist.EnemyAIVethra>()!.VethraHuntMusicHolder;
+        holder.SetActive(false);
+    }
+
+    /// <summary>The object the car's escape shows when it is out.</summary>
+    public const string CarEndingName = "TheEndCarEscape";
 
     /// <summary>The family portrait's volume: standing at it puts a carried piece into its quarter.</summary>
     private static void Frame(HouseScene.Context ctx, Parts parts, InventoryController inv)
