@@ -46,7 +46,6 @@ public static class PendingList
         ("InventoryController", "shootButton shootRay", "firing the shotgun (its button and its aiming ray) is not built yet"),
         ("InventoryController", "sprayButton", "spraying the pepper spray (its button) is not built yet"),
         ("InventoryController", "highlightedPlanka highlightedPlankaTrigger plankaHole placeObjectButton", "laying the plank over the hole in the attic floor is not built yet"),
-        ("InventoryController", "useRemoteButton", "the remote's button is not built yet"),
         ("PickUp", "DdoorLock batterySpak batteryOnPlace extremeLockOn extremeLockOff", "the exit door's three extra locks are not built yet"),
         ("PickUp", "KabelVind avklipptKabelVind fan fanCollider", "the attic fan and the cable that feeds it are not built yet"),
         ("PickUp", "kameraSeeTrigger galler gallerColliders", "the cage trap under the camera is not built yet"),
