@@ -260,13 +260,16 @@ public static class DoorFixtures
     private static void RemoteLock(HouseScene.Context ctx)
     {
         var kit = ctx.kit;
+        // Looked at, the lock box shows no open-door button: the door ray's row for it hides the button.
         var box = kit.Box(RemoteLockName, new Vector3(17.7f, -3.4f, 14.2f), new Vector3(0.3f, 0.4f, 0.16f), kit.mats.black, isStatic: false, tag: Tags.remoteLock);
-        box.layer = Layers.IgnoreRays;
         var shut = kit.Box("RemoteLockClosed", new Vector3(17.7f, -3.4f, 14.32f), new Vector3(0.5f, 0.08f, 0.08f), kit.mats.steel, solid: false, isStatic: false);
         var open = kit.Box("RemoteLockOpen", new Vector3(17.85f, -3.4f, 14.32f), new Vector3(0.2f, 0.08f, 0.08f), kit.mats.steel, solid: false, isStatic: false);
         open.SetActive(false);
-        // The bolt's collider keeps the small door from being pulled open past the lock.
+        // The bolt across the door's edge; it goes with the lock, so it rides on a body of its own (the
+        // house's static walls stay what they were).
         var blocker = kit.Blocker("RemoteLockCollider", new Vector3(17.5f, -3.4f, 14.3f), new Vector3(0.8f, 0.3f, 0.1f), Layers.IgnoreRays);
+        blocker.isStatic = false;
+        blocker.AddComponent<Rigidbody>().isKinematic = true;
         var lamp = kit.Box(RemoteLockLamp, new Vector3(17.7f, -2.6f, 14.2f), new Vector3(0.1f, 0.1f, 0.1f), kit.mats.Glow(new Engine.Rendering.Color(0.9f, 0.1f, 0.05f, 1f)),
             solid: false, isStatic: false);
         var sound = new GameObject("RemoteLockSound");
