@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// Turns the desktop's devices into what the game reads on a phone, once a frame before the
 /// world steps: the mouse is finger 0 (while the cursor is free); WASD, the arrow keys and the
 /// left stick hold a virtual finger on the move pad, Space and the pad's south button jump (the
-/// pad's double tap); mouse motion (while the cursor is captured) and the right stick feed the
+/// pad's double tap; the bindings table holds the walking and jumping keys); mouse motion (while the cursor is captured) and the right stick feed the
 /// look pad's "Horizontal" and "Vertical" axes; keys and pad buttons reach the bindings table;
 /// real touches pass through.
 /// </summary>
@@ -48,8 +48,6 @@ public sealed class RaylibInput : IDisposable
     /// <summary>Look-pad units at full tilt of the right stick.</summary>
     public float StickLookScale { get; set; } = 0.25f;
 
-    /// <summary>The binding a pad button or Space-style jump uses; south face button by default.</summary>
-    public GamepadButton JumpButton { get; set; } = GamepadButton.South;
 
     /// <summary>
     /// Whether the cursor is captured (hidden, its motion read as looking) this frame. It follows
@@ -104,12 +102,13 @@ public sealed class RaylibInput : IDisposable
         ui.HoverEnabled = !cursorCaptured;
         ui.KeyboardNavigation = !cursorCaptured;
 
-        // Walking: keys and the left stick hold the virtual finger on the move pad.
+        // Walking: the bound keys, the arrows and the left stick hold the virtual finger on the move pad.
+        var moves = ui.Bindings;
         Vector2 dir = Vector2.Zero;
-        if (IsKeyDown(KeyboardKey.W) || IsKeyDown(KeyboardKey.Up)) dir.Y += 1f;
-        if (IsKeyDown(KeyboardKey.S) || IsKeyDown(KeyboardKey.Down)) dir.Y -= 1f;
-        if (IsKeyDown(KeyboardKey.D) || IsKeyDown(KeyboardKey.Right)) dir.X += 1f;
-        if (IsKeyDown(KeyboardKey.A) || IsKeyDown(KeyboardKey.Left)) dir.X -= 1f;
+        if (input.GetKey(moves.moveForward) || IsKeyDown(KeyboardKey.Up)) dir.Y += 1f;
+        if (input.GetKey(moves.moveBack) || IsKeyDown(KeyboardKey.Down)) dir.Y -= 1f;
+        if (input.GetKey(moves.moveRight) || IsKeyDown(KeyboardKey.Right)) dir.X += 1f;
+        if (input.GetKey(moves.moveLeft) || IsKeyDown(KeyboardKey.Left)) dir.X -= 1f;
         if (dir != Vector2.Zero) input.lastDevice = InputDevice.KeyboardMouse;
         if (pad)
         {
@@ -117,7 +116,7 @@ public sealed class RaylibInput : IDisposable
             if (ls != Vector2.Zero) input.lastDevice = InputDevice.Pad;
             dir += ls;
         }
-        if (input.GetKeyDown(Key.Space) || input.GetPadButtonDown(JumpButton)) stick.Jump();
+        if (input.GetKeyDown(moves.jumpKey) || input.GetPadButtonDown(moves.jumpPad)) stick.Jump();
         if (stick.Update(MovePadRect(world), dir, dt) is { } st) touches.Add(st);
 
         // Looking.

@@ -185,7 +185,7 @@ public static class DesktopProgram
             // A game that died keeps the whole blocks of its recording.
             recorder?.Dispose();
             // The last change of a setting may still be on its way to the disk.
-            world.Services.Settings.Flush(TimeSpan.FromSeconds(2));
+            world.Services.Settings.Flush(TimeSpan.FromSeconds(1));
         }
         if (bench) ReportBench(app, firstFrame);
         if (replay != null) return ReportReplay(replay, world);

@@ -14,6 +14,7 @@ public static class Boot
         var host = new HeadlessHost(options, SceneCatalog.RegisterAll);
         ControlBindings.Fill(host.World.GetSystem<Engine.UI.UISystem>().Bindings);
         CheckSettings(host.World);
+        KeyRebinding.Apply(host.World);
         RegisterHost(host.World);
         return host;
     }
@@ -24,6 +25,7 @@ public static class Boot
         SceneCatalog.RegisterAll(world.Scenes);
         ControlBindings.Fill(world.GetSystem<Engine.UI.UISystem>().Bindings);
         CheckSettings(world);
+        KeyRebinding.Apply(world);
         RegisterHost(world);
     }
 

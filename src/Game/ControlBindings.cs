@@ -34,7 +34,8 @@ public static class ControlBindings
         b.Bind(CloseOptionButton, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.Start });
         // The menus' ways back; moving between their buttons and pressing one is the screen UI's own
         // (arrows, Tab, Enter; the pad's cross and A).
-        foreach (var back in new[] { Scenes.MenuScene.StartBackButton, Scenes.MenuScene.HelpBackButton, Scenes.MenuScene.OptionsCloseButton, Scenes.SettingsPanel.BackButton })
+        foreach (var back in new[] { Scenes.MenuScene.StartBackButton, Scenes.MenuScene.HelpBackButton, Scenes.MenuScene.OptionsCloseButton, Scenes.SettingsPanel.BackButton,
+                     Scenes.ControlsPanel.BackButton })
             b.Bind(back, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.East });
     }
 }

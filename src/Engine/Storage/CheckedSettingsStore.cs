@@ -23,7 +23,7 @@ public sealed class CheckedSettingsStore : ISettingsStore
             int stored = inner.GetInt(r.Key);
             if (r.Holds(stored)) continue;
             log.Warning(string.Create(CultureInfo.InvariantCulture,
-                $"The stored setting \"{r.Key}\" was {stored}, outside {r.Min}..{r.Max}; it is back to {r.Default}."));
+                $"The stored setting \"{r.Key}\" was {stored}, outside {r.Min}..{r.Max}; it is back to its default, {r.Default}."));
             inner.SetInt(r.Key, r.Default);
         }
     }

@@ -5,14 +5,14 @@ public sealed class Binding
 {
     public string buttonName { get; }
     /// <summary>What the control shows while keys and the mouse are in use, e.g. "[E]"; empty without keys.</summary>
-    public string label { get; }
+    public string label { get; private set; }
     /// <summary>What it shows while a pad is in use, e.g. "(X)"; empty without pad buttons.</summary>
-    public string padLabel { get; }
-    public IReadOnlyList<Key> keys { get; }
-    public IReadOnlyList<GamepadButton> padButtons { get; }
+    public string padLabel { get; private set; }
+    public IReadOnlyList<Key> keys => keyArray;
+    public IReadOnlyList<GamepadButton> padButtons => padArray;
 
-    private readonly Key[] keyArray;
-    private readonly GamepadButton[] padArray;
+    private Key[] keyArray;
+    private GamepadButton[] padArray;
     internal readonly List<Selectable> targets = new(2);
     internal readonly List<Selectable> pressed = new(2);
     internal readonly List<ScreenPicture> pictures = new(1);
@@ -23,8 +23,17 @@ public sealed class Binding
         this.buttonName = buttonName;
         this.label = keys.Length == 0 ? "" : label;
         padLabel = Bindings.PadLabelOf(padButtons);
-        this.keys = keyArray = keys;
-        this.padButtons = padArray = padButtons;
+        keyArray = keys;
+        padArray = padButtons;
+    }
+
+    /// <summary>New keys and pad buttons (a player's own); the labels follow.</summary>
+    internal void Set(Key[] keys, GamepadButton[] pads)
+    {
+        keyArray = (Key[])keys.Clone();
+        padArray = (GamepadButton[])pads.Clone();
+        label = Bindings.LabelOf(keys);
+        padLabel = Bindings.PadLabelOf(pads);
     }
 
     internal bool AnyDown(InputState input)
@@ -76,6 +85,26 @@ public sealed class Bindings
 
     public IReadOnlyList<Binding> Entries => entries;
 
+    /// <summary>The keys the window walks with (the arrows walk as well) and the jump's key and pad button.</summary>
+    public Key moveForward = Key.W, moveBack = Key.S, moveLeft = Key.A, moveRight = Key.D, jumpKey = Key.Space;
+    public GamepadButton jumpPad = GamepadButton.South;
+
+    /// <summary>While set, no key or pad button clicks its control (a controls screen waits for the key to bind).</summary>
+    public bool Suspended { get; set; }
+
+    /// <summary>Goes up with every change of a binding, so what shows them can tell when to write them again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Puts new keys and pad buttons on every row of the named control; false when it has none.</summary>
+    public bool Rebind(string buttonName, Key[] keys, GamepadButton[] pads)
+    {
+        bool found = false;
+        foreach (var e in entries)
+            if (e.buttonName == buttonName) { e.Set(keys, pads); found = true; }
+        if (found) { Changed = true; Version++; }
+        return found;
+    }
+
     /// <summary>Binds keys to the control on the object named <paramref name="buttonName"/>; the label defaults to the first key, e.g. "[E]".</summary>
     public Binding Bind(string buttonName, params Key[] keys) => Bind(buttonName, null, keys, Array.Empty<GamepadButton>());
 
@@ -87,6 +116,7 @@ public sealed class Bindings
         var b = new Binding(buttonName, label ?? LabelOf(keys), (Key[])keys.Clone(), (GamepadButton[]?)padButtons?.Clone() ?? Array.Empty<GamepadButton>());
         entries.Add(b);
         Changed = true;
+        Version++;
         return b;
     }
 

@@ -292,7 +292,7 @@ public sealed partial class UISystem : EngineSystem
     private void HandleBindings()
     {
         var entries = Bindings.Entries;
-        if (entries.Count == 0) return;
+        if (entries.Count == 0 || Bindings.Suspended) return;
         var input = World.Input;
         bool anyDown = false;
         for (int i = 0; i < entries.Count; i++) anyDown |= entries[i].AnyDown(input);

@@ -28,6 +28,69 @@ public sealed class CheckExitDoor : Behaviour
     public float counter;
     /// <summary>The combination padlock hangs on the door.</summary>
     public bool extraLockPlaced;
+    /// <summary>The three extra locks: the combination padlock, the battery lock, the lever lock.</summary>
+    public GameObject? extraLock, extraLockHard, extraLockExtreme;
+    /// <summary>The five places of the code note and of the battery, one of each shown by "randomNR".</summary>
+    public GameObject? padlockCodePL1, padlockCodePL2, padlockCodePL3, padlockCodePL4, padlockCodePL5;
+    public GameObject? battery1, battery2, battery3, battery4, battery5;
+    /// <summary>Latches: the extra locks of that level are set up.</summary>
+    public bool easyDiff, normalDiff, hardDiff, extremeDiff, practiseDiff;
+
+    protected override void Update()
+    {
+        bool option = SettingsStore.GetInt(Keys.twoLocksOnOff) == 1;
+        switch (Difficulty.Current)
+        {
+            case Difficulty.Normal when !normalDiff:
+                if (option) { LeverLock(); ExtralockTimerHard(); }
+                ExtralockTimer();
+                normalDiff = true;
+                break;
+            // Easy without the option sets nothing and keeps looking.
+            case Difficulty.Easy when !easyDiff && option:
+                LeverLock(); ExtralockTimerHard(); ExtralockTimer();
+                easyDiff = true;
+                break;
+            case Difficulty.Hard when !hardDiff:
+                if (option) LeverLock();
+                ExtralockTimer(); ExtralockTimerHard();
+                hardDiff = true;
+                break;
+            case Difficulty.Extreme when !extremeDiff:
+                ExtralockTimer(); ExtralockTimerHard(); LeverLock();
+                extremeDiff = true;
+                break;
+            case Difficulty.Practise when !practiseDiff:
+                if (option) { LeverLock(); ExtralockTimerHard(); }
+                ExtralockTimer();
+                practiseDiff = true;
+                break;
+        }
+    }
+
+    /// <summary>The combination padlock on the door, and the code note at its place of this game.</summary>
+    public void ExtralockTimer()
+    {
+        extraLockPlaced = true;
+        extraLock?.SetActive(true);
+        Place(padlockCodePL2, padlockCodePL3, padlockCodePL4, padlockCodePL5, padlockCodePL1)?.SetActive(true);
+    }
+
+    /// <summary>The battery lock on the door, and a battery at its place of this game.</summary>
+    public void ExtralockTimerHard()
+    {
+        extraLockHard?.SetActive(true);
+        Place(battery2, battery3, battery4, battery5, battery1)?.SetActive(true);
+    }
+
+    private void LeverLock() => extraLockExtreme?.SetActive(true);
+
+    /// <summary>The place for "randomNR" 1 … 5; none for any other value.</summary>
+    private static GameObject? Place(params GameObject?[] byNumber)
+    {
+        int n = SettingsStore.GetInt(Keys.randomNR);
+        return n >= 1 && n <= byNumber.Length ? byNumber[n - 1] : null;
+    }
 
     /// <summary>Whether the door opens now, for the stored level and extra-lock option.</summary>
     public bool CanOpen()

@@ -78,7 +78,7 @@ public static class Keys
     /// the default, instead of showing no items or no ending in every game after.
     /// </summary>
     public static readonly SettingRange[] Ranges =
-    {
+    [
         new(DiffData, Difficulty.Normal, Difficulty.Practise),
         new(fogOnExtreme, 0, 1),
         new(fogOnOff, 0, 1),
@@ -103,7 +103,8 @@ public static class Keys
         new(windowSize, 0, 4),
         new(vsyncOff, 0, 1),
         new(frameCap, 30, 240),           // 0: no cap
-    };
+        .. Game.KeyRebinding.Ranges(),         // "keyUse", "padUse", ...: 0 is the default binding
+    ];
 
     public static bool Nightmare => SettingsStore.GetInt(NightMareOnOff) == 1;
 }

@@ -17,6 +17,9 @@ public sealed class MoveKeyHint : Behaviour
     public GameObject? stick;
     public Text? label;
 
+    [NonSerialized] private int linesVersion = -1;
+    [NonSerialized] private string keysLine = KeysLine, padLine = PadLine;
+
     protected override void LateUpdate()
     {
         if (label == null) return;
@@ -24,8 +27,16 @@ public sealed class MoveKeyHint : Behaviour
         bool show = stick != null && stick.activeInHierarchy && device != InputDevice.Touch;
         label.enabled = show;
         if (!show) return;
-        // The same strings each time: no text is made in a frame.
-        string line = device == InputDevice.Pad ? PadLine : KeysLine;
+        var b = gameObject.World.GetSystem<UISystem>().Bindings;
+        if (b.Version != linesVersion)
+        {
+            // Written again only when a key was rebound.
+            linesVersion = b.Version;
+            keysLine = $"{Bindings.KeyName(b.moveForward)}{Bindings.KeyName(b.moveLeft)}{Bindings.KeyName(b.moveBack)}{Bindings.KeyName(b.moveRight)} walk    "
+                + $"{Bindings.KeyName(b.jumpKey)} jump    Mouse look";
+            padLine = $"Left stick walk    ({Bindings.PadName(b.jumpPad)}) jump    Right stick look";
+        }
+        string line = device == InputDevice.Pad ? padLine : keysLine;
         if (!ReferenceEquals(label.text, line)) label.text = line;
     }
 }

@@ -9,8 +9,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The settings screen, one for the game's options and one for the menu's: sound, picture and
-/// controls on the left, the window and the captions on the right, "Back" at the foot (Esc, the
-/// pad's B). Every control writes its key at once and shows the stored value; mouse, arrows, Tab
+/// controls on the left, the window and the captions on the right, "Back" (Esc, the pad's B) and
+/// "Controls" (the keys and pad buttons) at the foot. Every control writes its key at once and shows the stored value; mouse, arrows, Tab
 /// and Enter, and the pad's cross and A reach each of them.
 /// </summary>
 public static class SettingsPanel
@@ -80,7 +80,9 @@ public static class SettingsPanel
         Hud.Label(t, "QualityNote", "Graphics quality, fog and difficulty are on the options screen.", Hud.Center,
             new Vector2(RightControl - 100f, -175f), new Vector2(420f, 24f), 15, Faded, TextAnchor.MiddleLeft);
 
-        var back = Hud.PlateButton(t, BackButton, "Back", new Vector2(0f, -272f), new Vector2(220f, 54f));
+        var back = Hud.PlateButton(t, BackButton, "Back", new Vector2(-140f, -272f), new Vector2(220f, 54f));
+        var controls = Hud.PlateButton(t, ControlsPanel.OpenButton, "Controls", new Vector2(140f, -272f), new Vector2(220f, 54f));
+        ControlsPanel.Build(canvas, menu, controls, clicks);
         var closer = back.gameObject.AddComponent<CloseSettings>();
         closer.btn1 = back;
         closer.settingsMenu = menu;

@@ -59,6 +59,8 @@ public class StoredValueTests
     {
         var keys = typeof(Keys).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).ToHashSet();
+        // The player's own keys are stored under each action's name.
+        foreach (var row in KeyRebinding.Rows) { keys.Add(row.keySetting); keys.Add(row.padSetting); }
         Assert.Equal(keys.Order(), Keys.Ranges.Select(r => r.Key).Order());
         var range = Keys.Ranges.ToDictionary(r => r.Key);
         Assert.True(range[Keys.slideData].Holds(Keys.DefaultSensitivity));

@@ -153,7 +153,7 @@ public class ItemPlacementTests
     }
 
     [Fact]
-    public void The_random_places_show_one_place_each_and_the_code_notes_and_batteries_wait_hidden()
+    public void The_random_places_show_one_place_each_and_on_normal_one_code_note_shows_and_the_batteries_wait_hidden()
     {
         using var host = Game();
         host.Step();
@@ -164,9 +164,10 @@ public class ItemPlacementTests
         var keys = host.Get<RandomKeyPlace>("CarKeyPlaces");
         Assert.True(Place($"CarKeyPlace{keys.number}").activeSelf);
         Assert.Equal("carkey", Assert.Single(TagsIn(Place("CarKeyPlace1"))));
+        // The exit door's combination padlock hangs on Normal, so its code lies at one place.
+        Assert.Single(Enumerable.Range(1, 5), n => Place($"PadlockCodePL{n}").activeSelf);
         for (int n = 1; n <= 5; n++)
         {
-            Assert.False(Place($"PadlockCodePL{n}").activeSelf);
             Assert.Equal("dpadlockCode", Assert.Single(TagsIn(Place($"PadlockCodePL{n}"))));
             Assert.False(Place($"BatteryPlace{n}").activeSelf);
             Assert.Equal("battery", Assert.Single(TagsIn(Place($"BatteryPlace{n}"))));

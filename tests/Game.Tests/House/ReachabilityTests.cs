@@ -94,12 +94,14 @@ public sealed class ReachableHouse : IDisposable
     private HouseReach.Verdict Check(GameObject thing, HouseReach.Ray ray)
     {
         bool item = HouseReach.IsItem(thing.tag);
+        // The extra locks wait hidden for the levels that show them; they are checked as those levels show them.
+        bool extra = ray == HouseReach.Ray.Look && ExtraLocks.Any(n => Under(thing.transform, n));
         var raised = new List<GameObject>();
         using (host.World.Enter())
         {
-            if (item)
+            if (item || extra)
             {
-                thing.SetActive(true);
+                if (item) thing.SetActive(true);
                 for (var t = thing.transform.parent; t != null; t = t.parent)
                     if (!t.gameObject.activeSelf) { t.gameObject.SetActive(true); raised.Add(t.gameObject); }
             }
@@ -145,6 +147,9 @@ public sealed class ReachableHouse : IDisposable
         var at = o.transform.position;
         return $"\"{o.name}\" (tag \"{o.tag}\") at ({at.X:0.##}, {at.Y:0.##}, {at.Z:0.##})";
     }
+
+    private static readonly string[] ExtraLockNames = ["ExtraLock", "ExtraLockHard", "ExtraLockExtreme"];
+    private IEnumerable<Transform> ExtraLocks => ExtraLockNames.Select(n => host.FindIncludingInactive(n)!.transform);
 
     private static bool Under(Transform t, Transform root)
     {

@@ -100,6 +100,21 @@ public class TargetRowTests
             Assert.True(host.Get<giljotinTrigger>("GiljotinTrigger").meloninPlace);
             Assert.False(host.Get<InventoryController>("GameController").havemelon);
         }),
+        new Target("the combination padlock", "Dpadlock", new Vector3(22.75f, 0f, 25.4f), "padlockCode", "NeedpadlockCodeText", static (host, padlock) =>
+        {
+            Assert.False(padlock.GetComponent<Rigidbody>()!.isKinematic, "it drops");
+            Assert.True(Exit(host).DpadlockBort);
+            Assert.Equal(0f, Exit(host).counter);
+            Assert.Equal("Untagged", padlock.tag);
+        }),
+        new Target("the battery lock", "BatteryHolder", new Vector3(23.3f, 0f, 25.4f), "battery", "NeedbatteryText", static (host, holder) =>
+        {
+            Assert.True(Exit(host).batteryLockOk);
+            Assert.True(host.Find("BatteryOnPlace")!.activeSelf);
+            Assert.False(host.Get<InventoryController>("GameController").havebattery, "the battery is used up");
+            Assert.Equal("Untagged", holder.tag);
+            Assert.Contains(host.Sounds, s => s.clip == "placeBattery");
+        }),
         new Target("the exit door before its locks are off", "ExitDoor", new Vector3(20.3f, 0f, 25.2f), "exitKey", "NeedHusnyckelText", static (host, _) =>
         {
             Assert.True(host.FindIncludingInactive("CantopenDoorYetText")!.activeSelf, "it says it cannot be opened yet");
@@ -113,7 +128,10 @@ public class TargetRowTests
     {
         using var host = HouseDoorTests.Awake();
         Quiet(host);
-        var thing = host.Find(t.name)!;
+        var thing = host.FindIncludingInactive(t.name)!;
+        // The extra locks wait hidden for the levels that ask for them: shown here as those levels do.
+        using (host.World.Enter())
+            for (var p = thing.transform; p != null; p = p.parent) p.gameObject.SetActive(true);
         Vector3 at = t.point ?? Middle(thing);
         HouseDoorTests.LookAt(host, t.feet, at);
         host.Step();
@@ -238,6 +256,91 @@ public class TargetRowTests
     }
 
     [Fact]
+    public void On_normal_the_combination_padlock_hangs_on_the_exit_door_and_its_code_lies_at_one_place()
+    {
+        using var host = HouseDoorTests.Awake();
+        Assert.True(host.FindIncludingInactive("ExtraLock")!.activeInHierarchy);
+        Assert.False(host.FindIncludingInactive("ExtraLockHard")!.activeSelf);
+        Assert.False(host.FindIncludingInactive("ExtraLockExtreme")!.activeSelf);
+        Assert.True(Exit(host).extraLockPlaced);
+        Assert.Single(Enumerable.Range(1, 5), n => host.FindIncludingInactive($"PadlockCodePL{n}")!.activeSelf);
+        // Without the code the door does not open, though the five base locks are off.
+        var exit = Exit(host);
+        using var scope = host.World.Enter();
+        exit.lampa1ok = exit.lampa2ok = exit.planka1Bort = exit.planka2Bort = exit.hangLockBort = true;
+        Assert.False(exit.CanOpen());
+        exit.DpadlockBort = true;
+        Assert.True(exit.CanOpen());
+    }
+
+    [Fact]
+    public void The_tunnel_plate_falls_a_second_after_its_second_screw_is_out()
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        var plate = host.Find("SkruvPlatta")!;
+        var screws = new[] { host.World.AllObjects.First(o => o.tag == Tags.screw1), host.World.AllObjects.First(o => o.tag == Tags.screw2) };
+        var feet = new Vector3(42.2f, -5f, 16f);
+        Press(host, feet, Middle(screws[0]));
+        Assert.True(host.FindIncludingInactive("NeedscrewdriverText")!.activeSelf);
+        Assert.Equal(Tags.screw1, screws[0].tag);
+        Give(host, "screwdriver");
+        Press(host, feet, Middle(screws[0]));
+        Assert.Equal(Tags.Untagged, screws[0].tag);
+        host.Advance(1f);
+        Assert.False(screws[0], "the screw is out and gone");
+        Assert.True(plate.GetComponent<Rigidbody>()!.isKinematic, "one screw still holds it");
+        Press(host, feet, Middle(screws[1]));
+        host.Advance(1.5f);
+        Assert.False(screws[1]);
+        Assert.False(plate.GetComponent<Rigidbody>()!.isKinematic, "it falls");
+        Assert.True(host.Get<InventoryController>("GameController").havescrewdriver, "the screwdriver stays in the hand");
+    }
+
+    [Fact]
+    public void With_every_lock_of_easy_off_the_house_key_opens_the_exit_door_and_the_end_scene_follows()
+    {
+        var store = new Engine.Storage.MemorySettingsStore();
+        store.SetInt(Keys.DiffData, Difficulty.Easy);
+        using var host = Boot.Headless(new HeadlessOptions { Settings = store, Seed = 3 });
+        host.LoadScene("Scene");
+        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(PlayerPrefab.PlayerName)!.activeSelf, 30f));
+        Quiet(host);
+        Give(host, "avbitare");
+        Press(host, new Vector3(19.6f, 0f, 25.6f), Middle(host.Find("BlueKabel")!));
+        Give(host, "hammare");
+        var plank = host.Find("Planka")!;
+        Press(host, new Vector3(21.0f, 0f, 25.2f), Middle(plank));
+        host.Advance(1.5f);
+        Press(host, new Vector3(21.0f, 0f, 25.2f), Middle(plank));
+        Give(host, "hanglockKey");
+        Press(host, new Vector3(21.3f, 0f, 25.4f), Middle(host.Find("Hanglock")!));
+        var exit = Exit(host);
+        // Cable 2 is in the boiler room: cut it there.
+        Give(host, "avbitare");
+        Press(host, new Vector3(36.2f, -5.4f, 5.0f), Middle(host.Find("BlueKabelCellar")!));
+        Assert.True(exit.lampa1ok && exit.lampa2ok && exit.planka1Bort && exit.planka2Bort && exit.hangLockBort);
+        Assert.Equal(4f, exit.counter);
+        host.Advance(2f);
+        Give(host, "exitKey");
+        Press(host, new Vector3(20.3f, 0f, 25.2f), new Vector3(20.3f, 3.0f, 27.5f));
+        Assert.Contains(host.Sounds, s => s.clip == "exitDoorOpen");
+        Assert.True(host.Get<PickUp>(PlayerPrefab.HandHolderName).playerTaken);
+        Assert.True(host.AdvanceUntil(() => host.ActiveScene == "EndScene", 7f), "the end scene loads");
+    }
+
+    [Fact]
+    public void The_lock_motor_says_a_switch_must_be_found()
+    {
+        using var host = HouseDoorTests.Awake(Difficulty.Extreme);
+        Quiet(host);
+        var motor = host.Find("LockMotor")!;
+        Press(host, new Vector3(18.0f, 0f, 25.4f), Middle(motor));
+        Assert.True(host.FindIncludingInactive("NeedFindSwitchText")!.activeSelf);
+        Assert.False(Exit(host).extremeLockOk);
+    }
+
+    [Fact]
     public void The_workshop_lever_needs_nothing_and_turns_the_lever_lock_off()
     {
         using var host = HouseDoorTests.Awake();
@@ -246,6 +349,8 @@ public class TargetRowTests
         Press(host, new Vector3(31.8f, -5f, 26f), Middle(lever));
         Assert.True(Exit(host).extremeLockOk);
         Assert.Equal(Tags.Untagged, lever.tag);
+        Assert.True(host.FindIncludingInactive("ExtremeLockOff")!.activeSelf);
+        Assert.False(host.FindIncludingInactive("ExtremeLockOn")!.activeSelf);
         Assert.Contains(host.Sounds, s => s.clip == "drarIspak");
         Assert.Equal(0f, Exit(host).counter);
     }

@@ -4,6 +4,7 @@ using Engine.Audio;
 using Game.Interaction;
 using Game.Sound;
 using Game.Scenes;
+using Game.Scenes.Prefabs;
 
 namespace Game.Scenes.House;
 
@@ -300,6 +301,15 @@ public static class DoorFixtures
         use.soundHolder = soundHolder;
         button.gameObject.SetActive(false);
         inventory.useRemoteButton = button.gameObject;
+
+        // The hammer on the camera switches the cage's trap off while nobody is shut in.
+        var hand = ctx.Require(PlayerPrefab.HandHolderName).GetComponent<PickUp>();
+        if (hand != null)
+        {
+            hand.kameraSeeTrigger = ctx.Require(KameraSeeTrigger);
+            hand.galler = ctx.Require("PrisonGaller");
+            hand.gallerColliders = ctx.Require("PrisonGallerColliders");
+        }
     }
 
     /// <summary>What the player's door ray works beyond the door kinds: its objects and its sounds.</summary>

@@ -35,6 +35,7 @@ public static class Targets
         hand.soundHolder = parts.soundBoard;
         SoundLibrary.AssignByName(hand);
         ShownParts(Furniture.For(ctx));
+        ScrewPlates(ctx, Furniture.For(ctx));
         ExitDoor(ctx, parts, hand, inv);
         Frame(ctx, parts, inv);
         Fixtures(ctx, hand);
@@ -144,6 +145,45 @@ public static class Targets
         book.Done().SetActive(false);
     }
 
+    /// <summary>
+    /// The two screwed plates: the one over the tunnel mouth at the cellar corridor's east end (two
+    /// screws) and the vent's outer plate by the garage (four); each falls once its screws are out.
+    /// </summary>
+    private static void ScrewPlates(HouseScene.Context ctx, Furniture f)
+    {
+        var inside = ctx.Require("SkruvPlatta");
+        inside.AddComponent<Rigidbody>().isKinematic = true;
+        var plate = inside.AddComponent<skruvplatta>();
+        plate.Screw1 = Screw(f, "Screw1", Tags.screw1, new Vector3(43.62f, -3.1f, 15.2f), 270f, "Screw1Open");
+        plate.Screw2 = Screw(f, "Screw2", Tags.screw2, new Vector3(43.62f, -3.1f, 16.8f), 270f, "Screw2Open");
+
+        var outside = ctx.Require("SkruvPlattaOutside");
+        outside.AddComponent<Rigidbody>().isKinematic = true;
+        var vent = outside.AddComponent<skruvplattaOutside>();
+        vent.Screw1 = Screw(f, "Screw1", Tags.screwout1, new Vector3(57.15f, 2.05f, 5.92f), 180f, "ELscrew");
+        vent.Screw2 = Screw(f, "Screw2", Tags.screwout2, new Vector3(58.85f, 2.05f, 5.92f), 180f, "ELscrew");
+        vent.Screw3 = Screw(f, "Screw3", Tags.screwout3, new Vector3(57.15f, 0.15f, 5.92f), 180f, "ELscrew");
+        vent.Screw4 = Screw(f, "Screw4", Tags.screwout4, new Vector3(58.85f, 0.15f, 5.92f), 180f, "ELscrew");
+    }
+
+    /// <summary>A screw head on a plate's face, its front out of the plate, with the clip that turns it out.</summary>
+    private static GameObject Screw(Furniture f, string name, string tag, Vector3 at, float yaw, string clip)
+    {
+        var screw = f.Piece(name, at, yaw, isStatic: false, tag);
+        screw.Cylinder(f.shiny, Tint.Steel * 1.6f, Vector3.Zero, 0.04f, 0.03f, new Vector3(90f, 0f, 0f));
+        screw.Box(f.plain, Tint.Black, new Vector3(0f, 0f, 0.016f), new Vector3(0.06f, 0.01f, 0.004f));
+        // A head's width is a hard thing to point at: the collider is a little larger.
+        screw.Solid(Vector3.Zero, new Vector3(0.14f, 0.14f, 0.06f));
+        var go = screw.Done();
+        var anim = go.AddComponent<Engine.Animation>();
+        var from = go.transform.localPosition;
+        var turn = go.transform.localEulerAngles;
+        var outward = go.transform.forward * 0.08f;
+        anim.AddClip(new AnimationClip(clip, 0.7f).Position("", (0f, from), (0.7f, from + outward))
+            .Rotation("", (0f, turn), (0.35f, turn + new Vector3(0f, 0f, 180f)), (0.7f, turn + new Vector3(0f, 0f, 359f))));
+        return go;
+    }
+
     /// <summary>The exit door's locks: its check on the controller and what its rows change.</summary>
     private static void ExitDoor(HouseScene.Context ctx, Parts parts, PickUp hand, InventoryController inv)
     {
@@ -161,6 +201,32 @@ public static class Targets
         hand.LampaDoor2 = ctx.Require("LampaDoor2").transform.Find("Globe")!.gameObject;
         hand.avklipptKabel = ctx.Require("AvklipptKabel");
         hand.Bom = ctx.Require("Bom");
+
+        exit.extraLock = ctx.Require("ExtraLock");
+        exit.extraLockHard = ctx.Require("ExtraLockHard");
+        exit.extraLockExtreme = ctx.Require("ExtraLockExtreme");
+        exit.padlockCodePL1 = ctx.Require("PadlockCodePL1");
+        exit.padlockCodePL2 = ctx.Require("PadlockCodePL2");
+        exit.padlockCodePL3 = ctx.Require("PadlockCodePL3");
+        exit.padlockCodePL4 = ctx.Require("PadlockCodePL4");
+        exit.padlockCodePL5 = ctx.Require("PadlockCodePL5");
+        exit.battery1 = ctx.Require("BatteryPlace1");
+        exit.battery2 = ctx.Require("BatteryPlace2");
+        exit.battery3 = ctx.Require("BatteryPlace3");
+        exit.battery4 = ctx.Require("BatteryPlace4");
+        exit.battery5 = ctx.Require("BatteryPlace5");
+        hand.DdoorLock = ctx.Require("DdoorLock");
+        hand.batterySpak = ctx.Require("BatterySpak");
+        hand.batteryOnPlace = ctx.Require("BatteryOnPlace");
+        hand.extremeLockOn = ctx.Require("ExtremeLockOn");
+        hand.extremeLockOff = ctx.Require("ExtremeLockOff");
+        // The hasp swings open, the battery box's lid drops, its lever goes up (or jerks back when refused).
+        Swing(hand.DdoorLock, "DlockAnim", 0f, 0.5f, pitch: 0f, roll: 80f);
+        Swing(ctx.Require("BatteryHolder"), "BatteryLockOpen", 0f, 0.6f, pitch: 80f);
+        Swing(hand.batterySpak, "BattSpakOK", 0f, 0.4f, pitch: 40f);
+        var refuse = hand.batterySpak.GetComponent<Engine.Animation>()!;
+        var rest = hand.batterySpak.transform.localEulerAngles;
+        refuse.AddClip(new AnimationClip("BattSpakNotOK", 0.5f).Rotation("", (0f, rest), (0.2f, rest + new Vector3(25f, 0f, 0f)), (0.5f, rest)));
     }
 
     /// <summary>The family portrait's volume: standing at it puts a carried piece into its quarter.</summary>
@@ -223,10 +289,10 @@ public static class Targets
     }
 
     /// <summary>An opening clip about the part's own hinge (its origin), from where it stands to a yaw further.</summary>
-    private static void Swing(GameObject part, string clip, float yaw, float seconds, float pitch = 0f)
+    private static void Swing(GameObject part, string clip, float yaw, float seconds, float pitch = 0f, float roll = 0f)
     {
         var anim = part.GetComponent<Engine.Animation>() ?? part.AddComponent<Engine.Animation>();
         var shut = part.transform.localEulerAngles;
-        anim.AddClip(new AnimationClip(clip, seconds).Rotation("", (0f, shut), (seconds, shut + new Vector3(pitch, yaw, 0f))).Smooth());
+        anim.AddClip(new AnimationClip(clip, seconds).Rotation("", (0f, shut), (seconds, shut + new Vector3(pitch, yaw, roll))).Smooth());
     }
 }

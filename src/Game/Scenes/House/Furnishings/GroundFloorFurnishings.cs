@@ -85,11 +85,61 @@ public static class GroundFloorFurnishings
         cut.Box(f.shiny, Brass * 1.4f, new Vector3(0f, 0.195f, 0f), new Vector3(0.018f, 0.02f, 0.018f));
         cut.Box(f.shiny, Brass * 1.4f, new Vector3(0.075f, -0.2f, 0.02f), new Vector3(0.018f, 0.02f, 0.018f));
         cut.Done().SetActive(false);
+        ExtraLocks(f);
         var box = f.Piece("KopplingsdosaHall", new Vector3(18.7f, 1.7f, 27.6f), 180f);
         box.Block(f.plain, PaintedWhite * 0.6f, -0.12f, 0.12f, -0.1f, 0.1f, -0.05f, 0.05f);
         box.Cylinder(f.shiny, Steel, new Vector3(0f, 0f, 0.052f), 0.02f, 0.01f, new Vector3(90f, 0f, 0f));
         box.Solid(Vector3.Zero, new Vector3(0.24f, 0.2f, 0.1f));
         box.Done();
+    }
+
+    /// <summary>
+    /// The exit door's three extra locks, hidden until the level asks for them: the combination
+    /// padlock on its hasp, the battery box with its lever, and the lever lock's motor with its red
+    /// and green lamps (west of cable 1, clear of it).
+    /// </summary>
+    private static void ExtraLocks(Furniture f)
+    {
+        var hasp = f.Piece("ExtraLock", new Vector3(22.6f, 2.4f, 27.45f), 180f, isStatic: false);
+        var plate = hasp.Moving("DdoorLock", new Vector3(-0.12f, 0f, 0f), 0f);
+        plate.Block(f.shiny, Steel * 1.4f, 0f, 0.3f, -0.05f, 0.05f, -0.02f, 0.02f);
+        plate.Done();
+        hasp.Block(f.shiny, Steel, -0.2f, -0.1f, -0.12f, 0.12f, -0.03f, 0.02f);
+        hasp.Done();
+        var combo = f.Piece("Dpadlock", new Vector3(22.75f, 2.25f, 27.38f), 180f, isStatic: false, Tags.dpadlock);
+        combo.Block(f.shiny, Steel * 1.8f, -0.11f, 0.11f, -0.14f, 0.06f, -0.05f, 0.05f);
+        combo.Box(f.shiny, Steel * 2.2f, new Vector3(0f, 0.11f, 0f), new Vector3(0.14f, 0.1f, 0.02f));
+        foreach (float x in new[] { -0.06f, 0f, 0.06f }) combo.Cylinder(f.plain, Black * 3f, new Vector3(x, -0.04f, 0.052f), 0.022f, 0.01f, new Vector3(90f, 0f, 0f));
+        combo.Solid(new Vector3(0f, -0.02f, 0f), new Vector3(0.3f, 0.3f, 0.12f));
+        combo.Done().AddComponent<Rigidbody>().isKinematic = true;
+        combo.transform.SetParent(hasp.transform, true);
+        hasp.root.SetActive(false);
+
+        var hard = f.Piece("ExtraLockHard", new Vector3(23.3f, 2.0f, 27.55f), 180f, isStatic: false);
+        hard.Block(f.plain, PaintedWhite * 0.5f, -0.3f, 0.3f, -0.4f, 0.4f, -0.15f, 0.05f);
+        var holder = hard.Moving("BatteryHolder", new Vector3(0f, -0.1f, 0.06f), 0f, Tags.batteryholder);
+        holder.Block(f.plain, Black * 4f, -0.2f, 0.2f, -0.2f, 0.2f, 0f, 0.03f);
+        holder.Solid(new Vector3(0f, 0f, 0.015f), new Vector3(0.4f, 0.4f, 0.05f));
+        var inPlace = hard.Named("BatteryOnPlace", new Vector3(0f, -0.1f, 0.1f), 0f, Tags.Untagged, isStatic: false);
+        inPlace.Block(f.shiny, Brass * 1.2f, -0.07f, 0.07f, -0.15f, 0.15f, -0.04f, 0.04f);
+        var spak = hard.Moving("BatterySpak", new Vector3(0f, 0.6f, 0.15f), 0f);
+        spak.Box(f.shiny, Steel, new Vector3(0f, 0.12f, 0f), new Vector3(0.04f, 0.25f, 0.04f), new Vector3(-20f, 0f, 0f));
+        hard.Done();
+        inPlace.root.SetActive(false);
+        hard.root.SetActive(false);
+
+        var extreme = f.Piece("ExtraLockExtreme", new Vector3(18.0f, 2.6f, 27.55f), 180f, isStatic: false);
+        var motor = extreme.Named("LockMotor", Vector3.Zero, 0f, Tags.lockmotor, isStatic: false);
+        motor.Block(f.rust, White * 0.5f, -0.3f, 0.3f, -0.3f, 0.3f, -0.15f, 0.15f);
+        motor.Cylinder(f.shiny, Steel, new Vector3(0f, 0f, 0.16f), 0.12f, 0.04f, new Vector3(90f, 0f, 0f));
+        motor.Solid(Vector3.Zero, new Vector3(0.6f, 0.6f, 0.3f));
+        var on = extreme.Named("ExtremeLockOn", new Vector3(0f, 0.5f, 0.1f), 0f, Tags.Untagged, isStatic: false);
+        on.Ball(f.plain, new Color(0.85f, 0.08f, 0.05f), Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f));
+        var off = extreme.Named("ExtremeLockOff", new Vector3(0f, 0.5f, 0.1f), 0f, Tags.Untagged, isStatic: false);
+        off.Ball(f.plain, new Color(0.1f, 0.9f, 0.2f), Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f));
+        extreme.Done();
+        off.root.SetActive(false);
+        extreme.root.SetActive(false);
     }
 
     // G1: the clock, the two glass cabinets, the consoles with their candlesticks, the pedestal and its vase, the chandelier.
