@@ -71,12 +71,7 @@ public sealed class endDay : DayEnding
         swipe?.SetActive(true);
         if (playerCam != null) playerCam.localRotation = Quaternion.Identity;
         var motor = Player?.GetComponent<FPSControllerNEW>();
-        if (motor != null)
-        {
-            motor.forwardSpeed = 5f;
-            motor.backwardSpeed = 4f;
-            motor.sidestepSpeed = 5f;
-        }
+        if (motor != null) Posture.SetSpeeds(motor, crouching: false);
         if (playerHead != null) playerHead.localRotation = Quaternion.Identity;
         var doors = DoorHolder?.GetComponent<openDoors>();
         if (doors != null) doors.playerTaken = false;

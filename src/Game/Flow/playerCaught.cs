@@ -154,9 +154,10 @@ public sealed class playerCaught : Behaviour
     private IEnumerator FallSequence()
     {
         captureRunning = true;
+        // Standing up gives back the standing speeds: first, so that the stop holds him still.
+        playerHukaKnapp?.GetComponent<playerCrawl>()?.standUp();
         Stop();
         Trap?.playerStuck();
-        playerHukaKnapp?.GetComponent<playerCrawl>()?.standUp();
         HideControls(hidingButtons: false);
         LetGo();
         Fall();

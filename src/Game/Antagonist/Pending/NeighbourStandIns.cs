@@ -6,20 +6,6 @@ using Engine;
 
 namespace Game.Player
 {
-    /// <summary>The crouch controller on the crouch button.</summary>
-    public class playerCrawl : Behaviour
-    {
-        /// <summary>True while the player crouches.</summary>
-        public bool PlayerHukarSig;
-        public int standUpCalls;
-
-        public void standUp()
-        {
-            PlayerHukarSig = false;
-            standUpCalls++;
-        }
-    }
-
     /// <summary>The view from under bed 1.</summary>
     public class bedEyes : Behaviour
     {

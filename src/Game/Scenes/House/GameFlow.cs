@@ -52,11 +52,26 @@ public static class GameFlow
             HudControls();
             WakeUpRig();
             MorningSounds();
+            Crouching();
             Antagonist();
             DayShows();
             DayEnds();
             GameOvers();
             HandTargets();
+        }
+
+        /// <summary>The crouch button's controller: the player's capsule, head and soles, the sound board, the button's plate and words.</summary>
+        private void Crouching()
+        {
+            var crawl = crouch.gameObject.AddComponent<playerCrawl>();
+            crawl.btn1 = crouch;
+            crawl.player = rig.player;
+            crawl.playerHead = rig.head;
+            crawl.soundHolder = boardHolder;
+            crawl.button = crouch.GetComponent<Image>();
+            crawl.label = crouch.transform.Find("Text")?.GetComponent<Text>();
+            var resetFloor = rig.player.transform.Find(FloorTriggers.ResetFloorName)?.gameObject;
+            crawl.soles = resetFloor != null ? [rig.checkGround, resetFloor] : [rig.checkGround];
         }
 
         /// <summary>The controllers on "GameController" and the scene's single services.</summary>

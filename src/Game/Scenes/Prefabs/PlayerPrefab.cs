@@ -58,12 +58,12 @@ public static class PlayerPrefab
     public const string HandHolderName = "HandHolder";
     public const string SensitivityHolderName = "SensitivityHolder";
 
-    public const float StandingHeight = 2.76f;
+    public const float StandingHeight = Posture.StandingHeight;
     public const float CapsuleRadius = 0.5f;
-    public static readonly Vector3 HeadStanding = new(0f, 0.786f, 0f);
+    public static readonly Vector3 HeadStanding = Posture.HeadStanding;
     /// <summary>Crouched, the capsule shrinks to this and the head comes down to just above its middle.</summary>
-    public const float CrouchingHeight = 1.8f;
-    public static readonly Vector3 HeadCrouching = new(0f, 0.016f, 0f);
+    public const float CrouchingHeight = Posture.CrouchingHeight;
+    public static readonly Vector3 HeadCrouching = Posture.HeadCrouching;
 
     /// <summary>
     /// The player standing with his feet at <paramref name="feet"/>, facing <paramref name="yawDegrees"/>
@@ -124,9 +124,7 @@ public static class PlayerPrefab
         motor.moveTouchPad = controls.movePad;
         motor.cameraPivot = head.transform;
         // Standing speeds; crouching and traps change these.
-        motor.forwardSpeed = 5f;
-        motor.backwardSpeed = 4f;
-        motor.sidestepSpeed = 5f;
+        Posture.SetSpeeds(motor, crouching: false);
         // The motor adds gravity to every step on top of the carried velocity, so a jump must
         // start above 9.81 to leave the floor at all: 13.5 lifts the feet about 0.7.
         motor.jumpSpeed = 13.5f;
