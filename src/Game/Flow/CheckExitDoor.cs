@@ -1,6 +1,9 @@
 using System.Collections;
 using Engine;
+using Engine.Rendering;
 using Engine.Storage;
+using Engine.UI;
+using Game.Antagonist;
 using Game.Interaction;
 using Game.Player;
 using Game.Sound;
@@ -9,32 +12,41 @@ namespace Game.Flow;
 
 /// <summary>
 /// The exit door's locks, on the game controller: the flags the hand's rows set as each lock comes
-/// off (the two lamps, the plank's two ends, the padlock and the three extra locks), the lock
-/// counter, and the house key's try at the door, which opens it only when every lock of the
-/// chosen level is off and otherwise says it cannot be opened yet.
+/// off (the two lamps, the plank's two ends, the padlock and the three extra locks), the extra locks
+/// the level and the option hang on the door with the code note and the battery laid out for them,
+/// and the house key's try at the door, which opens it only when every lock of the chosen level is
+/// off and otherwise says it cannot be opened yet.
 /// </summary>
 public sealed class CheckExitDoor : Behaviour
 {
     /// <summary>Seconds of black before the end scene loads.</summary>
     public const float EscapeSeconds = 5f;
+    /// <summary>The black comes down at once: the door opening is heard, not seen.</summary>
+    public const float BlackFadeSeconds = 0.1f;
 
-    public GameObject? Vethra, player, footstepScriptHolder;
+    public GameObject? Vethra, VethraSkin, VethraBone, player, footstepScriptHolder;
+    public GameObject? playerStop;
+    public CameraFollowExample? playerStopscript;
+    public GameObject? swipe, joystick, crouchButton, trapButton;
+    public Image? removeBar, trapBar;
     public GameObject? dooropener, seeHolder, soundHolder;
+    public Image? blackScreenTexture;
     public GameObject? CantopenDoorYetText;
 
     public bool lampa1ok, lampa2ok, planka1Bort, planka2Bort, hangLockBort;
     public bool DpadlockBort, batteryLockOk, extremeLockOk;
     /// <summary>Raised by each base lock that comes off; kept for the record, nothing reads it.</summary>
     public float counter;
+
+    public GameObject? extraLock, extraLockHard, extraLockExtreme;
     /// <summary>The combination padlock hangs on the door.</summary>
     public bool extraLockPlaced;
-    /// <summary>The three extra locks: the combination padlock, the battery lock, the lever lock.</summary>
-    public GameObject? extraLock, extraLockHard, extraLockExtreme;
-    /// <summary>The five places of the code note and of the battery, one of each shown by "randomNR".</summary>
     public GameObject? padlockCodePL1, padlockCodePL2, padlockCodePL3, padlockCodePL4, padlockCodePL5;
     public GameObject? battery1, battery2, battery3, battery4, battery5;
-    /// <summary>Latches: the extra locks of that level are set up.</summary>
+    /// <summary>Each level sets its extra locks up once a game.</summary>
     public bool easyDiff, normalDiff, hardDiff, extremeDiff, practiseDiff;
+
+    private bool escaping;
 
     protected override void Update()
     {
@@ -42,18 +54,19 @@ public sealed class CheckExitDoor : Behaviour
         switch (Difficulty.Current)
         {
             case Difficulty.Normal when !normalDiff:
-                if (option) { LeverLock(); ExtralockTimerHard(); }
-                ExtralockTimer();
+                if (option) { ExtralockTimerHard(); LeverLock(); ExtralockTimer(); }
+                else ExtralockTimer();
                 normalDiff = true;
                 break;
-            // Easy without the option sets nothing and keeps looking.
+            // Easy without the option has no extra lock; it looks again every frame, so the option
+            // switched on during the game still hangs them.
             case Difficulty.Easy when !easyDiff && option:
-                LeverLock(); ExtralockTimerHard(); ExtralockTimer();
+                ExtralockTimerHard(); LeverLock(); ExtralockTimer();
                 easyDiff = true;
                 break;
             case Difficulty.Hard when !hardDiff:
-                if (option) LeverLock();
-                ExtralockTimer(); ExtralockTimerHard();
+                if (option) { LeverLock(); ExtralockTimer(); ExtralockTimerHard(); }
+                else { ExtralockTimer(); ExtralockTimerHard(); }
                 hardDiff = true;
                 break;
             case Difficulty.Extreme when !extremeDiff:
@@ -61,35 +74,46 @@ public sealed class CheckExitDoor : Behaviour
                 extremeDiff = true;
                 break;
             case Difficulty.Practise when !practiseDiff:
-                if (option) { LeverLock(); ExtralockTimerHard(); }
-                ExtralockTimer();
+                if (option) { ExtralockTimerHard(); LeverLock(); ExtralockTimer(); }
+                else ExtralockTimer();
+                HideHer();
                 practiseDiff = true;
                 break;
         }
     }
 
-    /// <summary>The combination padlock on the door, and the code note at its place of this game.</summary>
+    /// <summary>The combination padlock on the door, and its code note at the place "randomNR" picks.</summary>
     public void ExtralockTimer()
     {
         extraLockPlaced = true;
-        extraLock?.SetActive(true);
-        Place(padlockCodePL2, padlockCodePL3, padlockCodePL4, padlockCodePL5, padlockCodePL1)?.SetActive(true);
+        InventoryController.Show(extraLock);
+        InventoryController.Show(Place(padlockCodePL1, padlockCodePL2, padlockCodePL3, padlockCodePL4, padlockCodePL5));
     }
 
-    /// <summary>The battery lock on the door, and a battery at its place of this game.</summary>
+    /// <summary>The battery lock on the door, and its battery at the place "randomNR" picks.</summary>
     public void ExtralockTimerHard()
     {
-        extraLockHard?.SetActive(true);
-        Place(battery2, battery3, battery4, battery5, battery1)?.SetActive(true);
+        InventoryController.Show(extraLockHard);
+        InventoryController.Show(Place(battery1, battery2, battery3, battery4, battery5));
     }
 
-    private void LeverLock() => extraLockExtreme?.SetActive(true);
+    private void LeverLock() => InventoryController.Show(extraLockExtreme);
 
-    /// <summary>The place for "randomNR" 1 … 5; none for any other value.</summary>
-    private static GameObject? Place(params GameObject?[] byNumber)
+    /// <summary>
+    /// "randomNR" has already moved on to the next game's variant by now, so 1 lays the thing at
+    /// its second place, 4 at its fifth and 5 at its first; anything else lays nothing.
+    /// </summary>
+    private static GameObject? Place(GameObject? p1, GameObject? p2, GameObject? p3, GameObject? p4, GameObject? p5) =>
+        SettingsStore.GetInt(Keys.randomNR) switch { 1 => p2, 2 => p3, 3 => p4, 4 => p5, 5 => p1, _ => null };
+
+    /// <summary>Practise: she walks the house unseen and cannot be touched.</summary>
+    private void HideHer()
     {
-        int n = SettingsStore.GetInt(Keys.randomNR);
-        return n >= 1 && n <= byNumber.Length ? byNumber[n - 1] : null;
+        var touch = Vethra != null ? Vethra.GetComponent<Collider>() : null;
+        if (touch != null) touch.enabled = false;
+        var skin = VethraSkin != null ? VethraSkin.GetComponent<MeshRenderer>() : null;
+        if (skin != null) skin.enabled = false;
+        VethraBone?.SetActive(false);
     }
 
     /// <summary>Whether the door opens now, for the stored level and extra-lock option.</summary>
@@ -112,6 +136,8 @@ public sealed class CheckExitDoor : Behaviour
     public IEnumerator openExitdoor()
     {
         var hand = seeHolder != null ? seeHolder.GetComponent<PickUp>() : null;
+        // A second turn of the key while the door is already opening changes nothing.
+        if (escaping) yield break;
         if (!CanOpen())
         {
             InventoryController.Show(CantopenDoorYetText);
@@ -119,17 +145,35 @@ public sealed class CheckExitDoor : Behaviour
             if (hand != null) hand.textTimerOnOff = true;
             yield break;
         }
+        escaping = true;
 
-        var her = Vethra != null ? Vethra.GetComponent<Antagonist.EnemyAIVethra>() : null;
+        playerStop = GameObject.Find(Names.MainCamera);
+        playerStopscript = playerStop != null ? playerStop.GetComponent<CameraFollowExample>() : null;
+
+        var her = Vethra != null ? Vethra.GetComponent<EnemyAIVethra>() : null;
         if (her != null) her.enabled = false;
         footstepScriptHolder?.GetComponent<Footsteps>()?.stopwalk();
         var motor = player != null ? player.GetComponent<FPSControllerNEW>() : null;
         if (motor != null) motor.forwardSpeed = motor.backwardSpeed = motor.sidestepSpeed = 0f;
+        if (playerStopscript != null) playerStopscript.enabled = false;
+        swipe?.SetActive(false);
+        joystick?.SetActive(false);
+        crouchButton?.SetActive(false);
+        trapButton?.SetActive(false);
+        if (removeBar != null) removeBar.fillAmount = 0f;
+        trapBar?.gameObject.SetActive(false);
+
         var doors = dooropener != null ? dooropener.GetComponent<openDoors>() : null;
         if (doors != null) doors.playerTaken = true;
         if (hand != null) hand.playerTaken = true;
         soundHolder?.GetComponent<soundEffects>()?.openExitDoor();
+
+        if (blackScreenTexture != null)
+        {
+            blackScreenTexture.gameObject.SetActive(true);
+            yield return Fades.FadeTo(blackScreenTexture, 1f, BlackFadeSeconds);
+        }
         yield return new WaitForSeconds(EscapeSeconds);
-        SceneManager.LoadScene("EndScene");
+        SceneManager.LoadScene(Scenes.SceneCatalog.End);
     }
 }

@@ -314,7 +314,7 @@ public static class MenuScene
         foreach (var w in new[] { on, off }) w.onClick.AddListener(b.clicks.GetComponent<ButtonClicks>()!.clickButton);
 
         // Sound, picture, the window and captions: a screen of their own.
-        var settings = Word(t, SettingsPanel.OpenButton, "Settings", new Vector2(0f, -95f), new Vector2(220f, 48f), 26);
+        var settings = Word(t, SettingsPanel.OpenButton, "Settings", new Vector2(0f, -150f), new Vector2(220f, 44f), 26);
         SettingsPanel.Build(b.canvas.transform, b.options, settings, b.clicks);
 
         var close = Picture(b, b.options.transform, OptionsCloseButton, "Close", new Vector2(0f, -205f), new Vector2(200f, 48f), 26);

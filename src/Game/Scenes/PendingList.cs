@@ -46,6 +46,8 @@ public static class PendingList
         ("InventoryController", "shootButton shootRay", "firing the shotgun (its button and its aiming ray) is not built yet"),
         ("InventoryController", "sprayButton", "spraying the pepper spray (its button) is not built yet"),
         ("InventoryController", "highlightedPlanka highlightedPlankaTrigger plankaHole placeObjectButton", "laying the plank over the hole in the attic floor is not built yet"),
+        ("CheckExitDoor", "playerStop playerStopscript", "looked up when the exit door opens"),
+        ("CheckExitDoor", "trapButton trapBar removeBar", "setting bear traps and taking off the sauna's bar are not built yet"),
         ("PickUp", "KabelVind avklipptKabelVind fan fanCollider", "the attic fan and the cable that feeds it are not built yet"),
         ("PickUp", "topplockInPlace carbatteryInPlace sparkPlugInPlace sparkPlugCable", "the engine's parts in place come with the car's repair, which is not built yet"),
         ("PickUp", "spider meatOnPlate spiderTrigger", "the spider is not in the house yet"),

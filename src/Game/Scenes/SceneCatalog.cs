@@ -15,7 +15,7 @@ public static class SceneCatalog
         scenes.Register(Splash, WithSettings(SplashScene.Build));
         scenes.Register(Menu, WithSettings(MenuScene.Build));
         scenes.Register(Game, WithSettings(House.HouseScene.Build));
-        scenes.Register(End, WithSettings(() => new GameObject("EndScene")));
+        scenes.Register(End, WithSettings(EndScene.Build));
     }
 
     /// <summary>Every scene puts the player's settings (volumes, brightness, window) into effect.</summary>

@@ -115,6 +115,17 @@ public class TargetRowTests
             Assert.Equal("Untagged", holder.tag);
             Assert.Contains(host.Sounds, s => s.clip == "placeBattery");
         }),
+        new Target("the playhouse padlock", "PhPadlock", new Vector3(33.5f, 0f, -21.6f), "playhouseKey", "NeedplayhouseKeyText", static (host, padlock) =>
+        {
+            Assert.False(padlock.GetComponent<Rigidbody>()!.isKinematic);
+            Assert.Equal(Tags.innerdoorClosed, host.Find(Names.PlayhouseDoor)!.tag);
+            Assert.Equal(Tags.Untagged, padlock.tag);
+        }),
+        new Target("the garage door's padlock", "HanglockGarage", new Vector3(52.0f, 0f, 25.6f), "hanglockKey", "NeedhangLockKeyText", static (host, padlock) =>
+        {
+            Assert.False(padlock.GetComponent<Rigidbody>()!.isKinematic);
+            Assert.True(host.Get<openDoors>(Names.DoorRayHolder).garageportLock);
+        }),
         new Target("the exit door before its locks are off", "ExitDoor", new Vector3(20.3f, 0f, 25.2f), "exitKey", "NeedHusnyckelText", static (host, _) =>
         {
             Assert.True(host.FindIncludingInactive("CantopenDoorYetText")!.activeSelf, "it says it cannot be opened yet");

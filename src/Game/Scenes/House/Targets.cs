@@ -140,6 +140,10 @@ public static class Targets
         box.isTrigger = true;
         blade.AddComponent<giljotinTrigger>();
 
+        // The padlocks on the playhouse door (its outer face) and on the garage door's bottom rail.
+        Padlock(f, "PhPadlock", Tags.phpadlock, new Vector3(33.5f, 1.2f, -23.85f), 0f);
+        Padlock(f, "HanglockGarage", Tags.hanglockgarage, new Vector3(52.0f, 0.55f, 27.55f), 180f);
+
         var book = f.Piece("BookInPlace", new Vector3(33.7f, 7.0f, 24.5f), 90f, isStatic: false);
         book.Block(f.wood, Tint.Wine * 0.7f, -0.1f, 0.1f, -0.18f, 0.18f, -0.08f, 0.08f);
         book.Done().SetActive(false);
@@ -164,6 +168,17 @@ public static class Targets
         vent.Screw2 = Screw(f, "Screw2", Tags.screwout2, new Vector3(58.85f, 2.05f, 5.92f), 180f, "ELscrew");
         vent.Screw3 = Screw(f, "Screw3", Tags.screwout3, new Vector3(57.15f, 0.15f, 5.92f), 180f, "ELscrew");
         vent.Screw4 = Screw(f, "Screw4", Tags.screwout4, new Vector3(58.85f, 0.15f, 5.92f), 180f, "ELscrew");
+    }
+
+    /// <summary>A brass padlock held in place until its key opens it and it drops.</summary>
+    private static void Padlock(Furniture f, string name, string tag, Vector3 at, float yaw)
+    {
+        var padlock = f.Piece(name, at, yaw, isStatic: false, tag);
+        padlock.Block(f.shiny, Tint.Brass * 1.2f, -0.12f, 0.12f, -0.16f, 0.06f, -0.05f, 0.05f);
+        padlock.Box(f.shiny, Tint.Steel * 1.6f, new Vector3(0f, 0.12f, 0f), new Vector3(0.16f, 0.12f, 0.025f));
+        padlock.Cylinder(f.plain, Tint.Black, new Vector3(0f, -0.06f, 0.052f), 0.02f, 0.01f, new Vector3(90f, 0f, 0f));
+        padlock.Solid(new Vector3(0f, -0.02f, 0f), new Vector3(0.26f, 0.32f, 0.12f));
+        padlock.Done().AddComponent<Rigidbody>().isKinematic = true;
     }
 
     /// <summary>A screw head on a plate's face, its front out of the plate, with the clip that turns it out.</summary>
@@ -195,6 +210,19 @@ public static class Targets
         exit.seeHolder = hand.gameObject;
         exit.soundHolder = parts.soundBoard;
         exit.CantopenDoorYetText = inv.CantopenDoorYetText;
+        // Practise hides her: her body's skin and the skeleton every part of her hangs from.
+        var model = parts.vethra.transform.Find(Names.VethraModel)!;
+        exit.VethraBone = model.Find("Hips")!.gameObject;
+        exit.VethraSkin = model.Find("Hips/Gown")!.gameObject;
+
+        // What the escape takes off the screen, and the black it comes down to.
+        var day = parts.controller.GetComponent<startNewDay>()!;
+        exit.swipe = parts.player.controls.lookPad.gameObject;
+        exit.joystick = day.joystick;
+        exit.crouchButton = day.crouchButton;
+        exit.blackScreenTexture = day.blackScreenTexture;
+
+        CarEnding(parts);
 
         // The globes, whose colour the cut cables turn green.
         hand.LampaDoor1 = ctx.Require("LampaDoor1").transform.Find("Globe")!.gameObject;
@@ -228,6 +256,30 @@ public static class Targets
         var rest = hand.batterySpak.transform.localEulerAngles;
         refuse.AddClip(new AnimationClip("BattSpakNotOK", 0.5f).Rotation("", (0f, rest), (0.2f, rest + new Vector3(25f, 0f, 0f)), (0.5f, rest)));
     }
+
+    /// <summary>
+    /// The end of the drive out, waiting hidden for the car's escape to show it: the hunt music
+    /// fades, the words show, and the game goes back to the main menu.
+    /// </summary>
+    private static void CarEnding(Parts parts)
+    {
+        var cover = Hud.Canvas("CarEndCover", GameOverSets.CoverOrder).transform;
+        var words = new GameObject("theEndText");
+        words.transform.SetParent(cover, false);
+        words.AddComponent<UIRect>().Stretch();
+        Hud.Label(words.transform, "Title", "YOU GOT OUT", Hud.Center, new Vector2(0f, 40f), new Vector2(1100f, 120f), 72, Hud.Blood).raycastTarget = false;
+        Hud.Label(words.transform, "Line", "The gate is behind you. Keep driving.", Hud.Center, new Vector2(0f, -40f), new Vector2(1100f, 50f), 26, Hud.Ink).raycastTarget = false;
+        words.SetActive(false);
+        var holder = new GameObject(CarEndingName);
+        var end = holder.AddComponent<theEndCarEscape>();
+        end.GameController = parts.controller;
+        end.theEndText = words;
+        end.VethraHuntMusicHolder = parts.vethra.GetComponent<Antagonist.EnemyAIVethra>()!.VethraHuntMusicHolder;
+        holder.SetActive(false);
+    }
+
+    /// <summary>The object the car's escape shows when it is out.</summary>
+    public const string CarEndingName = "TheEndCarEscape";
 
     /// <summary>The family portrait's volume: standing at it puts a carried piece into its quarter.</summary>
     private static void Frame(HouseScene.Context ctx, Parts parts, InventoryController inv)
