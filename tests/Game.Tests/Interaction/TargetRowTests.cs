@@ -340,6 +340,32 @@ public class TargetRowTests
         Assert.True(host.AdvanceUntil(() => host.ActiveScene == "EndScene", 7f), "the end scene loads");
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_book_in_its_slot_sends_her_to_where_she_starts_unless_she_is_stunned(bool stunned, bool sentBack)
+    {
+        using var host = HouseDoorTests.Awake();
+        var her = host.Find(Names.VethraParent)!;
+        var start = host.FindIncludingInactive(Names.VethraStartPos)!;
+        var away = new Vector3(21f, 0.1f, 20f);
+        using (host.World.Enter())
+        {
+            her.GetComponent<Game.Antagonist.EnemyAIVethra>()!.enabled = false;
+            her.transform.position = away;
+            her.GetComponent<Game.Antagonist.EnemyAIVethra>()!.hitByArrow = stunned;
+        }
+        Give(host, "book");
+        Press(host, new Vector3(35.4f, 5f, 24.5f), Middle(host.Find("BookPlace")!));
+        Assert.False(host.Get<InventoryController>("GameController").havebook, "the book is used up either way");
+        using (host.World.Enter())
+        {
+            float toStart = Vector3.Distance(her.transform.position, start.transform.position);
+            if (sentBack) Assert.True(toStart < 0.5f, $"she is {toStart:0.0} m from her start");
+            else Assert.True(Vector3.Distance(her.transform.position, away) < 0.5f, "a stunned woman stays where she fell");
+        }
+    }
+
     [Fact]
     public void The_lock_motor_says_a_switch_must_be_found()
     {
