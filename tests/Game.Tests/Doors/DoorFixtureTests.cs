@@ -318,3 +318,31 @@ public class CageTests(QuietHouse house) : IClassFixture<QuietHouse>
         Assert.False(cage.DoorOpen);
     }
 }
+
+/// <summary>On Practise no open door of any kind stands in her way.</summary>
+public class PractiseDoorTests
+{
+    public static TheoryData<DoorKind> KindsWithObstacles()
+    {
+        var rows = new TheoryData<DoorKind>();
+        foreach (var row in DoorKinds.All)
+            if (row.obstacle && row.motion != DoorMotion.Lid) rows.Add(row.kind);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(KindsWithObstacles))]
+    public void Its_obstacle_is_off_on_Practise_and_on_at_every_other_level(DoorKind kind)
+    {
+        foreach (var level in new[] { Game.Flow.Difficulty.Normal, Game.Flow.Difficulty.Practise })
+        {
+            var store = new Engine.Storage.MemorySettingsStore();
+            store.SetInt(Game.Flow.Keys.DiffData, level);
+            using var room = new DoorRoom(kind, settings: store);
+            var obstacle = room.door.transform.parent!.GetComponentInChildren<Engine.Navigation.NavMeshObstacle>(true)
+                ?? room.host.World.FindObjectOfType<Engine.Navigation.NavMeshObstacle>(true);
+            Assert.NotNull(obstacle);
+            Assert.Equal(level != Game.Flow.Difficulty.Practise, obstacle!.enabled);
+        }
+    }
+}
