@@ -17,6 +17,7 @@ public static class ControlBindings
     public const string CrouchButton = "CrouchButton";
     public const string HideButton = "HideButton";
     public const string ShootButton = "ShootButton";
+    public const string UseRemoteButton = "UseRemoteButton";
     public const string OptionButton = "OptionButton";
     public const string CloseOptionButton = "CloseOptionButton";
 
@@ -28,6 +29,7 @@ public static class ControlBindings
         b.Bind(CrouchButton, "[C]", new[] { Key.C, Key.LeftControl, Key.RightControl }, new[] { GamepadButton.East });
         b.Bind(HideButton, "[H]", new[] { Key.H }, new[] { GamepadButton.RightShoulder });
         b.Bind(ShootButton, "[F]", new[] { Key.F }, new[] { GamepadButton.RightTrigger });
+        b.Bind(UseRemoteButton, "[R]", new[] { Key.R }, new[] { GamepadButton.LeftShoulder });
         b.Bind(OptionButton, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.Start });
         b.Bind(CloseOptionButton, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.Start });
         // The menus' ways back; moving between their buttons and pressing one is the screen UI's own

@@ -152,6 +152,37 @@ public class DoorFixtureTests(QuietHouse house) : IClassFixture<QuietHouse>
         Assert.Contains(Host.Sounds, s => s.clip == "secretDoorOpen");
     }
 
+    [Fact]
+    public void The_remote_opens_the_root_cellars_lock_only_from_the_corridor_before_it_and_clicks_either_way()
+    {
+        var door = Host.Find(Names.SmallDoorRoot)!;
+        Assert.Equal(Tags.smalldoorLocked, door.tag);
+        var button = Host.FindIncludingInactive(ControlBindings.UseRemoteButton)!;
+        using (Host.World.Enter()) button.SetActive(true);
+        StandAt(new Vector3(26f, -5f, 16f));
+        Host.Advance(0.2f);
+        Host.Click(ControlBindings.UseRemoteButton);
+        Host.Step();
+        Assert.Equal(Tags.smalldoorLocked, door.tag);
+        Assert.True(Host.Find("needToGetCloserText") != null, "he is told to get closer");
+        Assert.Contains(Host.Sounds, s => s.clip == "remoteSound");
+
+        StandAt(new Vector3(17.2f, -5f, 15.6f));
+        Host.Advance(0.2f);
+        Host.Click(ControlBindings.UseRemoteButton);
+        Host.Step(2);
+        Assert.Equal(Tags.smalldoorClosed, door.tag);
+        Assert.NotNull(Host.Find("RemoteLockOpen"));
+        Assert.Null(Host.Find("RemoteLockClosed"));
+        Assert.Contains(Host.Sounds, s => s.clip == "remoteLockOpen");
+        Assert.Equal(2, Host.Sounds.Count(s => s.clip == "remoteSound"));
+        HouseDoorTests.LookAt(Host, new Vector3(17.2f, -5f, 15.6f), Middle(door));
+        Host.Step();
+        Press();
+        Assert.True(Host.AdvanceUntil(() => door.tag == Tags.smalldoorOpen, 3f), "an ordinary small door now");
+        using (Host.World.Enter()) button.SetActive(false);
+    }
+
     public static TheoryData<string, string, string, string, string> Lids => new()
     {
         // name, tag at start, clip, tag once open, close clip
@@ -285,5 +316,33 @@ public class CageTests(QuietHouse house) : IClassFixture<QuietHouse>
         Host.Advance(1f);
         Assert.Equal(Tags.prisondoorlocked, door.tag);
         Assert.False(cage.DoorOpen);
+    }
+}
+
+/// <summary>On Practise no open door of any kind stands in her way.</summary>
+public class PractiseDoorTests
+{
+    public static TheoryData<DoorKind> KindsWithObstacles()
+    {
+        var rows = new TheoryData<DoorKind>();
+        foreach (var row in DoorKinds.All)
+            if (row.obstacle && row.motion != DoorMotion.Lid) rows.Add(row.kind);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(KindsWithObstacles))]
+    public void Its_obstacle_is_off_on_Practise_and_on_at_every_other_level(DoorKind kind)
+    {
+        foreach (var level in new[] { Game.Flow.Difficulty.Normal, Game.Flow.Difficulty.Practise })
+        {
+            var store = new Engine.Storage.MemorySettingsStore();
+            store.SetInt(Game.Flow.Keys.DiffData, level);
+            using var room = new DoorRoom(kind, settings: store);
+            var obstacle = room.door.transform.parent!.GetComponentInChildren<Engine.Navigation.NavMeshObstacle>(true)
+                ?? room.host.World.FindObjectOfType<Engine.Navigation.NavMeshObstacle>(true);
+            Assert.NotNull(obstacle);
+            Assert.Equal(level != Game.Flow.Difficulty.Practise, obstacle!.enabled);
+        }
     }
 }

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Audio;
 using Game.Interaction;
 using Game.Sound;
+using Game.Scenes;
+using Game.Scenes.Prefabs;
 
 namespace Game.Scenes.House;
 
@@ -25,6 +27,7 @@ public static class DoorFixtures
         {
             SteelDoorPlate(ctx);
             Sliding(ctx);
+            RemoteLock(ctx);
         }
         using (ctx.kit.Into(ctx.Require("UpperFloor"))) Secret(ctx);
         using (ctx.kit.Into(ctx.Require("Attic"))) Cage(ctx);
@@ -247,6 +250,66 @@ public static class DoorFixtures
         if (ctx.Find("GallerLucka") is { } grate)
             grate.GetComponent<Animation>()?.AddClip(new AnimationClip("GallerHole", 0.8f, WrapMode.ClampForever)
                 .Rotation("", (0f, Quat.ToEuler(grate.transform.localRotation)), (0.8f, Quat.ToEuler(grate.transform.localRotation) + new Vector3(0f, -100f, 0f))).Smooth());
+    }
+
+    public const string RemoteLockName = "RemoteLock", RemoteLockTrigger = "RemoteLockTrigger", RemoteLockLamp = "RemoteLockLamp";
+
+    /// <summary>
+    /// The lock box on the root cellar's small door (docs/house.md 5.15): its bolt shut and open, its
+    /// lamp, the sound it opens with, and the corridor before it where the remote works.
+    /// </summary>
+    private static void RemoteLock(HouseScene.Context ctx)
+    {
+        var kit = ctx.kit;
+        // Looked at, the lock box shows no open-door button: the door ray's row for it hides the button.
+        var box = kit.Box(RemoteLockName, new Vector3(17.7f, -3.4f, 14.2f), new Vector3(0.3f, 0.4f, 0.16f), kit.mats.black, isStatic: false, tag: Tags.remoteLock);
+        var shut = kit.Box("RemoteLockClosed", new Vector3(17.7f, -3.4f, 14.32f), new Vector3(0.5f, 0.08f, 0.08f), kit.mats.steel, solid: false, isStatic: false);
+        var open = kit.Box("RemoteLockOpen", new Vector3(17.85f, -3.4f, 14.32f), new Vector3(0.2f, 0.08f, 0.08f), kit.mats.steel, solid: false, isStatic: false);
+        open.SetActive(false);
+        // The bolt across the door's edge; it goes with the lock, so it rides on a body of its own (the
+        // house's static walls stay what they were).
+        var blocker = kit.Blocker("RemoteLockCollider", new Vector3(17.5f, -3.4f, 14.3f), new Vector3(0.8f, 0.3f, 0.1f), Layers.IgnoreRays);
+        blocker.isStatic = false;
+        blocker.AddComponent<Rigidbody>().isKinematic = true;
+        var lamp = kit.Box(RemoteLockLamp, new Vector3(17.7f, -2.6f, 14.2f), new Vector3(0.1f, 0.1f, 0.1f), kit.mats.Glow(new Engine.Rendering.Color(0.9f, 0.1f, 0.05f, 1f)),
+            solid: false, isStatic: false);
+        var sound = new GameObject("RemoteLockSound");
+        sound.transform.SetParent(box.transform, false);
+        var source = Source(sound, SoundLibrary.Get("remoteLockOpen"));
+        source.playOnAwake = true;
+        sound.SetActive(false);
+        var near = kit.Volume(RemoteLockTrigger, 15.4f, 19.0f, -5f, -2f, 14.2f, 17.0f);
+        near.layer = Layers.IgnoreRays;
+        near.AddComponent<remoteLocktrigger>();
+        _ = (shut, open, blocker, lamp);
+    }
+
+    /// <summary>The remote's use button on the HUD and what a press works on the lock (after the hand's notes, whose "get closer" note it shows).</summary>
+    public static void WireRemote(HouseScene.Context ctx, Transform hud, InventoryController inventory, GameObject soundHolder)
+    {
+        var button = Hud.Button(hud, ControlBindings.UseRemoteButton, "Remote", Hud.LowerRight, new Vector2(-340f, 290f), new Vector2(130f, 64f));
+        var use = button.gameObject.AddComponent<UseRemote>();
+        use.btn1 = button;
+        use.needToGetCloserText = ctx.Require("needToGetCloserText");
+        use.lockTrigger = ctx.Require(RemoteLockTrigger);
+        use.door = ctx.Require(Names.SmallDoorRoot);
+        use.doorLockOpen = ctx.Require("RemoteLockOpen");
+        use.doorLockClosed = ctx.Require("RemoteLockClosed");
+        use.doorLockCollider = ctx.Require("RemoteLockCollider");
+        use.lockSound = ctx.Require("RemoteLockSound");
+        use.lamp = ctx.Require(RemoteLockLamp);
+        use.soundHolder = soundHolder;
+        button.gameObject.SetActive(false);
+        inventory.useRemoteButton = button.gameObject;
+
+        // The hammer on the camera switches the cage's trap off while nobody is shut in.
+        var hand = ctx.Require(PlayerPrefab.HandHolderName).GetComponent<PickUp>();
+        if (hand != null)
+        {
+            hand.kameraSeeTrigger = ctx.Require(KameraSeeTrigger);
+            hand.galler = ctx.Require("PrisonGaller");
+            hand.gallerColliders = ctx.Require("PrisonGallerColliders");
+        }
     }
 
     /// <summary>What the player's door ray works beyond the door kinds: its objects and its sounds.</summary>

@@ -306,6 +306,7 @@ public static class GameFlow
                 controller = controller, player = rig, hand = hand, doorRay = doors.gameObject, soundBoard = boardHolder, vethra = vethra,
                 hud = hudCanvas.transform,
             });
+            DoorFixtures.WireRemote(ctx, hudCanvas.transform, hand.inventory, boardHolder);
         }
     }
 
