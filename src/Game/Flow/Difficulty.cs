@@ -12,15 +12,15 @@ public static class Difficulty
     public static int Current => SettingsStore.GetInt(Keys.DiffData);
 
     /// <summary>
-    /// What Practise is, told when its first morning hands over: she sees as little as on Easy and
-    /// walks through shut doors without stopping, but she catches him as on every level, and the
-    /// last day still ends the game.
+    /// What Practise is, told when its first morning hands over: she cannot be seen (the exit door's
+    /// check hides her body), she sees as little as on Easy and walks through shut doors without
+    /// stopping, but she catches him as on every level, and the last day still ends the game.
     /// </summary>
     public const string PractiseMessage =
-        "Practise: she does not see as far, and shut doors do not stop her. She still catches you, and when the days run out the game is over.";
+        "Practise: she cannot be seen, she does not see as far, and shut doors do not stop her. She still catches you, and when the days run out the game is over.";
 
-    /// <summary>The options screen's line for Practise.</summary>
-    public const string PractiseLine = "She sees less and walks through shut doors.";
+    /// <summary>The options screen's and the start screen's line for Practise.</summary>
+    public const string PractiseLine = "She is unseen, sees less and walks through shut doors.";
 
     /// <summary>The options drop-down lists the levels hardest first: Extreme, Hard, Normal, Easy, Practise.</summary>
     private static readonly int[] LevelOfDropdownIndex = { Extreme, Hard, Normal, Easy, Practise };

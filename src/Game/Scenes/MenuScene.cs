@@ -218,7 +218,7 @@ public static class MenuScene
         check.diffEasyText = LevelText(t, "diffEasyText", "She sees less and stays down longer.");
         check.diffHardText = LevelText(t, "diffHardText", "She sees farther and gets up sooner.");
         check.diffExtremeText = LevelText(t, "diffExtremeText", "Fog and the extra locks, always.");
-        check.diffPractiseText = LevelText(t, "diffPractiseText", "She walks the house, but will not hurt you.");
+        check.diffPractiseText = LevelText(t, "diffPractiseText", Difficulty.PractiseLine);
 
         var fog = OptionsPanel.Toggle(t, OptionsPanel.FogToggle, "Fog", new Vector2(-380f, 60f));
         fog.gameObject.AddComponent<FogOnOff>();
