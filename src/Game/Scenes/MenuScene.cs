@@ -25,6 +25,7 @@ public static class MenuScene
     public const string ContinueButton = "ContinueButton";
     public const string StartBackButton = "StartBackButton";
     public const string HelpBackButton = "HelpBackButton";
+    public const string HelpCloseButton = "HelpCloseButton";
     public const string OptionsCloseButton = "OptionsCloseButton";
     public const string AcceptButton = "AcceptButton", RejectButton = "RejectButton";
     public const string MoreGamesButton = "MoreGamesButton", MoreInfoButton = "MoreInfoButton", MoreInfoButton2 = "MoreInfoButton2";
@@ -175,6 +176,10 @@ public static class MenuScene
         helpBack.playButton = play.gameObject;
         helpBack.helpButton = help;
         helpBack.quitButton = b.buttons;
+        var helpClose = b.help.transform.Find(HelpCloseButton)!.gameObject.GetComponent<PressCloseButton>()!;
+        helpClose.playButton = play.gameObject;
+        helpClose.helpButton = help;
+        helpClose.quitButton = b.buttons;
 
         var quit = Picture(b, t, QuitButton, "Quit", new Vector2(ListX, -208f), ItemSize, 30);
         quit.AddComponent<QuitApp>().ljudHolder = b.clicks;
@@ -281,6 +286,10 @@ public static class MenuScene
         var leave = back.AddComponent<pressBackButtonHelpmenu>();
         leave.ljudHolder = b.clicks;
         leave.HelpMenu = b.help;
+        var cross = Picture(b, b.help.transform, HelpCloseButton, "X", new Vector2(468f, 282f), new Vector2(48f, 48f), 26);
+        var close = cross.AddComponent<PressCloseButton>();
+        close.ljudHolder = b.clicks;
+        close.HelpMenu = b.help;
     }
 
     // ---- the options of the menu: graphics, music, privacy --------------------------------------------

@@ -230,8 +230,10 @@ public class MenuSceneTests
 
     // ---- help, options, quitting ---------------------------------------------------------------------
 
-    [Fact]
-    public void Help_turns_its_pages_and_goes_back_to_the_menu()
+    [Theory]
+    [InlineData(MenuScene.HelpBackButton)]
+    [InlineData(MenuScene.HelpCloseButton)]
+    public void Help_turns_its_pages_and_goes_back_to_the_menu(string leave)
     {
         using var host = Menu();
         host.Click(MenuScene.HelpButton);
@@ -242,7 +244,7 @@ public class MenuSceneTests
         host.Click(MenuScene.HelpNextButton);
         Assert.True(Shown(host, "HelpPagePad"));
         Assert.False(Shown(host, MenuScene.HelpNextButton));
-        host.Click(MenuScene.HelpBackButton);
+        host.Click(leave);
         Assert.False(Shown(host, MenuScene.HelpMenu));
         Assert.True(Shown(host, MenuScene.PlayButton));
         Assert.True(Shown(host, MenuScene.HelpButton));
