@@ -3,6 +3,14 @@ using Engine.Navigation;
 
 namespace Engine.Tests.Navigation;
 
+/// <summary>
+/// The cache keeps a few builds for the whole process: run alone, so that other classes building
+/// their own rooms at the same moment cannot push out the build a test is about to share.
+/// </summary>
+[CollectionDefinition(nameof(NavMeshCacheTests), DisableParallelization = true)]
+public sealed class NavMeshCacheAlone;
+
+[Collection(nameof(NavMeshCacheTests))]
 public class NavMeshCacheTests
 {
     // Each test moves its rooms to a place of its own, so builds of other tests running at the same time are never the same key.

@@ -90,10 +90,11 @@ public class DoorFixtureTests(QuietHouse house) : IClassFixture<QuietHouse>
     {
         var door = Host.Find(DoorFixtures.SlidingDoor)!;
         var slide = door.GetComponent<doorSlide>()!;
-        Assert.Equal(doorSlide.ShutX, door.transform.position.X, 3);
+        float step = doorSlide.Speed * Host.FrameTime;
+        // Shut: at its end, or up to one frame past it when an earlier test of the class shut it.
+        Assert.InRange(door.transform.position.X, doorSlide.ShutX - 1e-3f, doorSlide.ShutX + step + 1e-3f);
         StandAt(new Vector3(20.6f, -5f, 17f));
         Assert.True(Host.AdvanceUntil(() => slide.maxH, 3f), "it slides open");
-        float step = doorSlide.Speed * Host.FrameTime;
         float x = door.transform.position.X;
         // Halted in the first frame at or past its end, not put back on it.
         Assert.InRange(x, doorSlide.OpenX - step - 1e-3f, doorSlide.OpenX);
