@@ -63,6 +63,13 @@ public static class Tags
     public const string smalldoorOpen = "smalldoorOpen";
     public const string spak = "spak";
     public const string spidernest = "spidernest";
+    /// <summary>The spider's body: the gun kills what carries it; its volumes know it by it.</summary>
+    public const string Spider = "Spider";
+    public const string shootbutton = "shootbutton";
+    public const string crowbur = "crowbur";
+    public const string croweat = "croweat";
+    public const string rat1 = "rat1";
+    public const string rat2 = "rat2";
     public const string steeldoorLocked = "steeldoorLocked";
     public const string stoprope = "stoprope";
     public const string stortkugg = "stortkugg";

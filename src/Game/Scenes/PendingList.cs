@@ -24,7 +24,7 @@ public static class PendingList
     public static readonly IReadOnlyList<(string type, string field, string reason)> Fields = Rows(
     [
         ("EnemyAIVethra", "NPoints", "filled when she clears the noise points she went to; empty until she has heard something"),
-        ("EnemyAIVethra", "ObjectHolder Spider", "the spider and what it carries off are not in the house yet"),
+        ("EnemyAIVethra", "ObjectHolder", "the hand's objects she shows again when she pulls him out of the car come with the car's driving, which is not built yet"),
         ("EnemyAIVethra", "bastuDoor bastuDoorCarv", "the sauna door's bar and switch are not built yet"),
         ("EnemyAIVethra", "bedCam1 bedCam2 bedCam3 soundHolder1 soundHolder2 soundHolder3", "hiding under the beds (the bed buttons, the eyes under each bed and their sounds) is not built yet"),
         ("EnemyAIVethra", "coffinHead1 coffinHead2 coffinLock coffinLockBY", "the coffins to hide in are not built yet"),
@@ -50,7 +50,6 @@ public static class PendingList
         ("CheckExitDoor", "trapButton trapBar removeBar", "setting bear traps and taking off the sauna's bar are not built yet"),
         ("PickUp", "KabelVind avklipptKabelVind fan fanCollider", "the attic fan and the cable that feeds it are not built yet"),
         ("PickUp", "topplockInPlace carbatteryInPlace sparkPlugInPlace sparkPlugCable", "the engine's parts in place come with the car's repair, which is not built yet"),
-        ("PickUp", "spider meatOnPlate spiderTrigger", "the spider is not in the house yet"),
         ("PickUp", "specialkeyLock specialkeyDoor specialkeyInPlace", "the special-key door of the spider loft is not built yet"),
         ("PickUp", "crow", "the crow is not in the house yet"),
         ("haveObjects", "handleBild ironKlumpBild crowbarBild", "this house has no iron weight, handle or crowbar to show as collected"),
@@ -67,7 +66,6 @@ public static class PendingList
         ("openCloseMotorhuv", "Innerdoor obs", "a car's lid is no obstacle to her"),
         ("openDoors", "microSparks", "the microwave's sparks are not built yet"),
         ("endDay", "Sound1 Sound2 Sound3", "the three ambience holders the day end fades are not wired yet"),
-        ("endDay", "Spider", "the spider is not in the house yet"),
         ("endDay", "VethraBlindSensor", "her blind sensor is not built yet"),
         ("endDay", "bastuSteamHolder", "the sauna's steam is not built yet"),
         ("endDay", "beartraps trapBar trapButton trapButtonUI", "setting bear traps (their button and bar) is not built yet"),
@@ -80,7 +78,6 @@ public static class PendingList
         ("playerCaught", "CoffinButton1 CoffinButton2", "the coffins to hide in are not built yet"),
         ("playerCaught", "bedButton1 bedButton2 bedButton3", "the hide buttons under the beds are not built yet"),
         ("playerCaught", "removeBar trapBar trapButton", "setting bear traps and taking off the sauna's bar are not built yet"),
-        ("playerCaught", "spiderPos", "the spider is not in the house yet"),
         ("playerCaughtUnderBed", "bastuSteamHolder", "the sauna's steam is not built yet"),
         ("playerCaughtUnderBed", "bedButton1 bedButton2 bedButton3 bedCam1 bedCam1Holder bedCam2 bedCam2Holder bedCam3 bedCam3Holder", "hiding under the beds (their buttons and cameras) is not built yet"),
         ("playerCaughtUnderBed", "dropButton dropButtonHolder shootButtonHolder remoteAndSprayButtonParent spraySoundholder", "the buttons of the weapons, the spray and the remote are not built yet"),

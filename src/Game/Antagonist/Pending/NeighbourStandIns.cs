@@ -38,22 +38,11 @@ namespace Game.Hazards
 
         /// <summary>A deadly fall or the blast: the trap lets go of the player.</summary>
         public void playerStuck() => stuckCalls++;
-    }
-}
 
-namespace Game.Antagonist
-{
-    /// <summary>The spider in the loft.</summary>
-    public class spiderControll : Behaviour
-    {
-        public bool caughtPlayer;
-        /// <summary>Meat on its plate: the spider comes out to eat.</summary>
-        public bool foodTime;
+        public int bites;
 
-        public void vethraCaughtPlayer() => caughtPlayer = true;
-
-        /// <summary>A new day: the spider forgets the capture.</summary>
-        public void vethraCaughtPlayerReset() => caughtPlayer = false;
+        /// <summary>The spider's bite.</summary>
+        public void playerBiten() => bites++;
     }
 }
 
