@@ -14,6 +14,8 @@ public static class Tags
     public const string bookplace = "bookplace";
     public const string brokencardoor = "brokencardoor";
     public const string brunn = "brunn";
+    /// <summary>The crank of the handle on the well's peg: what the winch's look turns.</summary>
+    public const string brunnsvev = "brunnsvev";
     public const string burdoor = "burdoor";
     public const string camera = "camera";
     public const string car = "car";

@@ -73,7 +73,6 @@ public static class PendingList
         ("endDay", "beartraps trapBar trapButton trapButtonUI", "setting bear traps (their button and bar) is not built yet"),
         ("endDay", "bedButton1 bedButton2 bedButton3", "the hide buttons under the beds are not built yet"),
         ("endDay", "coffinButton1 coffinButton2", "the coffins to hide in are not built yet"),
-        ("endDay", "brunnsvevButton", "the well's winch button is not built yet"),
         ("endDay", "carButton", "driving the car is not built yet"),
         ("endDay", "dropButtonHolder shootButtonHolder remoteAndSprayButtonParent remoteButton sprayButton spraySoundHolder", "the buttons of the weapons, the spray and the remote are not built yet"),
         ("playerCaught", "CarButton", "driving the car is not built yet"),

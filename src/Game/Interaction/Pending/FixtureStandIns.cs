@@ -12,9 +12,4 @@ namespace Game.Interaction
         public bool meloninPlace;
     }
 
-    /// <summary>The well's winch: the handle is on its peg.</summary>
-    public class playerVevar : Behaviour
-    {
-        public bool vevInPlace;
-    }
 }
