@@ -143,7 +143,8 @@ public sealed class openDoors : Behaviour
         [Tags.playersteal] = new(true, false, static (d, met) => d.PlayerSteal()),
         [Tags.tavelspak] = new(true, false, static (d, met) => d.PictureLever(met)),
         [Tags.gallerhole] = new(true, false, static (d, met) => d.OpenForGood(met, "GallerHole", d.moveGaller)),
-        [Tags.window] = new(true, false, static (d, _) => d.Window()),
+        // Offered only where the window's volumes let him climb.
+        [Tags.window] = new(false, false, static (d, _) => d.Window()),
         [Tags.golv] = NotShown,
         [Tags.Untagged] = NotShown,
         [Tags.remoteLock] = NotShown,
