@@ -208,6 +208,8 @@ public static class Names
     public const string SmallDoorRoot = "SmallDoorRoot";
     public const string SmallDoorStairs = "SmallDoorStairs";
     public const string SoundEffects = "SoundEffects";
+    /// <summary>The climbing window's sash (docs/house.md 5.18).</summary>
+    public const string Fonstret = "Fönstret";
     public const string SteelDoor = "SteelDoor";
     public const string Templates = "Templates";
     public const string VethraModel = "VethraModel";
