@@ -53,12 +53,3 @@ namespace Game.Player
         public bool PlayerHiding;
     }
 }
-
-namespace Game.Car
-{
-    /// <summary>The button that hides the player in the car.</summary>
-    public class insideCarButton : Behaviour
-    {
-        public bool PlayerHiding;
-    }
-}
