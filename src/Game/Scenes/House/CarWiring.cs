@@ -288,6 +288,9 @@ public static class CarWiring
         check.outOffCarButton = group;
         var (x0, x1, z0, z1) = DoorVolume;
         ctx.kit.Volume("CarButtonTrigger", x0, x1, Garage.Floor, Garage.Floor + 3f, z0, z1, Layers.IgnoreRays).AddComponent<bedTrigger>().button = group;
+        // Where she stands to pull him out of the driver's door: only from here can she.
+        ctx.kit.Volume("VethraStandCarTrigger", 46.4f, 49.3f, Garage.Floor, Garage.Floor + 3f, 16.5f, 21.5f, Layers.IgnoreRays)
+            .AddComponent<vethraStandCarTrigger>().vethra = p.vethra;
         return group;
     }
 

@@ -163,7 +163,7 @@ public static class GarageFurnishings
         engine.Block(f.shiny, Iron * 5f, -0.55f, 0.55f, 0.5f, 1.0f, 1.7f, 2.8f);
         engine.Block(f.rust, White * 0.45f, -0.56f, 0.56f, 0.55f, 0.75f, 1.75f, 2.75f);
         // The socket's boss on the block's right flank.
-        engine.Block(f.shiny, Iron * 4f, 0.55f, 0.64f, 0.72f, 0.9f, 2.12f, 2.3f);
+        engine.Block(f.shiny, Iron * 4f, 0.55f, 0.64f, 0.88f, 1.06f, 2.12f, 2.3f);
         // The distributor, where the plug's lead comes from.
         engine.Cylinder(f.shiny, Black * 3f, new Vector3(0.3f, 1.05f, 1.55f), 0.08f, 0.14f);
         // The battery's tray on its bracket, at the bay's rear left.
@@ -217,16 +217,16 @@ public static class GarageFurnishings
         battery.Done().SetActive(false);
 
         // The empty socket with the plug's lead hanging from the distributor; the lead is what the look meets.
-        var socket = new Piece(Names.SparkplugPlace, car, new Vector3(0.64f, 0.81f, 2.21f), 0f, false, Tags.sparkplugPlace);
+        var socket = new Piece(Names.SparkplugPlace, car, new Vector3(0.64f, 0.97f, 2.21f), 0f, false, Tags.sparkplugPlace);
         socket.Cylinder(f.plain, Black, new Vector3(0.005f, 0f, 0f), 0.03f, 0.01f, new Vector3(0f, 0f, 90f));
-        socket.Box(f.shiny, Black * 3f, new Vector3(-0.2f, 0.16f, -0.36f), new Vector3(0.025f, 0.025f, 0.45f), new Vector3(-25f, 30f, 0f));
+        socket.Box(f.shiny, Black * 3f, new Vector3(-0.2f, 0.06f, -0.36f), new Vector3(0.025f, 0.025f, 0.45f), new Vector3(-10f, 30f, 0f));
         socket.Box(f.shiny, Black * 3f, new Vector3(0.04f, -0.05f, -0.1f), new Vector3(0.025f, 0.2f, 0.025f), new Vector3(0f, 0f, 15f));
         socket.Solid(new Vector3(0.06f, 0f, 0f), new Vector3(0.14f, 0.24f, 0.24f));
         socket.Done();
-        var plug = new Piece(Names.SparkPlugInPlace, car, new Vector3(0.64f, 0.81f, 2.21f), 0f, false, Tags.Untagged);
+        var plug = new Piece(Names.SparkPlugInPlace, car, new Vector3(0.64f, 0.97f, 2.21f), 0f, false, Tags.Untagged);
         plug.Cylinder(f.shiny, Steel * 1.5f, new Vector3(0.03f, 0f, 0f), 0.03f, 0.06f, new Vector3(0f, 0f, 90f));
         plug.Cylinder(f.plain, Porcelain, new Vector3(0.1f, 0f, 0f), 0.022f, 0.09f, new Vector3(0f, 0f, 90f));
-        plug.Box(f.shiny, Black * 3f, new Vector3(-0.1f, 0.14f, -0.33f), new Vector3(0.025f, 0.025f, 0.75f), new Vector3(-22f, 35f, 0f));
+        plug.Box(f.shiny, Black * 3f, new Vector3(-0.12f, 0.06f, -0.33f), new Vector3(0.025f, 0.025f, 0.75f), new Vector3(-8f, 35f, 0f));
         plug.Done().SetActive(false);
     }
 
