@@ -58,6 +58,7 @@ public static class GameFlow
             DayEnds();
             GameOvers();
             HandTargets();
+            HidingPlaces();
             TheCar();
         }
 
@@ -290,6 +291,16 @@ public static class GameFlow
                 controller = controller, day = day, player = rig, hand = hand, vethra = vethra,
                 crouchButton = crouch.gameObject, crouchParent = crouchParent, optionButton = options.gameObject,
                 bedButtons = bedButtons, soundBoard = boardHolder,
+            });
+        }
+
+        /// <summary>Where the player hides, and what she and the day ends are told of it.</summary>
+        private void HidingPlaces()
+        {
+            Hiding.Build(ctx, new Hiding.Parts
+            {
+                controller = controller, vethra = vethra, soundBoard = boardHolder, bedButtons = bedButtons, player = rig,
+                crouchButton = crouch.gameObject, crouchParent = crouchParent, day = day, doors = doors, hud = hudCanvas.transform,
             });
         }
 
