@@ -144,6 +144,21 @@ public static class Names
     public const string Captions = "Captions";
     public const string Car = "Car";
     public const string CarBumper = "CarBumper";
+    // The car's engine bay, filler and drive (docs/house.md 5.2).
+    public const string CarbatteryInPlace = "CarbatteryInPlace";
+    public const string CarbatteryPlace = "CarbatteryPlace";
+    public const string CarButton = "CarButton";
+    public const string CarFrontSensor = "CarFrontSensor";
+    public const string CarInsideView = "CarInsideView";
+    public const string CarSensors = "CarSensors";
+    public const string FueltankPlace = "FueltankPlace";
+    public const string SparkplugPlace = "SparkplugPlace";
+    public const string SparkPlugInPlace = "SparkPlugInPlace";
+    public const string Tanklock = "Tanklock";
+    public const string TopplockInPlace = "TopplockInPlace";
+    public const string TopplockPlace = "TopplockPlace";
+    /// <summary>The head's bolts are this followed by 1 … 6.</summary>
+    public const string TopplocksskruvPrefix = "Topplocksskruv";
     public const string CellarDoor = "CellarDoor";
     public const string checkGround = "checkGround";
     public const string DoorBath = "DoorBath";
