@@ -74,6 +74,8 @@ public static class Tags
     public const string rat2 = "rat2";
     public const string steeldoorLocked = "steeldoorLocked";
     public const string stoprope = "stoprope";
+    /// <summary>The teddy lying somewhere (taken it is the hand's; put into its niche it is untagged).</summary>
+    public const string teddy = "teddy";
     public const string stortkugg = "stortkugg";
     public const string tavelbitar = "tavelbitar";
     public const string tavelspak = "tavelspak";
@@ -237,6 +239,8 @@ public static class Names
     public const string VethraModel = "VethraModel";
     public const string VethraParent = "VethraParent";
     public const string VethraStartPos = "VethraStartPos";
+    /// <summary>The teddy's templates (the hand's drop and the mornings' return), and a teddy dropped from the hand: a copy of one.</summary>
+    public const string Teddy = "Teddy", TeddyClone = Teddy + "(Clone)";
     public const string VitrinDoorHall2L = "VitrinDoorHall2L";
     public const string VitrinDoorHallL = "VitrinDoorHallL";
     public const string VitrinDoorHallR = "VitrinDoorHallR";
