@@ -45,7 +45,7 @@ public static class PendingList
         ("arrowFalls", "Vethra objectResetPos", "found by name when its object first starts; this one is the flying arrow's template"),
         ("RagdollFade", "gameController", "found by name when its object first starts; this one is a body's template"),
         ("RagdollShotFade", "gameController", "found by name when its object first starts; this one is a body's template"),
-        ("VethraHear", "PlayerLjud", "the shot's hearing volume is silent: the blast itself plays on the player's sound board"),
+        ("ShotHeard", "Vethra", "found by name when its object first starts; this one is the shot noise's template"),
         ("VethraHear", "ParentObject Vethra", "the spare hearing volumes of the noise templates are wired when a noise copies them"),
         ("klockaTrigger", "ParentObject", "the clock's trigger is wired when the clock is knocked down"),
         ("InventoryController", "highlightedPlanka highlightedPlankaTrigger plankaHole placeObjectButton", "laying the plank over the hole in the attic floor is not built yet"),

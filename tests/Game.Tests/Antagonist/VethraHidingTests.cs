@@ -88,7 +88,8 @@ public class VethraStrikeTests
         h.host.Step();
         Assert.Equal(strikes, h.Clips.IsPlaying("Hit"));
         h.host.Advance(1.2f);
-        Assert.Equal(strikes, hitScreen.bloodScreenHitTexture!.activeSelf);
+        // Her strike brings up the struck red screen at full strength.
+        Assert.Equal(strikes, hitScreen.bloodScreenHit!.color.a > 0.99f);
         Assert.Equal(strikes, h.host.Sounds.Any(s => s.clip == "playerHit" && s.time >= caught + 0.55f));
         Assert.Equal(0f, h.agent.speed);
     }

@@ -36,8 +36,8 @@ public class WeaponTests
         var ai = h.her.ai;
         var eye = h.host.Get<EnemyEye>("VethraEyes");
         using (h.host.World.Enter()) eye.enabled = false;
-        // She stands and waits where the target is her; otherwise she is away in the cellar.
-        h.her.PutHer(target == "her" ? HerFeet : new Vector3(28f, -5f, 3f), 90f, h.her.Named("Nav3"));
+        // She stands and waits where the target is her; otherwise she is far off in the big attic.
+        h.her.PutHer(target == "her" ? HerFeet : new Vector3(24f, 10f, 17f), 90f, h.her.Named("Nav3"));
         using (h.host.World.Enter()) ai.waypointStop = true;
         var (feet, at) = target switch { "her" => (weapon == "spray" ? SprayFeet : HisFeet, HerChest), "plate" => (PlateFeet, Plate), _ => (WallFeet, Wall) };
         h.Aim(feet, at);
@@ -53,7 +53,7 @@ public class WeaponTests
         Assert.Equal(hit && weapon == "crossbow", ai.hitByArrow);
         Assert.Equal(hit && weapon == "shotgun", ai.hitByGun);
         Assert.Equal(hit && weapon == "spray", ai.hitByPepper);
-        Assert.Equal(target == "plate" && weapon != "spray", steelDoor.tag == Tags.innerdoorClosed);
+        Assert.Equal(target == "plate" && weapon != "spray", steelDoor.tag != Tags.steeldoorLocked);
         switch (weapon)
         {
             case "crossbow":

@@ -269,6 +269,8 @@ public static class Fighting
         // The plate itself stops a shot: the volume arrows strike is no wall to a ray.
         var plate = ctx.Require("SkjutplattaPlatta");
         plate.tag = Tags.skjutplatta;
+        // On the layer the player's look and door rays pass through: his door button still finds the door behind it.
+        plate.layer = Layers.IgnoreRays;
         var face = plate.AddComponent<BoxCollider>();
         if (plate.GetComponent<MeshFilter>()?.sharedMesh is { } mesh)
         {
@@ -284,19 +286,14 @@ public static class Fighting
         inv.shootRay = holder;
     }
 
-    /// <summary>The blast's noise: a hearing volume the player stands in as it is made, so she hears him at once.</summary>
+    /// <summary>The blast's noise: heard through the house the moment it is made, where he stands.</summary>
     private static GameObject ShotNoise(Transform templates)
     {
         var go = new GameObject(ShotNoiseName);
         go.transform.SetParent(templates, false);
-        var box = go.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(4f, 3f, 4f);
-        go.layer = Layers.IgnoreRays;
-        // Silent itself: the blast is heard from the player's sound board.
-        var hear = go.AddComponent<VethraHear>();
-        hear.spawnObject = NoisePrefabs.Target(templates);
-        hear.ParentObject = go;
+        var heard = go.AddComponent<ShotHeard>();
+        heard.spawnObject = NoisePrefabs.Target(templates);
+        heard.ParentObject = go;
         return go;
     }
 
