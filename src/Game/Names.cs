@@ -14,6 +14,8 @@ public static class Tags
     public const string bookplace = "bookplace";
     public const string brokencardoor = "brokencardoor";
     public const string brunn = "brunn";
+    /// <summary>The crank of the handle on the well's peg: what the winch's look turns.</summary>
+    public const string brunnsvev = "brunnsvev";
     public const string burdoor = "burdoor";
     public const string camera = "camera";
     public const string car = "car";
@@ -65,6 +67,8 @@ public static class Tags
     public const string spidernest = "spidernest";
     public const string steeldoorLocked = "steeldoorLocked";
     public const string stoprope = "stoprope";
+    /// <summary>The teddy lying somewhere (taken it is the hand's; put into its niche it is untagged).</summary>
+    public const string teddy = "teddy";
     public const string stortkugg = "stortkugg";
     public const string tavelbitar = "tavelbitar";
     public const string tavelspak = "tavelspak";
@@ -150,6 +154,21 @@ public static class Names
     public const string Captions = "Captions";
     public const string Car = "Car";
     public const string CarBumper = "CarBumper";
+    // The car's engine bay, filler and drive (docs/house.md 5.2).
+    public const string CarbatteryInPlace = "CarbatteryInPlace";
+    public const string CarbatteryPlace = "CarbatteryPlace";
+    public const string CarButton = "CarButton";
+    public const string CarFrontSensor = "CarFrontSensor";
+    public const string CarInsideView = "CarInsideView";
+    public const string CarSensors = "CarSensors";
+    public const string FueltankPlace = "FueltankPlace";
+    public const string SparkplugPlace = "SparkplugPlace";
+    public const string SparkPlugInPlace = "SparkPlugInPlace";
+    public const string Tanklock = "Tanklock";
+    public const string TopplockInPlace = "TopplockInPlace";
+    public const string TopplockPlace = "TopplockPlace";
+    /// <summary>The head's bolts are this followed by 1 … 6.</summary>
+    public const string TopplocksskruvPrefix = "Topplocksskruv";
     public const string CellarDoor = "CellarDoor";
     public const string checkGround = "checkGround";
     public const string DoorBath = "DoorBath";
@@ -216,11 +235,15 @@ public static class Names
     public const string SmallDoorRoot = "SmallDoorRoot";
     public const string SmallDoorStairs = "SmallDoorStairs";
     public const string SoundEffects = "SoundEffects";
+    /// <summary>The climbing window's sash (docs/house.md 5.18).</summary>
+    public const string Fonstret = "Fönstret";
     public const string SteelDoor = "SteelDoor";
     public const string Templates = "Templates";
     public const string VethraModel = "VethraModel";
     public const string VethraParent = "VethraParent";
     public const string VethraStartPos = "VethraStartPos";
+    /// <summary>The teddy's templates (the hand's drop and the mornings' return), and a teddy dropped from the hand: a copy of one.</summary>
+    public const string Teddy = "Teddy", TeddyClone = Teddy + "(Clone)";
     public const string VitrinDoorHall2L = "VitrinDoorHall2L";
     public const string VitrinDoorHallL = "VitrinDoorHallL";
     public const string VitrinDoorHallR = "VitrinDoorHallR";

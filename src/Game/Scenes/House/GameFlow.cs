@@ -58,6 +58,8 @@ public static class GameFlow
             DayEnds();
             GameOvers();
             HandTargets();
+            HidingPlaces();
+            TheCar();
         }
 
         /// <summary>The crouch button's controller: the player's capsule, head and soles, the sound board, the button's plate and words.</summary>
@@ -292,10 +294,30 @@ public static class GameFlow
             });
         }
 
+        /// <summary>Where the player hides, and what she and the day ends are told of it.</summary>
+        private void HidingPlaces()
+        {
+            Hiding.Build(ctx, new Hiding.Parts
+            {
+                controller = controller, vethra = vethra, soundBoard = boardHolder, bedButtons = bedButtons, player = rig,
+                crouchButton = crouch.gameObject, crouchParent = crouchParent, day = day, doors = doors, hud = hudCanvas.transform,
+            });
+        }
+
         /// <summary>What ends the game: the four game-over sets.</summary>
         private void GameOvers()
         {
             GameOverSets.Build(ctx, new GameOverSets.Parts { controller = controller, day = day, player = rig, vethra = vethra });
+        }
+
+        /// <summary>The car's repair and its drive out.</summary>
+        private void TheCar()
+        {
+            CarWiring.Build(ctx, new CarWiring.Parts
+            {
+                controller = controller, vethra = vethra, soundBoard = boardHolder, bedButtons = bedButtons, crouchParent = crouchParent,
+                player = rig, hand = hand, doors = doors, day = day, hud = hudCanvas.transform,
+            });
         }
 
         /// <summary>What the hand uses its items on.</summary>
@@ -328,7 +350,7 @@ public static class GameFlow
         foreach (var name in new[] { ControlBindings.PickUpButton, ControlBindings.DropButton, "JoystickRing" })
             for (int i = 0; i < hud.childCount; i++)
                 if (hud.GetChild(i).gameObject.name == name) { hud.GetChild(i).SetParent(handButtons.transform, false); break; }
-        // The car's controls join this group when the car is built.
+        // The car's drive buttons (CarWiring) live here.
         var carControls = new GameObject("CarControls");
         carControls.transform.SetParent(hud, false);
 
