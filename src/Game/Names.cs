@@ -65,13 +65,6 @@ public static class Tags
     public const string smalldoorOpen = "smalldoorOpen";
     public const string spak = "spak";
     public const string spidernest = "spidernest";
-    /// <summary>The spider's body: the gun kills what carries it; its volumes know it by it.</summary>
-    public const string Spider = "Spider";
-    public const string shootbutton = "shootbutton";
-    public const string crowbur = "crowbur";
-    public const string croweat = "croweat";
-    public const string rat1 = "rat1";
-    public const string rat2 = "rat2";
     public const string steeldoorLocked = "steeldoorLocked";
     public const string stoprope = "stoprope";
     /// <summary>The teddy lying somewhere (taken it is the hand's; put into its niche it is untagged).</summary>
@@ -131,6 +124,16 @@ public static class Tags
     public const string secretdoorbutton = "secretdoorbutton";
     public const string skjutplatta = "skjutplatta";
     public const string sprint2 = "sprint2";
+    public const string beartrap = "beartrap";
+    public const string bomdestroyer = "bomdestroyer";
+    public const string crowbur = "crowbur";
+    public const string croweat = "croweat";
+    public const string freezetrap = "freezetrap";
+    public const string gascan = "gascan";
+    public const string rat1 = "rat1";
+    public const string rat2 = "rat2";
+    public const string shootbutton = "shootbutton";
+    public const string Spider = "Spider";
 }
 
 /// <summary>The names of objects that more than one builder, component or tool looks up.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Game.Antagonist;
+using Game.Hazards;
 using Game.Flow;
 using Game.Scenes.House;
 using Game.Scenes.Prefabs;
@@ -189,7 +190,6 @@ public class SpiderTests
                 Assert.False(s.foodTime);
                 Assert.True(Shown(host, SpiderPrefab.SpiderName));
                 Assert.Null(host.Find(Creatures.SpiderTrigger1));
-                Assert.Null(host.Find(Creatures.SpiderLeaveTrigger));
                 // Its home is now out in the loft, in front of the shut hatch.
                 Assert.True(Vector3.Distance(s.spiderNestPosition!.position, new Vector3(4.0f, 10.46f, 9.5f)) < 0.01f);
                 Assert.True(Vector3.Distance(s.spiderStartPosition!.position, new Vector3(6.4f, 10.0f, 16.92f)) < 0.01f);

@@ -4,32 +4,23 @@ using Engine;
 // namespace its real component will use, so the build fails loudly (a duplicate type) the day one
 // lands, and its stand-in here is deleted then.
 
-namespace Game.Hazards
-{
-    /// <summary>The red hit screen and the trap's hold on the player.</summary>
-    public class playerInBeartrap : Behaviour
-    {
-        public int hits;
-
-        public int stuckCalls;
-
-        public void playerHit() => hits++;
-
-        /// <summary>A deadly fall or the blast: the trap lets go of the player.</summary>
-        public void playerStuck() => stuckCalls++;
-
-        public int bites;
-
-        /// <summary>The spider's bite.</summary>
-        public void playerBiten() => bites++;
-    }
-}
-
 namespace Game.Antagonist
 {
     /// <summary>The crow in its cage: the seed bowl filled sends it out to eat.</summary>
     public class CrowControl : Behaviour
     {
         public bool CrowStartEat;
+        /// <summary>The cage's door is shot at: the crow flies at the player.</summary>
+        public bool shootInBur;
+    }
+}
+
+namespace Game.Antagonist
+{
+    /// <summary>A rat: a shot sends it back into its hole for a long while.</summary>
+    public class ratController : Behaviour
+    {
+        /// <summary>Seconds it waits in its hole before it comes out.</summary>
+        public float Waittimer;
     }
 }

@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Game.Antagonist;
 using Game.Flow;
+using Game.Hazards;
 using Game.Interaction;
 using Game.Scenes.Prefabs;
 using Game.Sound;
@@ -64,7 +65,13 @@ public static class Creatures
         // The view turns to its face when it bites.
         p.player.player.GetComponent<playerCaught>()!.spiderPos = spider.transform.Find($"{SpiderPrefab.BodyName}/Torso");
         p.vethra.GetComponent<EnemyAIVethra>()!.Spider = spider;
+        foreach (var gun in Everywhere<shootGun>()) gun.Spider = spider;
+        foreach (var spray in Everywhere<PepperSprayHit>()) spray.spider = spider;
     }
+
+    /// <summary>Every component of a kind in the scene, hidden ones too (the weapons' holders wait hidden).</summary>
+    private static IEnumerable<T> Everywhere<T>() where T : Component =>
+        World.Current.AllObjects.Select(o => o.GetComponent<T>()).OfType<T>().ToArray();
 
     /// <summary>A3: the spider in the mouth of its hole, the volumes that set it going and stop it, its points, the plate and the hatch.</summary>
     private static void SpiderLoft(HouseScene.Context ctx, Transform root)
