@@ -6,17 +6,6 @@ using Engine;
 
 namespace Game.Antagonist
 {
-    /// <summary>The crow in its cage: the seed bowl filled sends it out to eat.</summary>
-    public class CrowControl : Behaviour
-    {
-        public bool CrowStartEat;
-        /// <summary>The cage's door is shot at: the crow flies at the player.</summary>
-        public bool shootInBur;
-    }
-}
-
-namespace Game.Antagonist
-{
     /// <summary>A rat: a shot sends it back into its hole for a long while.</summary>
     public class ratController : Behaviour
     {

@@ -34,8 +34,19 @@ public static class Creatures
     {
         var root = new GameObject("Creatures");
         root.transform.SetParent(ctx.root.transform, false);
-        using (ctx.kit.Into(root)) SpiderLoft(ctx, root.transform);
+        using (ctx.kit.Into(root))
+        {
+            SpiderLoft(ctx, root.transform);
+            Crow(ctx, root.transform);
+        }
     }
+
+    public const string CrowName = "Crow", CrowBur = "CrowBur", CrowFlyAnim = "CrowFlyAnim", CrowFlyEat = "CrowFlyEat", CrowFlyBack = "CrowFlyBack",
+        CrowEat = "CrowEat", CrowBurDead = "CrowBurDead", CrowEatDead = "CrowEatDead", CrowGuard = "CrowGuard", SeedBowl = "SeedBowl", Seed = "Seed",
+        CrowHearPoint = "CrowHearPoint", CrowCry = "CrowCry";
+    /// <summary>Where the crow sits on its perch, its cage's door, the sill beside the seed bowl, and the point its dart out of the door reaches.</summary>
+    public static readonly Vector3 Perch = new(13.9f, 2.03f, 25.8f), CageDoor = new(12.3f, 2.1f, 25.75f), Sill = new(11.5f, 1.2f, 27.55f),
+        Dart = new(11.2f, 2.5f, 24.9f), BowlPlace = new(11.0f, 1.2f, 27.5f);
 
     /// <summary>What the creatures need of the rest of the game.</summary>
     public sealed class Parts
@@ -65,7 +76,17 @@ public static class Creatures
         // The view turns to its face when it bites.
         p.player.player.GetComponent<playerCaught>()!.spiderPos = spider.transform.Find($"{SpiderPrefab.BodyName}/Torso");
         p.vethra.GetComponent<EnemyAIVethra>()!.Spider = spider;
-        foreach (var gun in Everywhere<shootGun>()) gun.Spider = spider;
+        var crow = ctx.Require(CrowName);
+        p.hand.pickUp.crow = crow;
+        p.doorRay.Crow = crow;
+        ctx.Require($"{ItemPrefabs.TemplatesRootName}/{CrowCry}").GetComponent<VethraHear>()!.Vethra = p.vethra;
+        foreach (var gun in Everywhere<shootGun>())
+        {
+            gun.Spider = spider;
+            gun.crow = crow;
+            gun.crowBurDead = ctx.Require(CrowBurDead);
+            gun.crowEatDead = ctx.Require(CrowEatDead);
+        }
         foreach (var spray in Everywhere<PepperSprayHit>()) spray.spider = spider;
     }
 
@@ -222,5 +243,121 @@ public static class Creatures
         target.spiderNestpos = nest;
         target.spiderStartpos = start;
         target.luckaFaller = SoundLibrary.Get("luckaFaller");
+    }
+
+    /// <summary>
+    /// G2: the crow on its perch in the birdcage, the guard in front of the key it keeps, the seed
+    /// bowl on the window sill, its flights between them, and the cry she hears.
+    /// </summary>
+    private static void Crow(HouseScene.Context ctx, Transform root)
+    {
+        var look = new CrowPrefab.Look();
+        var control = new GameObject(CrowName);
+        control.transform.SetParent(root, false);
+        control.transform.position = new Vector3(13.75f, 2.2f, 25.75f);
+        var voice = control.AddComponent<AudioSource>();
+        voice.spatialBlend = 1f;
+        voice.maxDistance = 30f;
+        var c = control.AddComponent<CrowControl>();
+        c.crowShootLjud = SoundLibrary.Get("crowShootLjud");
+
+        // Perched, facing its door. Its body is on the layer the player's rays pass: only the guard answers a hand.
+        var perched = CrowPrefab.Build(root, CrowBur, Perch, 270f, look, CrowPrefab.Pose.Perched);
+        perched.tag = Tags.crowbur;
+        perched.layer = Layers.IgnoreRays;
+        var box = perched.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, 0.22f, 0f);
+        box.size = new Vector3(0.3f, 0.45f, 0.5f);
+        CrowPrefab.PerchedStates(perched);
+        c.CrowBur = perched;
+
+        var flights = new GameObject(CrowFlyAnim);
+        flights.transform.SetParent(root, false);
+        var flyOut = CrowPrefab.Build(flights.transform, CrowFlyEat, Perch, 270f, look, CrowPrefab.Pose.Flying);
+        var flyBack = CrowPrefab.Build(flights.transform, CrowFlyBack, Sill, 90f, look, CrowPrefab.Pose.Flying);
+        flyOut.SetActive(false);
+        flyBack.SetActive(false);
+        CrowPrefab.FlightClips(flights.AddComponent<Engine.Animation>(), CrowFlyEat, CrowFlyBack, Perch, CageDoor, Sill, Dart);
+        c.CrowFlyAnim = flights;
+        c.CrowFlyEat = flyOut;
+        c.CrowFlyBack = flyBack;
+
+        var eating = CrowPrefab.Build(root, CrowEat, Sill, 270f, look, CrowPrefab.Pose.Eating);
+        eating.tag = Tags.croweat;
+        eating.layer = Layers.IgnoreRays;
+        var eatBox = eating.AddComponent<BoxCollider>();
+        eatBox.center = new Vector3(0f, 0.22f, 0f);
+        eatBox.size = new Vector3(0.3f, 0.45f, 0.5f);
+        var arrowVolume = eating.AddComponent<SphereCollider>();
+        arrowVolume.center = new Vector3(0f, 0.22f, 0f);
+        arrowVolume.radius = 0.35f;
+        arrowVolume.isTrigger = true;
+        eating.AddComponent<AudioSource>().spatialBlend = 1f;
+        eating.AddComponent<crowArrowShotEat>().crowShootLjud = c.crowShootLjud;
+        CrowPrefab.EatingClip(eating);
+        eating.SetActive(false);
+        c.CrowEat = eating;
+
+        var deadInCage = CrowPrefab.Build(root, CrowBurDead, new Vector3(13.9f, 1.02f, 25.6f), 200f, look, CrowPrefab.Pose.Dead);
+        deadInCage.SetActive(false);
+        var deadAtBowl = CrowPrefab.Build(root, CrowEatDead, Sill, 250f, look, CrowPrefab.Pose.Dead);
+        deadAtBowl.SetActive(false);
+
+        // The door of the cage, which the furniture hung; an arrow into it startles the crow.
+        var door = ctx.Require("BurDoor");
+        c.BurDoor = door;
+        var doorVolume = new GameObject("BurDoorArrows");
+        doorVolume.transform.SetParent(door.transform, false);
+        var dv = doorVolume.AddComponent<BoxCollider>();
+        dv.center = new Vector3(0.55f, 0.7f, 0f);
+        dv.size = new Vector3(1.1f, 1.4f, 0.3f);
+        dv.isTrigger = true;
+        doorVolume.AddComponent<crowArrowShot>().crow = control;
+
+        // In front of the key on its hook at the back: the grab the crow defends. Gone while it eats.
+        var guard = ctx.kit.Blocker(CrowGuard, new Vector3(14.57f, 2.1f, 26.37f), new Vector3(0.75f, 1.4f, 0.95f));
+        guard.tag = Tags.playersteal;
+        guard.isStatic = false;
+        c.crowGone = guard;
+
+        var bowl = SeedBowlOnTheSill(ctx, root);
+        c.seedPlate = bowl;
+        c.Seed = bowl.transform.Find(Seed)!.gameObject;
+
+        var hearPoint = new GameObject(CrowHearPoint);
+        hearPoint.transform.SetParent(root, false);
+        hearPoint.transform.position = new Vector3(11.0f, 0f, 25.8f);
+        c.VethraHearSP = hearPoint.transform;
+        c.VethraHear = CryTemplate(ctx.templates.transform);
+    }
+
+    /// <summary>A chipped enamel bowl on the sill; the seed in it shows when the player pours it.</summary>
+    private static GameObject SeedBowlOnTheSill(HouseScene.Context ctx, Transform root)
+    {
+        var f = Furniture.For(ctx);
+        var bowl = new Piece(SeedBowl, root, BowlPlace, 0f, isStatic: false, Tags.birdseedplate);
+        bowl.Cylinder(f.shiny, new Color(0.55f, 0.52f, 0.45f), new Vector3(0f, 0.04f, 0f), 0.13f, 0.08f, default, fine: true);
+        bowl.Cylinder(f.shiny, new Color(0.62f, 0.6f, 0.52f), new Vector3(0f, 0.085f, 0f), 0.16f, 0.02f, default, fine: true);
+        bowl.Solid(new Vector3(0f, 0.05f, 0f), new Vector3(0.34f, 0.12f, 0.34f));
+        var seed = bowl.Named(Seed, Vector3.Zero, 0f, Tags.Untagged, isStatic: false);
+        seed.Ball(f.plain, new Color(0.62f, 0.5f, 0.3f), new Vector3(0f, 0.09f, 0f), new Vector3(0.24f, 0.05f, 0.24f));
+        for (int i = 0; i < 7; i++)
+            seed.Ball(f.plain, new Color(0.35f, 0.3f, 0.22f), new Vector3(MathF.Sin(i * 2.3f) * 0.08f, 0.11f, MathF.Cos(i * 2.3f) * 0.08f), new Vector3(0.025f, 0.015f, 0.025f));
+        var go = bowl.Done();
+        go.transform.Find(Seed)!.gameObject.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The crow's cry: a copy of this, where she hears it, calls her as soon as the player is in it; she clears it with the other noises.</summary>
+    private static GameObject CryTemplate(Transform templates)
+    {
+        var cry = new GameObject(CrowCry) { tag = Tags.noiseobject };
+        cry.transform.SetParent(templates, false);
+        var volume = cry.AddComponent<BoxCollider>();
+        volume.center = new Vector3(0f, 1.5f, 0f);
+        volume.size = new Vector3(4f, 3f, 4f);
+        volume.isTrigger = true;
+        cry.AddComponent<VethraHear>().spawnObject = NoisePrefabs.Target(templates);
+        return cry;
     }
 }
