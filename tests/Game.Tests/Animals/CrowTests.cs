@@ -97,6 +97,7 @@ public class CrowTests
         host.Step(2);
         Assert.NotNull(host.Find(Creatures.CrowCry + "(Clone)"));
         Assert.True(her.vethraHearObject, "she heard the cry");
+        Assert.Contains(host.Sounds, s => s.clip == "crowCry");
     }
 
     [Theory]

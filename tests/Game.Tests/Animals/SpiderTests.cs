@@ -49,6 +49,7 @@ public class SpiderTests
         Assert.False(s.huntPlayer);
         Assert.True(s.spiderParent!.transform.position.X > home.X + 1f, "it walked out to him");
         Assert.Single(host.Sounds, c => c.clip == "spiderSee");
+        Assert.Contains(host.Sounds, c => c.clip == "spiderSkitter");
         Assert.Single(host.Sounds, c => c.clip == "spiderAttack");
 
         // The day ends on the bite; however he lies in its reach meanwhile, it bites once.

@@ -128,6 +128,7 @@ public static class Creatures
         cries.SpiderAttack = SoundLibrary.Get("spiderAttack");
         cries.SpiderDie = SoundLibrary.Get("spiderDie");
         s.soundEffectHolder = voice;
+        Patter(voice, rig.control.spider2AnimHolder!, spiderControll.Walk, "spiderSkitter", 0.6f);
         rig.bite.AddComponent<spiderHitPlayer>().Spider = rig.spider;
 
         // The volumes, in the loft's own corners (x 0 … 11.4, z 4.5 … 23.5).
@@ -357,7 +358,29 @@ public static class Creatures
         volume.center = new Vector3(0f, 1.5f, 0f);
         volume.size = new Vector3(4f, 3f, 4f);
         volume.isTrigger = true;
-        cry.AddComponent<VethraHear>().spawnObject = NoisePrefabs.Target(templates);
+        var source = cry.AddComponent<AudioSource>();
+        source.spatialBlend = 1f;
+        source.minDistance = 3f;
+        source.maxDistance = 40f;
+        var hear = cry.AddComponent<VethraHear>();
+        hear.spawnObject = NoisePrefabs.Target(templates);
+        hear.PlayerLjud = SoundLibrary.Get("crowCry");
         return cry;
+    }
+
+    /// <summary>An animal's feet, heard while its animator is in its moving state.</summary>
+    private static void Patter(GameObject holder, Animator animator, string state, string clip, float volume)
+    {
+        var source = holder.AddComponent<AudioSource>();
+        source.clip = SoundLibrary.Get(clip);
+        source.loop = true;
+        source.volume = volume;
+        source.spatialBlend = 1f;
+        source.minDistance = 1.5f;
+        source.maxDistance = 20f;
+        var steps = holder.AddComponent<StepsWhileMoving>();
+        steps.animator = animator;
+        steps.state = state;
+        steps.source = source;
     }
 }
