@@ -55,19 +55,27 @@ public static class PuzzleFixtures
     /// </summary>
     private static GameObject Pellivar(Furniture f)
     {
-        var pale = new Material(Material.Transparent, new Color(0.86f, 0.9f, 0.95f, 0f)) { name = "Pellivar" };
+        var pale = new Material(Material.Transparent, new Color(0.6f, 0.64f, 0.7f, 0f)) { name = "Pellivar" };
         var body = f.Piece("Pellivar", new Vector3(29.2f, 5f, 24.8f), 90f, isStatic: false);
-        body.Cone(pale, Color.white, new Vector3(0f, 0.55f, 0f), 0.34f, 1.1f);
-        body.Cylinder(pale, Color.white, new Vector3(0f, 1.2f, 0f), 0.14f, 0.35f, default, fine: true);
-        body.Ball(pale, Color.white, new Vector3(0f, 1.55f, 0f), new Vector3(0.26f, 0.3f, 0.27f));
-        foreach (float x in new[] { -0.17f, 0.17f })
-            body.Cylinder(pale, Color.white, new Vector3(x, 1.05f, 0.02f), 0.035f, 0.5f, new Vector3(0f, 0f, x * 20f));
-        // Black hollows for eyes.
-        foreach (float x in new[] { -0.055f, 0.055f })
-            body.Ball(pale, Color.black, new Vector3(x, 1.58f, 0.12f), new Vector3(0.05f, 0.035f, 0.03f));
+        // A long nightdress down to the floor, thin shoulders, arms hanging, a small head.
+        body.Cone(pale, Color.white, new Vector3(0f, 0.55f, 0f), 0.3f, 1.1f);
+        body.Cylinder(pale, Color.white, new Vector3(0f, 1.22f, 0f), 0.11f, 0.42f, default, fine: true);
+        body.Box(pale, Color.white, new Vector3(0f, 1.38f, 0f), new Vector3(0.3f, 0.07f, 0.12f));
+        foreach (float x in new[] { -0.16f, 0.16f })
+            body.Cylinder(pale, Color.white, new Vector3(x, 1.12f, 0f), 0.03f, 0.5f, new Vector3(0f, 0f, x * 25f));
+        body.Cylinder(pale, Color.white, new Vector3(0f, 1.45f, 0f), 0.04f, 0.1f, default);
+        body.Ball(pale, Color.white, new Vector3(0f, 1.58f, 0f), new Vector3(0.22f, 0.27f, 0.24f));
+        // Black hollows for eyes, a dark mouth.
+        foreach (float x in new[] { -0.05f, 0.05f })
+            body.Ball(pale, Color.black, new Vector3(x, 1.59f, 0.1f), new Vector3(0.065f, 0.05f, 0.04f));
+        body.Ball(pale, new Color(0.12f, 0.1f, 0.1f), new Vector3(0f, 1.5f, 0.11f), new Vector3(0.04f, 0.02f, 0.02f));
+        // Her hair over the crown and down the sides of her face. See-through parts are drawn
+        // over one another without depth, so no lock hangs where it would cover the face.
         var hair = body.Moving("PellivarHair", Vector3.Zero, 0f, animated: false);
-        hair.Ball(pale, new Color(0.05f, 0.04f, 0.04f), new Vector3(0f, 1.6f, -0.03f), new Vector3(0.29f, 0.3f, 0.28f));
-        hair.Box(pale, new Color(0.05f, 0.04f, 0.04f), new Vector3(0f, 1.3f, -0.1f), new Vector3(0.28f, 0.6f, 0.07f));
+        var dark = new Color(0.05f, 0.04f, 0.04f);
+        hair.Ball(pale, dark, new Vector3(0f, 1.69f, -0.04f), new Vector3(0.23f, 0.14f, 0.2f));
+        foreach (float x in new[] { -0.125f, 0.125f })
+            hair.Box(pale, dark, new Vector3(x, 1.45f, -0.03f), new Vector3(0.03f, 0.4f, 0.12f));
         var dust = body.Moving("PellivarDamm", Vector3.Zero, 0f);
         var mote = new Material(Material.Transparent, new Color(0.9f, 0.92f, 1f, 0.5f)) { name = "PellivarDamm" };
         var rng = new Random(2405);
@@ -87,8 +95,8 @@ public static class PuzzleFixtures
         glow.transform.localPosition = new Vector3(0f, 1.4f, 0.6f);
         var light = glow.AddComponent<Light>();
         light.color = new Color(0.6f, 0.7f, 0.9f);
-        light.intensity = 1.2f;
-        light.range = 3.5f;
+        light.intensity = 0.5f;
+        light.range = 3f;
         var appear = root.AddComponent<pellivarAppear>();
         appear.pellivarTexture = root;
         appear.pellivarHairTexture = hair.root;
