@@ -41,7 +41,6 @@ public static class PendingList
         ("InventoryController", "arrowButton shootArrowRay", "firing the crossbow (its button and its aiming ray) is not built yet"),
         ("InventoryController", "shootButton shootRay", "firing the shotgun (its button and its aiming ray) is not built yet"),
         ("InventoryController", "sprayButton", "spraying the pepper spray (its button) is not built yet"),
-        ("InventoryController", "highlightedPlanka highlightedPlankaTrigger plankaHole placeObjectButton", "laying the plank over the hole in the attic floor is not built yet"),
         ("CheckExitDoor", "playerStop playerStopscript", "looked up when the exit door opens"),
         ("CheckExitDoor", "trapButton trapBar removeBar", "setting bear traps and taking off the sauna's bar are not built yet"),
         ("PickUp", "KabelVind avklipptKabelVind fan fanCollider", "the attic fan and the cable that feeds it are not built yet"),

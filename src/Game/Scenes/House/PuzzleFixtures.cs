@@ -20,6 +20,92 @@ public static class PuzzleFixtures
         Well(ctx, parts);
         Guillotine(ctx, parts);
         Niche(ctx, parts);
+        Shaft(ctx, parts);
+        FallingPainting(ctx);
+    }
+
+    /// <summary>
+    /// The walkway over the shaft (docs/house.md 5.9): the loose boards that break away, the
+    /// volume before them that breaks them, the edge where a plank is laid, its ghost across the
+    /// hole, the plank laid, and the place button.
+    /// </summary>
+    private static void Shaft(HouseScene.Context ctx, Targets.Parts parts)
+    {
+        var inv = parts.hand.inventory;
+        // The boards are floor like any other until they break: the navigation and the reach of
+        // the house count them as the attic floor they look like.
+        var bits = new GameObject[4];
+        for (int i = 0; i < 4; i++) bits[i] = ctx.Require("GolvBit" + (i + 1));
+
+        var f = Furniture.For(ctx);
+        // Laid on the floor either side of the hole: its top 0.06 above the floor.
+        const float y = Attic.Floor, z = 7.5f;
+        // The ghost: a pale see-through plank the rays look past, solid for things but not for him.
+        var ghostLook = new Material(Material.Transparent, new Color(0.85f, 0.8f, 0.62f, 0.35f)) { name = "HighlightPlanka" };
+        var ghost = f.Piece("HighlightPlanka", new Vector3(13.2f, y, z), 0f, isStatic: false);
+        ghost.Box(ghostLook, Color.white, new Vector3(0f, 0.03f, 0f), new Vector3(3.0f, 0.06f, 0.35f));
+        ghost.Solid(new Vector3(0f, 0.03f, 0f), new Vector3(3.0f, 0.06f, 0.35f));
+        var ghostObject = ghost.Done();
+        ghostObject.layer = Layers.IgnoreRays;
+        var hitSpot = ghostObject.AddComponent<BoxCollider>();
+        hitSpot.center = new Vector3(0f, 0.4f, 0f);
+        hitSpot.size = new Vector3(3.2f, 1.0f, 0.6f);
+        hitSpot.isTrigger = true;
+        ghostObject.AddComponent<plankaHitSpot>();
+        ghostObject.SetActive(false);
+
+        var laid = f.Piece("PlankaHole", new Vector3(13.2f, y, z), 0f, isStatic: false, Tags.golv);
+        laid.Box(f.wood, new Color(0.5f, 0.38f, 0.26f), new Vector3(0f, 0.03f, 0f), new Vector3(3.0f, 0.06f, 0.35f));
+        foreach (float x in new[] { -1.35f, 1.35f })
+            laid.Box(f.rust, new Color(0.3f, 0.3f, 0.3f), new Vector3(x, 0.065f, 0f), new Vector3(0.02f, 0.01f, 0.02f));
+        laid.Solid(new Vector3(0f, 0.03f, 0f), new Vector3(3.0f, 0.06f, 0.35f));
+        var laidObject = laid.Done();
+        laidObject.SetActive(false);
+
+        var button = Hud.Button(parts.hud, ControlBindings.PlaceButton, "Lay plank", Hud.LowerRight, new Vector2(-200f, 380f), new Vector2(150f, 64f));
+        var place = button.gameObject.AddComponent<placePlankaHole>();
+        place.btn1 = button;
+        place.gameController = parts.controller;
+        button.gameObject.SetActive(false);
+
+        var edge = Volume(ctx, "PlankHoleTrigger", 14.2f, 16.4f, 10f, 13f, 6.3f, 8.7f);
+        var plank = edge.AddComponent<placePlanka>();
+        plank.gameController = parts.controller;
+        plank.highlightPlanka = ghostObject;
+        plank.PlaceButton = button.gameObject;
+        plank.text = inv.MaybeUsePlanksText;
+
+        var breaks = Volume(ctx, "FallFloorTrigger", 14.4f, 15.8f, 10f, 12f, 6.3f, 8.7f);
+        var fall = breaks.AddComponent<triggerFallFloor>();
+        fall.bit1 = bits[0];
+        fall.bit2 = bits[1];
+        fall.bit3 = bits[2];
+        fall.bit4 = bits[3];
+        fall.soundHolder = parts.soundBoard;
+        fall.placePlankTrigger = edge;
+
+        inv.highlightedPlanka = ghostObject;
+        inv.highlightedPlankaTrigger = edge;
+        inv.plankaHole = laidObject;
+        inv.placeObjectButton = button.gameObject;
+    }
+
+    /// <summary>
+    /// The painting on the end wall of the upper corridor (docs/house.md 5.23): walking under it,
+    /// or an arrow flying by, brings it down off its nail.
+    /// </summary>
+    private static void FallingPainting(HouseScene.Context ctx)
+    {
+        var painting = ctx.Require(Names.FallandeTavla);
+        var body = painting.GetComponent<Rigidbody>() ?? painting.AddComponent<Rigidbody>();
+        body.mass = 2f;
+        body.isKinematic = true;
+        // The volume before it, x 1.0 … 3.0, z 13.2 … 15.8, y 5 … 8, carried by the painting itself.
+        var near = painting.AddComponent<BoxCollider>();
+        near.isTrigger = true;
+        near.center = painting.transform.InverseTransformPoint(new Vector3(2.0f, 6.5f, 14.5f));
+        near.size = new Vector3(2.6f, 3.0f, 2.0f);
+        painting.AddComponent<rivNerTavla>();
     }
 
     /// <summary>
