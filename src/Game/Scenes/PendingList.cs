@@ -46,7 +46,6 @@ public static class PendingList
         ("ShotHeard", "Vethra", "found by name when its object first starts; this one is the shot noise's template"),
         ("VethraHear", "ParentObject Vethra", "the spare hearing volumes of the noise templates are wired when a noise copies them"),
         ("klockaTrigger", "ParentObject", "the clock's trigger is wired when the clock is knocked down"),
-        ("InventoryController", "highlightedPlanka highlightedPlankaTrigger plankaHole placeObjectButton", "laying the plank over the hole in the attic floor is not built yet"),
         ("CheckExitDoor", "playerStop playerStopscript", "looked up when the exit door opens"),
         ("CheckExitDoor", "trapButton trapBar removeBar", "setting bear traps and taking off the sauna's bar are not built yet"),
         ("PickUp", "KabelVind avklipptKabelVind fan fanCollider", "the attic fan and the cable that feeds it are not built yet"),
