@@ -82,6 +82,7 @@ public static class HouseScene
         Doors.Build(ctx);
         DoorFixtures.Build(ctx);
         Noise.Build(ctx);
+        HerSensors.Build(ctx);
         // The animals, and what the mornings show on later days.
         Creatures.Build(ctx);
 
