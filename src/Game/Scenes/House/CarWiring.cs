@@ -287,10 +287,19 @@ public static class CarWiring
         seat.objectsHolder = LooseThings(ctx);
         check.outOffCarButton = group;
         var (x0, x1, z0, z1) = DoorVolume;
-        ctx.kit.Volume("CarButtonTrigger", x0, x1, Garage.Floor, Garage.Floor + 3f, z0, z1, Layers.IgnoreRays).AddComponent<bedTrigger>().button = group;
+        // The door's volume, where he gets out and where she stands and drags him out go where the car goes.
+        var car = ctx.Require(Names.Car).transform;
+        var door = ctx.kit.Volume("CarButtonTrigger", x0, x1, Garage.Floor, Garage.Floor + 3f, z0, z1, Layers.IgnoreRays);
+        door.AddComponent<bedTrigger>().button = group;
+        door.transform.SetParent(car, true);
+        seat.playerPosition.SetParent(car, true);
         // Where she stands to pull him out of the driver's door: only from here can she.
-        ctx.kit.Volume("VethraStandCarTrigger", 46.4f, 49.3f, Garage.Floor, Garage.Floor + 3f, 16.5f, 21.5f, Layers.IgnoreRays)
-            .AddComponent<vethraStandCarTrigger>().vethra = p.vethra;
+        var beside = ctx.kit.Volume("VethraStandCarTrigger", 46.4f, 49.3f, Garage.Floor, Garage.Floor + 3f, 16.5f, 21.5f, Layers.IgnoreRays);
+        beside.AddComponent<vethraStandCarTrigger>().vethra = p.vethra;
+        beside.transform.SetParent(car, true);
+        var her = p.vethra.GetComponent<EnemyAIVethra>()!;
+        her.cartargetTemp?.SetParent(car, true);
+        her.PlayerCarPos?.SetParent(car, true);
         return group;
     }
 
