@@ -447,8 +447,8 @@ public static class CarWiring
         }
         var withHer = Cam(EscapeCam);
         var figure = VethraPrefab.FigureCopy("EscapeVethra", withHer.transform, Vector3.Zero, 0f, []);
-        // In the drive, facing the wall the car comes through.
-        figure.transform.SetPositionAndRotation(new Vector3(51.8f, 0f, 41f), Quat.Euler(0f, 185f, 0f));
+        // Beside the drive, off the car's way, facing the wall the car comes through.
+        figure.transform.SetPositionAndRotation(new Vector3(48.3f, 0f, 32.8f), Quat.Euler(0f, 150f, 0f));
         return (withHer, Cam(EscapeCamNoVethra));
     }
 
