@@ -33,6 +33,30 @@ public sealed class GpuMesh : IDisposable
         return g;
     }
 
+    /// <summary>
+    /// Writes a mesh's new vertices and normals over what was uploaded from it, in place: a bent
+    /// skin changes every frame, and a new upload each time would allocate. False when the mesh no
+    /// longer fits what is on the GPU (then upload it anew).
+    /// </summary>
+    public unsafe bool TryRewrite(Mesh mesh)
+    {
+        if (parts.Count != 1 || parts[0].VertexCount != mesh.vertexCount || mesh.normals.Length != mesh.vertexCount) return false;
+        RL.Mesh m = parts[0];
+        Vector3[] v = mesh.vertices, n = mesh.normals;
+        for (int i = 0; i < v.Length; i++)
+        {
+            Vector3 p = GlSpace.Point(v[i]), nn = GlSpace.Point(n[i]);
+            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = nn.X; m.Normals[i * 3 + 1] = nn.Y; m.Normals[i * 3 + 2] = nn.Z;
+        }
+        int bytes = v.Length * 3 * sizeof(float);
+        // Buffer 0 holds the positions, 2 the normals (raylib's order).
+        UpdateMeshBuffer(m, 0, m.Vertices, bytes, 0);
+        UpdateMeshBuffer(m, 2, m.Normals, bytes, 0);
+        bounds = mesh.bounds;
+        return true;
+    }
+
     /// <summary>Collects many meshes, each with its own world transform, into as few parts as fit.</summary>
     public sealed class GeometryWriter
     {
@@ -42,6 +66,7 @@ public sealed class GpuMesh : IDisposable
         private readonly List<Vector2> uvs = new();
         private readonly List<Color32> colors = new();
         private readonly List<Vector2> lightUvs = new();
+        private readonly List<Vector4> keySlots = new();
         private readonly List<ushort> indices = new();
         private bool anyBounds;
 
@@ -54,9 +79,10 @@ public sealed class GpuMesh : IDisposable
 
         /// <summary>
         /// Adds a mesh moved to <paramref name="localToWorld"/>; <paramref name="lightUv"/>, one per
-        /// vertex, places it in the light map (a part holds either all its vertices placed or none).
+        /// vertex, places it in the light map, and <paramref name="keySlots"/> names each vertex's
+        /// key lamps (a part holds either all its vertices placed or none).
         /// </summary>
-        public void Append(Mesh mesh, in Matrix4x4 localToWorld, bool identity = false, Vector2[]? lightUv = null)
+        public void Append(Mesh mesh, in Matrix4x4 localToWorld, bool identity = false, Vector2[]? lightUv = null, Vector4[]? keySlots = null)
         {
             Vector3[] v = mesh.vertices;
             if (v.Length == 0) return;
@@ -87,6 +113,7 @@ public sealed class GpuMesh : IDisposable
                 uvs.Add(i < uv.Length ? uv[i] : Vector2.Zero);
                 colors.Add(i < c.Length ? c[i] : new Color32(255, 255, 255, 255));
                 if (lightUv != null) lightUvs.Add(lightUv[i]);
+                if (keySlots != null) this.keySlots.Add(keySlots[i]);
             }
             // A transform with negative determinant (mirrored prop) turns triangles over once more.
             bool flip = !identity && localToWorld.GetDeterminant() < 0f;
@@ -175,6 +202,16 @@ public sealed class GpuMesh : IDisposable
                 m.TexCoords2 = (float*)MemAlloc((uint)(nv * 2 * sizeof(float)));
                 for (int i = 0; i < nv; i++) { m.TexCoords2[i * 2] = lightUvs[i].X; m.TexCoords2[i * 2 + 1] = lightUvs[i].Y; }
             }
+            // The key lamps ride in the tangent slot, which nothing else here uses.
+            if (keySlots.Count == nv)
+            {
+                m.Tangents = (float*)MemAlloc((uint)(nv * 4 * sizeof(float)));
+                for (int i = 0; i < nv; i++)
+                {
+                    Vector4 k = keySlots[i];
+                    m.Tangents[i * 4] = k.X; m.Tangents[i * 4 + 1] = k.Y; m.Tangents[i * 4 + 2] = k.Z; m.Tangents[i * 4 + 3] = k.W;
+                }
+            }
             for (int i = 0; i < nv; i++)
             {
                 Vector3 p = positions[i], n = normals[i];
@@ -199,6 +236,7 @@ public sealed class GpuMesh : IDisposable
             uvs.Clear();
             colors.Clear();
             lightUvs.Clear();
+            keySlots.Clear();
             indices.Clear();
         }
     }
