@@ -198,6 +198,30 @@ public class CarDriveTests
         Assert.True(host.AdvanceUntil(() => host.Get<startNewDay>(Names.GameController).daysCounter == 2f, 15f), "the next morning follows");
     }
 
+    [Fact]
+    public void Backed_into_her_the_car_knocks_her_out_once()
+    {
+        using var host = CarRepairTests.Garage();
+        var her = host.Get<EnemyAIVethra>(Names.VethraParent);
+        Repaired(host);
+        GetIn(host);
+        host.Click(ControlBindings.StartCarButton);
+        host.Advance(1f);
+        using (host.World.Enter())
+        {
+            her.gameObject.SetActive(true);
+            // Behind the car, in its way down the garage.
+            her.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(new Vector3(51f, 0f, 13.2f));
+            her.enabled = false;
+        }
+        host.Step();
+        Assert.False(her.hitByCar);
+        Drive(host, ControlBindings.ReverseCarButton, ControlBindings.ForwardCarButton);
+        Assert.True(her.hitByCar, "the car's back runs into her");
+        Assert.True(host.Get<carHitVethra>("CarHitTriggers").noMoreHit);
+        Assert.False(Shown(host, "CarHitTriggers"), "the hit volumes are live only while the car drives");
+    }
+
     // ---- helpers ------------------------------------------------------------------------------
 
     /// <summary>Everything the car needs, and its key in his hand.</summary>

@@ -52,7 +52,7 @@ public static class CarWiring
         var hud = Controls(ctx, p, check);
         var sounds = Sounds(car, check);
         var view = InsideView(car);
-        var hits = HitVolumes(car);
+        var hits = HitVolumes(car, p.vethra);
         var carButton = Seat(ctx, p, check, view, sounds, hud);
         var (front, back) = Sensors(ctx, p, check, car, view, sounds, hits, hud);
         Drive(p, check, car, front, sounds, hits, hud);
@@ -328,11 +328,12 @@ public static class CarWiring
 
     // ---- the drive ---------------------------------------------------------------------------
 
-    /// <summary>"CarHitTriggers": before the bumpers, live only while the car drives; what they do to her is her knock-out's.</summary>
-    private static GameObject HitVolumes(GameObject car)
+    /// <summary>"CarHitTriggers": before the bumpers, live only while the car drives: driven into her, they knock her out.</summary>
+    private static GameObject HitVolumes(GameObject car, GameObject vethra)
     {
         var hits = new GameObject("CarHitTriggers");
         hits.transform.SetParent(car.transform, false);
+        hits.AddComponent<carHitVethra>().Vethra = vethra;
         foreach (float z in new[] { 4.0f, -4.0f })
         {
             var box = hits.AddComponent<BoxCollider>();
