@@ -206,6 +206,9 @@ public sealed partial class EnemyAIVethra
         engineStartSound?.SetActive(false);
         vethraStandBesideCar = false;
         ObjectHolder?.SetActive(true);
+        // The engine is off for the car too: the next time he sits in it, it must be started again.
+        var car = gameController?.GetComponent<checkTheCar>();
+        if (car != null) car.engineOn = false;
     }
 
     private void PutPlayer(Transform? at)

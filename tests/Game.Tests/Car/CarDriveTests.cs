@@ -192,6 +192,7 @@ public class CarDriveTests
         Assert.True(host.AdvanceUntil(() => player.activeSelf, 3.5f), "standing still beside it she pulls him out");
         Assert.False(Shown(host, Names.CarInsideView));
         Assert.False(her.playerStartCar, "the engine dies");
+        Assert.False(Check(host).engineOn);
         Assert.False(Shown(host, ControlBindings.StartCarButton));
         Assert.False(Shown(host, ControlBindings.ReverseCarButton));
         // And the day ends as after any capture.

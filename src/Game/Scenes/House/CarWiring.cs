@@ -51,7 +51,7 @@ public static class CarWiring
         Repair(ctx, p);
         var hud = Controls(ctx, p, check);
         var sounds = Sounds(car, check);
-        var view = InsideView(car);
+        var view = InsideView(car, p);
         var hits = HitVolumes(car, p.vethra);
         var carButton = Seat(ctx, p, check, view, sounds, hud);
         var (front, back) = Sensors(ctx, p, check, car, view, sounds, hits, hud);
@@ -228,7 +228,7 @@ public static class CarWiring
     private sealed record ViewParts(GameObject holder, GameObject head, GameObject cam);
 
     /// <summary>"CarInsideView": the driver's head (its jolts at the crashes) and the camera at his eyes.</summary>
-    private static ViewParts InsideView(GameObject car)
+    private static ViewParts InsideView(GameObject car, Parts p)
     {
         var holder = new GameObject(Names.CarInsideView);
         holder.transform.SetParent(car.transform, false);
@@ -250,6 +250,17 @@ public static class CarWiring
         camera.nearClipPlane = 0.05f;
         camera.farClipPlane = 60f;
         camera.depth = ViewDepth;
+        // He looks round the cab and out of its windows as with his own eyes.
+        var look = cam.AddComponent<CameraFollowExample>();
+        look.RotateJoystick = p.player.controls.lookPad;
+        look.player = cam.transform;
+        look.playerHead = cam.transform;
+        look.senseHolder = p.player.sensitivity.gameObject;
+        look.playerActive = p.day.joystick;
+        // What its start would find: it starts only when he first sits in the car.
+        look._transformCache = cam.transform;
+        look._parentTransformCache = head.transform;
+        look.SensData = p.player.sensitivity;
         holder.SetActive(false);
         return new ViewParts(holder, head, cam);
     }
@@ -372,7 +383,7 @@ public static class CarWiring
         front.CarHitTriggers = hits;
         front.shouldOpenDoorFirstText = Notice(p.hud, "shouldOpenDoorFirstText", "The garage door is shut. I have to open it first.");
         front.optionButton = options;
-        (front.escapeCam, front.escapeCamNoVethra) = EscapeCams(ctx);
+        (front.escapeCam, front.escapeCamNoVethra) = EscapeCams(ctx, p.day.mittPrick);
         p.doors.carSensorFront = front.gameObject;
         p.doors.garageportAnimHolder = ctx.Require(Garage.GarageportName);
 
@@ -430,7 +441,7 @@ public static class CarWiring
     /// The cameras that watch the car come through the wall, from the drive outside; the one the
     /// levels but Practise use has her standing in the drive. Either, shown, starts the car's ending.
     /// </summary>
-    private static (GameObject withHer, GameObject without) EscapeCams(HouseScene.Context ctx)
+    private static (GameObject withHer, GameObject without) EscapeCams(HouseScene.Context ctx, GameObject? aimDot)
     {
         var ending = ctx.Require(Targets.CarEndingName);
         GameObject Cam(string name)
@@ -442,7 +453,10 @@ public static class CarWiring
             camera.nearClipPlane = 0.1f;
             camera.farClipPlane = 80f;
             camera.depth = ViewDepth + 5f;
-            go.AddComponent<ShowWhenShown>().target = ending;
+            var show = go.AddComponent<ShowWhenShown>();
+            show.target = ending;
+            // A watched drive: no aiming dot over it.
+            show.hide = aimDot;
             go.SetActive(false);
             return go;
         }
