@@ -347,7 +347,7 @@ internal static class Program
         using (p.World.Enter()) p.Get<Engine.Animation>(Names.MotorhuvCar).Play("motorhuvOpen");
         p.Seconds(1.5f);
         var front = new Vector3(51f, 0f, 24.2f);
-        var bay = new Vector3(51f, 1.0f, 21.2f);
+        var bay = new Vector3(51f, 0.9f, 21.0f);
         p.LookAt(front, bay);
         p.Shot("car-bay-before");
         void Use(string key, string name, Vector3 feet)
