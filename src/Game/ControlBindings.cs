@@ -18,6 +18,8 @@ public static class ControlBindings
     public const string HideButton = "HideButton";
     public const string ShootButton = "ShootButton";
     public const string UseRemoteButton = "UseRemoteButton";
+    /// <summary>Held while a bear trap holds him and he looks at it: its bar fills and frees his foot.</summary>
+    public const string TrapButton = "TrapButton";
     public const string OptionButton = "OptionButton";
     public const string CloseOptionButton = "CloseOptionButton";
 
@@ -25,6 +27,7 @@ public static class ControlBindings
     {
         b.Bind(PickUpButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
         b.Bind(OpenDoorButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
+        b.Bind(TrapButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
         b.Bind(DropButton, "[Q]", new[] { Key.Q }, new[] { GamepadButton.North });
         b.Bind(CrouchButton, "[C]", new[] { Key.C, Key.LeftControl, Key.RightControl }, new[] { GamepadButton.East });
         b.Bind(HideButton, "[H]", new[] { Key.H }, new[] { GamepadButton.RightShoulder });

@@ -125,6 +125,9 @@ public static class Tags
 /// <summary>The names of objects that more than one builder, component or tool looks up.</summary>
 public static class Names
 {
+    /// <summary>The bear trap's bar on the HUD (its frame) and its fill, which the trap button's hold fills.</summary>
+    public const string TrapBar = "TrapBar", RemoveBar = "RemoveBar";
+
     /// <summary>Her patrol point number <paramref name="n"/>, from 1.</summary>
     public static string NavPoint(int n) => "Nav" + n;
 

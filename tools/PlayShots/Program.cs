@@ -15,12 +15,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, walkout, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, sauna, walkout, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "walkout", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "sauna", "walkout", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -43,6 +43,7 @@ internal static class Program
         if (Wanted("steeldoor")) SteelDoor(play);
         if (Wanted("sliding")) Sliding(play);
         if (Wanted("cage")) Cage(play);
+        if (Wanted("sauna")) Sauna(play);
         if (Wanted("walkout")) WalkOut(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
@@ -247,6 +248,40 @@ internal static class Program
         p.Seconds(2.2f);
         p.Shot("cage-shut");
         Console.WriteLine($"  inside: door {door.tag}");
+    }
+
+    /// <summary>The sauna from the changing room: its bar and heater switch, the switch turned on, the bar down across the door, and the steam inside.</summary>
+    private static void Sauna(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        var feet = new Vector3(41.2f, -5f, 19.0f);
+        p.LookAt(feet, new Vector3(40.8f, -3.4f, 22f));
+        p.Shot("sauna-door");
+        var sw = p.World.Find(Game.Scenes.House.DoorFixtures.SaunaSwitch, includeInactive: true)!;
+        p.LookAt(feet, p.Middle(sw));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(0.5f);
+        var bar = p.World.Find(Game.Scenes.House.DoorFixtures.SaunaBar, includeInactive: true)!;
+        p.LookAt(feet, p.Middle(bar));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.5f);
+        p.LookAt(feet, new Vector3(40.8f, -3.4f, 22f));
+        p.Shot("sauna-barred");
+        Console.WriteLine($"  switch {sw.tag}, bar {bar.tag}");
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.5f);
+        var door = p.World.Find(Names.BastuDoor, includeInactive: true)!;
+        p.LookAt(feet, p.Middle(door));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.5f);
+        p.PutPlayer(new Vector3(40f, -5f, 21.2f), 0f);
+        p.WalkTo(new Vector3(39.5f, -5f, 23.5f));
+        p.LookAt(new Vector3(39.5f, -5f, 23.5f), new Vector3(43f, -3.2f, 27f));
+        p.Shot("sauna-steam");
     }
 
     /// <summary>
