@@ -22,12 +22,15 @@ public static class ControlBindings
     public const string TrapButton = "TrapButton";
     public const string OptionButton = "OptionButton";
     public const string CloseOptionButton = "CloseOptionButton";
+    /// <summary>The well's winch: it turns while the button is held.</summary>
+    public const string WinchButton = "WinchButton";
 
     public static void Fill(Bindings b)
     {
         b.Bind(PickUpButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
         b.Bind(OpenDoorButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
         b.Bind(TrapButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
+        b.Bind(WinchButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
         b.Bind(DropButton, "[Q]", new[] { Key.Q }, new[] { GamepadButton.North });
         b.Bind(CrouchButton, "[C]", new[] { Key.C, Key.LeftControl, Key.RightControl }, new[] { GamepadButton.East });
         b.Bind(HideButton, "[H]", new[] { Key.H }, new[] { GamepadButton.RightShoulder });

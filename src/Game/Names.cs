@@ -14,6 +14,8 @@ public static class Tags
     public const string bookplace = "bookplace";
     public const string brokencardoor = "brokencardoor";
     public const string brunn = "brunn";
+    /// <summary>The crank of the handle on the well's peg: what the winch's look turns.</summary>
+    public const string brunnsvev = "brunnsvev";
     public const string burdoor = "burdoor";
     public const string camera = "camera";
     public const string car = "car";
@@ -209,6 +211,8 @@ public static class Names
     public const string SmallDoorRoot = "SmallDoorRoot";
     public const string SmallDoorStairs = "SmallDoorStairs";
     public const string SoundEffects = "SoundEffects";
+    /// <summary>The climbing window's sash (docs/house.md 5.18).</summary>
+    public const string Fonstret = "Fönstret";
     public const string SteelDoor = "SteelDoor";
     public const string Templates = "Templates";
     public const string VethraModel = "VethraModel";

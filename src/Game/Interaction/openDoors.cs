@@ -143,6 +143,8 @@ public sealed class openDoors : Behaviour
         [Tags.playersteal] = new(true, false, static (d, met) => d.PlayerSteal()),
         [Tags.tavelspak] = new(true, false, static (d, met) => d.PictureLever(met)),
         [Tags.gallerhole] = new(true, false, static (d, met) => d.OpenForGood(met, "GallerHole", d.moveGaller)),
+        // Offered only where the window's volumes let him climb.
+        [Tags.window] = new(false, false, static (d, _) => d.Window()),
         [Tags.golv] = NotShown,
         [Tags.Untagged] = NotShown,
         [Tags.remoteLock] = NotShown,
@@ -237,6 +239,40 @@ public sealed class openDoors : Behaviour
     }
 
     /// <summary>With its padlock gone the garage door rolls up and the car's front sensor knows the way is free; padlocked, a hint.</summary>
+    /// <summary>
+    /// The climbing window works only where its volumes have said he can climb, and only standing:
+    /// crouched, the button does not come (he could not get over the sill).
+    /// </summary>
+    private void Window()
+    {
+        if (checkPcrouch != null && checkPcrouch.GetComponent<Player.playerCrawl>() is { PlayerHukarSig: true })
+        {
+            Hide(openDoorButton);
+            return;
+        }
+        if (!canJumpOut && !canJumpIn)
+        {
+            Hide(openDoorButton);
+            return;
+        }
+        Show(openDoorButton);
+        if (!openTheDoor || playSound) return;
+        playSound = true;
+        var climb = winController != null ? winController.GetComponent<Player.PlayerWindowController>() : null;
+        if (canJumpOut)
+        {
+            climb?.jumpOut();
+            canJumpOut = false;
+        }
+        else
+        {
+            climb?.jumpIn();
+            canJumpIn = false;
+        }
+        Hide(openDoorButton);
+        Hide(checkPcrouch);
+    }
+
     private void GaragePort(GameObject met)
     {
         Show(openDoorButton);

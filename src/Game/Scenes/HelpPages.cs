@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Menus;
 
 namespace Game.Scenes;
 
@@ -47,12 +48,7 @@ public static class HelpPages
         return tex;
     });
 
-    public static GameObject[] Build(Transform plate)
-    {
-        var table = new Bindings();
-        ControlBindings.Fill(table);
-        return [House(plate), Keyboard(plate, table), Pad(plate, table)];
-    }
+    public static GameObject[] Build(Transform plate) => [House(plate), Keyboard(plate), Pad(plate)];
 
     private static GameObject Page(Transform plate, string name, string title)
     {
@@ -87,35 +83,69 @@ public static class HelpPages
         return page;
     }
 
-    private static GameObject Keyboard(Transform plate, Bindings table)
+    private static GameObject Keyboard(Transform plate)
     {
         var page = Page(plate, "HelpPageKeys", "KEYBOARD AND MOUSE");
+        RowsHolder(page, pad: false);
+        return page;
+    }
+
+    private static GameObject Pad(Transform plate)
+    {
+        var page = Page(plate, "HelpPagePad", "GAME PAD");
+        RowsHolder(page, pad: true);
+        return page;
+    }
+
+    /// <summary>The rows live under a holder of their own and are written again each time the page shows, so keys put on other actions on the controls screen read as they now are.</summary>
+    private static void RowsHolder(GameObject page, bool pad)
+    {
+        var holder = new GameObject("Rows");
+        holder.transform.SetParent(page.transform, false);
+        holder.AddComponent<UIRect>().Stretch();
+        page.AddComponent<HelpKeyRows>().Set(holder.transform, pad);
+    }
+
+    /// <summary>The keyboard page's rows from the bindings in use.</summary>
+    internal static List<(string keys, string does)> KeyboardRows(Bindings table)
+    {
+        var walk = new List<string>();
+        foreach (var k in new[] { table.moveForward, table.moveLeft, table.moveBack, table.moveRight })
+        {
+            var n = Bindings.KeyName(k);
+            if (!walk.Contains(n)) walk.Add(n);
+        }
         var rows = new List<(string keys, string does)>
         {
-            ("W A S D  /  arrows", "walk"),
+            (string.Join(" ", walk) + "  /  arrows", "walk"),
             ("Mouse", "look around"),
-            ("Space", "jump"),
+            (Bindings.KeyName(table.jumpKey), "jump"),
         };
         foreach (var (button, does) in Actions) rows.Add((KeysOf(table, button), does));
         rows.Add(("F11", "full screen on and off"));
         rows.Add(("Arrows  Tab  Enter  Esc", "in the menus: move, choose, go back (or use the mouse)"));
-        Rows(page.transform, rows);
-        return page;
+        return rows;
     }
 
-    private static GameObject Pad(Transform plate, Bindings table)
+    /// <summary>The pad page's rows from the bindings in use.</summary>
+    internal static List<(string keys, string does)> PadRows(Bindings table)
     {
-        var page = Page(plate, "HelpPagePad", "GAME PAD");
         var rows = new List<(string keys, string does)>
         {
             ("Left stick", "walk"),
             ("Right stick", "look around"),
-            ("A", "jump"),
+            (PadName(table.jumpPad), "jump"),
         };
         foreach (var (button, does) in Actions) rows.Add((PadOf(table, button), does));
         rows.Add(("Cross  A  B", "in the menus: move, choose, go back"));
-        Rows(page.transform, rows);
-        return page;
+        return rows;
+    }
+
+    /// <summary>Writes the rows under <paramref name="holder"/>, after clearing what was there.</summary>
+    internal static void WriteRows(Transform holder, List<(string keys, string does)> rows)
+    {
+        for (int i = holder.childCount - 1; i >= 0; i--) EngineObject.DestroyImmediate(holder.GetChild(i).gameObject);
+        Rows(holder, rows);
     }
 
     private static void Rows(Transform page, List<(string keys, string does)> rows)

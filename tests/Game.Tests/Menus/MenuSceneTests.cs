@@ -252,6 +252,38 @@ public class MenuSceneTests
         Assert.True(Shown(host, "HelpPageHouse"));
     }
 
+    /// <summary>The words on a help page's key caps, in the order they were written.</summary>
+    private static List<string> Caps(HeadlessHost host, string page) =>
+        host.Find(page)!.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+
+    [Fact]
+    public void Help_shows_the_keys_in_use_stored_or_moved_while_the_menu_is_open()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(KeyRebinding.Row("Use").keySetting, (int)Key.G);
+        store.SetInt(KeyRebinding.Row(KeyRebinding.Forward).keySetting, (int)Key.I);
+        using var host = Menu(store);
+        host.Click(MenuScene.HelpButton);
+        host.Click(MenuScene.HelpNextButton);
+        var keys = Caps(host, "HelpPageKeys");
+        Assert.Contains("G", keys);
+        Assert.DoesNotContain("E", keys);
+        Assert.Contains("I A S D", keys);
+        host.Click(MenuScene.HelpBackButton);
+
+        Assert.Null(KeyRebinding.Bind(host.World, KeyRebinding.Row("Drop"), Key.Z));
+        Assert.Null(KeyRebinding.Bind(host.World, KeyRebinding.Row("Shoot"), GamepadButton.LeftTrigger));
+        host.Click(MenuScene.HelpButton);
+        host.Click(MenuScene.HelpNextButton);
+        keys = Caps(host, "HelpPageKeys");
+        Assert.Contains("Z", keys);
+        Assert.DoesNotContain("Q", keys);
+        host.Click(MenuScene.HelpNextButton);
+        var pad = Caps(host, "HelpPagePad");
+        Assert.Contains("LT", pad);
+        Assert.DoesNotContain("RT", pad);
+    }
+
     [Fact]
     public void A_finger_that_slides_off_the_options_picture_opens_nothing_and_a_lifted_one_opens_them()
     {

@@ -4,27 +4,6 @@ using Engine;
 // namespace its real component will use, so the build fails loudly (a duplicate type) the day one
 // lands, and its stand-in here is deleted then.
 
-namespace Game.Player
-{
-    /// <summary>The view from under bed 1.</summary>
-    public class bedEyes : Behaviour
-    {
-        public bool lookAtVethra;
-    }
-
-    /// <summary>The view from under bed 2.</summary>
-    public class bedEyes2 : Behaviour
-    {
-        public bool lookAtVethra;
-    }
-
-    /// <summary>The view from under bed 3.</summary>
-    public class bedEyes3 : Behaviour
-    {
-        public bool lookAtVethra;
-    }
-}
-
 namespace Game.Hazards
 {
     /// <summary>The red hit screen and the trap's hold on the player.</summary>

@@ -21,39 +21,6 @@ namespace Game.Antagonist
     }
 }
 
-namespace Game.Player
-{
-    /// <summary>The hide button of the house coffin.</summary>
-    public class coffinButton : Behaviour
-    {
-        public bool PlayerHiding;
-    }
-
-    /// <summary>The hide button of the backyard coffin.</summary>
-    public class coffinButtonBackyard : Behaviour
-    {
-        public bool PlayerHiding;
-    }
-
-    /// <summary>The hide button under bed 1.</summary>
-    public class bedButton : Behaviour
-    {
-        public bool PlayerHiding;
-    }
-
-    /// <summary>The hide button under bed 2.</summary>
-    public class bedButton2 : Behaviour
-    {
-        public bool PlayerHiding;
-    }
-
-    /// <summary>The hide button under bed 3.</summary>
-    public class bedButton3 : Behaviour
-    {
-        public bool PlayerHiding;
-    }
-}
-
 namespace Game.Car
 {
     /// <summary>The button that hides the player in the car.</summary>

@@ -58,6 +58,7 @@ public static class GameFlow
             DayEnds();
             GameOvers();
             HandTargets();
+            HidingPlaces();
         }
 
         /// <summary>The crouch button's controller: the player's capsule, head and soles, the sound board, the button's plate and words.</summary>
@@ -313,6 +314,16 @@ public static class GameFlow
                 controller = controller, day = day, player = rig, hand = hand, vethra = vethra,
                 crouchButton = crouch.gameObject, crouchParent = crouchParent, optionButton = options.gameObject,
                 bedButtons = bedButtons, soundBoard = boardHolder,
+            });
+        }
+
+        /// <summary>Where the player hides, and what she and the day ends are told of it.</summary>
+        private void HidingPlaces()
+        {
+            Hiding.Build(ctx, new Hiding.Parts
+            {
+                controller = controller, vethra = vethra, soundBoard = boardHolder, bedButtons = bedButtons, player = rig,
+                crouchButton = crouch.gameObject, crouchParent = crouchParent, day = day, doors = doors, hud = hudCanvas.transform,
             });
         }
 

@@ -272,12 +272,17 @@ public static class GameOverSets
         if (!anim.HasClip(clip.name)) anim.AddClip(clip);
     }
 
-    /// <summary>The lever thrown and the blade dropping onto the block (its top 1.1 above the floor).</summary>
-    private static AnimationClip GiljotinOn()
+    /// <summary>
+    /// The lever thrown and the blade dropping onto the block (its top 1.1 above the floor), then
+    /// hauled back up and the lever set again in 1.5 s, so the lever can be pulled once more. The
+    /// game-over scene cuts to black while the blade is still down.
+    /// </summary>
+    public static AnimationClip GiljotinOn()
     {
-        var clip = new AnimationClip("giljotinOn", 0.6f, WrapMode.ClampForever);
-        clip.Rotation(Names.GiljotinSpak, (0f, Vector3.Zero), (0.25f, new Vector3(0f, 0f, -70f)));
-        clip.Position(Names.GiljotinKlinga, (0f, new Vector3(0f, 3.4f, 0f)), (0.25f, new Vector3(0f, 3.4f, 0f)), (0.45f, new Vector3(0f, 1.45f, 0f)));
+        var clip = new AnimationClip("giljotinOn", 1.5f, WrapMode.ClampForever);
+        clip.Rotation(Names.GiljotinSpak, (0f, Vector3.Zero), (0.25f, new Vector3(0f, 0f, -70f)), (1.1f, new Vector3(0f, 0f, -70f)), (1.5f, Vector3.Zero));
+        clip.Position(Names.GiljotinKlinga, (0f, new Vector3(0f, 3.4f, 0f)), (0.25f, new Vector3(0f, 3.4f, 0f)), (0.45f, new Vector3(0f, 1.45f, 0f)),
+            (1.0f, new Vector3(0f, 1.45f, 0f)), (1.5f, new Vector3(0f, 3.4f, 0f)));
         return clip;
     }
 

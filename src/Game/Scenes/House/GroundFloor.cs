@@ -89,7 +89,7 @@ public static class GroundFloor
         kit.Window(false, 0f, 15f, 17f, 1.0f, 3.8f, WindowDress.Boards, outside: -1f);
         kit.Window(false, 0f, 11f, 13f, 1.2f, 3.6f, WindowDress.Curtains, outside: -1f);
         kit.Window(true, 0f, 29f, 31f, 1.4f, 3.4f, WindowDress.Bars, outside: -1f);
-        var window = kit.Window(true, 0f, 40f, 42f, 1.2f, 3.4f, WindowDress.None, outside: -1f, paneName: "Fönstret", paneTag: Tags.window);
+        var window = kit.Window(true, 0f, 40f, 42f, 1.2f, 3.4f, WindowDress.None, outside: -1f, paneName: Names.Fonstret, paneTag: Tags.window);
         window.AddComponent<Engine.Animation>();
 
         Lamps(kit);

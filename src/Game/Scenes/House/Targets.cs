@@ -40,6 +40,7 @@ public static class Targets
         Frame(ctx, parts, inv);
         Fixtures(ctx, hand);
         Notes(ctx, parts.hud);
+        PuzzleFixtures.Build(ctx, parts);
     }
 
     /// <summary>
@@ -121,12 +122,13 @@ public static class Targets
             cog.Done().SetActive(false);
         }
 
-        // The winch handle on the well's peg; its crank is what the winch looks for.
-        var handle = f.Piece("BrunnsvevInPlace", new Vector3(14.35f, 2.6f, -20f), 90f, isStatic: false, "brunnsvev");
+        // The winch handle on the well's peg, its axle along its local z; its crank is what the winch looks for.
+        var handle = f.Piece("BrunnsvevInPlace", new Vector3(14.35f, 2.6f, -20f), 90f, isStatic: false, Tags.brunnsvev);
         handle.Box(f.shiny, Tint.Iron * 4f, new Vector3(0f, 0f, 0.35f), new Vector3(0.06f, 0.06f, 0.4f));
         handle.Box(f.shiny, Tint.Iron * 4f, new Vector3(0f, -0.25f, 0.55f), new Vector3(0.06f, 0.5f, 0.06f));
         handle.Cylinder(f.wood, Tint.DarkOak, new Vector3(0f, -0.5f, 0.68f), 0.05f, 0.25f, new Vector3(90f, 0f, 0f));
-        handle.Solid(new Vector3(0f, -0.2f, 0.5f), new Vector3(0.15f, 0.7f, 0.5f));
+        // Square round the axle, so that the crank turning round does not turn out of the look that winds it.
+        handle.Solid(new Vector3(0f, 0f, 0.55f), new Vector3(1.1f, 1.1f, 0.35f));
         handle.Done().SetActive(false);
 
         var melon = f.Piece("MelonInPlace", new Vector3(14f, -3.75f, 24.2f), 20f, isStatic: false);
@@ -324,8 +326,6 @@ public static class Targets
         hand.kugg2inPlace = ctx.Require("Kugg2InPlace");
         hand.melonInPlace = ctx.Require("MelonInPlace");
         hand.bookInPlace = ctx.Require("BookInPlace");
-        // The winch itself is still to come: its flag waits on the well.
-        if (hand.brunnsvevsHolder != null && hand.brunnsvevsHolder.GetComponent<playerVevar>() == null) hand.brunnsvevsHolder.AddComponent<playerVevar>();
 
         // The safe's door and the weapon cabinet's glass door swing out on their left hinges when unlocked.
         Swing(ctx.Require("SafeDoor"), "safeDoorOpen", -100f, 1.6f);

@@ -21,12 +21,15 @@ public static class YardFurnishings
     // B3: the drum with its peg, the rope hanging into the shaft, the bucket on its end.
     private static void Well(Furniture f)
     {
-        var winch = f.Piece("BrunnsVinsch", new Vector3(12f, 2.6f, -20f));
-        winch.CylinderX(f.wood, DarkOak, Vector3.Zero, 0.35f, 3.4f);
-        foreach (float x in new[] { -1.2f, 0f, 1.2f }) winch.CylinderX(f.rust, White * 0.5f, new Vector3(x, 0f, 0f), 0.37f, 0.06f);
-        winch.CylinderX(f.shiny, Iron * 5f, new Vector3(0f, 0f, 0f), 0.05f, 4.1f);
-        // Rope wound on the drum.
-        for (int i = 0; i < 6; i++) winch.CylinderX(f.fabric, Paper * 0.6f, new Vector3(-0.6f + i * 0.24f, 0f, 0f), 0.365f, 0.2f);
+        // The drum's axle is its local z (along world x), about which the winch turns it.
+        var winch = f.Piece("BrunnsVinsch", new Vector3(12f, 2.6f, -20f), 90f, isStatic: false);
+        winch.CylinderZ(f.wood, DarkOak, Vector3.Zero, 0.35f, 3.4f);
+        foreach (float z in new[] { -1.2f, 0f, 1.2f }) winch.CylinderZ(f.rust, White * 0.5f, new Vector3(0f, 0f, z), 0.37f, 0.06f);
+        winch.CylinderZ(f.shiny, Iron * 5f, Vector3.Zero, 0.05f, 4.1f);
+        // Rope wound on the drum, and an iron strap across it that shows the drum turning.
+        for (int i = 0; i < 6; i++) winch.CylinderZ(f.fabric, Paper * 0.6f, new Vector3(0f, 0f, -0.6f + i * 0.24f), 0.365f, 0.2f);
+        winch.Box(f.rust, White * 0.45f, new Vector3(0f, 0.375f, 0f), new Vector3(0.1f, 0.03f, 3.3f));
+        winch.Box(f.rust, White * 0.45f, new Vector3(0f, -0.375f, 0f), new Vector3(0.1f, 0.03f, 3.3f));
         // No collider: the drum hangs over the shaft, out of reach, and must not hold up a player who climbs the rim.
         winch.Done();
         // The empty square peg the handle goes on.
@@ -35,11 +38,10 @@ public static class YardFurnishings
         peg.Block(f.plain, Black, 0.3f, 0.31f, -0.1f, 0.1f, -0.1f, 0.1f);
         peg.Solid(Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f));
         peg.Done();
-        // The rope: its forward points down; it rises along its negative forward. Its end is at y −5.5.
+        // The rope's end: its forward points down; it rises along its negative forward, starting at y −5.5.
         const float length = 2.25f + 5.5f;
         var rope = f.Piece("BrunnsRep", new Vector3(12f, 2.25f, -20f), 0f, isStatic: false);
         rope.transform.localRotation = Quat.Euler(90f, 0f, 0f);
-        rope.CylinderZ(f.fabric, Paper * 0.55f, new Vector3(0f, 0f, length * 0.5f), 0.025f, length);
         var bucket = rope.Named(Names.Hink, new Vector3(0f, 0f, length), 0f, Tags.Untagged, isStatic: false);
         bucket.transform.localRotation = Quat.Euler(-90f, 0f, 0f);
         bucket.Cylinder(f.wood, DarkOak, new Vector3(0f, 0.35f, 0f), 0.3f, 0.6f, default, fine: true);
@@ -51,6 +53,12 @@ public static class YardFurnishings
         handle.Box(f.rust, White * 0.5f, new Vector3(-0.3f, -0.15f, 0f), new Vector3(0.03f, 0.3f, 0.03f)).Box(f.rust, White * 0.5f, new Vector3(0.3f, -0.15f, 0f), new Vector3(0.03f, 0.3f, 0.03f));
         handle.Solid(Vector3.Zero, new Vector3(0.4f, 0.06f, 0.06f));
         rope.Done();
+        // The hanging rope, from under the drum down to the bucket's handle: it grows shorter as the bucket comes up.
+        var cord = f.Piece("BrunnsRepLina", new Vector3(12f, 2.25f, -20f), 0f, isStatic: false);
+        cord.transform.localRotation = Quat.Euler(90f, 0f, 0f);
+        cord.CylinderZ(f.fabric, Paper * 0.55f, new Vector3(0f, 0f, 0.5f), 0.025f, 1f);
+        var hanging = cord.Done().AddComponent<Game.Interaction.WellRope>();
+        hanging.end = handle.transform;
     }
 
     // B1: the bench by the well, the garden table and chairs, the wheelbarrow, the crate in the side yard.

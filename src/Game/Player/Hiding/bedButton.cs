@@ -1,0 +1,10 @@
+using Game.Antagonist;
+
+namespace Game.Player;
+
+/// <summary>The hide button of bed 1.</summary>
+public sealed class bedButton : BedHideButton
+{
+    public override float LeaveYaw => 90f;
+    protected override ref bool HerBedFlag(EnemyAIVethra her) => ref her.hidingUnderBed1;
+}
