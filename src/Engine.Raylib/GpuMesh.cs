@@ -42,6 +42,7 @@ public sealed class GpuMesh : IDisposable
         private readonly List<Vector2> uvs = new();
         private readonly List<Color32> colors = new();
         private readonly List<Vector2> lightUvs = new();
+        private readonly List<Vector4> keySlots = new();
         private readonly List<ushort> indices = new();
         private bool anyBounds;
 
@@ -54,9 +55,10 @@ public sealed class GpuMesh : IDisposable
 
         /// <summary>
         /// Adds a mesh moved to <paramref name="localToWorld"/>; <paramref name="lightUv"/>, one per
-        /// vertex, places it in the light map (a part holds either all its vertices placed or none).
+        /// vertex, places it in the light map, and <paramref name="keySlots"/> names each vertex's
+        /// key lamps (a part holds either all its vertices placed or none).
         /// </summary>
-        public void Append(Mesh mesh, in Matrix4x4 localToWorld, bool identity = false, Vector2[]? lightUv = null)
+        public void Append(Mesh mesh, in Matrix4x4 localToWorld, bool identity = false, Vector2[]? lightUv = null, Vector4[]? keySlots = null)
         {
             Vector3[] v = mesh.vertices;
             if (v.Length == 0) return;
@@ -87,6 +89,7 @@ public sealed class GpuMesh : IDisposable
                 uvs.Add(i < uv.Length ? uv[i] : Vector2.Zero);
                 colors.Add(i < c.Length ? c[i] : new Color32(255, 255, 255, 255));
                 if (lightUv != null) lightUvs.Add(lightUv[i]);
+                if (keySlots != null) this.keySlots.Add(keySlots[i]);
             }
             // A transform with negative determinant (mirrored prop) turns triangles over once more.
             bool flip = !identity && localToWorld.GetDeterminant() < 0f;
@@ -175,6 +178,16 @@ public sealed class GpuMesh : IDisposable
                 m.TexCoords2 = (float*)MemAlloc((uint)(nv * 2 * sizeof(float)));
                 for (int i = 0; i < nv; i++) { m.TexCoords2[i * 2] = lightUvs[i].X; m.TexCoords2[i * 2 + 1] = lightUvs[i].Y; }
             }
+            // The key lamps ride in the tangent slot, which nothing else here uses.
+            if (keySlots.Count == nv)
+            {
+                m.Tangents = (float*)MemAlloc((uint)(nv * 4 * sizeof(float)));
+                for (int i = 0; i < nv; i++)
+                {
+                    Vector4 k = keySlots[i];
+                    m.Tangents[i * 4] = k.X; m.Tangents[i * 4 + 1] = k.Y; m.Tangents[i * 4 + 2] = k.Z; m.Tangents[i * 4 + 3] = k.W;
+                }
+            }
             for (int i = 0; i < nv; i++)
             {
                 Vector3 p = positions[i], n = normals[i];
@@ -199,6 +212,7 @@ public sealed class GpuMesh : IDisposable
             uvs.Clear();
             colors.Clear();
             lightUvs.Clear();
+            keySlots.Clear();
             indices.Clear();
         }
     }

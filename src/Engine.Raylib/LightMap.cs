@@ -9,7 +9,9 @@ namespace Engine.Raylib;
 /// and the atlas on the GPU. Every frame each light is compared with what it was: one that
 /// changes (a flickering bulb, a lamp switched to another colour, a floor lamp knocked over, one
 /// put out) is taken out of the atlas at once and shaded per pixel like any moving light; once
-/// it has kept still for <see cref="SettleFrames"/> frames it goes back in. Allocation-free
+/// it has kept still for <see cref="SettleFrames"/> frames it goes back in. The lamps there
+/// when the atlas is made get places in the key table (see <see cref="LightMapAtlas.ChooseKeys"/>),
+/// whose places and colours the scene shader reads for the key lamps' highlights. Allocation-free
 /// while the lights keep still.
 /// </summary>
 public sealed class LightMap : IDisposable
@@ -37,10 +39,13 @@ public sealed class LightMap : IDisposable
 
     private readonly Dictionary<Light, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Light> gone = new();
-    private readonly List<BakedLight> firstBake = new();
+    private readonly List<(BakedLight, int)> firstBake = new();
+    private readonly Dictionary<Light, int> slots = new(ReferenceEqualityComparer.Instance);
+    private readonly System.Numerics.Vector4[] keyPosition = new System.Numerics.Vector4[LightMapAtlas.MaxKeyLamps];
+    private readonly System.Numerics.Vector4[] keyColor = new System.Numerics.Vector4[LightMapAtlas.MaxKeyLamps];
     private LightMapAtlas? atlas;
-    private RL.Texture2D texture, direction;
-    private byte[] upload = Array.Empty<byte>(), uploadDirection = Array.Empty<byte>();
+    private RL.Texture2D texture, share;
+    private byte[] upload = Array.Empty<byte>();
     private int frame;
 
     public LightMapAtlas? Atlas => atlas;
@@ -48,22 +53,44 @@ public sealed class LightMap : IDisposable
     /// <summary>The GPU texture of the light, 0 when nothing is baked.</summary>
     public uint TextureId => texture.Id;
 
-    /// <summary>The GPU texture of where the light comes from, in OpenGL's space.</summary>
-    public uint DirectionTextureId => direction.Id;
+    /// <summary>The GPU texture of how much of each key lamp falls on a texel.</summary>
+    public uint ShareTextureId => share.Id;
+
+    /// <summary>The key table: each key lamp's place in OpenGL's space as it was baked (w unused)...</summary>
+    public ReadOnlySpan<System.Numerics.Vector4> KeyPositions => keyPosition;
+
+    /// <summary>... and its colour in linear light times its intensity (black while it is out of the atlas).</summary>
+    public ReadOnlySpan<System.Numerics.Vector4> KeyColors => keyColor;
 
     /// <summary>Lights currently in the atlas.</summary>
     public int BakedCount { get; private set; }
 
-    /// <summary>Starts over with a new atlas (after the static geometry was merged again); every light goes in on the next update.</summary>
-    public void Reset(LightMapAtlas? newAtlas)
+    /// <summary>
+    /// Starts over with a new atlas (after the static geometry was merged again, before its
+    /// geometry is uploaded): the lamps of <paramref name="lights"/> that can be baked get their
+    /// places in the key table and the patches their key lamps; every light goes in on the next update.
+    /// </summary>
+    public void Reset(LightMapAtlas? newAtlas, IReadOnlyList<Light>? lights = null)
     {
         entries.Clear();
+        slots.Clear();
+        Array.Clear(keyPosition);
+        Array.Clear(keyColor);
         BakedCount = 0;
         frame = 0;
         atlas = newAtlas;
         if (texture.Id != 0) UnloadTexture(texture);
-        if (direction.Id != 0) UnloadTexture(direction);
-        texture = direction = default;
+        if (share.Id != 0) UnloadTexture(share);
+        texture = share = default;
+        if (atlas == null || lights == null) return;
+        var candidates = new List<BakedLight>();
+        for (int i = 0; i < lights.Count && candidates.Count < LightMapAtlas.MaxKeyLamps; i++)
+        {
+            if (!Bakeable(lights[i])) continue;
+            slots.Add(lights[i], candidates.Count);
+            candidates.Add(BakedLight.Of(lights[i]));
+        }
+        atlas.ChooseKeys(candidates);
     }
 
     /// <summary>Whether the light is in the atlas, so baked surfaces must not be lit by it again.</summary>
@@ -106,8 +133,9 @@ public sealed class LightMap : IDisposable
             if (!e.inAtlas && e.stillFrames >= e.SettleAfter)
             {
                 e.baked = e.now;
-                if (first) firstBake.Add(e.baked);
-                else atlas.Apply(e.baked, 1f);
+                int slot = SlotOf(l, e.baked);
+                if (first) firstBake.Add((e.baked, slot));
+                else atlas.Apply(e.baked, 1f, slot);
                 e.inAtlas = true;
                 BakedCount++;
             }
@@ -134,6 +162,15 @@ public sealed class LightMap : IDisposable
     private static bool Bakeable(Light l) =>
         l.isActiveAndEnabled && l.type != LightType.Directional && l.intensity > 0f && l.color.maxColorComponent > 0f && !LightReach.Of(l).IsEmpty;
 
+    /// <summary>The light's place in the key table, -1 for none; the table holds it as it is baked.</summary>
+    private int SlotOf(Light l, in BakedLight baked)
+    {
+        if (!slots.TryGetValue(l, out int slot)) return -1;
+        keyPosition[slot] = new System.Numerics.Vector4(GlSpace.Point(baked.position), 1f);
+        keyColor[slot] = new System.Numerics.Vector4(baked.color, 0f);
+        return slot;
+    }
+
     private void TakeOut(Entry e)
     {
         atlas!.Apply(e.baked, -1f);
@@ -148,48 +185,26 @@ public sealed class LightMap : IDisposable
         int w = LightMapAtlas.Width;
         if (everything || texture.Id == 0)
         {
-            Encode(a, 0, 0, w, a.Height);
-            Send(ref texture, upload, 0, 0, w, a.Height, a.Height);
-            Send(ref direction, uploadDirection, 0, 0, w, a.Height, a.Height);
+            Send(ref texture, a.LightBytes, 0, 0, w, a.Height, a.Height);
+            Send(ref share, a.ShareBytes, 0, 0, w, a.Height, a.Height);
             return;
         }
         foreach (int i in charts)
         {
             LightMapAtlas.Chart c = a.Charts[i];
             int cw = c.width + 2, ch = c.height + 2;
-            Encode(a, c.x, c.y, cw, ch);
-            Send(ref texture, upload, c.x, c.y, cw, ch, a.Height);
-            Send(ref direction, uploadDirection, c.x, c.y, cw, ch, a.Height);
+            Send(ref texture, Cut(a.LightBytes, c.x, c.y, cw, ch), c.x, c.y, cw, ch, a.Height);
+            Send(ref share, Cut(a.ShareBytes, c.x, c.y, cw, ch), c.x, c.y, cw, ch, a.Height);
         }
     }
 
-    /// <summary>Turns a rectangle of the atlas's sums into the two textures' bytes, packed row after row.</summary>
-    private void Encode(LightMapAtlas a, int x0, int y0, int cw, int ch)
+    /// <summary>A rectangle of one of the atlas's textures, packed row after row for an upload.</summary>
+    private byte[] Cut(byte[] from, int x0, int y0, int cw, int ch)
     {
-        if (upload.Length < cw * ch * 4)
-        {
-            upload = new byte[cw * ch * 4];
-            uploadDirection = new byte[upload.Length];
-        }
-        ReadOnlySpan<float> sums = a.Sums;
-        const int n = LightMapAtlas.Stride;
+        if (upload.Length < cw * ch * 4) upload = new byte[cw * ch * 4];
         for (int y = 0; y < ch; y++)
-        {
-            int src = ((y0 + y) * LightMapAtlas.Width + x0) * n, dst = y * cw * 4;
-            for (int x = 0; x < cw; x++)
-            {
-                int i = src + x * n, o = dst + x * 4;
-                Encode(sums[i], sums[i + 1], sums[i + 2], upload.AsSpan(o, 4));
-                // A unit direction in OpenGL's space (z mirrored, see GlSpace), and how far the lamps agree on it.
-                float dx = sums[i + 3], dy = sums[i + 4], dz = -sums[i + 5], wsum = sums[i + 6];
-                float len = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
-                float k = len > 1e-9f ? 0.5f / len : 0f;
-                uploadDirection[o] = ToByte(0.5f + dx * k);
-                uploadDirection[o + 1] = ToByte(0.5f + dy * k);
-                uploadDirection[o + 2] = ToByte(0.5f + dz * k);
-                uploadDirection[o + 3] = ToByte(wsum > 1e-9f ? len / wsum : 0f);
-            }
-        }
+            Buffer.BlockCopy(from, ((y0 + y) * LightMapAtlas.Width + x0) * 4, upload, y * cw * 4, cw * 4);
+        return upload;
     }
 
     /// <summary>Brightest light a texel can hold, in linear light before exposure.</summary>

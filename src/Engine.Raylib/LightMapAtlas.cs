@@ -6,12 +6,14 @@ namespace Engine.Raylib;
 /// <summary>
 /// The light the lamps that stand still throw on the static geometry, kept per texel of the flat
 /// rectangles the static meshes are made of (walls, floors, ceilings, boxed furniture): each
-/// rectangle gets a patch of one atlas, every texel its world point and normal, and a lamp is
-/// added to or taken out of the sums the way the scene shader would light that point. Beside the
-/// light each texel sums where it comes from (each lamp's direction weighted by the square of its
-/// brightness there) and how far the lamps agree on it, so the shader can put the highlights
-/// back. Pixels of those surfaces then read two texels instead of looping over their lamps.
-/// CPU side only, so it is tested without a window; <see cref="LightMap"/> uploads it.
+/// rectangle gets a patch of one atlas, every texel its world point and normal, and each patch
+/// is lit from the lamps that reach it the way the scene shader would light that point. Each
+/// patch also names the <see cref="KeysPerPatch"/> lamps that light it most (its key lamps),
+/// and each texel keeps how much of each of them falls there, so the shader puts their
+/// highlights back exactly: the night light beside a wall keeps its own warm sheen where the
+/// moon falls too. Pixels of those surfaces read two texels instead of looping over their lamps.
+/// A lamp added or taken out lights its patches anew. CPU side only, so it is tested without a
+/// window; <see cref="LightMap"/> uploads it.
 /// </summary>
 public sealed class LightMapAtlas
 {
@@ -49,18 +51,35 @@ public sealed class LightMapAtlas
     /// <summary>Most texels a patch has along one side; bigger rectangles get coarser texels.</summary>
     public const int MaxChartSide = 256;
 
-    /// <summary>
-    /// Floats per texel in <see cref="Sums"/>: the light (red, green, blue), then the lamps'
-    /// directions summed with their weights (x, y, z), then the weights' sum.
-    /// </summary>
-    public const int Stride = 7;
+    /// <summary>Lamps a patch keeps the highlights of.</summary>
+    public const int KeysPerPatch = 3;
+
+    /// <summary>Lamps that can be key lamps: the scene shader holds their places and colours in a table this long.</summary>
+    public const int MaxKeyLamps = 64;
 
     private readonly List<Chart> charts = new();
-    private float[] sums = Array.Empty<float>();
+    // The lamps held, each with its place in the key table (-1 for none).
+    private readonly List<(BakedLight light, int slot)> lamps = new();
+    // Per patch, the key table places of its key lamps (-1 for none).
+    private int[] keys = Array.Empty<int>();
+    private byte[] light = Array.Empty<byte>(), share = Array.Empty<byte>();
     private int shelfX, shelfY, shelfHeight;
 
     // Rectangles waiting for a place: packed tallest first once all are in, so shelves waste little.
-    private readonly List<(Vector3 origin, Vector3 s, Vector3 t, Vector3 normal, int w, int h, Vector2[] uv, int vertex)> pending = new();
+    private readonly List<(Vector3 origin, Vector3 s, Vector3 t, Vector3 normal, int w, int h, Placement placement, int vertex)> pending = new();
+
+    /// <summary>Where a mesh's rectangles went: each vertex's atlas coordinate, and each rectangle's patch.</summary>
+    public sealed class Placement
+    {
+        public readonly Vector2[] uv;
+        public readonly int[] patches;
+
+        internal Placement(int vertices)
+        {
+            uv = new Vector2[vertices];
+            patches = new int[vertices / 4];
+        }
+    }
 
     /// <summary>Metres a texel covers.</summary>
     public float TexelSize { get; }
@@ -111,10 +130,10 @@ public sealed class LightMapAtlas
     /// <paramref name="localToWorld"/> a patch, and returns every vertex's atlas coordinate
     /// (filled in by <see cref="Finish"/>, once every patch is in and the atlas's height is known).
     /// </summary>
-    public Vector2[] AddMesh(Mesh mesh, in Matrix4x4 localToWorld)
+    public Placement AddMesh(Mesh mesh, in Matrix4x4 localToWorld)
     {
         Vector3[] v = mesh.vertices, n = mesh.normals;
-        var uv = new Vector2[v.Length];
+        var placement = new Placement(v.Length);
         Matrix4x4.Invert(localToWorld, out Matrix4x4 inv);
         Matrix4x4 normalMatrix = Matrix4x4.Transpose(inv);
         for (int q = 0; q < v.Length; q += 4)
@@ -127,9 +146,9 @@ public sealed class LightMapAtlas
             float texel = MathF.Max(TexelSize, MathF.Max(ls, lt) / MaxChartSide);
             int w = Math.Max(1, (int)MathF.Ceiling(ls / texel - 0.01f));
             int h = Math.Max(1, (int)MathF.Ceiling(lt / texel - 0.01f));
-            pending.Add((p0, es, et, normal, w, h, uv, q));
+            pending.Add((p0, es, et, normal, w, h, placement, q));
         }
-        return uv;
+        return placement;
     }
 
     private void Place(int w, int h, out int x, out int y)
@@ -165,22 +184,98 @@ public sealed class LightMapAtlas
             // Corners in order round the edge: (0,0), (1,0), (1,1), (0,1) of the rectangle, one texel in from the patch's edge.
             float u0 = (placed.x + 1f) / Width, u1 = (placed.x + 1f + c.w) / Width;
             float t0 = (placed.y + 1f) / Height, t1 = (placed.y + 1f + c.h) / Height;
-            c.uv[c.vertex] = new Vector2(u0, t0);
-            c.uv[c.vertex + 1] = new Vector2(u1, t0);
-            c.uv[c.vertex + 2] = new Vector2(u1, t1);
-            c.uv[c.vertex + 3] = new Vector2(u0, t1);
+            Vector2[] uv = c.placement.uv;
+            uv[c.vertex] = new Vector2(u0, t0);
+            uv[c.vertex + 1] = new Vector2(u1, t0);
+            uv[c.vertex + 2] = new Vector2(u1, t1);
+            uv[c.vertex + 3] = new Vector2(u0, t1);
+            c.placement.patches[c.vertex / 4] = i;
         }
         pending.Clear();
-        sums = new float[Width * Height * Stride];
+        light = new byte[Width * Height * 4];
+        share = new byte[light.Length];
+        keys = new int[charts.Count * KeysPerPatch];
+        Array.Fill(keys, -1);
 
         dirty = new bool[charts.Count];
         allDirty = true;
     }
 
-    /// <summary>Adds a lamp's light (<paramref name="sign"/> 1) or takes it out again (-1).</summary>
-    public void Apply(in BakedLight light, float sign)
+    /// <summary>
+    /// Chooses each patch's key lamps among <paramref name="candidates"/> (a lamp's place in the
+    /// list is its place in the key table): the ones that throw the most light on it, each
+    /// texel's brightness to the fourth power summed over every fourth texel each way, so a lamp
+    /// close by outweighs the moon spread thin over the whole wall. Once, before the patches'
+    /// geometry is uploaded: the choice travels with its vertices (<see cref="KeySlots"/>).
+    /// </summary>
+    public void ChooseKeys(IReadOnlyList<BakedLight> candidates)
+    {
+        int count = Math.Min(candidates.Count, MaxKeyLamps);
+        Parallel.For(0, charts.Count, i =>
+        {
+            Chart c = charts[i];
+            Span<float> best = stackalloc float[KeysPerPatch];
+            Span<int> chosen = keys.AsSpan(i * KeysPerPatch, KeysPerPatch);
+            chosen.Fill(-1);
+            for (int l = 0; l < count; l++)
+            {
+                BakedLight lamp = candidates[l];
+                if (!lamp.reach.Touches(c.bounds)) continue;
+                float sum = 0f;
+                for (int j = 1; j <= c.height; j += 4)
+                    for (int k = 1; k <= c.width; k += 4)
+                    {
+                        float lum = Luminance(lamp.Irradiance(PointOf(c, k, j), c.normal));
+                        sum += lum * lum * lum * lum;
+                    }
+                if (sum <= 0f) continue;
+                // Kept brightest first.
+                int at = KeysPerPatch;
+                while (at > 0 && (chosen[at - 1] < 0 || best[at - 1] < sum)) at--;
+                if (at >= KeysPerPatch) continue;
+                for (int m = KeysPerPatch - 1; m > at; m--)
+                {
+                    chosen[m] = chosen[m - 1];
+                    best[m] = best[m - 1];
+                }
+                chosen[at] = l;
+                best[at] = sum;
+            }
+        });
+    }
+
+    /// <summary>The key table places of a patch's key lamps, -1 where it has fewer.</summary>
+    public ReadOnlySpan<int> KeysOf(int patch) => keys.AsSpan(patch * KeysPerPatch, KeysPerPatch);
+
+    /// <summary>Each vertex of a placed mesh with its patch's key table places (x, y, z; -1 for none), as the scene shader reads them.</summary>
+    public Vector4[] KeySlots(Placement placement)
+    {
+        var slots = new Vector4[placement.uv.Length];
+        for (int q = 0; q < placement.patches.Length; q++)
+        {
+            ReadOnlySpan<int> k = KeysOf(placement.patches[q]);
+            var v = new Vector4(k[0], k[1], k[2], 0f);
+            for (int i = 0; i < 4; i++) slots[q * 4 + i] = v;
+        }
+        return slots;
+    }
+
+    /// <summary>
+    /// Adds a lamp's light (<paramref name="sign"/> 1; <paramref name="slot"/> its place in the
+    /// key table, or -1) or takes it out again (-1): its patches are lit anew from the lamps they hold.
+    /// </summary>
+    public void Apply(in BakedLight light, float sign, int slot = -1)
     {
         BakedLight l = light;
+        if (sign > 0f) lamps.Add((l, slot));
+        else
+        {
+            int at = -1;
+            for (int i = 0; i < lamps.Count && at < 0; i++)
+                if (lamps[i].light.SameAs(l)) at = i;
+            if (at < 0) return;
+            lamps.RemoveAt(at);
+        }
         touched.Clear();
         for (int i = 0; i < charts.Count; i++)
         {
@@ -192,83 +287,102 @@ public sealed class LightMapAtlas
                 dirtyCharts.Add(i);
             }
         }
-        Parallel.For(0, touched.Count, k => Light(touched[k], l, sign));
+        Parallel.For(0, touched.Count, k => Light(touched[k]));
     }
 
-    /// <summary>Adds many lamps at once, patch by patch: the first bake of a house.</summary>
-    public void ApplyAll(IReadOnlyList<BakedLight> lights)
+    /// <summary>Adds many lamps at once (with their key table places), patch by patch: the first bake of a house.</summary>
+    public void ApplyAll(IReadOnlyList<(BakedLight light, int slot)> lights)
     {
-        Parallel.For(0, charts.Count, i =>
-        {
-            for (int k = 0; k < lights.Count; k++)
-                if (lights[k].reach.Touches(charts[i].bounds)) Light(i, lights[k], 1f);
-        });
+        for (int k = 0; k < lights.Count; k++) lamps.Add(lights[k]);
+        Parallel.For(0, charts.Count, Light);
         allDirty = true;
     }
 
-    private void Light(int chart, in BakedLight l, float sign)
+    /// <summary>Lamps the atlas holds.</summary>
+    public int LampCount => lamps.Count;
+
+    /// <summary>Lights a patch, gutter included, from every lamp that reaches it, and encodes it for the textures.</summary>
+    private void Light(int chart)
     {
         Chart c = charts[chart];
+        Span<int> near = stackalloc int[Math.Min(lamps.Count, 256)];
+        int count = 0;
+        for (int k = 0; k < lamps.Count && count < near.Length; k++)
+            if (lamps[k].light.reach.Touches(c.bounds)) near[count++] = k;
+        near = near[..count];
+        ReadOnlySpan<int> patchKeys = KeysOf(chart);
         for (int j = 0; j < c.height + 2; j++)
         {
-            // The gutter row and column hold the light at the very edge, so filtering never reads a neighbour's.
-            float t = Math.Clamp((j - 0.5f) / c.height, 0f, 1f);
             int row = (c.y + j) * Width + c.x;
-            Vector3 rowStart = c.origin + c.edgeT * t;
             for (int k = 0; k < c.width + 2; k++)
             {
-                Vector3 p = rowStart + c.edgeS * Math.Clamp((k - 0.5f) / c.width, 0f, 1f);
-                Vector3 e = l.Irradiance(p, c.normal, out Vector3 toLight);
-                if (e == Vector3.Zero) continue;
-                // Weighted by the square of the brightness, so where one lamp is much the
-                // brightest its highlight sits where it would, not between it and the next.
-                float lum = 0.2126f * e.X + 0.7152f * e.Y + 0.0722f * e.Z;
-                float w = lum * lum * sign;
-                int at = (row + k) * Stride;
-                sums[at] += e.X * sign;
-                sums[at + 1] += e.Y * sign;
-                sums[at + 2] += e.Z * sign;
-                sums[at + 3] += toLight.X * w;
-                sums[at + 4] += toLight.Y * w;
-                sums[at + 5] += toLight.Z * w;
-                sums[at + 6] += w;
+                TexelLight texel = Evaluate(c, k, j, near, patchKeys);
+                int o = (row + k) * 4;
+                LightMap.Encode(texel.light.X, texel.light.Y, texel.light.Z, light.AsSpan(o, 4));
+                share[o] = ToByte(texel.keys.X);
+                share[o + 1] = ToByte(texel.keys.Y);
+                share[o + 2] = ToByte(texel.keys.Z);
+                share[o + 3] = 255;
             }
         }
     }
 
-    /// <summary>The light summed at a texel (tests read it).</summary>
-    public Vector3 At(int x, int y)
+    /// <summary>Where patch texel (<paramref name="k"/>, <paramref name="j"/>), counted from the gutter's corner, lies in the world.</summary>
+    private static Vector3 PointOf(in Chart c, int k, int j)
     {
-        int at = (y * Width + x) * Stride;
-        return new Vector3(sums[at], sums[at + 1], sums[at + 2]);
+        // The gutter row and column hold the light at the very edge, so filtering never reads a neighbour's.
+        float t = Math.Clamp((j - 0.5f) / c.height, 0f, 1f);
+        float s = Math.Clamp((k - 0.5f) / c.width, 0f, 1f);
+        return c.origin + c.edgeT * t + c.edgeS * s;
     }
 
-    /// <summary>The lamps' weighted mean direction at a texel, unit length (zero where none reaches).</summary>
-    public Vector3 DirectionAt(int x, int y)
+    private static float Luminance(Vector3 e) => 0.2126f * e.X + 0.7152f * e.Y + 0.0722f * e.Z;
+
+    /// <summary>The light of patch texel (<paramref name="k"/>, <paramref name="j"/>): the sum, and each key lamp's <see cref="BakedLight.Factor"/> there.</summary>
+    private TexelLight Evaluate(in Chart c, int k, int j, ReadOnlySpan<int> near, ReadOnlySpan<int> patchKeys)
     {
-        int at = (y * Width + x) * Stride;
-        var d = new Vector3(sums[at + 3], sums[at + 4], sums[at + 5]);
-        return d.LengthSquared() > 1e-18f ? Vector3.Normalize(d) : Vector3.Zero;
+        Vector3 p = PointOf(c, k, j);
+        var texel = new TexelLight();
+        foreach (int i in near)
+        {
+            var (lamp, slot) = lamps[i];
+            float f = lamp.Factor(p, c.normal, out _);
+            if (f <= 0f) continue;
+            texel.light += lamp.color * f;
+            if (slot < 0) continue;
+            if (slot == patchKeys[0]) texel.keys.X = f;
+            else if (slot == patchKeys[1]) texel.keys.Y = f;
+            else if (slot == patchKeys[2]) texel.keys.Z = f;
+        }
+        return texel;
     }
 
-    /// <summary>
-    /// How far the lamps at a texel agree on where the light comes from: 1 for one lamp, less
-    /// the more their directions spread. The shader narrows the highlight by it, so lamps on
-    /// either side do not add up to one bright highlight where neither would put it.
-    /// </summary>
-    public float Agreement(int x, int y)
+    /// <summary>The light a texel holds, before it is encoded (tests and tools read it).</summary>
+    public TexelLight TexelAt(int x, int y)
     {
-        int at = (y * Width + x) * Stride;
-        float w = sums[at + 6];
-        if (w <= 1e-18f) return 0f;
-        var d = new Vector3(sums[at + 3], sums[at + 4], sums[at + 5]);
-        return Math.Clamp(d.Length() / w, 0f, 1f);
+        for (int i = 0; i < charts.Count; i++)
+        {
+            Chart c = charts[i];
+            int k = x - c.x, j = y - c.y;
+            if (k < 0 || j < 0 || k >= c.width + 2 || j >= c.height + 2) continue;
+            Span<int> all = stackalloc int[lamps.Count];
+            for (int n = 0; n < all.Length; n++) all[n] = n;
+            return Evaluate(c, k, j, all, KeysOf(i));
+        }
+        return default;
     }
+
+    /// <summary>The light summed at a texel.</summary>
+    public Vector3 At(int x, int y) => TexelAt(x, y).light;
 
     /// <summary>The summed light of one patch texel of a chart: <paramref name="s"/>, <paramref name="t"/> count texels across the rectangle.</summary>
     public Vector3 At(in Chart c, int s, int t) => At(c.x + 1 + s, c.y + 1 + t);
 
-    public ReadOnlySpan<float> Sums => sums;
+    /// <summary>The light map's two textures, four bytes a texel, row after row: the light, and the key lamps' shares.</summary>
+    public byte[] LightBytes => light;
+    public byte[] ShareBytes => share;
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>
     /// What changed since the last call, for the upload: everything, or the patches in
@@ -285,6 +399,15 @@ public sealed class LightMapAtlas
         changedCharts = taken;
         return everything || taken.Count > 0;
     }
+}
+
+/// <summary>
+/// The light at one texel: the sum of the lamps', and for each of its patch's key lamps how much
+/// of it falls there (its <see cref="BakedLight.Factor"/>: the lamp's own colour times this is its light).
+/// </summary>
+public struct TexelLight
+{
+    public Vector3 light, keys;
 }
 
 /// <summary>
@@ -338,9 +461,20 @@ public readonly struct BakedLight
     /// <summary>As <see cref="Irradiance(Vector3, Vector3)"/>, with the unit direction from the point towards the light.</summary>
     public Vector3 Irradiance(Vector3 p, Vector3 n, out Vector3 l)
     {
+        float f = Factor(p, n, out l);
+        return f > 0f ? color * f : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// How much of the lamp reaches a surface at <paramref name="p"/> facing <paramref name="n"/>,
+    /// 0 to 1: its fall-off, band, rectangle and cone times the cosine of its slant; times
+    /// <see cref="color"/> it is <see cref="Irradiance(Vector3, Vector3)"/>.
+    /// </summary>
+    public float Factor(Vector3 p, Vector3 n, out Vector3 l)
+    {
         l = Vector3.Zero;
         float att = LightReach.BandWeight(p.Y, minY, maxY) * LightReach.BoxWeight(p.X, p.Z, minX, maxX, minZ, maxZ);
-        if (att <= 0f) return Vector3.Zero;
+        if (att <= 0f) return 0f;
         if (type == LightType.Directional) l = -direction;
         else
         {
@@ -357,8 +491,8 @@ public readonly struct BakedLight
             }
         }
         float ndl = Vector3.Dot(n, l);
-        if (att <= 0f || ndl <= 0f) return Vector3.Zero;
-        return color * (att * ndl);
+        if (att <= 0f || ndl <= 0f) return 0f;
+        return att * ndl;
     }
 
     private static float SmoothStep(float a, float b, float x)

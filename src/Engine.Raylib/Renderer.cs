@@ -124,8 +124,8 @@ public sealed class Renderer : IDisposable
         bool bake = QualitySettings.BakedLights(level);
         if (builtFor != system || builtScene != system.sceneVersion || builtStatic != system.staticVersion || builtBaked != bake)
         {
-            batches.Rebuild(system.Renderers, bake);
-            lightMap.Reset(batches.Atlas);
+            lightMap.Reset(null);
+            batches.Rebuild(system.Renderers, bake, atlas => lightMap.Reset(atlas, system.Lights));
             builtFor = system;
             builtScene = system.sceneVersion;
             builtStatic = system.staticVersion;
@@ -163,17 +163,24 @@ public sealed class Renderer : IDisposable
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableShader(shaders.Scene.Id);
         boundTexture = uint.MaxValue;
-        int slot = 0, lightSlot = 1, dirSlot = 2;
+        int slot = 0, lightSlot = 1, shareSlot = 2;
         RL.Rlgl.SetUniform(shaders.texture0, &slot, (int)RL.ShaderUniformDataType.Int, 1);
         RL.Rlgl.SetUniform(shaders.lightMap, &lightSlot, (int)RL.ShaderUniformDataType.Int, 1);
-        RL.Rlgl.SetUniform(shaders.lightDir, &dirSlot, (int)RL.ShaderUniformDataType.Int, 1);
+        RL.Rlgl.SetUniform(shaders.lightShare, &shareSlot, (int)RL.ShaderUniformDataType.Int, 1);
         if (lightMap.TextureId != 0)
         {
             RL.Rlgl.ActiveTextureSlot(1);
             RL.Rlgl.EnableTexture(lightMap.TextureId);
             RL.Rlgl.ActiveTextureSlot(2);
-            RL.Rlgl.EnableTexture(lightMap.DirectionTextureId);
+            RL.Rlgl.EnableTexture(lightMap.ShareTextureId);
             RL.Rlgl.ActiveTextureSlot(0);
+            int keys = QualitySettings.BakedHighlights(level);
+            RL.Rlgl.SetUniform(shaders.bakedKeys, &keys, (int)RL.ShaderUniformDataType.Int, 1);
+            fixed (Vector4* kp = lightMap.KeyPositions, kc = lightMap.KeyColors)
+            {
+                RL.Rlgl.SetUniform(shaders.keyPosition, kp, (int)RL.ShaderUniformDataType.Vec4, LightMapAtlas.MaxKeyLamps);
+                RL.Rlgl.SetUniform(shaders.keyColor, kc, (int)RL.ShaderUniformDataType.Vec4, LightMapAtlas.MaxKeyLamps);
+            }
         }
         boundBaked = -1;
         for (int i = 0; i < opaqueCount; i++) Draw(in opaque[i], ref stats);

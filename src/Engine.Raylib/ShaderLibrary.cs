@@ -13,7 +13,7 @@ public sealed class ShaderLibrary : IDisposable
     internal readonly int mvp, matModel, matNormal, colDiffuse, texture0;
 
     internal readonly int emission, unlit, uvTransform, viewPos, ambient, lightCount, lightPosRange, lightColorType,
-        lightDirCone, lightBand, lightBox, fogOn, fogColor, fogRange, exposure, lightMap, lightDir, baked;
+        lightDirCone, lightBand, lightBox, fogOn, fogColor, fogRange, exposure, lightMap, lightShare, keyPosition, keyColor, bakedKeys, baked;
 
     internal readonly int glowSourceTexel, glowThreshold, postGlowTex, postGlowStrength;
 
@@ -48,7 +48,10 @@ public sealed class ShaderLibrary : IDisposable
         fogRange = Loc(Scene, "fogRange");
         exposure = Loc(Scene, "exposure");
         lightMap = Loc(Scene, "lightMap");
-        lightDir = Loc(Scene, "lightDir");
+        lightShare = Loc(Scene, "lightShare");
+        keyPosition = Loc(Scene, "keyPosition");
+        keyColor = Loc(Scene, "keyColor");
+        bakedKeys = Loc(Scene, "bakedKeys");
         baked = Loc(Scene, "baked");
 
         glowSourceTexel = Loc(Glow, "sourceTexel");

@@ -12,6 +12,7 @@ internal static class Shaders
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in vec2 vertexTexCoord2;
+        in vec4 vertexTangent;
 
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -23,11 +24,14 @@ internal static class Shaders
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragLightUv;
+        out vec3 fragKeys;
 
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragLightUv = vertexTexCoord2;
+            // The baked patch's key lamps (LightMapAtlas.KeySlots), carried in the tangent slot.
+            fragKeys = vertexTangent.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
@@ -41,17 +45,23 @@ internal static class Shaders
         #version 330
         #define MAX_LIGHTS 16
         #define LIGHT_MAP_RANGE 32.0
+        #define MAX_KEYS 64
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragLightUv;
+        in vec3 fragKeys;
 
         uniform sampler2D texture0;
-        // The still lamps' light on static geometry, summed once (LightMapAtlas), and where it
-        // comes from, weighted by brightness: read where baked is 1.
+        // The still lamps' light on static geometry, summed once (LightMapAtlas), and how much
+        // of each of the patch's key lamps falls there, whose places and colours the key table
+        // holds: read where baked is 1, the first bakedKeys key lamps' highlights.
         uniform sampler2D lightMap;
-        uniform sampler2D lightDir;
+        uniform sampler2D lightShare;
+        uniform vec4 keyPosition[MAX_KEYS];
+        uniform vec4 keyColor[MAX_KEYS];
+        uniform int bakedKeys;
         uniform int baked;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -122,24 +132,27 @@ internal static class Shaders
                 color = ambient * albedo;
                 if (baked == 1)
                 {
-                    // Colour times the square of its scale (LightMap.Encode); the lamps' mean
-                    // direction and how far they agree on it (LightMapAtlas.Agreement).
+                    // Colour times the square of its scale (LightMap.Encode).
                     vec4 lm = texture(lightMap, fragLightUv);
-                    vec3 e = lm.rgb * (lm.a * lm.a * LIGHT_MAP_RANGE);
-                    vec4 dm = texture(lightDir, fragLightUv);
-                    vec3 d = dm.xyz * 2.0 - 1.0;
-                    // The highlight as the loop below gives it, from the mean direction; where
-                    // lamps disagree it is weakened by their agreement's 8th power, so lamps on
-                    // either side do not add up to a highlight neither would give.
-                    vec3 h = normalize(d / max(length(d), 1e-3) + v);
-                    float a2 = dm.a * dm.a;
-                    float a4 = a2 * a2;
-                    float s1 = max(dot(n, h), 0.0);
-                    float s2 = s1 * s1;
-                    float s4 = s2 * s2;
-                    float s8 = s4 * s4;
-                    float spec = s8 * s8 * s8 * 0.12 * a4 * a4;
-                    color += e * (albedo + vec3(spec));
+                    color += lm.rgb * (lm.a * lm.a * LIGHT_MAP_RANGE) * albedo;
+                    if (bakedKeys > 0)
+                    {
+                        vec4 share = texture(lightShare, fragLightUv);
+                        for (int k = 0; k < 3; k++)
+                        {
+                            if (k >= bakedKeys) break;
+                            float f = share[k];
+                            if (f <= 0.0) continue;
+                            int slot = int(fragKeys[k] + 0.5);
+                            vec3 l = normalize(keyPosition[slot].xyz - fragPosition);
+                            // The highlight as the loop below gives it, the lamp's own light times its share here.
+                            float s1 = max(dot(n, normalize(l + v)), 0.0);
+                            float s2 = s1 * s1;
+                            float s4 = s2 * s2;
+                            float s8 = s4 * s4;
+                            color += keyColor[slot].rgb * (f * s8 * s8 * s8 * 0.12);
+                        }
+                    }
                 }
                 for (int i = 0; i < MAX_LIGHTS; i++)
                 {

@@ -48,7 +48,7 @@ public sealed class StaticBatches : IDisposable
 
     private readonly List<Batch> batches = new();
     private readonly List<Occluder> occluders = new();
-    private readonly Dictionary<(Material, int, int, int, bool), List<(Mesh mesh, Matrix4x4 world, Vector2[]? lightUv)>> groups = new();
+    private readonly Dictionary<(Material, int, int, int, bool), List<(Mesh mesh, Matrix4x4 world, LightMapAtlas.Placement? placed)>> groups = new();
 
     /// <summary>The light map's patches of the merged geometry, or null when the last merge baked nothing.</summary>
     public LightMapAtlas? Atlas { get; private set; }
@@ -70,9 +70,11 @@ public sealed class StaticBatches : IDisposable
 
     /// <summary>
     /// Merges the static renderers again. With <paramref name="bake"/>, those made of flat
-    /// rectangles and drawn opaque and lit get patches in a new light map (<see cref="Atlas"/>).
+    /// rectangles and drawn opaque and lit get patches in a new light map (<see cref="Atlas"/>),
+    /// handed to <paramref name="placed"/> once every patch has its place and before the
+    /// geometry is uploaded, so the patches' key lamps can be chosen and go with their vertices.
     /// </summary>
-    public void Rebuild(IReadOnlyList<MeshRenderer> renderers, bool bake = false)
+    public void Rebuild(IReadOnlyList<MeshRenderer> renderers, bool bake = false, Action<LightMapAtlas>? placed = null)
     {
         Dispose();
         Atlas = bake ? new LightMapAtlas(LightMapTexel) : null;
@@ -88,7 +90,7 @@ public sealed class StaticBatches : IDisposable
             Matrix4x4 world = r.transform.localToWorldMatrix;
             Vector3 c = Vector3.Transform(mesh.bounds.center, world);
             var cell = ((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellHeight), (int)MathF.Floor(c.Z / CellSize));
-            Vector2[]? lightUv = Atlas != null && Bakeable(r, mesh) ? Atlas.AddMesh(mesh, world) : null;
+            LightMapAtlas.Placement? lightUv = Atlas != null && Bakeable(r, mesh) ? Atlas.AddMesh(mesh, world) : null;
             foreach (Material? m in r.drawMaterials)
             {
                 if (m == null) continue;
@@ -99,12 +101,17 @@ public sealed class StaticBatches : IDisposable
             MergedRenderers++;
             if (TryOccluder(r, mesh, world, out Occluder o)) occluders.Add(o);
         }
-        Atlas?.Finish();
+        if (Atlas != null)
+        {
+            Atlas.Finish();
+            placed?.Invoke(Atlas);
+        }
         foreach (var (key, list) in groups)
         {
             var gpu = new GpuMesh();
             var writer = new GpuMesh.GeometryWriter(gpu);
-            foreach (var (mesh, world, lightUv) in list) writer.Append(mesh, world, lightUv: lightUv);
+            foreach (var (mesh, world, p) in list)
+                writer.Append(mesh, world, lightUv: p?.uv, keySlots: p != null ? Atlas!.KeySlots(p) : null);
             writer.Flush();
             batches.Add(new Batch { material = key.Item1, mesh = gpu, baked = key.Item5 });
         }

@@ -24,13 +24,17 @@ public static class ControlBindings
     public const string CloseOptionButton = "CloseOptionButton";
     /// <summary>The well's winch: it turns while the button is held.</summary>
     public const string WinchButton = "WinchButton";
+    /// <summary>The car's buttons at the wheel (one shows at a time) and the fill button at its filler, held down.</summary>
+    public const string StartCarButton = "StartCarButton", ForwardCarButton = "ForwardCarButton", ReverseCarButton = "ReverseCarButton",
+        FillFuelButton = "FillFuelButton";
+
+    /// <summary>The buttons the use key works: the hand's, the doors', the winch's, the car's.</summary>
+    public static readonly string[] UseButtons =
+        [PickUpButton, OpenDoorButton, TrapButton, WinchButton, StartCarButton, ForwardCarButton, ReverseCarButton, FillFuelButton];
 
     public static void Fill(Bindings b)
     {
-        b.Bind(PickUpButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
-        b.Bind(OpenDoorButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
-        b.Bind(TrapButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
-        b.Bind(WinchButton, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
+        foreach (var use in UseButtons) b.Bind(use, "[E]", new[] { Key.E }, new[] { GamepadButton.West });
         b.Bind(DropButton, "[Q]", new[] { Key.Q }, new[] { GamepadButton.North });
         b.Bind(CrouchButton, "[C]", new[] { Key.C, Key.LeftControl, Key.RightControl }, new[] { GamepadButton.East });
         b.Bind(HideButton, "[H]", new[] { Key.H }, new[] { GamepadButton.RightShoulder });

@@ -67,6 +67,8 @@ public static class Tags
     public const string spidernest = "spidernest";
     public const string steeldoorLocked = "steeldoorLocked";
     public const string stoprope = "stoprope";
+    /// <summary>The teddy lying somewhere (taken it is the hand's; put into its niche it is untagged).</summary>
+    public const string teddy = "teddy";
     public const string stortkugg = "stortkugg";
     public const string tavelbitar = "tavelbitar";
     public const string tavelspak = "tavelspak";
@@ -145,6 +147,21 @@ public static class Names
     public const string Captions = "Captions";
     public const string Car = "Car";
     public const string CarBumper = "CarBumper";
+    // The car's engine bay, filler and drive (docs/house.md 5.2).
+    public const string CarbatteryInPlace = "CarbatteryInPlace";
+    public const string CarbatteryPlace = "CarbatteryPlace";
+    public const string CarButton = "CarButton";
+    public const string CarFrontSensor = "CarFrontSensor";
+    public const string CarInsideView = "CarInsideView";
+    public const string CarSensors = "CarSensors";
+    public const string FueltankPlace = "FueltankPlace";
+    public const string SparkplugPlace = "SparkplugPlace";
+    public const string SparkPlugInPlace = "SparkPlugInPlace";
+    public const string Tanklock = "Tanklock";
+    public const string TopplockInPlace = "TopplockInPlace";
+    public const string TopplockPlace = "TopplockPlace";
+    /// <summary>The head's bolts are this followed by 1 … 6.</summary>
+    public const string TopplocksskruvPrefix = "Topplocksskruv";
     public const string CellarDoor = "CellarDoor";
     public const string checkGround = "checkGround";
     public const string DoorBath = "DoorBath";
@@ -218,6 +235,8 @@ public static class Names
     public const string VethraModel = "VethraModel";
     public const string VethraParent = "VethraParent";
     public const string VethraStartPos = "VethraStartPos";
+    /// <summary>The teddy's templates (the hand's drop and the mornings' return), and a teddy dropped from the hand: a copy of one.</summary>
+    public const string Teddy = "Teddy", TeddyClone = Teddy + "(Clone)";
     public const string VitrinDoorHall2L = "VitrinDoorHall2L";
     public const string VitrinDoorHallL = "VitrinDoorHallL";
     public const string VitrinDoorHallR = "VitrinDoorHallR";

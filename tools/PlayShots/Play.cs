@@ -66,7 +66,7 @@ internal sealed class Play : IDisposable
         if (variant != 0) store.SetInt(Keys.randomNR, variant);
         store.SetInt(Keys.DiffGOsceneData, endingScene);
         // The quality drop-down's stored value, read by the scene's own setGameQuality.
-        store.SetInt(Keys.graphSettings, quality switch { 0 => 1, 1 => 0, _ => 2 });
+        store.SetInt(Keys.graphSettings, Game.Menus.graphicsSettings.StoredFor(quality));
         World.Services.Settings = store;
         World.Scenes.LoadNow(SceneCatalog.Game);
         if (!Session.WakeUp(herFirstFrames: 1)) throw new InvalidOperationException("the first morning did not hand over");

@@ -30,4 +30,7 @@ public static class QualitySettings
     /// once, instead of per pixel; the top level keeps every lamp's own highlight per pixel.
     /// </summary>
     public static bool BakedLights(int level) => level <= 1;
+
+    /// <summary>How many of a baked surface's key lamps (the three that light it most) put their highlights on it.</summary>
+    public static int BakedHighlights(int level) => level <= 0 ? 1 : 3;
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Audio;
 using Game.Antagonist;
+using Game.Car;
 
 namespace Game.Interaction;
 
@@ -282,7 +283,8 @@ public sealed class openDoors : Behaviour
             if (garageportAnimHolder != null) garageportAnimHolder.GetComponent<Animation>()?.Play("garageportOpen");
             Play(garagePortSound);
             Destroy(met);
-            // The car's front sensor learns here that the way out is open, once the car's driving is built.
+            var sensor = carSensorFront != null ? carSensorFront.GetComponent<carFrontSensor>() : null;
+            if (sensor != null) sensor.garagedoorOpen = true;
             return;
         }
         if (playSound) return;
@@ -368,7 +370,8 @@ public sealed class openDoors : Behaviour
         met.tag = Tags.Untagged;
         Hide(openDoorButton);
         openTheDoor = false;
-        // The car's own door remover takes the fallen door away, once the car is built.
+        var remover = met.GetComponent<destroyCarDoor>();
+        if (remover != null) remover.destroyBrokenCardorr = true;
     }
 
     /// <summary>A grab at what the crow guards: it pecks; the crow's own attack is its controller's.</summary>

@@ -63,4 +63,7 @@ public sealed class graphicsSettings : Behaviour
 
     /// <summary>The quality level a stored "graphSettings" stands for, or -1 for a value that means none.</summary>
     public static int LevelFor(int stored) => stored switch { 0 => 1, 1 => 0, 2 => 2, _ => -1 };
+
+    /// <summary>The "graphSettings" value that stands for a quality level (the tools set it as the drop-down would).</summary>
+    public static int StoredFor(int level) => level switch { <= 0 => 1, 1 => 0, _ => 2 };
 }

@@ -17,7 +17,6 @@ public static class PendingList
         ["BloodWallSR1"] = "the blood on bedroom 1's wall on the fourth morning is not modelled yet",
         ["BloodHanging"] = "the hanging body of the fifth morning is not modelled yet",
         ["Rats"] = "the rats are not built yet",
-        ["CarSensors"] = "the car's sensors come with the car's driving, which is not built yet",
     };
 
     /// <summary>Component fields that stay unset after the house loads: (component, field, reason).</summary>
@@ -25,7 +24,6 @@ public static class PendingList
     [
         ("EnemyAIVethra", "NPoints", "filled when she clears the noise points she went to; empty until she has heard something"),
         ("EnemyAIVethra", "ObjectHolder Spider", "the spider and what it carries off are not in the house yet"),
-        ("EnemyAIVethra", "carHead engineOffSound engineOnSound engineStartSound forwardButton reverseButton startCarButton", "driving the car (its buttons, its engine's sounds and her head at the car) is not built yet"),
         ("EnemyAIVethra", "vethraRagdoll vethraForceRagdoll vethraFreezedoll", "her ragdolls after a shot, a push and the freeze trap are not built yet"),
         ("EnemyAIVethra", "vethraGoneEasyShotText vethraGoneEasyText1 vethraGoneNormalShotText vethraGoneNormalText1 vethraGoneHardShotText vethraGoneHardText1 vethraGoneExtremeShotText vethraGoneExtremeText1", "the notices of how long she stays away after a knock-out or a shot are not built yet"),
         ("FPSControllerNEW", "rotateControll rotateTouchPad", "the second touch pad that turns the head is a phone's; on the desktop the mouse and the look axes turn it"),
@@ -45,7 +43,6 @@ public static class PendingList
         ("InventoryController", "highlightedPlanka highlightedPlankaTrigger plankaHole placeObjectButton", "laying the plank over the hole in the attic floor is not built yet"),
         ("CheckExitDoor", "playerStop playerStopscript", "looked up when the exit door opens"),
         ("PickUp", "KabelVind avklipptKabelVind fan fanCollider", "the attic fan and the cable that feeds it are not built yet"),
-        ("PickUp", "topplockInPlace carbatteryInPlace sparkPlugInPlace sparkPlugCable", "the engine's parts in place come with the car's repair, which is not built yet"),
         ("PickUp", "spider meatOnPlate spiderTrigger", "the spider is not in the house yet"),
         ("PickUp", "specialkeyLock specialkeyDoor specialkeyInPlace", "the special-key door of the spider loft is not built yet"),
         ("PickUp", "crow", "the crow is not in the house yet"),
@@ -55,7 +52,7 @@ public static class PendingList
         ("OpenCloseKitchenDoor2", "Innerdoor", "a wall cupboard hangs above her head: it has no obstacle"),
         ("OpenCloseLoda1", "Innerdoor", "a drawer is no obstacle to her"),
         ("OpenCloseLoda2", "Innerdoor", "a drawer is no obstacle to her"),
-        ("openDoors", "bloodScreenHolder carSensorFront garageportAnimHolder", "the garage door, the car's sensor and the blood screen the door ray works are not built yet"),
+        ("openDoors", "bloodScreenHolder", "the blood screen the door ray works is not built yet"),
         ("openDoors", "footstepScriptHolder", "no row of the door ray plays steps yet"),
         ("openDoors", "Crow", "the crow is not in the house yet"),
         ("openCloseBaklucka", "Innerdoor obs", "a car's lid is no obstacle to her"),
@@ -64,9 +61,8 @@ public static class PendingList
         ("endDay", "Sound3", "a third ambience (besides the house's and the yard's) for the day end to fade is not built"),
         ("endDay", "Spider", "the spider is not in the house yet"),
         ("endDay", "beartraps", "filled by the clean-up with the armed traps it finds"),
-        ("endDay", "carButton", "driving the car is not built yet"),
         ("endDay", "shootButtonHolder remoteAndSprayButtonParent sprayButton spraySoundHolder", "the buttons of the weapons, the spray and the remote are not built yet"),
-        ("playerCaught", "CarButton", "driving the car is not built yet"),
+        ("insideCarButton", "shootButtonHolder shootGunButtonHolder sprayButton sprayButtonHolder sprayParticle spraySoundholder", "the buttons of the weapons and the spray, and the spray's cloud and sound, are not built yet"),
         ("playerCaught", "spiderPos", "the spider is not in the house yet"),
         ("playerCaughtUnderBed", "shootButtonHolder remoteAndSprayButtonParent spraySoundholder", "the buttons of the weapons, the spray and the remote are not built yet"),
         ("bedButton", "shootButtonHolder shootGunButtonHolder sprayButton sprayButtonHolder sprayParticle spraySoundholder", "the buttons of the weapons and the spray it hides while he hides are not built yet"),

@@ -56,7 +56,9 @@ public class LightMapTests
         var (atlas, lamp) = FloorUnderLamp();
         var chart = Assert.Single(atlas.Charts);
         Assert.Equal((16, 16), (chart.width, chart.height));
-        atlas.Apply(lamp, 1f);
+        atlas.ChooseKeys([lamp]);
+        Assert.Equal(new[] { 0, -1, -1 }, atlas.KeysOf(0).ToArray());
+        atlas.Apply(lamp, 1f, slot: 0);
 
         // Texel (s, t) has its centre a half texel in from the chart's corner.
         Vector3 Point(int s, int t) => chart.origin + chart.edgeS * ((s + 0.5f) / 16f) + chart.edgeT * ((t + 0.5f) / 16f);
@@ -65,10 +67,9 @@ public class LightMapTests
             Vector3 expected = lamp.Irradiance(Point(s, t), Vector3.UnitY);
             Assert.True(expected.X > 0.05f, $"texel {s},{t} should be lit");
             Assert.True(Vector3.Distance(expected, atlas.At(chart, s, t)) < 1e-4f, $"texel {s},{t}");
-            // The highlight's direction points at the lamp, and all the light is its.
-            Vector3 d = atlas.DirectionAt(chart.x + 1 + s, chart.y + 1 + t);
-            Assert.True(Vector3.Dot(d, Vector3.Normalize(lamp.position - Point(s, t))) > 0.999f);
-            Assert.Equal(1f, atlas.Agreement(chart.x + 1 + s, chart.y + 1 + t), 3);
+            // The lamp is the floor's key lamp, and all the light there is its.
+            TexelLight texel = atlas.TexelAt(chart.x + 1 + s, chart.y + 1 + t);
+            Assert.True(Vector3.Distance(texel.light, lamp.color * texel.keys.X) < 1e-4f);
         }
         // Past the lamp's rectangle (and its fade) the east half stays dark.
         Assert.Equal(Vector3.Zero, atlas.At(chart, 12, 8));
@@ -88,7 +89,7 @@ public class LightMapTests
         var atlas = new LightMapAtlas(0.1f);
         var uvs = new List<Vector2[]>();
         for (int i = 0; i < 40; i++)
-            uvs.Add(atlas.AddMesh(MeshFactory.Box(0.2f + i * 0.37f % 3f, 0.1f + i * 0.53f % 2f, 0.3f), Matrix4x4.CreateTranslation(i, 0f, 0f)));
+            uvs.Add(atlas.AddMesh(MeshFactory.Box(0.2f + i * 0.37f % 3f, 0.1f + i * 0.53f % 2f, 0.3f), Matrix4x4.CreateTranslation(i, 0f, 0f)).uv);
         atlas.Finish();
         var owner = new int[LightMapAtlas.Width * atlas.Height];
         for (int i = 0; i < atlas.Charts.Count; i++)
@@ -112,27 +113,44 @@ public class LightMapTests
     }
 
     [Fact]
-    public void Lamps_on_either_side_agree_less_on_where_the_light_comes_from_than_lamps_together()
+    public void A_patch_keeps_the_highlights_of_the_three_lamps_that_light_it_most_each_with_its_own_share()
     {
         static BakedLight Lamp(Vector3 at, float brightness) => new(LightType.Point, at, Vector3.UnitZ, new Vector3(brightness), 6f, 0f,
             float.NegativeInfinity, float.PositiveInfinity, float.NegativeInfinity, float.PositiveInfinity, float.NegativeInfinity, float.PositiveInfinity,
             new LightReach(at, 6f));
-        float AgreementOver(params BakedLight[] lamps)
+        // A bright lamp close over the floor, two dimmer ones either side, a faint one far off, one out of reach.
+        BakedLight[] lamps =
         {
-            var atlas = new LightMapAtlas(0.25f);
-            atlas.AddMesh(MeshFactory.Plane(4f, 4f), Matrix4x4.Identity);
-            atlas.Finish();
-            foreach (var l in lamps) atlas.Apply(l, 1f);
-            var c = atlas.Charts[0];
-            // The texel at the middle of the floor.
-            return atlas.Agreement(c.x + 1 + 8, c.y + 1 + 8);
-        }
-        float apart = AgreementOver(Lamp(new Vector3(-1.5f, 1f, 0f), 2f), Lamp(new Vector3(1.5f, 1f, 0f), 2f));
-        float together = AgreementOver(Lamp(new Vector3(-0.2f, 1f, 0f), 2f), Lamp(new Vector3(0.2f, 1f, 0f), 2f));
-        float oneMuchBrighter = AgreementOver(Lamp(new Vector3(-1.5f, 1f, 0f), 6f), Lamp(new Vector3(1.5f, 1f, 0f), 1f));
-        Assert.InRange(apart, 0.3f, 0.7f);
-        Assert.InRange(together, 0.95f, 1f);
-        Assert.InRange(oneMuchBrighter, 0.9f, 1f);
+            Lamp(new Vector3(5f, 1f, 0f), 0.2f),
+            Lamp(new Vector3(-1.5f, 1f, 0f), 2f),
+            Lamp(new Vector3(0.1f, 0.6f, 0.1f), 8f),
+            Lamp(new Vector3(1.5f, 1.2f, 0f), 1.5f),
+            Lamp(new Vector3(30f, 1f, 0f), 8f),
+        };
+        var atlas = new LightMapAtlas(0.25f);
+        var placed = atlas.AddMesh(MeshFactory.Plane(4f, 4f), Matrix4x4.Identity);
+        atlas.Finish();
+        atlas.ChooseKeys(lamps);
+        // Brightest first: their places in the list are their places in the key table.
+        Assert.Equal(new[] { 2, 1, 3 }, atlas.KeysOf(0).ToArray());
+        // Every vertex of the floor carries the same three.
+        Assert.All(atlas.KeySlots(placed), k => Assert.Equal(new Vector4(2f, 1f, 3f, 0f), k));
+        for (int i = 0; i < lamps.Length; i++) atlas.Apply(lamps[i], 1f, slot: i);
+
+        var c = atlas.Charts[0];
+        Vector3 p = c.origin + c.edgeS * (8.5f / 16f) + c.edgeT * (8.5f / 16f);
+        TexelLight texel = atlas.TexelAt(c.x + 1 + 8, c.y + 1 + 8);
+        Vector3 shares = new(lamps[2].Factor(p, Vector3.UnitY, out _), lamps[1].Factor(p, Vector3.UnitY, out _), lamps[3].Factor(p, Vector3.UnitY, out _));
+        Assert.True(Vector3.Distance(shares, texel.keys) < 1e-5f, $"{texel.keys} against {shares}");
+        // The sum holds every lamp that reaches, the faint one too.
+        Vector3 sum = Vector3.Zero;
+        foreach (var l in lamps) sum += l.Irradiance(p, Vector3.UnitY);
+        Assert.True(Vector3.Distance(sum, texel.light) < 1e-4f);
+        Assert.True(sum.X > lamps[2].color.X * shares.X + lamps[1].color.X * shares.Y + lamps[3].color.X * shares.Z + 1e-4f);
+
+        // A key lamp taken out leaves no share behind.
+        atlas.Apply(lamps[1], -1f);
+        Assert.Equal(0f, atlas.TexelAt(c.x + 1 + 8, c.y + 1 + 8).keys.Y);
     }
 
     public static TheoryData<float> Brightnesses => new() { 0.002f, 0.02f, 0.3f, 1f, 6f, 25f };

@@ -94,7 +94,8 @@ public sealed class ReachableHouse : IDisposable
     private HouseReach.Verdict Check(GameObject thing, HouseReach.Ray ray)
     {
         bool item = HouseReach.IsItem(thing.tag);
-        // The extra locks wait hidden for the levels that show them; they are checked as those levels show them.
+        // The extra locks wait hidden for the levels that show them, the head's bolts for the head put
+        // back on the engine; they are checked as those levels and the repair show them.
         bool extra = ray == HouseReach.Ray.Look && ExtraLocks.Any(n => Under(thing.transform, n));
         var raised = new List<GameObject>();
         using (host.World.Enter())
@@ -148,7 +149,7 @@ public sealed class ReachableHouse : IDisposable
         return $"\"{o.name}\" (tag \"{o.tag}\") at ({at.X:0.##}, {at.Y:0.##}, {at.Z:0.##})";
     }
 
-    private static readonly string[] ExtraLockNames = ["ExtraLock", "ExtraLockHard", "ExtraLockExtreme"];
+    private static readonly string[] ExtraLockNames = ["ExtraLock", "ExtraLockHard", "ExtraLockExtreme", Names.TopplockInPlace];
     private IEnumerable<Transform> ExtraLocks => ExtraLockNames.Select(n => host.FindIncludingInactive(n)!.transform);
 
     private static bool Under(Transform t, Transform root)

@@ -20,12 +20,3 @@ namespace Game.Antagonist
         public void setTime2() => setTime2Calls++;
     }
 }
-
-namespace Game.Car
-{
-    /// <summary>The button that hides the player in the car.</summary>
-    public class insideCarButton : Behaviour
-    {
-        public bool PlayerHiding;
-    }
-}

@@ -59,6 +59,7 @@ public static class GameFlow
             GameOvers();
             HandTargets();
             HidingPlaces();
+            TheCar();
         }
 
         /// <summary>The crouch button's controller: the player's capsule, head and soles, the sound board, the button's plate and words.</summary>
@@ -333,6 +334,16 @@ public static class GameFlow
             GameOverSets.Build(ctx, new GameOverSets.Parts { controller = controller, day = day, player = rig, vethra = vethra });
         }
 
+        /// <summary>The car's repair and its drive out.</summary>
+        private void TheCar()
+        {
+            CarWiring.Build(ctx, new CarWiring.Parts
+            {
+                controller = controller, vethra = vethra, soundBoard = boardHolder, bedButtons = bedButtons, crouchParent = crouchParent,
+                player = rig, hand = hand, doors = doors, day = day, hud = hudCanvas.transform,
+            });
+        }
+
         /// <summary>What the hand uses its items on.</summary>
         private void HandTargets()
         {
@@ -359,7 +370,7 @@ public static class GameFlow
         foreach (var name in new[] { ControlBindings.PickUpButton, ControlBindings.DropButton, "JoystickRing" })
             for (int i = 0; i < hud.childCount; i++)
                 if (hud.GetChild(i).gameObject.name == name) { hud.GetChild(i).SetParent(handButtons.transform, false); break; }
-        // The car's controls join this group when the car is built.
+        // The car's drive buttons (CarWiring) live here.
         var carControls = new GameObject("CarControls");
         carControls.transform.SetParent(hud, false);
 

@@ -111,15 +111,7 @@ public static class GameOverSets
         dead.carBumper = ctx.Require(Names.CarBumper);
         dead.carSensors = ctx.Require("CarSensors");
         var at = car != null ? car.transform.position : new Vector3(51f, 0f, 19f);
-        if (car != null)
-        {
-            // Along the car's length, in its parent's frame (the furniture groups are not turned).
-            var home = car.transform.localPosition;
-            var back = home - new Vector3(0f, 0f, 4.5f);
-            AddClip(car, Drive("CarReverse", home, back, 4.5f));
-            // Forward from where the reverse left it, through the chair before the door.
-            AddClip(car, Drive("CarForward", back, home + new Vector3(0f, 0f, 5.5f), 0.9f));
-        }
+        // The scene drives the car with its own drive clips (CarDrives): back from its place, then into the door.
         dead.CarStartPos = Point(null, "CarStartPos", at, 0f, car != null ? car.transform.eulerAngles.Y : 0f).transform;
         if (car != null)
         {
@@ -283,14 +275,6 @@ public static class GameOverSets
         clip.Rotation(Names.GiljotinSpak, (0f, Vector3.Zero), (0.25f, new Vector3(0f, 0f, -70f)), (1.1f, new Vector3(0f, 0f, -70f)), (1.5f, Vector3.Zero));
         clip.Position(Names.GiljotinKlinga, (0f, new Vector3(0f, 3.4f, 0f)), (0.25f, new Vector3(0f, 3.4f, 0f)), (0.45f, new Vector3(0f, 1.45f, 0f)),
             (1.0f, new Vector3(0f, 1.45f, 0f)), (1.5f, new Vector3(0f, 3.4f, 0f)));
-        return clip;
-    }
-
-    /// <summary>The car rolled straight from one local point to another.</summary>
-    private static AnimationClip Drive(string name, Vector3 from, Vector3 to, float seconds)
-    {
-        var clip = new AnimationClip(name, seconds, WrapMode.ClampForever);
-        clip.Position("", (0f, from), (seconds, to));
         return clip;
     }
 }

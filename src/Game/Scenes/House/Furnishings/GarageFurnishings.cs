@@ -121,14 +121,8 @@ public static class GarageFurnishings
         bonnet.Done();
         // Lifted at its front, about its rear edge.
         DoorPrefabs.EquipLid(bonnet.root, DoorKind.Bonnet, -DoorKinds.Of(DoorKind.Bonnet).angle);
-        // What the bonnet hides: the engine block with its empty head seat, the battery tray, the radiator.
-        var engine = new Piece("CarMotor", car.transform, Vector3.Zero, 0f, false, Tags.Untagged);
-        engine.Block(f.shiny, Iron * 5f, -0.65f, 0.65f, 0.5f, 1.35f, 1.5f, 2.8f);
-        engine.Block(f.rust, White * 0.5f, -0.55f, 0.55f, 1.35f, 1.4f, 1.6f, 2.6f);
-        engine.Block(f.shiny, Black * 4f, -1.2f, -0.7f, 1.15f, 1.2f, 2.6f, 3.2f);
-        engine.Block(f.shiny, Iron * 4f, -1.2f, 1.2f, 0.6f, 1.25f, 3.1f, 3.25f);
-        engine.Cylinder(f.shiny, Black * 3f, new Vector3(0.9f, 1.1f, 1.7f), 0.1f, 0.5f, new Vector3(90f, 0f, 0f));
-        engine.Done();
+        EngineBay(f, car.transform, paint);
+        FillerNeck(f, car.transform, chrome);
         // The boot lid, hinged at its top front edge (z −2.2).
         var boot = new Piece("Baklucka", car.transform, new Vector3(0f, 1.35f, -2.2f), 0f, false, Tags.bakluckaLocked);
         boot.Block(f.shiny, paint, -1.45f, 1.45f, 0f, 0.06f, -1.3f, 0f);
@@ -152,6 +146,114 @@ public static class GarageFurnishings
         var rear = new Piece("CarBumperRear", car.transform, new Vector3(0f, 0.62f, -3.65f), 0f, false, Tags.Untagged);
         rear.Block(f.shiny, chrome * 0.8f, -1.6f, 1.6f, -0.12f, 0.12f, -0.15f, 0.15f);
         rear.Done();
+        var drives = car.root.GetComponent<Engine.Animation>() ?? car.root.AddComponent<Engine.Animation>();
+        foreach (var clip in CarDrives.Clips(car.transform.localPosition)) drives.AddClip(clip);
+    }
+
+    /// <summary>
+    /// What the bonnet hides, car-local: the engine block with its bare deck where the cylinder head
+    /// goes, the battery's empty tray with its leads, the spark plug's empty socket with its lead
+    /// hanging loose, the radiator. Each part the hand puts back waits hidden in its place, so each
+    /// repair shows on the engine: the head (its six bolts standing loose until the wrench turns them
+    /// down), the battery with its leads on, the plug with its lead on.
+    /// </summary>
+    private static void EngineBay(Furniture f, Transform car, Color paint)
+    {
+        var engine = new Piece("CarMotor", car, Vector3.Zero, 0f, false, Tags.Untagged);
+        engine.Block(f.shiny, Iron * 5f, -0.55f, 0.55f, 0.5f, 1.0f, 1.7f, 2.8f);
+        engine.Block(f.rust, White * 0.45f, -0.56f, 0.56f, 0.55f, 0.75f, 1.75f, 2.75f);
+        // The socket's boss on the block's right flank.
+        engine.Block(f.shiny, Iron * 4f, 0.55f, 0.64f, 0.88f, 1.06f, 2.12f, 2.3f);
+        // The distributor, where the plug's lead comes from.
+        engine.Cylinder(f.shiny, Black * 3f, new Vector3(0.3f, 1.05f, 1.55f), 0.08f, 0.14f);
+        // The battery's tray on its bracket, at the bay's rear left.
+        engine.Block(f.shiny, Black * 4f, -1.25f, -0.7f, 0.72f, 0.78f, 1.12f, 1.78f);
+        engine.Block(f.shiny, Iron * 4f, -1.0f, -0.95f, 0.5f, 0.72f, 1.4f, 1.5f);
+        // The radiator with its fins, and its hose to the block.
+        engine.Block(f.shiny, Iron * 4f, -1.1f, 1.1f, 0.6f, 1.25f, 3.05f, 3.2f);
+        for (float x = -1.0f; x <= 1.01f; x += 0.1f) engine.Block(f.rust, White * 0.4f, x - 0.015f, x + 0.015f, 0.65f, 1.2f, 3.02f, 3.05f);
+        engine.Box(f.shiny, Black * 3f, new Vector3(0f, 0.9f, 2.92f), new Vector3(0.1f, 0.1f, 0.3f));
+        engine.Cylinder(f.shiny, Black * 3f, new Vector3(-0.85f, 0.85f, 2.3f), 0.09f, 0.6f, new Vector3(90f, 0f, 0f));
+        engine.Done();
+
+        // The bare deck of the block: what the head is put on.
+        var deck = new Piece(Names.TopplockPlace, car, new Vector3(0f, 1.0f, 2.25f), 0f, false, Tags.topplockPlace);
+        deck.Block(f.rust, White * 0.6f, -0.55f, 0.55f, 0f, 0.02f, -0.55f, 0.55f);
+        foreach (float x in new[] { -0.25f, 0f, 0.25f })
+            deck.Cylinder(f.plain, Black, new Vector3(x, 0.021f, -0.1f), 0.09f, 0.002f);
+        deck.SolidBlock(-0.55f, 0.55f, 0f, 0.14f, -0.55f, 0.55f);
+        deck.Done();
+        var head = new Piece(Names.TopplockInPlace, car, new Vector3(0f, 1.0f, 2.25f), 0f, false, Tags.Untagged);
+        head.Block(f.shiny, Iron * 6f, -0.55f, 0.55f, 0f, 0.18f, -0.55f, 0.55f);
+        head.Block(f.shiny, new Color(0.34f, 0.09f, 0.06f), -0.4f, 0.4f, 0.18f, 0.26f, -0.45f, 0.45f);
+        head.Block(f.shiny, Steel, -0.08f, 0.08f, 0.26f, 0.3f, 0.2f, 0.3f);
+        for (int i = 0; i < BoltSpots.Length; i++)
+            head.Cylinder(f.shiny, Steel * 1.4f, BoltSpots[i] + new Vector3(0f, 0.19f, 0f), 0.04f, 0.02f);
+        head.Done();
+        for (int i = 0; i < BoltSpots.Length; i++)
+        {
+            // A loose bolt stands proud of its seat until the wrench turns it down.
+            var bolt = new Piece($"{Names.TopplocksskruvPrefix}{i + 1}", head.transform, BoltSpots[i] + new Vector3(0f, 0.18f, 0f), 0f, false, Tags.topplocksskruv);
+            bolt.Cylinder(f.shiny, Steel * 1.6f, new Vector3(0f, 0.05f, 0f), 0.018f, 0.1f);
+            bolt.Cylinder(f.shiny, Steel * 1.4f, new Vector3(0f, 0.11f, 0f), 0.04f, 0.03f);
+            bolt.Solid(new Vector3(0f, 0.07f, 0f), new Vector3(0.13f, 0.14f, 0.13f));
+            bolt.Done();
+        }
+        head.root.SetActive(false);
+
+        // The battery's leads lying loose in the empty tray.
+        var tray = new Piece(Names.CarbatteryPlace, car, new Vector3(-0.975f, 0.78f, 1.45f), 0f, false, Tags.carbatteryPlace);
+        tray.Box(f.shiny, Wine * 1.2f, new Vector3(-0.12f, 0.01f, 0.2f), new Vector3(0.03f, 0.02f, 0.35f), new Vector3(0f, 20f, 0f));
+        tray.Box(f.shiny, Black * 2f, new Vector3(0.12f, 0.01f, 0.2f), new Vector3(0.03f, 0.02f, 0.35f), new Vector3(0f, -15f, 0f));
+        tray.SolidBlock(-0.275f, 0.275f, 0f, 0.16f, -0.33f, 0.33f);
+        tray.Done();
+        var battery = new Piece(Names.CarbatteryInPlace, car, new Vector3(-0.975f, 0.78f, 1.45f), 0f, false, Tags.Untagged);
+        battery.Block(f.shiny, Black * 2.5f, -0.23f, 0.23f, 0f, 0.4f, -0.28f, 0.28f);
+        battery.Block(f.plain, Porcelain * 0.5f, -0.23f, 0.23f, 0.4f, 0.42f, -0.28f, 0.28f);
+        battery.Cylinder(f.shiny, Wine * 1.3f, new Vector3(-0.12f, 0.45f, 0.18f), 0.03f, 0.06f);
+        battery.Cylinder(f.shiny, Steel, new Vector3(0.12f, 0.45f, 0.18f), 0.03f, 0.06f);
+        battery.Box(f.shiny, Wine * 1.2f, new Vector3(-0.12f, 0.48f, 0.45f), new Vector3(0.03f, 0.03f, 0.55f), new Vector3(-10f, 0f, 0f));
+        battery.Box(f.shiny, Black * 2f, new Vector3(0.12f, 0.48f, 0.45f), new Vector3(0.03f, 0.03f, 0.55f), new Vector3(-10f, 0f, 0f));
+        battery.Done().SetActive(false);
+
+        // The empty socket with the plug's lead hanging from the distributor; the lead is what the look meets.
+        var socket = new Piece(Names.SparkplugPlace, car, new Vector3(0.64f, 0.97f, 2.21f), 0f, false, Tags.sparkplugPlace);
+        socket.Cylinder(f.plain, Black, new Vector3(0.005f, 0f, 0f), 0.03f, 0.01f, new Vector3(0f, 0f, 90f));
+        socket.Box(f.shiny, Black * 3f, new Vector3(-0.2f, 0.06f, -0.36f), new Vector3(0.025f, 0.025f, 0.45f), new Vector3(-10f, 30f, 0f));
+        socket.Box(f.shiny, Black * 3f, new Vector3(0.04f, -0.05f, -0.1f), new Vector3(0.025f, 0.2f, 0.025f), new Vector3(0f, 0f, 15f));
+        socket.Solid(new Vector3(0.06f, 0f, 0f), new Vector3(0.14f, 0.24f, 0.24f));
+        socket.Done();
+        var plug = new Piece(Names.SparkPlugInPlace, car, new Vector3(0.64f, 0.97f, 2.21f), 0f, false, Tags.Untagged);
+        plug.Cylinder(f.shiny, Steel * 1.5f, new Vector3(0.03f, 0f, 0f), 0.03f, 0.06f, new Vector3(0f, 0f, 90f));
+        plug.Cylinder(f.plain, Porcelain, new Vector3(0.1f, 0f, 0f), 0.022f, 0.09f, new Vector3(0f, 0f, 90f));
+        plug.Box(f.shiny, Black * 3f, new Vector3(-0.12f, 0.06f, -0.33f), new Vector3(0.025f, 0.025f, 0.75f), new Vector3(-8f, 35f, 0f));
+        plug.Done().SetActive(false);
+    }
+
+    /// <summary>Where the six head bolts sit, head-local: two rows of three along the head's sides.</summary>
+    private static readonly Vector3[] BoltSpots =
+    [
+        new(-0.48f, 0f, -0.4f), new(-0.48f, 0f, 0f), new(-0.48f, 0f, 0.4f),
+        new(0.48f, 0f, -0.4f), new(0.48f, 0f, 0f), new(0.48f, 0f, 0.4f),
+    ];
+
+    /// <summary>
+    /// The filler neck on the left rear wing, car-local: the neck the look meets while the tank is
+    /// empty, and its cap, hinged at its front edge, which swings open for the can and shuts when full.
+    /// </summary>
+    private static void FillerNeck(Furniture f, Transform car, Color chrome)
+    {
+        var neck = new Piece(Names.FueltankPlace, car, new Vector3(-1.52f, 1.1f, -2.8f), 0f, false, Tags.fueltankPlace);
+        neck.Cylinder(f.plain, Black, new Vector3(-0.005f, 0f, 0f), 0.07f, 0.01f, new Vector3(0f, 0f, 90f));
+        neck.Solid(new Vector3(-0.03f, 0f, 0f), new Vector3(0.1f, 0.3f, 0.3f));
+        neck.Done();
+        var cap = new Piece(Names.Tanklock, car, new Vector3(-1.53f, 1.1f, -2.69f), 0f, false, Tags.Untagged);
+        cap.Cylinder(f.shiny, chrome * 0.8f, new Vector3(-0.01f, 0f, -0.11f), 0.1f, 0.02f, new Vector3(0f, 0f, 90f));
+        cap.Done();
+        cap.root.AddComponent<Engine.Animation>()
+            .AddClip(new AnimationClip("tanklockOpen", 0.4f, WrapMode.ClampForever).Rotation("", (0f, Vector3.Zero), (0.4f, new Vector3(0f, 100f, 0f))).Smooth());
+        cap.root.GetComponent<Engine.Animation>()!
+            .AddClip(new AnimationClip("tanklockClose", 0.4f, WrapMode.ClampForever).Rotation("", (0f, new Vector3(0f, 100f, 0f)), (0.4f, Vector3.Zero)).Smooth());
     }
 
     /// <summary>
