@@ -47,7 +47,8 @@ public class CaptureTests
     private static float AngleToHerEyes(HeadlessHost host)
     {
         var cam = host.Find("Main Camera")!.transform;
-        var eye = Her(host).vethraEye!.position;
+        // Her face as drawn, between her eyes on her head, not the point her sight is measured from.
+        var eye = host.FindIncludingInactive("VethraParent/VethraModel/" + Game.Scenes.Prefabs.VethraFigure.FacePath)!.transform.position;
         return Vec.Angle(cam.forward, eye - cam.position);
     }
 

@@ -110,10 +110,17 @@ public class HidingTests
             Object(game, Names.VethraParent).GetComponent<NavMeshAgent>()!.Warp(herAt);
             her.transform.rotation = Quat.Euler(0f, MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, 0f);
             her.vethraHearObject = false;
+            // She is all but at the waypoint she was walking to when she sees him: she must go on to the bed, not stop there.
+            var waypoint = new GameObject("AWaypointBesideHer");
+            waypoint.transform.position = herAt + Vector3.Normalize(d) * 2.5f;
+            her.target = waypoint.transform;
+            (her.waypointStop, her.waypointStart) = (false, true);
         }
         game.PutPlayer(feet, 0f);
         Assert.True(game.Until(() => her.seePlayer && Object(game, $"BedButton{bed}").activeSelf, 1f), "she sees him beside the bed");
-        Press(game, Key.H, frames: 2);
+        // A tap on the button the moment she sees him, before her next step.
+        using (game.World.Enter()) Object(game, $"BedButton{bed}").transform.Find(ControlBindings.HideButton)!.GetComponent<Engine.UI.Selectable>()!.SimulateClick();
+        game.Frames(1);
         Assert.False(game.Player.activeSelf, "under the bed before she is on him");
 
         Assert.True(game.Until(() => her.vethraLookUnderBed, 12f), "she looks under the bed");
