@@ -396,6 +396,16 @@ public class CageTests(QuietHouse house) : IClassFixture<QuietHouse>
         Assert.True(her.playerInPrison);
         Assert.True(Host.AdvanceUntil(() => door.tag == Tags.prisondoorlocked, 2f));
         Assert.Contains(Host.Sounds, s => s.clip == "prisonDoorClose");
+        // Shut in, he shakes the door: it rattles and holds.
+        HouseDoorTests.LookAt(Host, new Vector3(40.2f, 10f, 8.5f), new Vector3(38f, 11.5f, 8.4f));
+        Host.Step();
+        Assert.True(Host.FindIncludingInactive(ControlBindings.OpenDoorButton)!.activeSelf, "the shut cage door offers the button");
+        int rattles = Host.Sounds.Count(s => s.clip == "doorLockedLjud");
+        Host.Click(ControlBindings.OpenDoorButton);
+        Host.Step();
+        Assert.True(door.GetComponent<Animation>()!.IsPlaying("prisondoorLocked"), "it rattles");
+        Assert.Equal(rattles + 1, Host.Sounds.Count(s => s.clip == "doorLockedLjud"));
+        Assert.Equal(Tags.prisondoorlocked, door.tag);
         Host.Advance(1.5f);
         Assert.Contains(Host.Sounds, s => s.clip == "pipljud");
         Assert.True(Host.Find("BurkPrison1") != null, "the first tin is out");
