@@ -145,8 +145,10 @@ public static class DoorFixtures
     {
         var kit = ctx.kit;
         var door = ctx.Require(Names.SteelDoor);
-        var plate = kit.Block("SkjutplattaPlatta", 27.6f, 28.4f, -3.4f, -2.6f, 17.84f, 17.9f, kit.mats.steel, solid: false, isStatic: false);
-        var bolt = kit.Block("SkjutplattaBult", 28.3f, 29.05f, -3.1f, -2.9f, 17.78f, 17.84f, kit.mats.steel, solid: false, isStatic: false);
+        // Brass on the rusted steel, in a dark frame, so that it reads as the thing to shoot at from down the corridor.
+        kit.Block("SkjutplattaRam", 27.52f, 28.48f, -3.48f, -2.52f, 17.9f, 17.92f, kit.mats.black, solid: false, isStatic: false).transform.SetParent(door.transform, true);
+        var plate = kit.Block("SkjutplattaPlatta", 27.6f, 28.4f, -3.4f, -2.6f, 17.84f, 17.9f, kit.mats.brass, solid: false, isStatic: false);
+        var bolt = kit.Block("SkjutplattaBult", 28.3f, 29.05f, -3.1f, -2.9f, 17.78f, 17.84f, kit.mats.brass, solid: false, isStatic: false);
         foreach (var (part, clip, slide) in new[] { (plate, "skjutPlatta", new Vector3(-0.55f, 0f, 0f)), (bolt, "skjutPlattaDel1", new Vector3(-0.5f, 0f, 0f)) })
         {
             part.transform.SetParent(door.transform, true);
