@@ -10,6 +10,9 @@ public static class Tags
     public const string bakluckaLocked = "bakluckaLocked";
     public const string bakluckaOpen = "bakluckaOpen";
     public const string bastudoorLocked = "bastudoorLocked";
+    // The second pursuer's level: its old doors, its wardrobe's doors and its door opener.
+    public const string doorOpen = "doorOpen", doorLeftClosed = "doorLeftClosed", doorLeftOpen = "doorLeftOpen";
+    public const string doorLockedNoKey = "doorLockedNoKey", garderobDoorV = "garderobDoorV", garderobDoorH = "garderobDoorH", dooropener = "dooropener";
     public const string BearTrapActivated = "BearTrapActivated";
     public const string bookplace = "bookplace";
     public const string brokencardoor = "brokencardoor";
@@ -19,7 +22,7 @@ public static class Tags
     public const string burdoor = "burdoor";
     public const string camera = "camera";
     public const string car = "car";
-    /// <summary>A boarded door once its boards are off: an ordinary closed door.</summary>
+    /// <summary>A boarded door once its boards are off, and an old door of the second pursuer's level at rest shut.</summary>
     public const string doorClosed = "doorClosed";
     public const string exitdoor = "exitdoor";
     public const string gallerhole = "gallerhole";
