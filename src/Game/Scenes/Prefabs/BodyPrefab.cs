@@ -36,15 +36,9 @@ public static class BodyPrefab
         fade.timerCount = 5f;
         var t = body.transform;
         fade.ragdollTexture = t.Find(H)?.gameObject;
-        fade.Hair = Find(t, "HairCap");
-        fade.rend = Find(t, "Gown")?.GetComponent<Engine.Rendering.MeshRenderer>();
+        fade.Hair = Find(t, "VethraHair");
+        fade.rend = Find(t, "VethraGown")?.GetComponent<Engine.Rendering.MeshRenderer>();
         fade.Eyes = Find(t, VethraPrefab.EyeColorName);
-        fade.Tand = Find(t, "Mouth");
-        fade.Bat = Find(t, "Cheek");
-        var feet = new List<GameObject>();
-        Collect(t, "Foot", feet);
-        fade.leg1Texture = feet.Count > 0 ? feet[0] : null;
-        fade.leg2Texture = feet.Count > 1 ? feet[1] : null;
 
         // The thud: a small volume at her hips, carried down by the fall until it meets the floor.
         var sensor = new GameObject("BodyFallSensor");
@@ -65,12 +59,6 @@ public static class BodyPrefab
         foreach (var c in root.Children)
             if (Find(c, name) is { } found) return found;
         return null;
-    }
-
-    private static void Collect(Transform root, string name, List<GameObject> into)
-    {
-        if (root.gameObject.name == name) into.Add(root.gameObject);
-        foreach (var c in root.Children) Collect(c, name, into);
     }
 
     /// <summary>From her knees, as the bolt's clip leaves her, forward onto her face, arms flung out.</summary>
