@@ -40,6 +40,9 @@ public static class ControlBindings
         b.Bind(UseRemoteButton, "[R]", new[] { Key.R }, new[] { GamepadButton.LeftShoulder });
         b.Bind(OptionButton, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.Start });
         b.Bind(CloseOptionButton, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.Start });
+        // Looking into an open drawer shows "Take" for what lies in it and "Open" for the drawer on
+        // the same key: the press takes, and the drawer is shut by looking at its front.
+        b.GiveWay(OpenDoorButton, PickUpButton);
         // The menus' ways back; moving between their buttons and pressing one is the screen UI's own
         // (arrows, Tab, Enter; the pad's cross and A).
         foreach (var back in new[] { Scenes.MenuScene.StartBackButton, Scenes.MenuScene.HelpBackButton, Scenes.MenuScene.OptionsCloseButton, Scenes.SettingsPanel.BackButton,

@@ -124,6 +124,16 @@ public static class Tags
     public const string secretdoorbutton = "secretdoorbutton";
     public const string skjutplatta = "skjutplatta";
     public const string sprint2 = "sprint2";
+    public const string beartrap = "beartrap";
+    public const string bomdestroyer = "bomdestroyer";
+    public const string crowbur = "crowbur";
+    public const string croweat = "croweat";
+    public const string freezetrap = "freezetrap";
+    public const string gascan = "gascan";
+    public const string rat1 = "rat1";
+    public const string rat2 = "rat2";
+    public const string shootbutton = "shootbutton";
+    public const string Spider = "Spider";
 }
 
 /// <summary>The names of objects that more than one builder, component or tool looks up.</summary>
