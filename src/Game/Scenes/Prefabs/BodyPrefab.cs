@@ -36,13 +36,13 @@ public static class BodyPrefab
         fade.timerCount = 5f;
         var t = body.transform;
         fade.ragdollTexture = t.Find(H)?.gameObject;
-        fade.Hair = Find(t, "HairCap");
-        fade.rend = Find(t, "Gown")?.GetComponent<Engine.Rendering.MeshRenderer>();
+        fade.Hair = Find(t, "VethraHair");
+        fade.rend = Find(t, "VethraGown")?.GetComponent<Engine.Rendering.MeshRenderer>();
         fade.Eyes = Find(t, VethraPrefab.EyeColorName);
-        fade.Tand = Find(t, "Mouth");
-        fade.Bat = Find(t, "Cheek");
+        fade.Tand = Find(t, VethraFigure.UpperTeeth);
+        fade.Bat = Find(t, VethraFigure.LowerTeeth);
         var feet = new List<GameObject>();
-        Collect(t, "Foot", feet);
+        Collect(t, VethraFigure.Toenails, feet);
         fade.leg1Texture = feet.Count > 0 ? feet[0] : null;
         fade.leg2Texture = feet.Count > 1 ? feet[1] : null;
 
