@@ -59,18 +59,18 @@ public static class BodyPrefab
         return body;
     }
 
+    private static void Collect(Transform root, string name, List<GameObject> into)
+    {
+        if (root.gameObject.name == name) into.Add(root.gameObject);
+        foreach (var c in root.Children) Collect(c, name, into);
+    }
+
     private static GameObject? Find(Transform root, string name)
     {
         if (root.gameObject.name == name) return root.gameObject;
         foreach (var c in root.Children)
             if (Find(c, name) is { } found) return found;
         return null;
-    }
-
-    private static void Collect(Transform root, string name, List<GameObject> into)
-    {
-        if (root.gameObject.name == name) into.Add(root.gameObject);
-        foreach (var c in root.Children) Collect(c, name, into);
     }
 
     /// <summary>From her knees, as the bolt's clip leaves her, forward onto her face, arms flung out.</summary>
