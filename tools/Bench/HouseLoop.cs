@@ -21,6 +21,8 @@ internal static class HouseLoop
         host.LoadScene("Scene");
         // The first load makes every sound, texture and the walkable surface, and compiles the code; the second builds the house alone.
         Console.WriteLine($"the house scene loaded in {first:F0} ms with nothing made before, again in {load.Elapsed.TotalMilliseconds:F0} ms");
+        // As the window runs it: no log of every sound started (tests read that log).
+        host.World.GetSystem<Engine.Audio.AudioSystem>().KeepLog = false;
         host.Advance(30f);
         host.Step(1000); // warm the JIT up
         var times = new double[frames];
