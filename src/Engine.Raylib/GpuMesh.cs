@@ -33,6 +33,30 @@ public sealed class GpuMesh : IDisposable
         return g;
     }
 
+    /// <summary>
+    /// Writes a mesh's new vertices and normals over what was uploaded from it, in place: a bent
+    /// skin changes every frame, and a new upload each time would allocate. False when the mesh no
+    /// longer fits what is on the GPU (then upload it anew).
+    /// </summary>
+    public unsafe bool TryRewrite(Mesh mesh)
+    {
+        if (parts.Count != 1 || parts[0].VertexCount != mesh.vertexCount || mesh.normals.Length != mesh.vertexCount) return false;
+        RL.Mesh m = parts[0];
+        Vector3[] v = mesh.vertices, n = mesh.normals;
+        for (int i = 0; i < v.Length; i++)
+        {
+            Vector3 p = GlSpace.Point(v[i]), nn = GlSpace.Point(n[i]);
+            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = nn.X; m.Normals[i * 3 + 1] = nn.Y; m.Normals[i * 3 + 2] = nn.Z;
+        }
+        int bytes = v.Length * 3 * sizeof(float);
+        // Buffer 0 holds the positions, 2 the normals (raylib's order).
+        UpdateMeshBuffer(m, 0, m.Vertices, bytes, 0);
+        UpdateMeshBuffer(m, 2, m.Normals, bytes, 0);
+        bounds = mesh.bounds;
+        return true;
+    }
+
     /// <summary>Collects many meshes, each with its own world transform, into as few parts as fit.</summary>
     public sealed class GeometryWriter
     {

@@ -27,7 +27,8 @@ public sealed class MeshCache : IDisposable
     {
         if (entries.TryGetValue(mesh, out Entry? e))
         {
-            if (e.version != mesh.version)
+            if (e.version != mesh.version && mesh.dynamic && e.gpu.TryRewrite(mesh)) e.version = mesh.version;
+            else if (e.version != mesh.version)
             {
                 e.gpu.Dispose();
                 e.gpu = GpuMesh.FromMesh(mesh);

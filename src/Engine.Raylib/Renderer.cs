@@ -80,6 +80,8 @@ public sealed class Renderer : IDisposable
     private readonly LightPicker picker = new(Shaders.MaxLights);
 
     private Frustum frustum;
+    // Made once: a lambda built in the frame would allocate every frame.
+    private readonly Func<Bounds, bool> skinVisible;
     private readonly OcclusionBuffer occlusion = new();
     private RenderingSystem? builtFor;
     private int builtScene = -1, builtStatic = -1;
@@ -100,6 +102,7 @@ public sealed class Renderer : IDisposable
 
     public Renderer()
     {
+        skinVisible = b => frustum.Contains(b);
         shaders = new ShaderLibrary();
         textures = new TextureCache();
         meshes = new MeshCache();
@@ -143,6 +146,7 @@ public sealed class Renderer : IDisposable
         Matrix4x4 cullViewProjection = view * Camera.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, far);
         frustum = Frustum.FromViewProjection(cullViewProjection);
         DrawOccluders(cullViewProjection, camera.nearClipPlane, eye, ref stats);
+        system.BakeSkins(skinVisible);
 
         post.Begin(screenWidth, screenHeight, level);
         Color bg = settings.fog ? settings.fogColor : camera.backgroundColor;

@@ -22,13 +22,15 @@ public static class ControlBindings
     public const string CloseOptionButton = "CloseOptionButton";
     /// <summary>The well's winch: it turns while the button is held.</summary>
     public const string WinchButton = "WinchButton";
+    /// <summary>Lays the held plank across the shaft.</summary>
+    public const string PlaceButton = "PlaceButton";
     /// <summary>The car's buttons at the wheel (one shows at a time) and the fill button at its filler, held down.</summary>
     public const string StartCarButton = "StartCarButton", ForwardCarButton = "ForwardCarButton", ReverseCarButton = "ReverseCarButton",
         FillFuelButton = "FillFuelButton";
 
-    /// <summary>The buttons the use key works: the hand's, the doors', the winch's, the car's.</summary>
+    /// <summary>The buttons the use key works: the hand's, the doors', the winch's, the plank's, the car's.</summary>
     public static readonly string[] UseButtons =
-        [PickUpButton, OpenDoorButton, WinchButton, StartCarButton, ForwardCarButton, ReverseCarButton, FillFuelButton];
+        [PickUpButton, OpenDoorButton, WinchButton, PlaceButton, StartCarButton, ForwardCarButton, ReverseCarButton, FillFuelButton];
 
     public static void Fill(Bindings b)
     {
@@ -40,6 +42,9 @@ public static class ControlBindings
         b.Bind(UseRemoteButton, "[R]", new[] { Key.R }, new[] { GamepadButton.LeftShoulder });
         b.Bind(OptionButton, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.Start });
         b.Bind(CloseOptionButton, "[Esc]", new[] { Key.Escape }, new[] { GamepadButton.Start });
+        // Looking into an open drawer shows "Take" for what lies in it and "Open" for the drawer on
+        // the same key: the press takes, and the drawer is shut by looking at its front.
+        b.GiveWay(OpenDoorButton, PickUpButton);
         // The menus' ways back; moving between their buttons and pressing one is the screen UI's own
         // (arrows, Tab, Enter; the pad's cross and A).
         foreach (var back in new[] { Scenes.MenuScene.StartBackButton, Scenes.MenuScene.HelpBackButton, Scenes.MenuScene.OptionsCloseButton, Scenes.SettingsPanel.BackButton,

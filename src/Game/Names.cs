@@ -30,6 +30,8 @@ public static class Tags
     public const string giljotinspak = "giljotinspak";
     /// <summary>A floor a fallen thing lands on with a noise.</summary>
     public const string golv = "golv";
+    /// <summary>A loose plank that can be carried (and laid over the shaft).</summary>
+    public const string plankawalk = "plankawalk";
     public const string grus = "grus";
     public const string handskfack = "handskfack";
     public const string innerdoorClosed = "innerdoorClosed";
@@ -67,6 +69,8 @@ public static class Tags
     public const string spidernest = "spidernest";
     public const string steeldoorLocked = "steeldoorLocked";
     public const string stoprope = "stoprope";
+    /// <summary>The teddy lying somewhere (taken it is the hand's; put into its niche it is untagged).</summary>
+    public const string teddy = "teddy";
     public const string stortkugg = "stortkugg";
     public const string tavelbitar = "tavelbitar";
     public const string tavelspak = "tavelspak";
@@ -122,6 +126,16 @@ public static class Tags
     public const string secretdoorbutton = "secretdoorbutton";
     public const string skjutplatta = "skjutplatta";
     public const string sprint2 = "sprint2";
+    public const string beartrap = "beartrap";
+    public const string bomdestroyer = "bomdestroyer";
+    public const string crowbur = "crowbur";
+    public const string croweat = "croweat";
+    public const string freezetrap = "freezetrap";
+    public const string gascan = "gascan";
+    public const string rat1 = "rat1";
+    public const string rat2 = "rat2";
+    public const string shootbutton = "shootbutton";
+    public const string Spider = "Spider";
 }
 
 /// <summary>The names of objects that more than one builder, component or tool looks up.</summary>
@@ -230,6 +244,8 @@ public static class Names
     public const string VethraModel = "VethraModel";
     public const string VethraParent = "VethraParent";
     public const string VethraStartPos = "VethraStartPos";
+    /// <summary>The teddy's templates (the hand's drop and the mornings' return), and a teddy dropped from the hand: a copy of one.</summary>
+    public const string Teddy = "Teddy", TeddyClone = Teddy + "(Clone)";
     public const string VitrinDoorHall2L = "VitrinDoorHall2L";
     public const string VitrinDoorHallL = "VitrinDoorHallL";
     public const string VitrinDoorHallR = "VitrinDoorHallR";

@@ -140,7 +140,14 @@ internal sealed class Play : IDisposable
     /// <summary>Clicks an on-screen button as a press of its key does, and lets a frame act on it.</summary>
     public void Click(string name)
     {
-        using (World.Enter()) World.Find(name, includeInactive: true)!.GetComponent<Engine.UI.Selectable>()!.SimulateClick();
+        using (World.Enter())
+        {
+            // "Parent/Child" names a button among several of one name (the hide buttons).
+            var parts = name.Split('/');
+            var target = World.Find(parts[0], includeInactive: true)!;
+            for (int i = 1; i < parts.Length; i++) target = target.transform.Find(parts[i])!.gameObject;
+            target.GetComponent<Engine.UI.Selectable>()!.SimulateClick();
+        }
         Frames(1);
     }
 

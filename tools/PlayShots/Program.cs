@@ -14,12 +14,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, window, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "window", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -42,6 +42,9 @@ internal static class Program
         if (Wanted("steeldoor")) SteelDoor(play);
         if (Wanted("sliding")) Sliding(play);
         if (Wanted("cage")) Cage(play);
+        if (Wanted("duct")) Duct(play);
+        if (Wanted("underbed")) UnderBed(play);
+        if (Wanted("window")) ClimbWindow(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
         return 0;
@@ -230,6 +233,88 @@ internal static class Program
         p.Seconds(2.0f);
         p.Shot("sliding-open");
         Console.WriteLine($"  on the plate: door at x {door.transform.position.X:F2}");
+    }
+
+    /// <summary>
+    /// The duct along the attic's south knee wall: the grate opened with the door button, the
+    /// player crouches and creeps in from the big attic towards the cage room.
+    /// </summary>
+    private static void Duct(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        var grate = p.World.Find("GallerLucka", includeInactive: true)!;
+        p.LookAt(new Vector3(24.2f, 10f, 5.8f), p.Middle(grate));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1f);
+        p.Click(ControlBindings.CrouchButton);
+        p.TurnTo(90f, -2f);
+        p.Shot("duct-mouth");
+        p.Hold(new Vector2(0f, 1f));
+        if (!p.Until(() => p.Her.playerInHole, 6f)) Console.Error.WriteLine($"duct: he never got in: at {p.PlayerFeet()}");
+        p.Until(() => p.PlayerFeet().X > 28.5f, 6f);
+        p.Shot("duct-inside");
+        Console.WriteLine($"  in the duct at {p.PlayerFeet()}, her eye shown: {p.Shown("VethraEyes")}, crouch button shown: {p.Shown("CrouchButtonParent")}");
+        p.Until(() => p.PlayerFeet().X > 33.9f, 8f);
+        p.Hold(Vector2.Zero);
+        p.Seconds(0.3f);
+        p.Shot("duct-out");
+        Console.WriteLine($"  out at {p.PlayerFeet()}, her eye shown: {p.Shown("VethraEyes")}");
+    }
+
+    /// <summary>
+    /// He slips under bed 1 as she walks into bedroom 1; the view from under the bed shows her come
+    /// in and pass, then the same again with her having seen him go under: she kneels and looks in.
+    /// </summary>
+    private static void UnderBed(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        p.PutPlayer(new Vector3(3.4f, 5f, 22.6f), 90f, 0f);
+        p.Frames(3);
+        p.Click("BedButton1/" + ControlBindings.HideButton);
+        p.PutHer(new Vector3(6f, 5f, 14.5f), 0f, "Nav5");
+        p.Seconds(2.5f);
+        p.Shot("underbed-door");
+        Console.WriteLine($"  {p.Where()}");
+        p.Until(() => Vector3.Distance(p.Her.transform.position, new Vector3(7f, 5f, 22f)) < 2.5f, 15f);
+        p.Shot("underbed-her");
+        Console.WriteLine($"  {p.Where()}, looking under: {p.Her.vethraLookUnderBed}");
+
+        p.NewGame(Difficulty.Normal);
+        p.PutPlayer(new Vector3(3.4f, 5f, 22.6f), 90f, 0f);
+        p.PutHer(new Vector3(9.5f, 5f, 22.6f), 270f, "Nav5");
+        if (!p.Until(() => p.Her.seePlayer && p.Shown("BedButton1"), 2f)) Console.Error.WriteLine("underbed: she did not see him");
+        p.Click("BedButton1/" + ControlBindings.HideButton);
+        Console.WriteLine($"  hidden: {!p.Player.activeSelf}, she hunts: {p.Her.huntPlayer}, caught: {p.Her.playerGetCaught}");
+        if (!p.Until(() => p.Her.vethraLookUnderBed, 12f)) Console.Error.WriteLine($"underbed: she never looked: {p.Where()}");
+        p.Seconds(1.5f);
+        p.Shot("underbed-found");
+        Console.WriteLine($"  {p.Where()}");
+    }
+
+    /// <summary>The climbing window of the utility room: over the sill into the yard, and back in.</summary>
+    private static void ClimbWindow(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        var window = p.World.Find(Names.Fonstret, includeInactive: true)!;
+        p.LookAt(new Vector3(41f, 0f, 1.4f), p.Middle(window));
+        p.Frames(3);
+        p.Shot("window-inside");
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.0f);
+        p.Shot("window-climb");
+        p.Seconds(1.3f);
+        p.Shot("window-outside");
+        Console.WriteLine($"  outside at {p.PlayerFeet()}");
+        p.PutPlayer(new Vector3(41f, 0f, -1.4f), 0f, 0f);
+        p.Frames(3);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(0.9f);
+        p.Shot("window-climb-in");
+        p.Seconds(1.2f);
+        Console.WriteLine($"  back in at {p.PlayerFeet()}");
     }
 
     /// <summary>The cage in the attic: the player steps in past its open door and the camera shuts him in.</summary>

@@ -29,6 +29,8 @@ internal static class Program
         ("close", new(24f, 0f, 16f), 270f, "idle", 1.8f, new(21.3f, 0f, 15.8f), new(24f, 3.05f, 16f)),
         ("look", new(14f, -5f, 3f), 90f, "Look", 1.2f, new(20f, -5f, 3.4f), new(14f, -2.2f, 3f)),
         ("hit", new(24.2f, 0f, 16f), 270f, "Hit", 0.4f, new(21.6f, 0f, 15.9f), new(24f, 3.3f, 16f)),
+        // Her face as near as the capture brings it, the eye raised to hers.
+        ("face", new(24f, 0f, 16f), 270f, "idle", 1.8f, new(22.3f, 1.1f, 15.9f), new(23.5f, 3.3f, 16f)),
         // Her stride from the side, under the garage's tube.
         ("walk-side-1", new(50f, 0f, 14f), 90f, "Walk", 0f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
         ("walk-side-2", new(50f, 0f, 14f), 90f, "Walk", 0.4f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
@@ -83,6 +85,15 @@ internal static class Program
                 clips.Sample();
                 eye.transform.position = player + new Vector3(0f, Eye, 0f);
                 eye.transform.LookAt(lookAt);
+                if (name == "face")
+                {
+                    // A portrait: straight in front of her face, a little below it, as near as the capture's zoom brings it.
+                    var face = her.transform.Find(Names.VethraModel + "/Hips/Spine/Chest/Neck/Head/VethraFace")!;
+                    eye.transform.position = face.position + her.transform.forward * 1.3f - new Vector3(0f, 0.25f, 0f);
+                    eye.transform.LookAt(face.position);
+                    if (Environment.GetEnvironmentVariable("VETHRA_BARE") == "1")
+                        her.transform.Find(Names.VethraModel + "/Hips/VethraHair")!.gameObject.SetActive(false);
+                }
             }
             for (int i = 0; i < 4; i++) app.FrameOnce(1f / 60f);
             string path = Path.Combine(outDir, name + ".png");

@@ -36,6 +36,9 @@ public struct Bounds : IEquatable<Bounds>
         SetMinMax(Vector3.Min(min, other.min), Vector3.Max(max, other.max));
     }
 
+    /// <summary>Grows the box by <paramref name="amount"/> in every size (half of it on each side).</summary>
+    public void Expand(float amount) => extents += new Vector3(amount * 0.5f);
+
     public readonly bool Contains(Vector3 p)
     {
         Vector3 lo = min, hi = max;

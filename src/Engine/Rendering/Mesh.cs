@@ -21,6 +21,12 @@ public sealed class Mesh
 
     public int version { get; private set; } = 1;
 
+    /// <summary>
+    /// Only its vertices and normals change after it is first drawn (a bent skin): the backend
+    /// rewrites them in place instead of uploading the mesh anew.
+    /// </summary>
+    public bool dynamic;
+
     public Mesh() { }
 
     public Mesh(string name) => this.name = name;

@@ -10,6 +10,7 @@ public sealed class RenderingSystem : EngineSystem
     private readonly List<MeshRenderer> renderers = new(1024);
     private readonly List<Camera> cameras = new(4);
     private readonly List<Light> lights = new(64);
+    private readonly List<SkinnedMesh> skins = new(8);
 
     public RenderSettingsState Settings { get; } = new();
 
@@ -79,6 +80,42 @@ public sealed class RenderingSystem : EngineSystem
     /// other meshes (it already does so on scene load and when static renderers come or go).
     /// </summary>
     public void RebuildStaticBatches() => staticVersion++;
+
+    internal void Add(SkinnedMesh s)
+    {
+        if (s.registryIndex >= 0) return;
+        s.registryIndex = skins.Count;
+        skins.Add(s);
+    }
+
+    internal void Remove(SkinnedMesh s)
+    {
+        int i = s.registryIndex;
+        if (i < 0 || i >= skins.Count || skins[i] != s) return;
+        int last = skins.Count - 1;
+        skins[i] = skins[last];
+        skins[i].registryIndex = i;
+        skins.RemoveAt(last);
+        s.registryIndex = -1;
+    }
+
+    public IReadOnlyList<SkinnedMesh> Skins => skins;
+
+    /// <summary>
+    /// Bends every skin whose renderer is on and whose reach <paramref name="visible"/> accepts, to
+    /// its bones' pose of this frame. The window backend calls it just before it collects its draws.
+    /// </summary>
+    public void BakeSkins(Func<Bounds, bool> visible)
+    {
+        for (int i = 0; i < skins.Count; i++)
+        {
+            SkinnedMesh s = skins[i];
+            if (!s.enabled) continue;
+            var r = s.meshRenderer;
+            if (r == null || !r.enabled || !visible(s.worldBounds)) continue;
+            s.Bake();
+        }
+    }
 
     internal void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal void Remove(Camera c) => cameras.Remove(c);

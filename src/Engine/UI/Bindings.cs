@@ -17,6 +17,8 @@ public sealed class Binding
     internal readonly List<Selectable> pressed = new(2);
     internal readonly List<ScreenPicture> pictures = new(1);
     internal readonly List<ScreenPicture> pressedPictures = new(1);
+    /// <summary>The row this one gives way to: when both go down at once and that row's control is shown, only it is pressed.</summary>
+    internal Binding? yieldsTo;
 
     internal Binding(string buttonName, string label, Key[] keys, GamepadButton[] padButtons)
     {
@@ -118,6 +120,21 @@ public sealed class Bindings
         Changed = true;
         Version++;
         return b;
+    }
+
+    /// <summary>
+    /// One press, one action: when the same press goes down on <paramref name="buttonName"/>'s
+    /// control and on <paramref name="winner"/>'s and both are shown, only the winner's is pressed
+    /// (E with "Take" and "Open" both on screen takes and leaves the drawer as it is).
+    /// </summary>
+    public void GiveWay(string buttonName, string winner)
+    {
+        Binding? to = null;
+        foreach (var e in entries) if (e.buttonName == winner) { to = e; break; }
+        if (to is null) throw new ArgumentException($"\"{winner}\" is not bound.");
+        bool found = false;
+        foreach (var e in entries) if (e.buttonName == buttonName) { e.yieldsTo = to; found = true; }
+        if (!found) throw new ArgumentException($"\"{buttonName}\" is not bound.");
     }
 
     /// <summary>The label shown on the named control, or null when it is not bound.</summary>

@@ -306,7 +306,7 @@ public sealed partial class UISystem : EngineSystem
             var b = entries[bi];
             bool down = b.AnyDown(input), held = b.AnyHeld(input);
             if (b.pictures.Count > 0 && (down || b.pressedPictures.Count > 0)) TapPictures(b, down, held);
-            if (!down) continue;
+            if (!down || GivesWay(b, input)) continue;
             foreach (var s in b.targets)
             {
                 if (!s.IsInteractable() || b.pressed.Contains(s)) continue;
@@ -331,6 +331,16 @@ public sealed partial class UISystem : EngineSystem
                 b.pressed.Clear();
             }
         }
+    }
+
+    /// <summary>True when the press also goes down on the row <paramref name="b"/> gives way to and that row's control can take it.</summary>
+    private static bool GivesWay(Binding b, InputState input)
+    {
+        var to = b.yieldsTo;
+        if (to is null || !to.AnyDown(input)) return false;
+        foreach (var s in to.targets)
+            if (s.IsInteractable()) return true;
+        return false;
     }
 
     /// <summary>Fingers that bound keys put on screen pictures (older controls that read touches themselves).</summary>

@@ -15,6 +15,8 @@ public sealed partial class EnemyAIVethra
 {
     /// <summary>Seconds she stands at a hiding place before she looks in.</summary>
     public const float HidingCheckTime = 3f;
+    /// <summary>How near the front of a hiding place she comes before she stands to look into it.</summary>
+    public const float HidingCheckRange = 4f;
 
     private void BedCheck(float dt)
     {

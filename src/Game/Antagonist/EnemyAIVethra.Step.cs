@@ -314,7 +314,7 @@ public sealed partial class EnemyAIVethra
     private void Pursue(float dt)
     {
         bool checkedHiding = false;
-        if (distanceWaypoint < 4f && vethraIsFollow)
+        if (NearHidingPlace() && vethraIsFollow)
         {
             checkedHiding = true;
             if (playerHidingUnderBed) BedCheck(dt);
@@ -360,6 +360,21 @@ public sealed partial class EnemyAIVethra
 
         // c.
         VethraDecisions();
+    }
+
+    /// <summary>
+    /// Within 4 m of the front of the hiding place he is in. Measured to that place, not to where
+    /// she was going: seeing him slip under a bed as she passed her own waypoint, she must not stop
+    /// short there (nothing would start her again) but walk on to the bed.
+    /// </summary>
+    private bool NearHidingPlace()
+    {
+        Transform? place = playerHidingUnderBed ? (hidingUnderBed1 ? bedtargetTemp1 : hidingUnderBed2 ? bedtargetTemp2 : hidingUnderBed3 ? bedtargetTemp3 : target)
+            : playerHidingInCoffin ? coffintargetTemp4
+            : playerHidingInCoffinBackyard ? coffintargetTempBY
+            : playerHidingInCar ? cartargetTemp
+            : null;
+        return place != null && Vector3.Distance(transform.position, place.position) < HidingCheckRange;
     }
 
     // ---- operations ----------------------------------------------------------------------------------

@@ -23,8 +23,17 @@ public abstract class RagdollFadeBase : Behaviour
     public const float ExtremeWait = 15f;
     public const float AlphaPerSecond = 0.2f;
 
+    /// <summary>Every renderer that thins: those of <see cref="ragdollTexture"/> and <see cref="Hair"/> and of the parts under them.</summary>
+    [NonSerialized] private MeshRenderer[]? thinning;
+
     protected override void Start()
     {
+        var parts = new List<MeshRenderer>();
+        foreach (var group in new[] { ragdollTexture, Hair })
+            if (group != null)
+                foreach (var r in group.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                    if (!parts.Contains(r)) parts.Add(r);
+        thinning = parts.ToArray();
         gameController = GameObject.Find(Names.GameController);
         shader2 = Material.Transparent;
         StartCoroutine(WaitThenFade());
@@ -49,8 +58,8 @@ public abstract class RagdollFadeBase : Behaviour
             leg1Texture?.SetActive(false);
             leg2Texture?.SetActive(false);
             if (rend?.material is { } m && shader2.Length > 0) m.shader = shader2;
-            Thin(ragdollTexture);
-            Thin(Hair);
+            if (thinning != null)
+                foreach (var r in thinning) Thin(r, shader2);
         }
         if (timerCount < 0f)
         {
@@ -65,10 +74,12 @@ public abstract class RagdollFadeBase : Behaviour
     private vethraRestart? Restart() =>
         gameController?.GetComponent<vethraRestart>() ?? EngineObject.FindObjectOfType<vethraRestart>();
 
-    private static void Thin(GameObject? part)
+    /// <summary>One part a little more see-through; it is made see-through-able first.</summary>
+    private static void Thin(MeshRenderer part, string shader)
     {
-        var m = part?.GetComponent<MeshRenderer>()?.material;
+        var m = part.material;
         if (m == null) return;
+        if (shader.Length > 0 && m.shader != shader) m.shader = shader;
         var c = m.color;
         c.a = Mathf.Max(0f, c.a - AlphaPerSecond * Time.deltaTime);
         m.color = c;

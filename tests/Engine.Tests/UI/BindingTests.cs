@@ -114,6 +114,36 @@ public class BindingTests
         Assert.Equal(0, clicks);
     }
 
+    [Theory]
+    [InlineData(true, 1, 0)]   // both shown: the press goes to the one given way to only
+    [InlineData(false, 0, 1)]  // the winner hidden: the other takes the press as before
+    public void A_row_that_gives_way_leaves_a_shared_press_to_the_other_when_that_one_is_shown(bool takeShown, int takes, int opens)
+    {
+        Button take = null!, open = null!;
+        int took = 0, opened = 0;
+        using var host = UiFixture.Host(c =>
+        {
+            take = UiFixture.Button(c, "PickUpButton", new Vector2(1000f, 200f), new Vector2(100f, 100f));
+            open = UiFixture.Button(c, "OpenDoorButton", new Vector2(800f, 200f), new Vector2(100f, 100f));
+        });
+        take.onClick.AddListener(() => took++);
+        open.onClick.AddListener(() => opened++);
+        var bindings = host.World.GetSystem<UISystem>().Bindings;
+        bindings.Bind("PickUpButton", Key.E);
+        bindings.Bind("OpenDoorButton", Key.E);
+        bindings.GiveWay("OpenDoorButton", "PickUpButton");
+        if (!takeShown) using (host.World.Enter()) take.gameObject.SetActive(false);
+        host.PressKey(Key.E);
+        host.Step(3);
+        Assert.Equal((takes, opens), (took, opened));
+        // Put on keys of their own, each goes to its own button again.
+        bindings.Rebind("OpenDoorButton", [Key.O], []);
+        using (host.World.Enter()) take.gameObject.SetActive(true);
+        host.PressKey(Key.O);
+        host.Step(3);
+        Assert.Equal(opens + 1, opened);
+    }
+
     [Fact]
     public void A_button_made_after_the_table_was_filled_and_pad_buttons_are_found_too()
     {

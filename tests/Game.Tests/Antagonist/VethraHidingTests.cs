@@ -75,7 +75,7 @@ public class VethraStrikeTests
         Game.Hazards.playerInBeartrap hitScreen;
         using (h.host.World.Enter())
         {
-            hitScreen = h.host.Find("GameController")!.AddComponent<Game.Hazards.playerInBeartrap>();
+            hitScreen = h.host.Find("GameController")!.GetComponent<Game.Hazards.playerInBeartrap>()!;
             h.ai.playerCaughtLastTime = lastTime;
             h.ai.dontHitPlayer = dontHit;
         }
@@ -88,7 +88,8 @@ public class VethraStrikeTests
         h.host.Step();
         Assert.Equal(strikes, h.Clips.IsPlaying("Hit"));
         h.host.Advance(1.2f);
-        Assert.Equal(strikes ? 1 : 0, hitScreen.hits);
+        // Her strike brings up the struck red screen at full strength.
+        Assert.Equal(strikes, hitScreen.bloodScreenHit!.color.a > 0.99f);
         Assert.Equal(strikes, h.host.Sounds.Any(s => s.clip == "playerHit" && s.time >= caught + 0.55f));
         Assert.Equal(0f, h.agent.speed);
     }

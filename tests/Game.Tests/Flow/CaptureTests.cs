@@ -47,7 +47,8 @@ public class CaptureTests
     private static float AngleToHerEyes(HeadlessHost host)
     {
         var cam = host.Find("Main Camera")!.transform;
-        var eye = Her(host).vethraEye!.position;
+        // Her face as drawn, between her eyes on her head, not the point her sight is measured from.
+        var eye = host.FindIncludingInactive("VethraParent/VethraModel/" + Game.Scenes.Prefabs.VethraFigure.FacePath)!.transform.position;
         return Vec.Angle(cam.forward, eye - cam.position);
     }
 
@@ -191,12 +192,8 @@ public class CaptureTests
     {
         using var host = Morning();
         var caught = Player(host).GetComponent<playerCaught>()!;
-        // The trap's hold on the player counts its calls: one a capture sequence.
-        Game.Hazards.playerInBeartrap trap;
-        using (host.World.Enter())
-            trap = host.Find("GameController")!.GetComponent<Game.Hazards.playerInBeartrap>()
-                ?? host.Find("GameController")!.AddComponent<Game.Hazards.playerInBeartrap>();
-        int hitsBefore = trap.hits, stuckBefore = trap.stuckCalls;
+        // Each capture shows its own red screen: her blow the struck one, the blast the one of being caught.
+        var trap = host.Find("GameController")!.GetComponent<Game.Hazards.playerInBeartrap>()!;
         Her(host).playerCaughtLastTime = lastTime;
         if (cause == "her")
         {
@@ -206,19 +203,20 @@ public class CaptureTests
         else using (host.World.Enter()) caught.explodingPlayer = true;
         // Before her own strike lands (0.9 s after she catches, a hit of its own).
         host.Advance(0.5f);
-        Assert.Equal(cause == "her" ? 1 : 0, trap.hits - hitsBefore);
-        Assert.Equal(cause == "blast" ? 1 : 0, trap.stuckCalls - stuckBefore);
+        Assert.Equal(cause == "her", trap.bloodScreenHit!.color.a > 0.99f);
+        Assert.Equal(cause == "blast", trap.bloodScreenTexture!.activeSelf);
         host.Advance(1f);
         Assert.False(caught.vethraTakePlayer || caught.explodingPlayer, "the capture has finished");
-        Assert.Equal(cause == "blast" ? 1 : 0, trap.stuckCalls - stuckBefore);
+        Assert.Equal(cause == "blast", trap.bloodScreenTexture!.activeSelf);
         // (On her last time the view falls to the floor after the turn.)
         if (cause == "her" && !lastTime) Assert.True(AngleToHerEyes(host) < 5f, $"the view has turned to her eyes ({AngleToHerEyes(host)}° off)");
 
         // The next capture starts its own sequence again.
         Assert.True(host.AdvanceUntil(() => Her(host).enabled, 35f), "the second morning hands over");
+        Assert.True(host.AdvanceUntil(() => !trap.bloodScreenTexture!.activeSelf, 8f), "the first red screen fades");
         using (host.World.Enter()) caught.explodingPlayer = true;
         host.Advance(1f);
-        Assert.Equal(cause == "blast" ? 2 : 1, trap.stuckCalls - stuckBefore);
+        Assert.True(trap.bloodScreenTexture!.activeSelf);
     }
 
     [Theory]

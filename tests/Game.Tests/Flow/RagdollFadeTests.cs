@@ -53,8 +53,10 @@ public class RagdollFadeTests
         Assert.False(body.IsDestroyed);
         host.Advance(1.5f);
         Assert.True(body.IsDestroyed);
-        Assert.True(restart.startTimer);
-        Assert.Equal(1, restart.setTimeCalls);
+        // Her ordinary delay on this level is loaded and counting down; with none (Extreme) she is back at once.
+        float delay = vethraRestart.Delay(level)!.Value;
+        Assert.Equal(delay > 0f, restart.startTimer);
+        if (delay > 0f) Assert.InRange(restart.timerCount, delay - 1.6f, delay);
         Assert.False(restart.startTimer2);
     }
 
@@ -68,11 +70,22 @@ public class RagdollFadeTests
         restart.playerFallDead = true;
         host.Step();
         Assert.False(eyes.activeSelf);
+        GameObject her, back;
+        using (host.World.Enter())
+        {
+            her = new GameObject("Her");
+            back = new GameObject("ReturnPoint");
+            back.transform.position = new System.Numerics.Vector3(3f, 0f, 4f);
+            (restart.Vethra, restart.VethraStartPos1, restart.VethraStartPos2, restart.VethraStartPos3, restart.VethraStartPos4) =
+                (her, back.transform, back.transform, back.transform, back.transform);
+        }
         host.Advance(5.5f);
         Assert.True(body.IsDestroyed);
-        Assert.True(restart.startTimer2);
-        Assert.Equal(1, restart.setTime2Calls);
-        Assert.False(restart.startTimer);
+        // The shot's clock was started, and the fall cut it short: she is back at once, the fall forgotten.
+        Assert.False(restart.startTimer2 || restart.startTimer);
+        Assert.False(restart.playerFallDead);
+        Assert.Equal(back.transform.position, her.transform.position);
+        Assert.InRange(restart.timerCount, vethraRestart.ShotDelay(Difficulty.Normal)!.Value - 1f, vethraRestart.ShotDelay(Difficulty.Normal)!.Value);
     }
 
     [Fact]

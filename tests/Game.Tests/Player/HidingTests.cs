@@ -73,7 +73,7 @@ public class HidingTests
         Assert.False(game.Player.activeSelf);
         Assert.True(Shown(game, $"BedCam{bed}"), "the view from under the bed");
         Assert.True(her.playerHidingUnderBed && BedFlag(her, bed));
-        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder", ControlBindings.PickUpButton, ControlBindings.OpenDoorButton, "mittenRing" })
+        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder", Fighting.ShootButtonHolder, ControlBindings.PickUpButton, ControlBindings.OpenDoorButton, "mittenRing" })
             Assert.False(Shown(game, control), control + " hidden under the bed");
         Assert.True(Shown(game, $"BedButton{bed}"), "the button to come out stays");
         // Standing up under the bed: the crouch key has no button to press.
@@ -91,7 +91,7 @@ public class HidingTests
             Assert.Equal(yaw, game.Player.transform.localEulerAngles.Y, 0.5f);
         }
         Assert.True(Crouched(game));
-        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder" })
+        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder", Fighting.ShootButtonHolder })
             Assert.True(Shown(game, control), control + " back");
         // The hand's and the door's buttons come back only when their rays find something.
         Assert.False(Shown(game, ControlBindings.PickUpButton));
@@ -110,10 +110,17 @@ public class HidingTests
             Object(game, Names.VethraParent).GetComponent<NavMeshAgent>()!.Warp(herAt);
             her.transform.rotation = Quat.Euler(0f, MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, 0f);
             her.vethraHearObject = false;
+            // She is all but at the waypoint she was walking to when she sees him: she must go on to the bed, not stop there.
+            var waypoint = new GameObject("AWaypointBesideHer");
+            waypoint.transform.position = herAt + Vector3.Normalize(d) * 2.5f;
+            her.target = waypoint.transform;
+            (her.waypointStop, her.waypointStart) = (false, true);
         }
         game.PutPlayer(feet, 0f);
         Assert.True(game.Until(() => her.seePlayer && Object(game, $"BedButton{bed}").activeSelf, 1f), "she sees him beside the bed");
-        Press(game, Key.H, frames: 2);
+        // A tap on the button the moment she sees him, before her next step.
+        using (game.World.Enter()) Object(game, $"BedButton{bed}").transform.Find(ControlBindings.HideButton)!.GetComponent<Engine.UI.Selectable>()!.SimulateClick();
+        game.Frames(1);
         Assert.False(game.Player.activeSelf, "under the bed before she is on him");
 
         Assert.True(game.Until(() => her.vethraLookUnderBed, 12f), "she looks under the bed");

@@ -4,22 +4,6 @@ using Engine;
 // namespace its real component will use, so the build fails loudly (a duplicate type) the day one
 // lands, and its stand-in here is deleted then.
 
-namespace Game.Hazards
-{
-    /// <summary>The red hit screen and the trap's hold on the player.</summary>
-    public class playerInBeartrap : Behaviour
-    {
-        public int hits;
-
-        public int stuckCalls;
-
-        public void playerHit() => hits++;
-
-        /// <summary>A deadly fall or the blast: the trap lets go of the player.</summary>
-        public void playerStuck() => stuckCalls++;
-    }
-}
-
 namespace Game.Antagonist
 {
     /// <summary>The spider in the loft.</summary>
@@ -28,6 +12,12 @@ namespace Game.Antagonist
         public bool caughtPlayer;
         /// <summary>Meat on its plate: the spider comes out to eat.</summary>
         public bool foodTime;
+        /// <summary>It comes after the player; it bites him; it sits in its nest.</summary>
+        public bool huntPlayer, SpiderBitePlayer, spiderInNest;
+        public bool dead;
+
+        /// <summary>Shot: the spider dies.</summary>
+        public void spiderIsDead() => dead = true;
 
         public void vethraCaughtPlayer() => caughtPlayer = true;
 
@@ -42,5 +32,17 @@ namespace Game.Antagonist
     public class CrowControl : Behaviour
     {
         public bool CrowStartEat;
+        /// <summary>The cage's door is shot at: the crow flies at the player.</summary>
+        public bool shootInBur;
+    }
+}
+
+namespace Game.Antagonist
+{
+    /// <summary>A rat: a shot sends it back into its hole for a long while.</summary>
+    public class ratController : Behaviour
+    {
+        /// <summary>Seconds it waits in its hole before it comes out.</summary>
+        public float Waittimer;
     }
 }

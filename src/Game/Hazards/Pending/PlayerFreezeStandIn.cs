@@ -14,13 +14,3 @@ namespace Game.Hazards
         public bool freezeON, freezeOFF;
     }
 }
-
-// Until the pepper spray is built: the flag a fresh pick-up of the spray clears.
-namespace Game.Hazards
-{
-    public class sprayPepper : Behaviour
-    {
-        /// <summary>The spray is being pressed.</summary>
-        public bool sprayTime;
-    }
-}

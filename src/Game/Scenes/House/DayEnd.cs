@@ -118,7 +118,9 @@ public static class DayEnd
     {
         var caught = p.player.player.GetComponent<playerCaught>() ?? p.player.player.AddComponent<playerCaught>();
         caught.vethra = p.vethra.transform;
-        caught.vethraEye = p.vethra.GetComponent<EnemyAIVethra>()?.vethraEye ?? p.vethra.transform;
+        // The view turns to her face, on her head as her clip moves it, not to the point she sees from.
+        caught.vethraEye = p.vethra.transform.Find(Names.VethraModel + "/" + VethraFigure.FacePath)
+            ?? p.vethra.GetComponent<EnemyAIVethra>()?.vethraEye ?? p.vethra.transform;
         caught.playerEye = p.player.mainCamera.transform;
         caught.speed = TurnSpeed;
         caught.joystick = p.day.joystick;

@@ -329,6 +329,10 @@ public static class GameFlow
                 hud = hudCanvas.transform,
             });
             DoorFixtures.WireRemote(ctx, hudCanvas.transform, hand.inventory, boardHolder);
+            Fighting.Build(ctx, new Fighting.Parts
+            {
+                controller = controller, player = rig, hand = hand, soundBoard = boardHolder, vethra = vethra, hud = hudCanvas.transform,
+            });
         }
     }
 

@@ -96,6 +96,11 @@ public static class Hiding
         end.Sound2 = p.day.soundHolder2;
         end.VethraBlindSensor = ai.vethraCloseTrigger;
         end.remoteButton = ControlOf(p, ControlBindings.UseRemoteButton);
+        var weapons = ControlOf(p, Fighting.ShootButtonHolder);
+        var hiss = p.player.mainCamera.transform.Find(Fighting.SpraySoundName)?.gameObject;
+        (end.shootButtonHolder, underBed.shootButtonHolder) = (weapons, weapons);
+        (end.spraySoundHolder, underBed.spraySoundholder) = (hiss, hiss);
+        end.sprayButton = p.controller.GetComponent<InventoryController>()?.sprayButton;
     }
 
     // ---- the beds ------------------------------------------------------------------------------
@@ -128,12 +133,12 @@ public static class Hiding
 
     /// <summary>One coffin of the plan: its volume, where he stands getting out, the view inside and the lid's turns.</summary>
     private readonly record struct Coffin(float x0, float x1, float y0, float y1, float z0, float z1, Vector3 leave, Vector3 cam, float holderYaw,
-        float camPitch, float shut, float open);
+        float pitchUp, float shut, float open);
 
     /// <summary>The crypt's coffin: lying in it he looks up the crack the lid leaves on its north side.</summary>
-    private static readonly Coffin HouseCoffin = new(3f, 7f, -5f, -2f, 22.8f, 24.6f, new(5.0f, -5f, 24.0f), new(5.0f, -4.0f, 22.0f), 180f, -22f, -4f, -100f);
+    private static readonly Coffin HouseCoffin = new(3f, 7f, -5f, -2f, 22.8f, 24.6f, new(5.0f, -5f, 24.0f), new(5.0f, -4.0f, 22.0f), 180f, 22f, -4f, -100f);
     /// <summary>The shed's coffin: its crack is on the south side, toward the yard.</summary>
-    private static readonly Coffin YardCoffin = new(47f, 51f, 0f, 3f, -25.6f, -23.8f, new(49.0f, 0f, -24.6f), new(49.0f, 1.4f, -23.0f), 0f, -22f, 4f, 100f);
+    private static readonly Coffin YardCoffin = new(47f, 51f, 0f, 3f, -25.6f, -23.8f, new(49.0f, 0f, -24.6f), new(49.0f, 1.4f, -23.0f), 0f, 22f, 4f, 100f);
 
     private static (GameObject button, GameObject view, GameObject lid) BuildCoffin<T>(HouseScene.Context ctx, Parts p, int n, string lidName, Coffin c)
         where T : CoffinHideButton, new()
@@ -142,8 +147,8 @@ public static class Hiding
         lid.transform.localEulerAngles = new Vector3(c.shut, 0f, 0f);
         var holder = new GameObject($"CoffinView{n}");
         holder.transform.SetPositionAndRotation(c.cam, Quat.Euler(0f, c.holderYaw, 0f));
-        var cam = View(holder, $"CoffinCam{n}", p);
-        cam.transform.localEulerAngles = new Vector3(c.camPitch, CoffinHideButton.LyingLook.Y, 0f);
+        var cam = View(holder, $"CoffinCam{n}", p, c.pitchUp);
+        cam.transform.localEulerAngles = CoffinHideButton.LyingLook;
         holder.SetActive(false);
 
         var (group, button) = HideButton(p, $"CoffinButton{n}");
@@ -187,17 +192,29 @@ public static class Hiding
         hide.crouchButton = p.crouchParent;
         hide.soundHolder = p.soundBoard;
         hide.dropButtonHolder = ControlOf(p, DropButtonHolderName);
+        // The weapons' fire buttons share one holder.
+        hide.shootButtonHolder = hide.shootGunButtonHolder = hide.sprayButtonHolder = ControlOf(p, Fighting.ShootButtonHolder);
+        hide.sprayButton = p.controller.GetComponent<InventoryController>()?.sprayButton;
+        hide.sprayParticle = p.player.mainCamera.transform.Find(Fighting.SprayCloudName)?.gameObject;
+        hide.spraySoundholder = p.player.mainCamera.transform.Find(Fighting.SpraySoundName)?.gameObject;
         hide.pickupButton = ControlOf(p, ControlBindings.PickUpButton);
         hide.openDoorButton = ControlOf(p, ControlBindings.OpenDoorButton);
         hide.mittenRing = ControlOf(p, "mittenRing");
     }
 
-    /// <summary>A camera of a hiding place, looked round with the look pad as the player's eye is.</summary>
-    private static GameObject View(GameObject holder, string name, Parts p)
+    /// <summary>
+    /// A camera of a hiding place: the named object turns about the vertical with the look pad, as
+    /// the player's body does, and its child "…Eye" carries the camera, pitched as his head is
+    /// (held still while the stick is away, at <paramref name="pitchUp"/> degrees).
+    /// </summary>
+    private static GameObject View(GameObject holder, string name, Parts p, float pitchUp = 0f)
     {
         var cam = new GameObject(name);
         cam.transform.SetParent(holder.transform, false);
-        var camera = cam.AddComponent<Camera>();
+        var eye = new GameObject(name + "Eye");
+        eye.transform.SetParent(cam.transform, false);
+        eye.transform.localEulerAngles = new Vector3(-pitchUp, 0f, 0f);
+        var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = PlayerSettings.FieldOfView;
         camera.nearClipPlane = 0.05f;
         camera.farClipPlane = 40f;
@@ -205,9 +222,9 @@ public static class Hiding
         var look = cam.AddComponent<CameraFollowExample>();
         look.RotateJoystick = p.player.controls.lookPad;
         look.player = cam.transform;
-        look.playerHead = cam.transform;
+        look.playerHead = eye.transform;
+        look.rotationx = pitchUp;
         look.senseHolder = p.player.sensitivity.gameObject;
-        // No looking up or down into the slats while the stick is away; turning still works.
         look.playerActive = p.day.joystick;
         // What its start would find: it starts only when its place is first used.
         look._transformCache = cam.transform;

@@ -215,7 +215,7 @@ public static class Targets
         // Practise hides her: her body's skin and the skeleton every part of her hangs from.
         var model = parts.vethra.transform.Find(Names.VethraModel)!;
         exit.VethraBone = model.Find("Hips")!.gameObject;
-        exit.VethraSkin = model.Find("Hips/Gown")!.gameObject;
+        exit.VethraSkin = model.Find("Hips/" + VethraFigure.SkinName)!.gameObject;
 
         // What the escape takes off the screen, and the black it comes down to.
         var day = parts.controller.GetComponent<startNewDay>()!;

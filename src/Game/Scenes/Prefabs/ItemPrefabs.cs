@@ -235,6 +235,8 @@ public static class ItemPrefabs
     {
         templates ??= TemplatesRoot();
         foreach (var p in All) p.Equip(inventory, carrier, templates);
+        // A dropped teddy is found by the copy's name: by the mornings, which carry it home, and by its niche.
+        inventory.newteddy!.name = Names.Teddy;
         EquipWeapons(inventory, templates);
     }
 

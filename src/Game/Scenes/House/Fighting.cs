@@ -1,0 +1,370 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Antagonist;
+using Game.Flow;
+using Game.Hazards;
+using Game.Interaction;
+using Game.Scenes.Prefabs;
+using Game.Sound;
+
+namespace Game.Scenes.House;
+
+/// <summary>
+/// Fighting back, wired into the house: the fire buttons of the crossbow, the shotgun and the
+/// pepper spray and what each fires from, the flying arrow, the blast's noise, the red screens
+/// over the view, the bodies she leaves when she is knocked out and the notices that say for how
+/// long, and her return at one of her four return points (docs/house.md 6.2).
+/// </summary>
+public static class Fighting
+{
+    public sealed class Parts
+    {
+        public required GameObject controller;
+        public required PlayerRig player;
+        public required HandRig hand;
+        public required GameObject soundBoard, vethra;
+        public required Transform hud;
+    }
+
+    /// <summary>Her return points, drawn at random after a knock-out: the crypt, the big attic, the long hall's west end, the upper corridor's east end.</summary>
+    public static readonly Vector3[] ReturnPoints = [new(5f, -5f, 25.6f), new(28f, 10f, 18f), new(2.5f, 0f, 16f), new(42f, 5f, 14.5f)];
+
+    public const string FlyingArrowName = "FlyingArrow";
+    public const string ShotNoiseName = "ShotNoise";
+    public const string RagdollName = "VethraRagdoll", ForceRagdollName = "VethraForceRagdoll";
+    public const string ShootButtonHolder = "ShootButtonHolder";
+    /// <summary>The crossbow's and the shotgun's holders under the eye, shown while each is loaded in hand.</summary>
+    public const string ShootArrowRayName = "ShootArrowRay", ShootRayName = "ShootRay";
+    public const string SprayCloudName = "PepperSprayCloud", SpraySoundName = "SpraySound";
+
+    /// <summary>Where the fire buttons stand: over the drop button, where the thumb rests.</summary>
+    private static readonly Vector2 FirePosition = new(-200f, 110f), FireSize = new(150f, 64f);
+
+    public static void Build(HouseScene.Context ctx, Parts p)
+    {
+        var ai = p.vethra.GetComponent<EnemyAIVethra>()!;
+        RedScreens(p);
+        Return(ctx, p, ai);
+        Notices(p, ai);
+        Bodies(ctx, ai);
+        var buttons = new GameObject(ShootButtonHolder);
+        buttons.transform.SetParent(p.hud, false);
+        Crossbow(ctx, p, buttons.transform);
+        Shotgun(ctx, p, buttons.transform);
+        Spray(p, ai, buttons.transform);
+    }
+
+    // ---- the red screens -------------------------------------------------------------------------
+
+    private static void RedScreens(Parts p)
+    {
+        var screens = p.controller.GetComponent<playerInBeartrap>() ?? p.controller.AddComponent<playerInBeartrap>();
+        var canvas = Hud.Canvas("RedScreens", 30).transform;
+        (screens.bloodScreen, screens.bloodScreenTexture) = Red(canvas, "BloodScreen", new Color(0.75f, 0.02f, 0.01f, 1f));
+        (screens.bloodScreenHit, screens.bloodScreenHitTexture) = Red(canvas, "BloodScreenHit", new Color(0.9f, 0.05f, 0.03f, 1f));
+        (screens.bloodScreenBiten, screens.bloodScreenBitenTexture) = Red(canvas, "BloodScreenBiten", new Color(0.5f, 0.03f, 0.02f, 1f));
+    }
+
+    private static (Image, GameObject) Red(Transform canvas, string name, Color tint)
+    {
+        // Clear until its moment comes, which sets it to full strength.
+        var img = Hud.FullScreen(canvas, name, new Color(tint.r, tint.g, tint.b, 0f));
+        img.sprite = Vignette.Value;
+        img.gameObject.SetActive(false);
+        return (img, img.gameObject);
+    }
+
+    /// <summary>Red thick at the edges of the view and clear in its middle.</summary>
+    private static readonly Lazy<Texture2D> Vignette = new(() =>
+    {
+        const int w = 160, h = 90;
+        var tex = new Texture2D(w, h, "BloodVignette") { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
+        var rng = new Random(17);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = (x + 0.5f) / w * 2f - 1f, dy = (y + 0.5f) / h * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx * 0.8f + dy * dy);
+                float a = Mathf.Clamp01((d - 0.45f) / 0.7f);
+                a = a * a * (0.85f + 0.15f * (float)rng.NextDouble());
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        tex.Apply();
+        return tex;
+    });
+
+    // ---- her return --------------------------------------------------------------------------------
+
+    private static void Return(HouseScene.Context ctx, Parts p, EnemyAIVethra ai)
+    {
+        var restart = p.controller.GetComponent<vethraRestart>() ?? p.controller.AddComponent<vethraRestart>();
+        restart.Vethra = p.vethra;
+        restart.VethraBody = ai.vethraDisaper;
+        restart.VethraEyeLock = ai.vethraLock;
+        var points = new GameObject("VethraReturnPoints");
+        var t = new Transform?[4];
+        for (int i = 0; i < ReturnPoints.Length; i++)
+        {
+            var go = new GameObject("VethraStartPos" + (i + 1));
+            go.transform.SetParent(points.transform, false);
+            go.transform.position = ReturnPoints[i];
+            t[i] = go.transform;
+        }
+        (restart.VethraStartPos1, restart.VethraStartPos2, restart.VethraStartPos3, restart.VethraStartPos4) = (t[0], t[1], t[2], t[3]);
+    }
+
+    // ---- the notices ---------------------------------------------------------------------------------
+
+    /// <summary>What the notice says after a knock-out, by level and kind; Practise shows none.</summary>
+    public static string NoticeWords(int level, bool shot) => (level, shot) switch
+    {
+        (Difficulty.Normal, false) => "She is down. She will be up again in half a minute.",
+        (Difficulty.Normal, true) => "She is down. She will be up again in a minute.",
+        (Difficulty.Easy, false) => "She is down. She will be up again in a minute and a half.",
+        (Difficulty.Easy, true) => "She is down. She will be up again in two minutes.",
+        (Difficulty.Hard, false) => "She is down, but not for long.",
+        (Difficulty.Hard, true) => "She is down. She will be up again in half a minute.",
+        (Difficulty.Extreme, false) => "She is down, but she is getting up already.",
+        _ => "She is down. She will be up again in a few seconds.",
+    };
+
+    private static void Notices(Parts p, EnemyAIVethra ai)
+    {
+        ai.vethraGoneNormalText1 = Notice(p.hud, "VethraGoneNormalText1", NoticeWords(Difficulty.Normal, false));
+        ai.vethraGoneEasyText1 = Notice(p.hud, "VethraGoneEasyText1", NoticeWords(Difficulty.Easy, false));
+        ai.vethraGoneHardText1 = Notice(p.hud, "VethraGoneHardText1", NoticeWords(Difficulty.Hard, false));
+        ai.vethraGoneExtremeText1 = Notice(p.hud, "VethraGoneExtremeText1", NoticeWords(Difficulty.Extreme, false));
+        ai.vethraGoneNormalShotText = Notice(p.hud, "VethraGoneNormalShotText", NoticeWords(Difficulty.Normal, true));
+        ai.vethraGoneEasyShotText = Notice(p.hud, "VethraGoneEasyShotText", NoticeWords(Difficulty.Easy, true));
+        ai.vethraGoneHardShotText = Notice(p.hud, "VethraGoneHardShotText", NoticeWords(Difficulty.Hard, true));
+        ai.vethraGoneExtremeShotText = Notice(p.hud, "VethraGoneExtremeShotText", NoticeWords(Difficulty.Extreme, true));
+    }
+
+    /// <summary>A notice the knock-out turns on for five seconds: its panel's image is the switch, the words follow it.</summary>
+    private static GameObject Notice(Transform hud, string name, string words)
+    {
+        var holder = new GameObject(name);
+        holder.transform.SetParent(hud, false);
+        var notice = holder.AddComponent<VethraGoneText>();
+        notice.text = Hud.Image(holder.transform, "Panel", Hud.Top, new Vector2(0f, -190f), new Vector2(760f, 60f), Hud.Panel);
+        notice.text.raycastTarget = false;
+        var label = Hud.Label(notice.text.transform, "Words", words, Hud.Center, Vector2.Zero, new Vector2(740f, 50f), 24);
+        label.raycastTarget = false;
+        label.enabled = false;
+        var follow = holder.AddComponent<FollowEnabled>();
+        follow.source = notice.text;
+        follow.target = label;
+        notice.text.enabled = false;
+        return holder;
+    }
+
+    // ---- the bodies ----------------------------------------------------------------------------------
+
+    private static void Bodies(HouseScene.Context ctx, EnemyAIVethra ai)
+    {
+        ai.vethraRagdoll = BodyPrefab.Build(ctx.templates.transform, RagdollName, shot: false).transform;
+        ai.vethraForceRagdoll = BodyPrefab.Build(ctx.templates.transform, ForceRagdollName, shot: true).transform;
+    }
+
+    // ---- the weapons ---------------------------------------------------------------------------------
+
+    private static Button FireButton(Transform holder, string caption)
+    {
+        var b = Hud.Button(holder, ControlBindings.ShootButton, caption, Hud.LowerRight, FirePosition, FireSize);
+        b.gameObject.SetActive(false);
+        return b;
+    }
+
+    /// <summary>A holder under the eye, hidden until its weapon is loaded in hand.</summary>
+    private static GameObject Holder(Parts p, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(p.player.mainCamera.transform, false);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void Crossbow(HouseScene.Context ctx, Parts p, Transform buttons)
+    {
+        var inv = p.hand.inventory;
+        var hand = p.hand.pickUp;
+        var holder = Holder(p, ShootArrowRayName);
+        var bow = holder.AddComponent<ShootArrow>();
+        bow.SeeRay = p.hand.seeRay;
+        // From the crossbow's head in the hand, a little right of and below the eye.
+        var spawn = new GameObject("BulletSpawn");
+        spawn.transform.SetParent(holder.transform, false);
+        spawn.transform.localPosition = new Vector3(0.2f, -0.2f, 0.9f);
+        bow.bulletSpawn = spawn.transform;
+        bow.arrow = FlyingArrow(ctx.templates.transform, inv.newArrow!.transform);
+        bow.gameController = p.controller;
+        bow.laddad = hand.Armborstladdad;
+        bow.Oladdad = hand.ArmborstOladdad;
+        bow.Arrow = hand.arrowArmborst;
+        bow.soundHolder = p.soundBoard;
+        var fire = FireButton(buttons, "Shoot");
+        var press = fire.gameObject.AddComponent<shootArrowButton>();
+        press.btn1 = fire;
+        press.shootHolder = holder;
+        bow.shootButton = fire.gameObject;
+        inv.arrowButton = fire.gameObject;
+        inv.shootArrowRay = holder;
+    }
+
+    /// <summary>
+    /// The bolt in flight: the lying arrow's look, a body, a thin solid box for the walls and a
+    /// trigger along its shaft, longer than one physics step of its flight, so nothing it passes is
+    /// missed.
+    /// </summary>
+    public static GameObject FlyingArrow(Transform templates, Transform lyingArrow)
+    {
+        var kit = new ShapeKit(FlyingArrowName);
+        ItemShapes.Arrow(kit);
+        var go = kit.root;
+        go.tag = Tags.arrow;
+        go.transform.SetParent(templates, false);
+        var body = go.AddComponent<Rigidbody>();
+        body.mass = 0.1f;
+        var solid = go.AddComponent<BoxCollider>();
+        solid.center = new Vector3(0f, 0.012f, 0.02f);
+        // As thick as any lying item's box, so a look finds it on the floor.
+        solid.size = new Vector3(0.1f, 0.1f, 0.44f);
+        var reach = go.AddComponent<BoxCollider>();
+        reach.isTrigger = true;
+        reach.center = new Vector3(0f, 0.012f, -0.2f);
+        reach.size = new Vector3(0.14f, 0.14f, 0.9f);
+        var source = go.AddComponent<AudioSource>();
+        source.spatialBlend = 1f;
+        source.maxDistance = 30f;
+        var hit = go.AddComponent<arrowHit>();
+        hit.arrow = lyingArrow;
+        var falls = go.AddComponent<arrowFalls>();
+        falls.ParentObject = go;
+        falls.spawnObject = NoisePrefabs.Target(templates);
+        falls.ObjectLjud = SoundLibrary.Get("arrowFall");
+        go.AddComponent<ArrowFlight>();
+        go.AddComponent<objectIsMoving>();
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void Shotgun(HouseScene.Context ctx, Parts p, Transform buttons)
+    {
+        var inv = p.hand.inventory;
+        var holder = Holder(p, ShootRayName);
+        var gun = holder.AddComponent<shootGun>();
+        gun.SeeRay1 = p.hand.seeRay;
+        gun.Vethra = p.vethra;
+        gun.playerShootAnim = p.player.mainCamera;
+        Kick(p.player.mainCamera, inv.oldShotgun!);
+        gun.ammoCheckHolder = p.hand.pickUp.gameObject;
+        gun.shotgunAnim = inv.oldShotgun;
+        gun.soundHolder = p.soundBoard;
+        gun.vethraHearSound = ShotNoise(ctx.templates.transform);
+        gun.noiceDP = p.player.player;
+        gun.Skjutplatta = ctx.Require(DoorFixtures.SlidePlate);
+        // The plate itself stops a shot: the volume arrows strike is no wall to a ray.
+        var plate = ctx.Require("SkjutplattaPlatta");
+        plate.tag = Tags.skjutplatta;
+        // On the layer the player's look and door rays pass through: his door button still finds the door behind it.
+        plate.layer = Layers.IgnoreRays;
+        var face = plate.AddComponent<BoxCollider>();
+        if (plate.GetComponent<MeshFilter>()?.sharedMesh is { } mesh)
+        {
+            face.center = mesh.bounds.center;
+            face.size = Vector3.Max(mesh.bounds.size, new Vector3(0.05f));
+        }
+        var fire = FireButton(buttons, "Shoot");
+        var press = fire.gameObject.AddComponent<shootGunButton>();
+        press.btn1 = fire;
+        press.shootHolder = holder;
+        gun.shootButton = fire.gameObject;
+        inv.shootButton = fire.gameObject;
+        inv.shootRay = holder;
+    }
+
+    /// <summary>The blast's noise: heard through the house the moment it is made, where he stands.</summary>
+    private static GameObject ShotNoise(Transform templates)
+    {
+        var go = new GameObject(ShotNoiseName);
+        go.transform.SetParent(templates, false);
+        var heard = go.AddComponent<ShotHeard>();
+        heard.spawnObject = NoisePrefabs.Target(templates);
+        heard.ParentObject = go;
+        return go;
+    }
+
+    /// <summary>The shotgun's kick in the hand ("Shoot") and the jolt of the view ("shootGun").</summary>
+    private static void Kick(GameObject camera, GameObject shotgun)
+    {
+        var view = camera.GetComponent<Animation>() ?? camera.AddComponent<Animation>();
+        view.AddClip(new AnimationClip("shootGun", 0.45f)
+            .Rotation("", (0f, Vector3.Zero), (0.06f, new Vector3(-5f, 0.6f, 0f)), (0.45f, Vector3.Zero)).Smooth());
+        var gun = shotgun.GetComponent<Animation>() ?? shotgun.AddComponent<Animation>();
+        Vector3 at = shotgun.transform.localPosition, turn = shotgun.transform.localEulerAngles;
+        gun.AddClip(new AnimationClip("Shoot", 0.5f)
+            .Position("", (0f, at), (0.05f, at + new Vector3(0f, 0.03f, -0.09f)), (0.5f, at))
+            .Rotation("", (0f, turn), (0.05f, turn + new Vector3(-14f, 0f, 0f)), (0.5f, turn)).Smooth());
+    }
+
+    private static void Spray(Parts p, EnemyAIVethra ai, Transform buttons)
+    {
+        var inv = p.hand.inventory;
+        var cloud = new GameObject(SprayCloudName);
+        cloud.transform.SetParent(p.player.mainCamera.transform, false);
+        // From the can's nozzle in the hand, out along the view.
+        cloud.transform.localPosition = new Vector3(0.25f, -0.2f, 0.55f);
+        var puffs = cloud.AddComponent<ParticleSystem>();
+        puffs.rate = 60f;
+        // About five metres of reach before the cloud hangs and thins.
+        puffs.speed = 9f;
+        puffs.lifetime = 1f;
+        puffs.spread = 7f;
+        puffs.startSize = 0.06f;
+        puffs.endSize = 0.7f;
+        puffs.keepSpeed = 0.35f;
+        puffs.lift = -0.6f;
+        puffs.color = new Color(0.85f, 0.5f, 0.3f, 0.35f);
+        puffs.sendCollisionMessages = true;
+        // The player's own body and the hand are no target; everything solid ahead is.
+        puffs.collisionMask = ~Layers.IgnoreRaysMask;
+        var hit = cloud.AddComponent<PepperSprayHit>();
+        hit.vethra = p.vethra;
+        hit.VethraClosetrigger = ai.vethraCloseTrigger;
+        cloud.SetActive(false);
+        p.hand.pickUp.sprayParticle = cloud;
+
+        var hiss = new GameObject(SpraySoundName);
+        hiss.transform.SetParent(p.player.mainCamera.transform, false);
+        var src = hiss.AddComponent<AudioSource>();
+        src.clip = SoundLibrary.Get("pepperSpray");
+        src.playOnAwake = true;
+        src.spatialBlend = 0f;
+        hiss.SetActive(false);
+
+        var fire = FireButton(buttons, checkSprayCounter.Label((int)checkSprayCounter.Sprays));
+        var spray = fire.gameObject.AddComponent<sprayPepper>();
+        spray.btn1 = fire;
+        spray.spray = cloud;
+        spray.soundHolder = hiss;
+        var counterHolder = new GameObject("SprayCounter");
+        counterHolder.transform.SetParent(p.hud, false);
+        var counter = counterHolder.AddComponent<checkSprayCounter>();
+        counter.counterText = fire.transform.Find("Text")?.GetComponent<Text>();
+        counter.sprayEmptyText = EmptyNotice(p.hud);
+        spray.checkSpray = counterHolder;
+        inv.sprayButton = fire.gameObject;
+    }
+
+    private static GameObject EmptyNotice(Transform hud)
+    {
+        var img = Hud.Image(hud, "SprayEmptyText", Hud.Top, new Vector2(0f, -250f), new Vector2(520f, 56f), Hud.Panel);
+        img.raycastTarget = false;
+        Hud.Label(img.transform, "Words", "The pepper spray is empty.", Hud.Center, Vector2.Zero, new Vector2(500f, 48f), 24).raycastTarget = false;
+        img.gameObject.SetActive(false);
+        return img.gameObject;
+    }
+}
