@@ -38,8 +38,6 @@ public static class PendingList
         ("PepperSprayHit", "spider", "the spray does nothing to the spider; the spider is not in the house yet"),
         ("arrowHit", "Vethra", "looked up by name every frame; this one is the flying arrow's template"),
         ("arrowFalls", "Vethra objectResetPos", "found by name when its object first starts; this one is the flying arrow's template"),
-        ("RagdollFade", "Tand Bat leg1Texture leg2Texture", "her figure is one skinned surface: it has no teeth, band or leg pieces of their own to hide as the fade begins"),
-        ("RagdollShotFade", "Tand Bat leg1Texture leg2Texture", "her figure is one skinned surface: it has no teeth, band or leg pieces of their own to hide as the fade begins"),
         ("RagdollFade", "gameController", "found by name when its object first starts; this one is a body's template"),
         ("RagdollShotFade", "gameController", "found by name when its object first starts; this one is a body's template"),
         ("ShotHeard", "Vethra", "found by name when its object first starts; this one is the shot noise's template"),
