@@ -599,7 +599,7 @@ internal static class Program
             p.Seconds(1.2f);
         }
         Drive(ControlBindings.ReverseCarButton);
-        Drive(ControlBindings.ForwardCarButton, shotAt: 1.0f);
+        Drive(ControlBindings.ForwardCarButton, shotAt: 0.6f);
         p.Shot("car-wall-cracked");
         Drive(ControlBindings.ReverseCarButton);
         Drive(ControlBindings.ForwardCarButton);
