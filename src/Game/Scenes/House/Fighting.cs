@@ -38,7 +38,7 @@ public static class Fighting
     public const string ShootButtonHolder = "ShootButtonHolder";
     /// <summary>The crossbow's and the shotgun's holders under the eye, shown while each is loaded in hand.</summary>
     public const string ShootArrowRayName = "ShootArrowRay", ShootRayName = "ShootRay";
-    public const string SprayCloudName = "PepperSprayCloud";
+    public const string SprayCloudName = "PepperSprayCloud", SpraySoundName = "SpraySound";
 
     /// <summary>Where the fire buttons stand: over the drop button, where the thumb rests.</summary>
     private static readonly Vector2 FirePosition = new(-200f, 110f), FireSize = new(150f, 64f);
@@ -337,7 +337,7 @@ public static class Fighting
         cloud.SetActive(false);
         p.hand.pickUp.sprayParticle = cloud;
 
-        var hiss = new GameObject("SpraySound");
+        var hiss = new GameObject(SpraySoundName);
         hiss.transform.SetParent(p.player.mainCamera.transform, false);
         var src = hiss.AddComponent<AudioSource>();
         src.clip = SoundLibrary.Get("pepperSpray");

@@ -82,6 +82,7 @@ public static class HouseScene
         Doors.Build(ctx);
         DoorFixtures.Build(ctx);
         Noise.Build(ctx);
+        HerSensors.Build(ctx);
 
         // Last, the controllers: they look up what the areas built.
         GameFlow.Build(ctx);
