@@ -28,6 +28,7 @@ public static class PuzzleFixtures
         Generator(ctx);
         Floors(ctx, parts);
         Markers(ctx);
+        Scares.Build(ctx, parts);
     }
 
     /// <summary>
