@@ -63,7 +63,6 @@ public static class PendingList
         ("endDay", "Spider", "the spider is not in the house yet"),
         ("endDay", "beartraps", "filled by the clean-up with the armed traps it finds"),
         ("endDay", "remoteAndSprayButtonParent", "the remote and the spray have no shared parent of buttons in this HUD yet"),
-        ("insideCarButton", "shootButtonHolder shootGunButtonHolder sprayButton sprayButtonHolder sprayParticle spraySoundholder", "the buttons of the weapons and the spray, and the spray's cloud and sound, are not built yet"),
         ("playerCaught", "spiderPos", "the spider is not in the house yet"),
         ("playerCaughtUnderBed", "remoteAndSprayButtonParent", "the remote and the spray have no shared parent of buttons in this HUD yet"),
         ("playerResetFloor", "Sound1", "the ambience it fades down at the well's bottom is not wired yet"),
