@@ -14,12 +14,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, coffin, window, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, coffin, window, car, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "coffin", "window", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "coffin", "window", "car", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -46,6 +46,7 @@ internal static class Program
         if (Wanted("underbed")) UnderBed(play);
         if (Wanted("coffin")) Coffins(play);
         if (Wanted("window")) ClimbWindow(play);
+        if (Wanted("car")) Car(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
         return 0;
@@ -349,6 +350,127 @@ internal static class Program
         p.Seconds(2.2f);
         p.Shot("cage-shut");
         Console.WriteLine($"  inside: door {door.tag}");
+    }
+
+    /// <summary>
+    /// The way out by car on Easy: the engine bay under the open bonnet before the repair and after it
+    /// (the head with its bolts turned down, the battery, the plug), the tank filling at the neck, the
+    /// driver's seat with the engine running and the head lamps on the garage door, a drive at the
+    /// bricks, and the car coming through the wall seen from the drive. The parts are put into the
+    /// hand as a pick-up would; every use is the hand's own press.
+    /// </summary>
+    private static void Car(Play p)
+    {
+        p.NewGame(Difficulty.Easy);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        using (p.World.Enter()) p.Get<Engine.Animation>(Names.MotorhuvCar).Play("motorhuvOpen");
+        p.Seconds(1.5f);
+        var front = new Vector3(51f, 0f, 24.2f);
+        var bay = new Vector3(51f, 0.9f, 21.0f);
+        p.LookAt(front, bay);
+        p.Shot("car-bay-before");
+        void Use(string key, string name, Vector3 feet)
+        {
+            Give(p, key);
+            var at = p.Middle(p.World.Find(name, includeInactive: true)!);
+            p.LookAt(feet, at);
+            p.Frames(2);
+            p.Click(ControlBindings.PickUpButton);
+            p.LookAt(feet, at);
+            p.Frames(2);
+        }
+        Use("topplock", Names.TopplockPlace, front);
+        p.LookAt(front, bay);
+        p.Shot("car-bay-head");
+        for (int i = 1; i <= 6; i++)
+        {
+            var bolt = p.World.Find($"{Names.TopplocksskruvPrefix}{i}", includeInactive: true)!;
+            Use("wrench", bolt.name, new Vector3(bolt.transform.position.X, 0f, 24.2f));
+        }
+        Use("carbattery", Names.CarbatteryPlace, new Vector3(50f, 0f, 24.2f));
+        Use("sparkplug", Names.SparkplugPlace, new Vector3(53.0f, 0f, 21.2f));
+        p.LookAt(front, bay);
+        p.Shot("car-bay-after");
+        var car = p.Get<Game.Car.checkTheCar>(Names.GameController);
+        Console.WriteLine($"  repaired: head {car.topplockOK}, bolts {car.topplocksskruvar}, battery {car.batteryOK}, plug {car.sparkplugOK}");
+
+        // The filler: the can held at the neck, the button held down half the time the tank takes.
+        Give(p, "gascan");
+        var neck = p.Middle(p.World.Find(Names.FueltankPlace, includeInactive: true)!);
+        p.LookAt(new Vector3(48.1f, 0f, 16.2f), neck);
+        p.Frames(2);
+        var fill = p.Get<Game.Car.fillingFuel>(Names.DoorRayHolder);
+        fill.playerHoldButton = true;
+        p.Seconds(5f);
+        p.Shot("car-filling");
+        p.Seconds(5.2f);
+        fill.playerHoldButton = false;
+        Console.WriteLine($"  tank full: {car.fuelOK}");
+
+        // The bonnet shut with the open-door button, as a player would before driving.
+        var bonnet = p.World.Find(Names.MotorhuvCar, includeInactive: true)!;
+        p.LookAt(new Vector3(51f, 0f, 23.4f), bonnet.transform.TransformPoint(new Vector3(0f, 0f, 1.6f)));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.5f);
+        Console.WriteLine($"  bonnet: {bonnet.tag}");
+
+        // The garage door up, the key in the hand, in at the wheel and the engine started.
+        using (p.World.Enter()) p.Get<Game.Interaction.openDoors>(Names.DoorRayHolder).garageportLock = true;
+        var handle = p.World.Find("GarageportHandle", includeInactive: true)!;
+        p.LookAt(new Vector3(51f, 0f, 26.4f), handle.transform.position);
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(3.2f);
+        Give(p, "carKey");
+        car.playerHaveCarKey = true;
+        p.LookAt(p.World.Find("CarExitPos", includeInactive: true)!.transform.position, new Vector3(51f, 1.5f, 19f));
+        p.Frames(3);
+        // The car's own hide button (the beds and coffins have theirs under the same name).
+        using (p.World.Enter()) p.Get<Game.Car.insideCarButton>(Names.CarButton).btn1!.SimulateClick();
+        p.Frames(1);
+        p.Click(ControlBindings.StartCarButton);
+        p.Seconds(1.5f);
+        p.Shot("car-seat");
+        void Drive(string button, float shotAt = -1f)
+        {
+            p.Click(button);
+            if (shotAt >= 0f)
+            {
+                p.Seconds(shotAt);
+                p.Shot("car-drive");
+            }
+            p.Until(() => !car.carMoving, 5f);
+            p.Seconds(1.2f);
+        }
+        Drive(ControlBindings.ReverseCarButton);
+        Drive(ControlBindings.ForwardCarButton, shotAt: 1.0f);
+        p.Shot("car-wall-cracked");
+        Drive(ControlBindings.ReverseCarButton);
+        Drive(ControlBindings.ForwardCarButton);
+        Drive(ControlBindings.ReverseCarButton);
+        p.Click(ControlBindings.ForwardCarButton);
+        p.Until(() => p.Shown(Game.Scenes.House.CarWiring.EscapeCam), 5f);
+        p.Seconds(0.5f);
+        p.Shot("car-escape");
+        p.Seconds(2.5f);
+        p.Shot("car-escape-out");
+        p.Seconds(1.5f);
+        p.Shot("car-end");
+    }
+
+    /// <summary>Puts an item into his hand as a pick-up would (its flag, its hand object, the drop button).</summary>
+    private static void Give(Play p, string key)
+    {
+        using (p.World.Enter())
+        {
+            var inv = p.Get<Game.Interaction.InventoryController>(Names.GameController);
+            foreach (var k in Game.Interaction.ItemKind.All) { k.have(inv) = false; k.hand(inv)?.SetActive(false); }
+            var kind = Game.Interaction.ItemKind.Get(key);
+            kind.have(inv) = true;
+            kind.hand(inv)!.SetActive(true);
+            inv.dropObjectButton!.SetActive(true);
+        }
     }
 
     /// <summary>
