@@ -28,7 +28,7 @@ internal static class Program
 
     private static readonly string[] HandItems =
         { "hammare", "avbitare", "screwdriver", "wrench", "exitKey", "padlockCode", "vas", "vas2", "planka", "kugg1", "gunDel1", "book",
-          "meat", "freezeTrap", "topplock", "carbattery", "gascan", "tb1", "gunDel2", "brunnsvev", "birdSeed" };
+          "meat", "freezeTrap", "topplock", "carbattery", "gascan", "tb1", "gunDel2", "brunnsvev", "birdSeed", "armborst", "oldShotgun" };
 
     private static int Main(string[] args)
     {

@@ -406,12 +406,20 @@ public sealed class openDoors : Behaviour
         if (bastuSpak != null) bastuSpak.GetComponent<Animation>()?.Play(on ? "BastuSpakOn" : "BastuSpakOff");
         Play(switchOnOff);
         met.tag = on ? Tags.bastuspakOn : Tags.bastuspakOff;
-        if (bastuSteam != null) bastuSteam.SetActive(on);
+        Steam(on);
         if (Her is { } her)
         {
             her.bastuswitchOn = on;
             if (!on) her.bastuTimer = 20f;
         }
+    }
+
+    /// <summary>The child of the steam object that is its rising haze: on with the heater, while the steam itself shows only while he is in there.</summary>
+    public const string SteamHaze = "Haze";
+
+    private void Steam(bool on)
+    {
+        if (bastuSteam != null && bastuSteam.transform.Find(SteamHaze) is { } haze) haze.gameObject.SetActive(on);
     }
 
     /// <summary>The bar goes down across the sauna door, only while the door is shut; she inside hears it.</summary>

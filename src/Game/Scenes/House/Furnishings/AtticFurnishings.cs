@@ -131,7 +131,7 @@ public static class AtticFurnishings
         // The cage door, hinged at z 9.5, standing open (swung out to the west); its bolts on its inner face.
         var door = f.Piece(Names.prisonDoor, new Vector3(38.0f, Y, 9.5f), 0f, isStatic: false);
         door.root.AddComponent<Engine.Animation>();
-        door.root.layer = Layers.IgnoreRays;
+        // Unlike the bars, the door stops the player's rays: shut in, he looks at it and shakes it.
         // Closed, the leaf runs from the hinge towards −z; open, it is turned a right angle out to the west.
         door.transform.localRotation = Quat.Euler(0f, 90f, 0f);
         door.Block(f.rust, White * 0.55f, -0.03f, 0.03f, 0f, 0.06f, -2.0f, 0f).Block(f.rust, White * 0.55f, -0.03f, 0.03f, 2.94f, 3.0f, -2.0f, 0f);
