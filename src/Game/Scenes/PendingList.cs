@@ -46,7 +46,6 @@ public static class PendingList
         ("CheckExitDoor", "playerStop playerStopscript", "looked up when the exit door opens"),
         ("PickUp", "KabelVind avklipptKabelVind fan fanCollider", "the attic fan and the cable that feeds it are not built yet"),
         ("PickUp", "spider meatOnPlate spiderTrigger", "the spider is not in the house yet"),
-        ("PickUp", "specialkeyLock specialkeyDoor specialkeyInPlace", "the special-key door of the spider loft is not built yet"),
         ("PickUp", "crow", "the crow is not in the house yet"),
         ("haveObjects", "handleBild ironKlumpBild crowbarBild", "this house has no iron weight, handle or crowbar to show as collected"),
         ("haveObjects", "plankaDoorHolder", "the boarded doorway whose boards it counts is not built yet"),
