@@ -15,12 +15,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, window, car, sauna, walkout, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, window, car, sauna, loft, walkout, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "window", "car", "sauna", "walkout", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "window", "car", "sauna", "loft", "walkout", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -48,6 +48,7 @@ internal static class Program
         if (Wanted("window")) ClimbWindow(play);
         if (Wanted("car")) Car(play);
         if (Wanted("sauna")) Sauna(play);
+        if (Wanted("loft")) Loft(play);
         if (Wanted("walkout")) WalkOut(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
@@ -368,6 +369,32 @@ internal static class Program
         p.WalkTo(new Vector3(39.5f, -5f, 23.5f));
         p.LookAt(new Vector3(39.5f, -5f, 23.5f), new Vector3(43f, -3.2f, 27f));
         p.Shot("sauna-steam");
+    }
+
+    /// <summary>The spider loft's door from the walkway across the shaft: locked, then the special key turned in it and the door swung into the loft.</summary>
+    private static void Loft(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        var feet = new Vector3(14.7f, 10f, 7.6f);
+        var lockBox = p.World.Find(Game.Scenes.House.DoorFixtures.SpecialLock, includeInactive: true)!;
+        p.LookAt(feet, p.Middle(lockBox));
+        p.Shot("loft-door-locked");
+        using (p.World.Enter())
+        {
+            var inv = p.Get<Game.Interaction.InventoryController>(Names.GameController);
+            var kind = Game.Interaction.ItemKind.Get("specialkey");
+            kind.have(inv) = true;
+            kind.hand(inv)!.SetActive(true);
+        }
+        p.Frames(2);
+        p.Click(ControlBindings.PickUpButton);
+        p.Seconds(0.4f);
+        p.Shot("loft-key-turned");
+        p.Seconds(2f);
+        p.LookAt(feet, new Vector3(9f, 11.2f, 7.5f));
+        p.Shot("loft-door-open");
+        Console.WriteLine($"  lock {lockBox.tag}");
     }
 
     /// <summary>
