@@ -58,8 +58,19 @@ public static class GameFlow
             DayEnds();
             GameOvers();
             HandTargets();
+            Animals();
             HidingPlaces();
             TheCar();
+        }
+
+        /// <summary>The spider, the crow and the rats: who they bite, who they call, what ends their day.</summary>
+        private void Animals()
+        {
+            Creatures.Wire(ctx, new Creatures.Parts
+            {
+                controller = controller, player = rig, hand = hand, doorRay = doors, vethra = vethra,
+                crouchButton = crouch.gameObject, crouchParent = crouchParent,
+            });
         }
 
         /// <summary>The crouch button's controller: the player's capsule, head and soles, the sound board, the button's plate and words.</summary>
