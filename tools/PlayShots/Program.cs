@@ -401,8 +401,8 @@ internal static class Program
     /// <summary>
     /// Out through the exit door on Easy without the extra locks: the hammer from bedroom 1's floor
     /// knocks the plank off in two blows, the wire cutter from the long hall's side table cuts both
-    /// lamp cables (the hall's and the boiler room's), the padlock key taken from the birdcage opens
-    /// the padlock on the bar, the safe key opens the safe in her bedroom and its house key the door.
+    /// lamp cables (the hall's and the boiler room's), the bird seed in its bowl calls the crow out
+    /// and the padlock key taken from the birdcage meanwhile opens the padlock on the bar, the safe key opens the safe in her bedroom and its house key the door.
     /// Every lock comes off by the hand's own button; the script stands him before each thing (and
     /// walks him with the stick in the hall), shuts her eye, sends her off once the blade has called her, and lays out the safe key where the
     /// guillotine's basket shows it. Then the escape, the end scene and the menu.
@@ -442,12 +442,17 @@ internal static class Program
         p.Shot("walkout-cable2");
         p.Click(ControlBindings.DropButton);
 
+        // The crow guards the padlock key: the bird seed in its bowl on the window sill calls it out to eat.
+        Take(p, "birdseed", new Vector3(43.2f, 6.3f, 14.0f), new Vector3(41.4f, 5f, 14.0f));
+        var bowl = p.World.Find(Game.Scenes.House.Creatures.SeedBowl, includeInactive: true)!;
+        Use(p, new Vector3(11.0f, 0f, 25.6f), p.Middle(bowl), "the seed in the bowl", () => bowl.tag == Tags.Untagged);
+        p.Click(ControlBindings.DropButton);
+        var guard = p.World.Find(Game.Scenes.House.Creatures.CrowGuard, includeInactive: true)!;
+        if (!p.Until(() => !guard.activeInHierarchy, 6f)) Console.Error.WriteLine("walkout: the crow never left the key");
+        p.LookAt(new Vector3(11.0f, 0f, 25.6f), new Vector3(12.5f, 2.4f, 27f));
+        p.Shot("walkout-crow-out");
         var cageDoor = p.World.Find("BurDoor", includeInactive: true)!;
-        p.LookAt(new Vector3(10.2f, 0f, 25.4f), p.Middle(cageDoor));
-        p.Frames(2);
-        p.Click(ControlBindings.OpenDoorButton);
-        p.Seconds(1.2f);
-        Take(p, "hanglockkey", p.Middle(p.Nearest("hanglockkey", cageDoor.transform.position)), new Vector3(10.2f, 0f, 25.4f));
+        Take(p, "hanglockkey", p.Middle(p.Nearest("hanglockkey", cageDoor.transform.position)), new Vector3(11.2f, 0f, 25.9f));
         p.LookAt(new Vector3(21.3f, 0f, 25.4f), new Vector3(21.3f, 0.95f, 27.25f));
         p.Shot("walkout-padlock-before");
         Use(p, new Vector3(21.3f, 0f, 25.4f), p.Middle(p.World.Find("Hanglock", includeInactive: true)!), "the padlock on the bar", () => exit.hangLockBort);
