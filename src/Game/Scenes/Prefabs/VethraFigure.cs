@@ -417,10 +417,15 @@ internal static class VethraFigure
             float y = skirtY[r];
             float width = 0.17f + (-y) * 0.12f, depth = width * 0.78f;
             bool bottom = r == 0;
-            rings.Add(s.Ring(b.hips, new Vector3(0f, y, 0.01f), width, depth, seg, BoneWeight.One(hips), y, Dirt(y), (a, c, p) => new SkinBuilder.RingPoint
+            rings.Add(s.Ring(b.hips, new Vector3(0f, y, 0.01f), width, depth, seg, BoneWeight.One(hips), y, Dirt(y), (a, c, p) =>
             {
-                position = bottom ? p.position + new Vector3(0f, hem[(int)MathF.Round(a / MathF.Tau * seg) % seg], 0f) : p.position,
-                color = p.color,
+                // The cloth hangs in folds that deepen toward the hem, darker in their hollows.
+                float fold = MathF.Sin(a * 8f + y * 2.5f) * Math.Clamp(-y, 0.1f, 1f);
+                var outward = Vector3.Normalize(new Vector3(p.position.X - c.X, 0f, p.position.Z - c.Z));
+                var at = p.position + outward * fold * 0.018f;
+                if (bottom) at += new Vector3(0f, hem[(int)MathF.Round(a / MathF.Tau * seg) % seg], 0f);
+                float shade = 0.78f + 0.22f * fold;
+                return new SkinBuilder.RingPoint { position = at, color = new Color(p.color.r * shade, p.color.g * shade, p.color.b * shade, 1f) };
             }));
             // Each vertex of the ring: weighted to the leg on its side by how far out it lies and how low.
             Reweigh(s, rings[^1], seg, hips, leg, y);
@@ -459,6 +464,10 @@ internal static class VethraFigure
     private static SkinBuilder.RingPoint Back(float a, Vector3 c, SkinBuilder.RingPoint p, float t)
     {
         float behind = -MathF.Cos(a);
+        // The thin cloth clings: the ribs show through it as dark bands down the front.
+        float ribs = MathF.Cos(a) > 0.3f && t > 0.35f && t < 0.85f ? MathF.Max(0f, MathF.Sin(t * 40f)) * 0.25f : 0f;
+        float crease = 0.85f + 0.15f * MathF.Sin(a * 6f + t * 4f) - ribs;
+        p.color = new Color(p.color.r * crease, p.color.g * crease, p.color.b * crease, 1f);
         if (behind <= 0f) return p;
         float side = MathF.Abs(MathF.Sin(a));
         float hump = MathF.Exp(-Sq((t - 0.95f) / 0.18f)) * 0.09f * behind;
