@@ -18,6 +18,8 @@ public static class ControlBindings
     public const string HideButton = "HideButton";
     public const string ShootButton = "ShootButton";
     public const string UseRemoteButton = "UseRemoteButton";
+    /// <summary>Held while a bear trap holds him and he looks at it: its bar fills and frees his foot.</summary>
+    public const string TrapButton = "TrapButton";
     public const string OptionButton = "OptionButton";
     public const string CloseOptionButton = "CloseOptionButton";
     /// <summary>The well's winch: it turns while the button is held.</summary>
@@ -30,7 +32,7 @@ public static class ControlBindings
 
     /// <summary>The buttons the use key works: the hand's, the doors', the winch's, the plank's, the car's.</summary>
     public static readonly string[] UseButtons =
-        [PickUpButton, OpenDoorButton, WinchButton, PlaceButton, StartCarButton, ForwardCarButton, ReverseCarButton, FillFuelButton];
+        [PickUpButton, OpenDoorButton, TrapButton, WinchButton, PlaceButton, StartCarButton, ForwardCarButton, ReverseCarButton, FillFuelButton];
 
     public static void Fill(Bindings b)
     {

@@ -121,6 +121,7 @@ public class CarDriveTests
         Assert.Null(boot.transform.parent);
         Assert.False(boot.GetComponent<Rigidbody>()!.isKinematic, "the boot lid falls");
         Assert.Equal(Tags.Untagged, boot.tag);
+        float fell = host.Time;
 
         // Into the shut garage door: a crash, the notice, and only reversing from there.
         Drive(host, ControlBindings.ForwardCarButton, ControlBindings.ReverseCarButton);
@@ -139,7 +140,8 @@ public class CarDriveTests
         host.Advance(Garage.GarageportSeconds + 0.2f);
         Assert.True(sensor.garagedoorOpen);
         Assert.False(handle, "the handle has done its work");
-        Assert.False(boot, "the fallen lid is taken away after its eight seconds");
+        Assert.True(boot || host.Time - fell >= carBackSensor.LidSeconds - 1.5f, "the fallen lid lies a while");
+        Assert.True(host.AdvanceUntil(() => !boot, Math.Max(0.1f, fell + carBackSensor.LidSeconds + 0.2f - host.Time)), "the fallen lid is taken away after its eight seconds");
         Assert.True(host.Find(Garage.GarageportName)!.transform.position.Y > 5f, "the door is rolled up under the ceiling");
         GetIn(host);
         host.Click(ControlBindings.StartCarButton);
