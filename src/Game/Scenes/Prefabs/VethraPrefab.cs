@@ -196,6 +196,8 @@ public static class VethraPrefab
         pose.legR = t.Find("Hips/LegR");
         pose.kneeL = t.Find("Hips/LegL/Knee");
         pose.kneeR = t.Find("Hips/LegR/Knee");
+        pose.shoulderL = t.Find("Hips/Spine/Chest/ShoulderL");
+        pose.elbowL = t.Find("Hips/Spine/Chest/ShoulderL/Elbow");
         pose.shoulderR = t.Find("Hips/Spine/Chest/ShoulderR");
         pose.elbowR = t.Find("Hips/Spine/Chest/ShoulderR/Elbow");
         pose.thigh = VethraFigure.Thigh;
