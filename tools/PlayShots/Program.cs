@@ -655,10 +655,11 @@ internal static class Program
         }
         Drive(ControlBindings.ReverseCarButton);
         Drive(ControlBindings.ForwardCarButton, shotAt: 0.6f);
-        p.Shot("car-wall-cracked");
         Drive(ControlBindings.ReverseCarButton);
+        p.Shot("car-wall-cracked");
         Drive(ControlBindings.ForwardCarButton);
         Drive(ControlBindings.ReverseCarButton);
+        p.Shot("car-wall-cracked-more");
         p.Click(ControlBindings.ForwardCarButton);
         p.Until(() => p.Shown(Game.Scenes.House.CarWiring.EscapeCam), 5f);
         p.Seconds(0.5f);
