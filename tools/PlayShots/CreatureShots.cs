@@ -95,10 +95,10 @@ internal static class CreatureShots
         using (p.World.Enter()) at = rat.transform.position;
         p.LookAt(at + new Vector3(-2.4f, 0f, 1.2f), at + new Vector3(0f, 0.2f, 0f));
         p.Shot("rat-running", settle: 1);
-        p.LookAt(new Vector3(5.5f, 5f, 15.2f), new Vector3(0.9f, 7.6f, 16.9f));
+        p.LookAt(new Vector3(6.5f, 5f, 14.2f), new Vector3(0.9f, 7.4f, 15.2f));
         p.Seconds(0.3f);
         p.Shot("nightmare-hanging");
-        p.LookAt(new Vector3(9.5f, 5f, 12.5f), new Vector3(10.0f, 7.4f, 15.85f));
+        p.LookAt(new Vector3(10.0f, 5f, 13.5f), new Vector3(10.0f, 7.4f, 15.85f));
         p.Shot("nightmare-picture");
     }
 

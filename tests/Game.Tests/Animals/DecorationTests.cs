@@ -43,7 +43,8 @@ public class DecorationTests
             Assert.NotEmpty(go.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
         }
         Assert.InRange(game.World.Find(Decorations.BloodOnBed, includeInactive: true)!.transform.position.X, 0.4f, 2.6f);
-        Assert.InRange(game.World.Find(Decorations.BloodWall, includeInactive: true)!.transform.position.X, 11.8f, 12f);
+        // On the face of bedroom 1's east wall, just in front of its paper.
+        Assert.InRange(game.World.Find(Decorations.BloodWall, includeInactive: true)!.transform.position.X, 11.7f, 11.82f);
     }
 
     [Theory]

@@ -17,17 +17,17 @@ public static class Decorations
     /// <summary>The words on the wall.</summary>
     public const string Writing = "NO WAY OUT";
     /// <summary>Centre of the writing on bedroom 1's east wall.</summary>
-    public static readonly Vector3 WritingAt = new(11.96f, 7.0f, 22.6f);
+    public static readonly Vector3 WritingAt = new(11.78f, 7.0f, 22.6f);
     /// <summary>Where the body hangs: the boarded west end of the upper corridor, clear of her way.</summary>
-    public static readonly Vector3 HangingAt = new(0.9f, 5f, 16.9f);
+    public static readonly Vector3 HangingAt = new(0.9f, 5f, 15.2f);
     /// <summary>The pictures nightmare mode spoils, and the one whose glass it smears (its second material).</summary>
     public static readonly string[] SpoiltPictures = ["TavlaSR1", "TavlaVR", "TavlaKorridor4"];
     public const string SmearedPicture = "LitenTavla1";
 
     public static void Build(HouseScene.Context ctx, Transform root)
     {
-        var blood = new Material { name = "Blood", color = new Color(0.3f, 0.015f, 0.01f) };
-        var wet = new Material { name = "WetBlood", color = new Color(0.42f, 0.02f, 0.015f) };
+        var blood = new Material { name = "Blood", color = new Color(0.46f, 0.02f, 0.015f) };
+        var wet = new Material { name = "WetBlood", color = new Color(0.6f, 0.03f, 0.02f) };
         BedStain(root, blood, wet);
         WallWriting(root);
         Hanging(ctx, root, blood);
