@@ -43,7 +43,6 @@ public static class PendingList
         ("VethraHear", "ParentObject Vethra", "the spare hearing volumes of the noise templates are wired when a noise copies them"),
         ("klockaTrigger", "ParentObject", "the clock's trigger is wired when the clock is knocked down"),
         ("CheckExitDoor", "playerStop playerStopscript", "looked up when the exit door opens"),
-        ("PickUp", "specialkeyLock specialkeyDoor specialkeyInPlace", "the special-key door of the spider loft is not built yet"),
         ("haveObjects", "handleBild ironKlumpBild crowbarBild", "this house has no iron weight, handle or crowbar to show as collected"),
         ("haveObjects", "plankaDoorHolder", "the boarded doorway whose boards it counts is not built yet"),
         ("OpenCloseKitchenDoor2", "Innerdoor", "a wall cupboard hangs above her head: it has no obstacle"),
@@ -54,12 +53,7 @@ public static class PendingList
         ("openCloseBaklucka", "Innerdoor obs", "a car's lid is no obstacle to her"),
         ("openCloseMotorhuv", "Innerdoor obs", "a car's lid is no obstacle to her"),
         ("openDoors", "microSparks", "the microwave's sparks are not built yet"),
-        ("endDay", "Sound3", "a third ambience (besides the house's and the yard's) for the day end to fade is not built"),
         ("endDay", "beartraps", "filled by the clean-up with the armed traps it finds"),
-        ("endDay", "remoteAndSprayButtonParent", "the remote and the spray have no shared parent of buttons in this HUD yet"),
-        ("playerCaughtUnderBed", "remoteAndSprayButtonParent", "the remote and the spray have no shared parent of buttons in this HUD yet"),
-        ("playerResetFloor", "Sound1", "the ambience it fades down at the well's bottom is not wired yet"),
-        ("stratFallTimer", "Sound2", "the ambience it fades up after a fall is not wired yet"),
     ]);
 
     /// <summary>Whether the list names this field of this component.</summary>
