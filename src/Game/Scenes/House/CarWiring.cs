@@ -311,8 +311,10 @@ public static class CarWiring
         door.AddComponent<bedTrigger>().button = group;
         door.transform.SetParent(car, true);
         seat.playerPosition.SetParent(car, true);
-        // Where she stands to pull him out of the driver's door (her sensors' volume): only from there can she.
-        ctx.Require(HerSensors.VethraCarTrigger).transform.SetParent(car, true);
+        // Where she stands to pull him out of the driver's door: only from here can she.
+        var beside = ctx.kit.Volume("VethraStandCarTrigger", 46.4f, 49.3f, Garage.Floor, Garage.Floor + 3f, 16.5f, 21.5f, Layers.IgnoreRays);
+        beside.AddComponent<vethraStandCarTrigger>().vethra = p.vethra;
+        beside.transform.SetParent(car, true);
         var her = p.vethra.GetComponent<EnemyAIVethra>()!;
         her.cartargetTemp?.SetParent(car, true);
         her.PlayerCarPos?.SetParent(car, true);
