@@ -44,7 +44,6 @@ public static class PendingList
         ("klockaTrigger", "ParentObject", "the clock's trigger is wired when the clock is knocked down"),
         ("CheckExitDoor", "playerStop playerStopscript", "looked up when the exit door opens"),
         ("PickUp", "KabelVind avklipptKabelVind fan fanCollider", "the attic fan and the cable that feeds it are not built yet"),
-        ("PickUp", "specialkeyLock specialkeyDoor specialkeyInPlace", "the special-key door of the spider loft is not built yet"),
         ("haveObjects", "handleBild ironKlumpBild crowbarBild", "this house has no iron weight, handle or crowbar to show as collected"),
         ("haveObjects", "plankaDoorHolder", "the boarded doorway whose boards it counts is not built yet"),
         ("OpenCloseKitchenDoor2", "Innerdoor", "a wall cupboard hangs above her head: it has no obstacle"),
@@ -56,8 +55,6 @@ public static class PendingList
         ("openCloseMotorhuv", "Innerdoor obs", "a car's lid is no obstacle to her"),
         ("openDoors", "microSparks", "the microwave's sparks are not built yet"),
         ("endDay", "beartraps", "filled by the clean-up with the armed traps it finds"),
-        ("playerResetFloor", "Sound1", "the ambience it fades down at the well's bottom is not wired yet"),
-        ("stratFallTimer", "Sound2", "the ambience it fades up after a fall is not wired yet"),
     ]);
 
     /// <summary>Whether the list names this field of this component.</summary>
