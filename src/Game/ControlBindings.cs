@@ -26,9 +26,12 @@ public static class ControlBindings
     public const string StartCarButton = "StartCarButton", ForwardCarButton = "ForwardCarButton", ReverseCarButton = "ReverseCarButton",
         FillFuelButton = "FillFuelButton";
 
-    /// <summary>The buttons the use key works: the hand's, the doors', the winch's, the car's.</summary>
+    /// <summary>Held while looking at the bear trap that holds the player: it pries the trap open.</summary>
+    public const string RemoveTrapButton = "RemoveTrapButton";
+
+    /// <summary>The buttons the use key works: the hand's, the doors', the winch's, the car's, the trap's.</summary>
     public static readonly string[] UseButtons =
-        [PickUpButton, OpenDoorButton, WinchButton, StartCarButton, ForwardCarButton, ReverseCarButton, FillFuelButton];
+        [PickUpButton, OpenDoorButton, WinchButton, StartCarButton, ForwardCarButton, ReverseCarButton, FillFuelButton, RemoveTrapButton];
 
     public static void Fill(Bindings b)
     {

@@ -41,6 +41,8 @@ public static class PendingList
         ("arrowFalls", "Vethra objectResetPos", "found by name when its object first starts; this one is the flying arrow's template"),
         ("RagdollFade", "Tand Bat leg1Texture leg2Texture", "her figure is one skinned surface: it has no teeth, band or leg pieces of their own to hide as the fade begins"),
         ("RagdollShotFade", "Tand Bat leg1Texture leg2Texture", "her figure is one skinned surface: it has no teeth, band or leg pieces of their own to hide as the fade begins"),
+        ("BearTrap", "Vethra gameController joystick footstepScriptHolder player playerHead VethraEye crawlButtonParent crawlButton allBedButtons", "found by name when a trap is set and when it catches; these are her traps' templates"),
+        ("freezeTrap", "Vethra gameController", "found by name when its object first starts; this one is the freeze trap's drop template"),
         ("RagdollFade", "gameController", "found by name when its object first starts; this one is a body's template"),
         ("RagdollShotFade", "gameController", "found by name when its object first starts; this one is a body's template"),
         ("ShotHeard", "Vethra", "found by name when its object first starts; this one is the shot noise's template"),
