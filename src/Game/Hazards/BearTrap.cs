@@ -119,8 +119,17 @@ public sealed class BearTrap : Behaviour
         gameObject.tag = Tags.BearTrapActivated;
     }
 
+    [NonSerialized] private bool settled;
+
     protected override void Update()
     {
+        // Once it lies still on the floor nothing moves it again: it leaves the simulation, so a
+        // house strewn with traps costs no more than a bare one.
+        if (!settled && GetComponent<Rigidbody>() is { } body && body.IsSleeping())
+        {
+            settled = true;
+            body.isKinematic = true;
+        }
         if (timerStart && !playerStuck)
         {
             timer -= Time.deltaTime;
@@ -158,7 +167,13 @@ public sealed class BearTrap : Behaviour
 
     private void Snap()
     {
-        GetComponent<Animation>()?.Play(SnapClip);
+        // The clips sleep until the trap snaps (or, living, until it wakes).
+        var anim = GetComponent<Animation>();
+        if (anim != null)
+        {
+            anim.enabled = true;
+            anim.Play(SnapClip);
+        }
         Play(ObjectLjud);
     }
 

@@ -13,7 +13,10 @@ public sealed class organicBeartrap : Behaviour
     private IEnumerator Wake()
     {
         yield return new WaitForSeconds(2f);
-        GetComponent<Animation>()?.Play(LiveClip);
+        var anim = GetComponent<Animation>();
+        if (anim == null) yield break;
+        anim.enabled = true;
+        anim.Play(LiveClip);
     }
 
     protected override void Update()

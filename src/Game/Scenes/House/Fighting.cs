@@ -59,6 +59,81 @@ public static class Fighting
         Spray(p, ai, buttons.transform);
         BearTraps(ctx, p, ai);
         FreezeTrap(ctx, p);
+        Sauna(ctx, p);
+        Teddy(ctx);
+        GasCans(ctx, p);
+    }
+
+    // ---- the petrol cans -------------------------------------------------------------------------
+
+    /// <summary>How far a can's blast reaches.</summary>
+    public const float BlastRadius = 3.5f;
+
+    /// <summary>Every petrol can of the house, and the one the hand drops, blows up when shot.</summary>
+    private static void GasCans(HouseScene.Context ctx, Parts p)
+    {
+        var templates = ctx.templates.transform;
+        var cans = World.Current.AllObjects.Where(o => o.tag == Tags.gascan && !o.transform.IsChildOf(templates)).ToList();
+        cans.Add(p.hand.inventory.newgascan!);
+        foreach (var can in cans)
+        {
+            var blast = new GameObject("Explosion");
+            blast.transform.SetParent(can.transform, false);
+            var reach = blast.AddComponent<SphereCollider>();
+            reach.isTrigger = true;
+            reach.radius = BlastRadius;
+            blast.layer = Layers.IgnoreRays;
+            blast.AddComponent<explodeTrigger>();
+            var flash = blast.AddComponent<Light>();
+            flash.color = new Color(1f, 0.55f, 0.2f);
+            flash.intensity = 3f;
+            flash.range = 14f;
+            var boom = blast.AddComponent<AudioSource>();
+            boom.clip = SoundLibrary.Get("gunShot");
+            boom.playOnAwake = true;
+            boom.spatialBlend = 1f;
+            boom.maxDistance = 80f;
+            var fire = new GameObject("Fire");
+            fire.transform.SetParent(blast.transform, false);
+            fire.transform.localRotation = Quat.Euler(-90f, 0f, 0f);
+            var flames = fire.AddComponent<ParticleSystem>();
+            flames.rate = 45f;
+            flames.speed = 3f;
+            flames.spread = 60f;
+            flames.lifetime = 1.8f;
+            flames.startSize = 0.4f;
+            flames.endSize = 2.4f;
+            flames.keepSpeed = 0.3f;
+            flames.lift = 1.2f;
+            flames.color = new Color(1f, 0.45f, 0.12f, 0.7f);
+            blast.SetActive(false);
+            can.AddComponent<explode>().explosion = blast;
+        }
+    }
+
+    // ---- the sauna, the teddy ----------------------------------------------------------------------
+
+    /// <summary>The sauna room's volume (docs/house.md 5.6): inside it the player hides and she can be shut in.</summary>
+    private static void Sauna(HouseScene.Context ctx, Parts p)
+    {
+        var room = ctx.kit.Volume("BastuTrigger", 36.3f, 43.7f, -5f, -1.6f, 22.3f, 27.7f, Layers.IgnoreRays);
+        room.AddComponent<BastuTrigger>().vethra = p.vethra;
+    }
+
+    /// <summary>The teddy and its template: the player walks through it, and one dropped down the well comes back.</summary>
+    private static void Teddy(HouseScene.Context ctx)
+    {
+        foreach (var teddy in new[] { ctx.Require(Items.TeddyName), ctx.Require($"{ItemPrefabs.TemplatesRootName}/{Items.TeddyName}") })
+        {
+            var box = teddy.GetComponent<BoxCollider>()!;
+            var sensor = new GameObject("TeddySensor");
+            sensor.transform.SetParent(teddy.transform, false);
+            var volume = sensor.AddComponent<BoxCollider>();
+            volume.isTrigger = true;
+            volume.center = box.center;
+            volume.size = box.size + new Vector3(NoisePrefabs.Margin * 2f);
+            sensor.AddComponent<teddyFalls>().ParentObject = teddy;
+        }
     }
 
     // ---- the red screens -------------------------------------------------------------------------
@@ -171,6 +246,7 @@ public static class Fighting
     {
         ai.vethraRagdoll = BodyPrefab.Build(ctx.templates.transform, RagdollName, shot: false).transform;
         ai.vethraForceRagdoll = BodyPrefab.Build(ctx.templates.transform, ForceRagdollName, shot: true).transform;
+        ai.vethraFreezedoll = BodyPrefab.BuildFrozen(ctx.templates.transform).transform;
     }
 
     // ---- the weapons ---------------------------------------------------------------------------------
@@ -402,6 +478,8 @@ public static class Fighting
                     .Scale("Plate", (0f, Vector3.One), (1.2f, new Vector3(1.15f, 1.6f, 1.15f)), (2.4f, Vector3.One)).Smooth());
                 trap.AddComponent<organicBeartrap>();
             }
+            // Asleep until the trap snaps: a trap lying open costs its frame nothing.
+            anim.enabled = false;
         }
 
         // The remove button and its bar, in the middle low down where the eye looks at the trap.
