@@ -291,7 +291,9 @@ internal static class Shaders
             float n = hash(uv * outputSize + fract(time * 7.31) * 917.0) - 0.5;
             float l = luma(c);
             c += n * grain * (0.35 + 0.65 * (1.0 - l)) * (0.25 + l * 2.0);
-            c = pow(max(c, vec3(0.0)), vec3(1.0 / max(gamma, 0.1)));
+            c = max(c, vec3(0.0));
+            // A software rasteriser's pow is two polynomials a pixel: none at the default brightness.
+            if (gamma != 1.0) c = pow(c, vec3(1.0 / max(gamma, 0.1)));
             finalColor = vec4(c, 1.0);
         }
         """;

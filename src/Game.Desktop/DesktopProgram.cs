@@ -136,11 +136,31 @@ public static class DesktopProgram
             };
         if (replay != null) app.StepsInstead = () => StepsOfOneFrame(replay, world);
         TimeSpan? firstFrame = null;
+        // For the bench: how long each scene took to build, and to its first frame on screen.
+        var loads = new List<string>();
+        System.Diagnostics.Stopwatch? loadClock = null;
+        string? loadingScene = null;
+        double builtMs = 0;
+        if (bench)
+        {
+            world.Scenes.Loading += name => { loadingScene = name; loadClock = System.Diagnostics.Stopwatch.StartNew(); };
+            world.Scenes.Loaded += _ => builtMs = loadClock?.Elapsed.TotalMilliseconds ?? 0;
+            app.DrawUI += _ =>
+            {
+                if (loadClock == null) return;
+                loads.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"Vethra bench: scene \"{loadingScene}\" built in {builtMs:F0} ms, its first frame drawn {loadClock.Elapsed.TotalMilliseconds:F0} ms after the load began"));
+                loadClock = null;
+            };
+        }
+        // Once the first picture is up, the house is made ready behind the splash and the menu.
+        bool warm = replay == null && firstScene != SceneCatalog.Game;
         app.DrawUI += a =>
         {
             a.World.RunOnGUI();
             recorder?.Gui(a.World);
             ui?.Draw(a.World);
+            if (firstFrame == null && warm) Boot.WarmUp(e => Console.Error.WriteLine($"Vethra: getting the house ready failed ({e.Message}); it is made when it loads."));
             firstFrame ??= SinceProcessStart();
         };
         app.Closing += _ =>
@@ -187,7 +207,11 @@ public static class DesktopProgram
             // The last change of a setting may still be on its way to the disk.
             world.Services.Settings.Flush(TimeSpan.FromSeconds(1));
         }
-        if (bench) ReportBench(app, firstFrame);
+        if (bench)
+        {
+            ReportBench(app, firstFrame);
+            foreach (string line in loads) Console.WriteLine(line);
+        }
         if (replay != null) return ReportReplay(replay, world);
         return rc;
     }

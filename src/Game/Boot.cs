@@ -29,6 +29,30 @@ public static class Boot
         RegisterHost(world);
     }
 
+    /// <summary>
+    /// Builds the house once in a world of its own on a worker thread, while the player is still
+    /// in the menu: its sounds, textures and walkable surface are made and cached and its code is
+    /// compiled, so pressing Play waits for the house's objects alone. The world is silent, draws
+    /// nothing and is dropped. A load that starts before it is done waits for what is still being
+    /// made rather than making it twice (the caches make each thing once).
+    /// </summary>
+    public static Thread WarmUp(Action<Exception>? failed = null)
+    {
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                var world = new World(Engine.Services.EngineServices.ForTests());
+                RegisterScenes(world);
+                world.Scenes.LoadNow(SceneCatalog.Game);
+            }
+            catch (Exception e) { failed?.Invoke(e); }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "House warm-up" };
+        thread.Start();
+        return thread;
+    }
+
     /// <summary>What the host application does for the game: its quit call closes the window.</summary>
     private static void RegisterHost(World world)
     {

@@ -18,20 +18,21 @@ public static class ControlBindings
     public const string HideButton = "HideButton";
     public const string ShootButton = "ShootButton";
     public const string UseRemoteButton = "UseRemoteButton";
+    /// <summary>Held while a bear trap holds him and he looks at it: its bar fills and frees his foot.</summary>
+    public const string TrapButton = "TrapButton";
     public const string OptionButton = "OptionButton";
     public const string CloseOptionButton = "CloseOptionButton";
     /// <summary>The well's winch: it turns while the button is held.</summary>
     public const string WinchButton = "WinchButton";
+    /// <summary>Lays the held plank across the shaft.</summary>
+    public const string PlaceButton = "PlaceButton";
     /// <summary>The car's buttons at the wheel (one shows at a time) and the fill button at its filler, held down.</summary>
     public const string StartCarButton = "StartCarButton", ForwardCarButton = "ForwardCarButton", ReverseCarButton = "ReverseCarButton",
         FillFuelButton = "FillFuelButton";
 
-    /// <summary>Held while looking at the bear trap that holds the player: it pries the trap open.</summary>
-    public const string RemoveTrapButton = "RemoveTrapButton";
-
-    /// <summary>The buttons the use key works: the hand's, the doors', the winch's, the car's, the trap's.</summary>
+    /// <summary>The buttons the use key works: the hand's, the doors', the winch's, the plank's, the car's.</summary>
     public static readonly string[] UseButtons =
-        [PickUpButton, OpenDoorButton, WinchButton, StartCarButton, ForwardCarButton, ReverseCarButton, FillFuelButton, RemoveTrapButton];
+        [PickUpButton, OpenDoorButton, TrapButton, WinchButton, PlaceButton, StartCarButton, ForwardCarButton, ReverseCarButton, FillFuelButton];
 
     public static void Fill(Bindings b)
     {

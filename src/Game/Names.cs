@@ -10,6 +10,9 @@ public static class Tags
     public const string bakluckaLocked = "bakluckaLocked";
     public const string bakluckaOpen = "bakluckaOpen";
     public const string bastudoorLocked = "bastudoorLocked";
+    // The second pursuer's level: its old doors, its wardrobe's doors and its door opener.
+    public const string doorOpen = "doorOpen", doorLeftClosed = "doorLeftClosed", doorLeftOpen = "doorLeftOpen";
+    public const string doorLockedNoKey = "doorLockedNoKey", garderobDoorV = "garderobDoorV", garderobDoorH = "garderobDoorH", dooropener = "dooropener";
     public const string BearTrapActivated = "BearTrapActivated";
     public const string bookplace = "bookplace";
     public const string brokencardoor = "brokencardoor";
@@ -19,7 +22,7 @@ public static class Tags
     public const string burdoor = "burdoor";
     public const string camera = "camera";
     public const string car = "car";
-    /// <summary>A boarded door once its boards are off: an ordinary closed door.</summary>
+    /// <summary>A boarded door once its boards are off, and an old door of the second pursuer's level at rest shut.</summary>
     public const string doorClosed = "doorClosed";
     public const string exitdoor = "exitdoor";
     public const string gallerhole = "gallerhole";
@@ -30,6 +33,8 @@ public static class Tags
     public const string giljotinspak = "giljotinspak";
     /// <summary>A floor a fallen thing lands on with a noise.</summary>
     public const string golv = "golv";
+    /// <summary>A loose plank that can be carried (and laid over the shaft).</summary>
+    public const string plankawalk = "plankawalk";
     public const string grus = "grus";
     public const string handskfack = "handskfack";
     public const string innerdoorClosed = "innerdoorClosed";
@@ -139,6 +144,9 @@ public static class Tags
 /// <summary>The names of objects that more than one builder, component or tool looks up.</summary>
 public static class Names
 {
+    /// <summary>The bear trap's bar on the HUD (its frame) and its fill, which the trap button's hold fills.</summary>
+    public const string TrapBar = "TrapBar", RemoveBar = "RemoveBar";
+
     /// <summary>Her patrol point number <paramref name="n"/>, from 1.</summary>
     public static string NavPoint(int n) => "Nav" + n;
 

@@ -6,9 +6,15 @@ using BenchmarkDotNet.Running;
 // (e.g. under dotnet-trace collect --profile dotnet-sampled-thread-time -- dotnet tools/Bench/bin/Release/net10.0/Bench.dll --house-loop 60000)
 // The window's frame time at each quality level, in ms and fps: tools/Bench/window-bench.sh [SECONDS] (README, "For developers")
 // The game's side of the cold start to the menu, in this fresh process: ... -- --menu-start
+// The house's load after the menu's warm-up, in this fresh process: ... -- --house-load
 if (args.Length > 0 && args[0] == "--menu-start")
 {
     Bench.MenuStart.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "--house-load")
+{
+    Bench.HouseLoad.Run();
     return;
 }
 if (args.Length > 0 && args[0] == "--house-loop")

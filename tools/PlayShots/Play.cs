@@ -177,6 +177,32 @@ internal sealed class Play : IDisposable
         }
     }
 
+    /// <summary>
+    /// Walks the player to <paramref name="feet"/> with the move pad held ahead, turned toward it each
+    /// frame as the look would turn him; for short, clear stretches. False when he does not get there.
+    /// </summary>
+    public bool WalkTo(Vector3 feet, bool drawn = false, float timeout = 10f)
+    {
+        for (float t = 0f; t < timeout; t += FrameTime)
+        {
+            var d = feet - PlayerFeet();
+            d.Y = 0f;
+            if (d.Length() < 0.3f)
+            {
+                Hold(Vector2.Zero);
+                using (World.Enter()) Get<Game.Player.FPSControllerNEW>(Names.Player).moveTouchPad!.enabled = true;
+                return true;
+            }
+            using (World.Enter()) Player.transform.rotation = Quat.Euler(0f, MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, 0f);
+            Hold(new Vector2(0f, MathF.Min(1f, d.Length())));
+            if (drawn) Drawn(1); else Frames(1);
+        }
+        Hold(Vector2.Zero);
+        using (World.Enter()) Get<Game.Player.FPSControllerNEW>(Names.Player).moveTouchPad!.enabled = true;
+        Console.Error.WriteLine($"walk: he did not reach {feet}, he is at {PlayerFeet()}");
+        return false;
+    }
+
     /// <summary>A jump, as the pad's double tap asks for it.</summary>
     public void Jump()
     {

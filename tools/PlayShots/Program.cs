@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Antagonist;
 using Game.Flow;
+using Game.Scenes;
 using Tools.Shared;
 
 namespace PlayShots;
@@ -14,12 +15,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, window, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, window, car, sauna, walkout, spider, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "window", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "window", "car", "sauna", "walkout", "spider", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -45,6 +46,10 @@ internal static class Program
         if (Wanted("duct")) Duct(play);
         if (Wanted("underbed")) UnderBed(play);
         if (Wanted("window")) ClimbWindow(play);
+        if (Wanted("car")) Car(play);
+        if (Wanted("sauna")) Sauna(play);
+        if (Wanted("walkout")) WalkOut(play);
+        if (Wanted("spider")) CreatureShots.Spider(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
         return 0;
@@ -330,6 +335,297 @@ internal static class Program
         p.Seconds(2.2f);
         p.Shot("cage-shut");
         Console.WriteLine($"  inside: door {door.tag}");
+    }
+
+    /// <summary>The sauna from the changing room: its bar and heater switch, the switch turned on, the bar down across the door, and the steam inside.</summary>
+    private static void Sauna(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        var feet = new Vector3(41.2f, -5f, 19.0f);
+        p.LookAt(feet, new Vector3(40.8f, -3.4f, 22f));
+        p.Shot("sauna-door");
+        var sw = p.World.Find(Game.Scenes.House.DoorFixtures.SaunaSwitch, includeInactive: true)!;
+        p.LookAt(feet, p.Middle(sw));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(0.5f);
+        var bar = p.World.Find(Game.Scenes.House.DoorFixtures.SaunaBar, includeInactive: true)!;
+        p.LookAt(feet, p.Middle(bar));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.5f);
+        p.LookAt(feet, new Vector3(40.8f, -3.4f, 22f));
+        p.Shot("sauna-barred");
+        Console.WriteLine($"  switch {sw.tag}, bar {bar.tag}");
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.5f);
+        var door = p.World.Find(Names.BastuDoor, includeInactive: true)!;
+        p.LookAt(feet, p.Middle(door));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.5f);
+        p.PutPlayer(new Vector3(40f, -5f, 21.2f), 0f);
+        p.WalkTo(new Vector3(39.5f, -5f, 23.5f));
+        p.LookAt(new Vector3(39.5f, -5f, 23.5f), new Vector3(43f, -3.2f, 27f));
+        p.Shot("sauna-steam");
+    }
+
+    /// <summary>
+    /// Out through the exit door on Easy without the extra locks: the hammer from bedroom 1's floor
+    /// knocks the plank off in two blows, the wire cutter from the long hall's side table cuts both
+    /// lamp cables (the hall's and the boiler room's), the padlock key taken from the birdcage opens
+    /// the padlock on the bar, the safe key opens the safe in her bedroom and its house key the door.
+    /// Every lock comes off by the hand's own button; the script stands him before each thing (and
+    /// walks him with the stick in the hall), shuts her eye, sends her off once the blade has called her, and lays out the safe key where the
+    /// guillotine's basket shows it. Then the escape, the end scene and the menu.
+    /// </summary>
+    private static void WalkOut(Play p)
+    {
+        p.NewGame(Difficulty.Easy, variant: 3);
+        // He came through the menu, so its consent dialog was answered before the game began.
+        p.World.Services.Settings.SetInt(Keys.GDPRoption, 1);
+        using (p.World.Enter()) p.Her.vethraEye!.GetComponent<EnemyEye>()!.enabled = false;
+        p.PutHer(new Vector3(12f, -5f, 3f), 90f, "Nav1");
+        var exit = p.Get<CheckExitDoor>(Names.GameController);
+        var hall = new Vector3(21f, 0f, 21.5f);
+        p.LookAt(hall, new Vector3(21f, 2f, 27.6f));
+        p.Shot("walkout-door-before");
+
+        Take(p, "hammer", new Vector3(7.2f, 5.05f, 18.4f), new Vector3(7.2f, 5f, 16.6f));
+        p.PutPlayer(new Vector3(21f, 0f, 20f), 0f);
+        p.WalkTo(new Vector3(21f, 0f, 25.2f), drawn: true);
+        var plank = p.World.Find("Planka", includeInactive: true)!;
+        Use(p, new Vector3(21f, 0f, 25.2f), p.Middle(plank), "the plank's first blow", () => exit.planka1Bort);
+        p.Seconds(1.5f);
+        p.Shot("walkout-plank-hanging");
+        Use(p, new Vector3(21f, 0f, 25.2f), p.Middle(plank), "the plank's second blow", () => exit.planka2Bort);
+        p.Seconds(1.5f);
+        p.Shot("walkout-plank-off");
+        p.Click(ControlBindings.DropButton);
+
+        Take(p, "avbitare", new Vector3(35f, 1.45f, 17.6f), new Vector3(35f, 0f, 16f));
+        p.PutPlayer(new Vector3(21f, 0f, 22f), 0f);
+        p.WalkTo(new Vector3(19.6f, 0f, 25.6f), drawn: true);
+        Use(p, new Vector3(19.6f, 0f, 25.6f), p.Middle(p.World.Find("BlueKabel", includeInactive: true)!), "cable 1", () => exit.lampa1ok);
+        p.Seconds(0.5f);
+        p.Shot("walkout-lamp1");
+        Use(p, new Vector3(36.2f, -5.4f, 5.0f), p.Middle(p.World.Find("BlueKabelCellar", includeInactive: true)!), "cable 2", () => exit.lampa2ok);
+        p.Seconds(0.5f);
+        p.Shot("walkout-cable2");
+        p.Click(ControlBindings.DropButton);
+
+        var cageDoor = p.World.Find("BurDoor", includeInactive: true)!;
+        p.LookAt(new Vector3(10.2f, 0f, 25.4f), p.Middle(cageDoor));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.2f);
+        Take(p, "hanglockkey", p.Middle(p.Nearest("hanglockkey", cageDoor.transform.position)), new Vector3(10.2f, 0f, 25.4f));
+        p.LookAt(new Vector3(21.3f, 0f, 25.4f), new Vector3(21.3f, 0.95f, 27.25f));
+        p.Shot("walkout-padlock-before");
+        Use(p, new Vector3(21.3f, 0f, 25.4f), p.Middle(p.World.Find("Hanglock", includeInactive: true)!), "the padlock on the bar", () => exit.hangLockBort);
+        p.Seconds(1.5f);
+        p.Shot("walkout-padlock-off");
+        if (p.Shown(ControlBindings.DropButton)) p.Click(ControlBindings.DropButton);
+
+        var fridge = p.World.Find(Names.KylDoor, includeInactive: true)!;
+        p.LookAt(new Vector3(35.0f, 0f, 12.4f), p.Middle(fridge));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.2f);
+        Take(p, "melon", new Vector3(37.1f, 1.6f, 12.9f), new Vector3(35.0f, 0f, 12.4f));
+        Use(p, new Vector3(14f, -5f, 26.2f), p.Middle(p.World.Find("GiljoCutArea", includeInactive: true)!), "the melon on the block", () => p.Shown("MelonInPlace"));
+        p.LookAt(new Vector3(16.6f, -5f, 25.6f), new Vector3(15.8f, -3.5f, 24.0f));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(0.3f);
+        p.Shot("walkout-guillotine");
+        p.Seconds(1.5f);
+        // The blade calls her to the guillotine at once; the script takes her out of the house for the rest of the walk.
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        // The blade's cut is still a stand-in: the basket shows the safe key as the cut would.
+        using (p.World.Enter()) p.World.Find("SafeKeyShow", includeInactive: true)!.SetActive(true);
+        Take(p, "safekey", new Vector3(14.4f, -4.5f, 25.1f), new Vector3(14.4f, -5f, 26.7f));
+        var safe = p.World.Find("SafeDoor", includeInactive: true)!;
+        Use(p, new Vector3(1.3f, 5f, 3.9f), p.Middle(safe), "the safe", () => safe.tag == Tags.Untagged);
+        p.Seconds(2f);
+        Take(p, "exitkey", new Vector3(1.3f, 5.8f, 1.3f), new Vector3(1.3f, 5f, 3.6f));
+
+        p.PutPlayer(new Vector3(21f, 0f, 21f), 0f, 8f);
+        p.WalkTo(new Vector3(20.3f, 0f, 25.2f), drawn: true);
+        p.LookAt(new Vector3(20.3f, 0f, 25.2f), new Vector3(20.3f, 3.0f, 27.5f));
+        p.Shot("walkout-door-after");
+        Console.WriteLine($"  locks: lamps {exit.lampa1ok}/{exit.lampa2ok}, plank {exit.planka1Bort}/{exit.planka2Bort}, padlock {exit.hangLockBort}, extra placed {exit.extraLockPlaced}");
+        p.Frames(1);
+        p.Click(ControlBindings.PickUpButton);
+        p.Drawn(6);
+        p.Shot("walkout-escape-black");
+        Console.WriteLine($"  the key turned: black {Black(p):F2}, scene {p.World.Scenes.ActiveScene.name}");
+        if (!p.Until(() => p.World.Scenes.ActiveScene.name == SceneCatalog.End, 6f)) { Console.Error.WriteLine($"walkout: no end scene, still {p.World.Scenes.ActiveScene.name}"); return; }
+        float start = p.Time;
+        Console.WriteLine("  EndScene loaded");
+        foreach (var (name, at) in new[] { ("walkout-end-doorway", 4f), ("walkout-end-fog", 9.5f), ("walkout-end-close", 11f) })
+        {
+            p.Seconds(start + at - p.Time);
+            p.Shot(name);
+        }
+        if (!p.Until(() => p.World.Scenes.ActiveScene.name == SceneCatalog.Menu, 10f)) { Console.Error.WriteLine($"walkout: no menu, still {p.World.Scenes.ActiveScene.name}"); return; }
+        Console.WriteLine($"  Menu back {p.Time - start:F1} s after the end scene started");
+        p.Seconds(3f);
+        p.Shot("walkout-menu", settle: 10);
+    }
+
+    /// <summary>Looks at a thing lying at <paramref name="at"/> from <paramref name="feet"/> and takes it with the pick-up button.</summary>
+    private static void Take(Play p, string tag, Vector3 at, Vector3 feet)
+    {
+        p.LookAt(feet, at);
+        p.Frames(2);
+        if (!p.Shown(ControlBindings.PickUpButton))
+        {
+            Console.Error.WriteLine($"walkout: no pick-up button at the {tag}");
+            p.Shot($"walkout-missed-{tag}");
+        }
+        p.Click(ControlBindings.PickUpButton);
+        p.Frames(2);
+        var inv = p.Get<Game.Interaction.InventoryController>(Names.GameController);
+        bool held;
+        using (p.World.Enter()) held = Game.Interaction.ItemRow.Find(tag) is { } row && row.kind.have(inv);
+        Console.WriteLine($"  took the {tag}: {(held ? "in the hand" : "NOT TAKEN")}");
+        if (!held) p.Shot($"walkout-missed-{tag}");
+    }
+
+    /// <summary>Looks at a lock from <paramref name="feet"/>, presses the pick-up button with the item in hand and says whether it came off.</summary>
+    private static void Use(Play p, Vector3 feet, Vector3 at, string what, Func<bool> done)
+    {
+        p.LookAt(feet, at);
+        p.Frames(2);
+        p.Click(ControlBindings.PickUpButton);
+        p.LookAt(feet, at);
+        p.Frames(2);
+        bool ok;
+        using (p.World.Enter()) ok = done();
+        Console.WriteLine($"  {what}: {(ok ? "off" : "STILL ON")}");
+    }
+
+    /// <summary>
+    /// The way out by car on Easy: the engine bay under the open bonnet before the repair and after it
+    /// (the head with its bolts turned down, the battery, the plug), the tank filling at the neck, the
+    /// driver's seat with the engine running and the head lamps on the garage door, a drive at the
+    /// bricks, and the car coming through the wall seen from the drive. The parts are put into the
+    /// hand as a pick-up would; every use is the hand's own press.
+    /// </summary>
+    private static void Car(Play p)
+    {
+        p.NewGame(Difficulty.Easy);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        using (p.World.Enter()) p.Get<Engine.Animation>(Names.MotorhuvCar).Play("motorhuvOpen");
+        p.Seconds(1.5f);
+        var front = new Vector3(51f, 0f, 24.2f);
+        var bay = new Vector3(51f, 0.9f, 21.0f);
+        p.LookAt(front, bay);
+        p.Shot("car-bay-before");
+        void Use(string key, string name, Vector3 feet)
+        {
+            Give(p, key);
+            var at = p.Middle(p.World.Find(name, includeInactive: true)!);
+            p.LookAt(feet, at);
+            p.Frames(2);
+            p.Click(ControlBindings.PickUpButton);
+            p.LookAt(feet, at);
+            p.Frames(2);
+        }
+        Use("topplock", Names.TopplockPlace, front);
+        p.LookAt(front, bay);
+        p.Shot("car-bay-head");
+        for (int i = 1; i <= 6; i++)
+        {
+            var bolt = p.World.Find($"{Names.TopplocksskruvPrefix}{i}", includeInactive: true)!;
+            Use("wrench", bolt.name, new Vector3(bolt.transform.position.X, 0f, 24.2f));
+        }
+        Use("carbattery", Names.CarbatteryPlace, new Vector3(50f, 0f, 24.2f));
+        Use("sparkplug", Names.SparkplugPlace, new Vector3(53.0f, 0f, 21.2f));
+        p.LookAt(front, bay);
+        p.Shot("car-bay-after");
+        var car = p.Get<Game.Car.checkTheCar>(Names.GameController);
+        Console.WriteLine($"  repaired: head {car.topplockOK}, bolts {car.topplocksskruvar}, battery {car.batteryOK}, plug {car.sparkplugOK}");
+
+        // The filler: the can held at the neck, the button held down half the time the tank takes.
+        Give(p, "gascan");
+        var neck = p.Middle(p.World.Find(Names.FueltankPlace, includeInactive: true)!);
+        p.LookAt(new Vector3(48.1f, 0f, 16.2f), neck);
+        p.Frames(2);
+        var fill = p.Get<Game.Car.fillingFuel>(Names.DoorRayHolder);
+        fill.playerHoldButton = true;
+        p.Seconds(5f);
+        p.Shot("car-filling");
+        p.Seconds(5.2f);
+        fill.playerHoldButton = false;
+        Console.WriteLine($"  tank full: {car.fuelOK}");
+
+        // The bonnet shut with the open-door button, as a player would before driving.
+        var bonnet = p.World.Find(Names.MotorhuvCar, includeInactive: true)!;
+        p.LookAt(new Vector3(51f, 0f, 23.4f), bonnet.transform.TransformPoint(new Vector3(0f, 0f, 1.6f)));
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(1.5f);
+        Console.WriteLine($"  bonnet: {bonnet.tag}");
+
+        // The garage door up, the key in the hand, in at the wheel and the engine started.
+        using (p.World.Enter()) p.Get<Game.Interaction.openDoors>(Names.DoorRayHolder).garageportLock = true;
+        var handle = p.World.Find("GarageportHandle", includeInactive: true)!;
+        p.LookAt(new Vector3(51f, 0f, 26.4f), handle.transform.position);
+        p.Frames(2);
+        p.Click(ControlBindings.OpenDoorButton);
+        p.Seconds(3.2f);
+        Give(p, "carKey");
+        car.playerHaveCarKey = true;
+        p.LookAt(p.World.Find("CarExitPos", includeInactive: true)!.transform.position, new Vector3(51f, 1.5f, 19f));
+        p.Frames(3);
+        // The car's own hide button (the beds and coffins have theirs under the same name).
+        using (p.World.Enter()) p.Get<Game.Car.insideCarButton>(Names.CarButton).btn1!.SimulateClick();
+        p.Frames(1);
+        p.Click(ControlBindings.StartCarButton);
+        p.Seconds(1.5f);
+        p.Shot("car-seat");
+        void Drive(string button, float shotAt = -1f)
+        {
+            p.Click(button);
+            if (shotAt >= 0f)
+            {
+                p.Seconds(shotAt);
+                p.Shot("car-drive");
+            }
+            p.Until(() => !car.carMoving, 5f);
+            p.Seconds(1.2f);
+        }
+        Drive(ControlBindings.ReverseCarButton);
+        Drive(ControlBindings.ForwardCarButton, shotAt: 0.6f);
+        p.Shot("car-wall-cracked");
+        Drive(ControlBindings.ReverseCarButton);
+        Drive(ControlBindings.ForwardCarButton);
+        Drive(ControlBindings.ReverseCarButton);
+        p.Click(ControlBindings.ForwardCarButton);
+        p.Until(() => p.Shown(Game.Scenes.House.CarWiring.EscapeCam), 5f);
+        p.Seconds(0.5f);
+        p.Shot("car-escape");
+        p.Seconds(2.5f);
+        p.Shot("car-escape-out");
+        p.Seconds(1.5f);
+        p.Shot("car-end");
+    }
+
+    /// <summary>Puts an item into his hand as a pick-up would (its flag, its hand object, the drop button).</summary>
+    private static void Give(Play p, string key)
+    {
+        using (p.World.Enter())
+        {
+            var inv = p.Get<Game.Interaction.InventoryController>(Names.GameController);
+            foreach (var k in Game.Interaction.ItemKind.All) { k.have(inv) = false; k.hand(inv)?.SetActive(false); }
+            var kind = Game.Interaction.ItemKind.Get(key);
+            kind.have(inv) = true;
+            kind.hand(inv)!.SetActive(true);
+            inv.dropObjectButton!.SetActive(true);
+        }
     }
 
     /// <summary>

@@ -18,7 +18,8 @@ namespace StagedShots;
 /// Plays the game scene "Scene" in a real window up to a staged moment and writes a picture of
 /// it through the game's own cameras: the player holding an item ("hand-KEY", the item keys of
 /// <see cref="ItemKind"/>), and the bear-trap ending looking down the well ("well", and
-/// "well-nightmare" with nightmare mode on). Run under a display or xvfb-run -a.
+/// "well-nightmare" with nightmare mode on), and the fixtures worked by hand ("winch", "guillotine",
+/// "niche"). Run under a display or xvfb-run -a.
 /// Options: --out DIR (default shots/staged), --size WxH, --only NAME[,NAME...], --list.
 /// </summary>
 internal static class Program
@@ -27,11 +28,11 @@ internal static class Program
 
     private static readonly string[] HandItems =
         { "hammare", "avbitare", "screwdriver", "wrench", "exitKey", "padlockCode", "vas", "vas2", "planka", "kugg1", "gunDel1", "book",
-          "meat", "freezeTrap", "topplock", "carbattery", "gascan", "tb1", "gunDel2", "brunnsvev", "birdSeed" };
+          "meat", "freezeTrap", "topplock", "carbattery", "gascan", "tb1", "gunDel2", "brunnsvev", "birdSeed", "armborst", "oldShotgun" };
 
     private static int Main(string[] args)
     {
-        var names = new List<string> { "well", "well-nightmare", "traps", "cable", "frame" };
+        var names = new List<string> { "well", "well-nightmare", "traps", "cable", "frame", "winch", "guillotine", "niche" };
         names.AddRange(HandItems.Select(k => "hand-" + k));
         var options = ShotOptions.Parse("StagedShots", args, "shots/staged", names, out int exitCode, quality: false);
         if (options == null) return exitCode;
@@ -163,6 +164,9 @@ internal static class Program
             }
         }
 
+        if (Wanted("winch") || Wanted("guillotine") || Wanted("niche"))
+            Fixtures(app, ui, NewSized(store), store, outDir, Wanted);
+
         var hands = HandItems.Where(k => Wanted("hand-" + k)).ToArray();
         if (hands.Length > 0)
         {
@@ -207,6 +211,109 @@ internal static class Program
         var world = new World(EngineServices.ForTests(seed: 5, settings: store));
         Game.Boot.RegisterScenes(world);
         return world;
+    }
+
+    /// <summary>
+    /// The fixtures a player works on the way out, each used as he uses it: the winch handle put on
+    /// the well and the winch wound until the bucket is up ("winch-*"), the melon on the guillotine's
+    /// block and the lever pulled ("guillotine-*"), the teddy dropped before its niche ("niche-*").
+    /// </summary>
+    private static void Fixtures(RaylibApp app, RaylibUiRenderer ui, World world, MemorySettingsStore store, string outDir, Func<string, bool> wanted)
+    {
+        store.SetInt(Keys.NightMareOnOff, 0);
+        store.SetInt(Keys.DiffData, Difficulty.Normal);
+        world.Scenes.LoadNow(SceneCatalog.Game);
+        var game = new Game.Testing.GameSession(world, n => Run(world, n * Frame), Frame);
+        game.PlayerUp(60f);
+        Run(world, 2f);
+        var inventory = Find(world, Names.GameController).GetComponent<InventoryController>()!;
+        var hand = Find(world, "HandHolder").GetComponent<PickUp>()!;
+        using (world.Enter())
+        {
+            var her = Find(world, Names.VethraParent);
+            her.GetComponent<Game.Antagonist.EnemyAIVethra>()!.enabled = false;
+            her.transform.position = new Vector3(6f, 5.1f, 14f);
+        }
+        void Hold(string key)
+        {
+            using (world.Enter())
+                foreach (var k in ItemKind.All)
+                {
+                    k.have(inventory) = k.key == key;
+                    k.hand(inventory)?.SetActive(k.key == key);
+                }
+            using (world.Enter()) inventory.dropObjectButton?.SetActive(true);
+        }
+        void Use(Vector3 feet, Vector3 at)
+        {
+            game.LookAt(feet, at);
+            Run(world, 0.1f);
+            using (world.Enter()) hand.pickUp = true;
+            Run(world, 0.3f);
+        }
+        string Out(string name) => Path.Combine(outDir, name + ".png");
+
+        if (wanted("winch"))
+        {
+            var feet = new Vector3(15.8f, 0f, -18.4f);
+            Hold("brunnsvev");
+            Use(feet, new Vector3(14.35f, 2.6f, -20f));
+            game.LookAt(feet, new Vector3(14.75f, 2.6f, -20f));
+            Run(world, 0.5f);
+            Shoot(app, ui, world, Out("winch-handle-on"));
+            // Looking away lets go of the winch: the whole winding is seen over the crank.
+            world.Input.KeyDown(Engine.Key.E);
+            Run(world, 3.3f);
+            Shoot(app, ui, world, Out("winch-winding"));
+            Run(world, 10f);
+            world.Input.KeyUp(Engine.Key.E);
+            game.LookAt(new Vector3(13.9f, 0f, -18.6f), new Vector3(12f, 1.0f, -20f));
+            Run(world, 0.5f);
+            Shoot(app, ui, world, Out("winch-bucket-up"));
+            var key = world.AllObjects.First(o => o.tag == "weaponkey");
+            Vector3 keyAt;
+            using (world.Enter()) keyAt = key.transform.position;
+            Use(new Vector3(13.9f, 0f, -18.6f), keyAt);
+            Run(world, 0.5f);
+            Shoot(app, ui, world, Out("winch-key-taken"));
+        }
+        if (wanted("guillotine"))
+        {
+            Hold("melon");
+            Use(new Vector3(14f, -5f, 26.2f), new Vector3(14f, -3.8f, 24.2f));
+            game.LookAt(new Vector3(13.2f, -5f, 27.3f), new Vector3(14f, -3.0f, 24.2f));
+            Run(world, 0.5f);
+            Shoot(app, ui, world, Out("guillotine-melon-on"));
+            var lever = Find(world, Names.GiljotinSpak);
+            Vector3 leverAt;
+            using (world.Enter()) leverAt = lever.transform.position + new Vector3(0.1f, 0.4f, 0f);
+            game.LookAt(new Vector3(16.8f, -5f, 25.6f), leverAt);
+            Run(world, 0.1f);
+            using (world.Enter()) Find(world, ControlBindings.OpenDoorButton).GetComponent<Engine.UI.Button>()!.Press();
+            Run(world, 0.05f);
+            game.LookAt(new Vector3(13.2f, -5f, 27.3f), new Vector3(14f, -3.0f, 24.2f));
+            Run(world, 0.4f);
+            Shoot(app, ui, world, Out("guillotine-blade-down"));
+            Run(world, 1.5f);
+            Shoot(app, ui, world, Out("guillotine-cut"));
+        }
+        if (wanted("niche"))
+        {
+            using (world.Enter()) Find(world, "SecretWall").GetComponent<Engine.Animation>()!.Play("fakeWallMove");
+            Run(world, 3f);
+            Hold("teddy");
+            game.LookAt(new Vector3(31.2f, 5f, 24.8f), new Vector3(28.2f, 6.2f, 24.8f));
+            Run(world, 1.2f);
+            Shoot(app, ui, world, Out("niche-teddy-held"));
+            using (world.Enter()) Find(world, ControlBindings.DropButton).GetComponent<Engine.UI.Button>()!.Press();
+            Run(world, 1.6f);
+            Shoot(app, ui, world, Out("niche-teddy-fading"));
+            Run(world, 6.5f);
+            // Close before her.
+            game.LookAt(new Vector3(30.6f, 5f, 24.6f), new Vector3(29.2f, 6.2f, 24.8f));
+            Run(world, 0.05f);
+            Shoot(app, ui, world, Out("niche-child"));
+        }
     }
 
     private static GameObject Find(World world, string name) =>

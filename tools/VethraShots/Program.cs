@@ -31,6 +31,8 @@ internal static class Program
         ("hit", new(24.2f, 0f, 16f), 270f, "Hit", 0.4f, new(21.6f, 0f, 15.9f), new(24f, 3.3f, 16f)),
         // Her face as near as the capture brings it, the eye raised to hers.
         ("face", new(24f, 0f, 16f), 270f, "idle", 1.8f, new(22.3f, 1.1f, 15.9f), new(23.5f, 3.3f, 16f)),
+        // Up the main stair from the hall below, her feet on the treads.
+        ("stairs", new(26.2f, 2.0f, 7.7f), 0f, "Walk", 0.3f, new(23.6f, 0f, 3.2f), new(26.2f, 2.6f, 7.7f)),
         // Her stride from the side, under the garage's tube.
         ("walk-side-1", new(50f, 0f, 14f), 90f, "Walk", 0f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
         ("walk-side-2", new(50f, 0f, 14f), 90f, "Walk", 0.4f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
@@ -88,20 +90,27 @@ internal static class Program
                 if (name == "face")
                 {
                     // A portrait: straight in front of her face, a little below it, as near as the capture's zoom brings it.
-                    var face = her.transform.Find(Names.VethraModel + "/Hips/Spine/Chest/Neck/Head/VethraFace")!;
+                    var face = her.transform.Find(Names.VethraModel + "/" + Game.Scenes.Prefabs.VethraPrefab.FacePath)!;
                     eye.transform.position = face.position + her.transform.forward * 1.3f - new Vector3(0f, 0.25f, 0f);
                     eye.transform.LookAt(face.position);
-                    if (Environment.GetEnvironmentVariable("VETHRA_BARE") == "1")
-                        her.transform.Find(Names.VethraModel + "/Hips/VethraHair")!.gameObject.SetActive(false);
                 }
             }
             for (int i = 0; i < 4; i++) app.FrameOnce(1f / 60f);
+            // The frame time with her in view: the median of a few frames drawn as the game draws them.
+            var times = new double[15];
+            for (int i = 0; i < times.Length; i++)
+            {
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                app.FrameOnce(1f / 60f);
+                times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            Array.Sort(times);
             string path = Path.Combine(outDir, name + ".png");
             RL.Raylib.BeginDrawing();
             app.Renderer.Render(world, app.Width, app.Height);
             RaylibApp.WriteScreenshot(path);
             RL.Raylib.EndDrawing();
-            Console.WriteLine(path);
+            Console.WriteLine($"{path}: frame {times[times.Length / 2]:F1} ms ({1000.0 / times[times.Length / 2]:F0} fps)");
         }
         return 0;
     }

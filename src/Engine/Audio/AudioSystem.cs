@@ -46,6 +46,8 @@ public interface IAudioBackend
 public sealed class AudioSystem : EngineSystem
 {
     private readonly List<Voice> voices = new();
+    // Voices that ended, kept for the next sounds: a footstep a second then allocates nothing.
+    private readonly Stack<Voice> spare = new();
     private readonly List<SoundEvent> log = new();
     private int nextId;
     private bool paused;
@@ -115,12 +117,24 @@ public sealed class AudioSystem : EngineSystem
 
     private Voice NewVoice(AudioClip clip, AudioSource src, float volume, bool loop, bool overlay)
     {
-        var v = new Voice
-        {
-            id = ++nextId, clip = clip, source = src, volume = src.mute ? 0f : volume, loop = loop, startedAt = Now,
-            overlay = overlay, position = src.transform.position, spatialBlend = src.spatialBlend,
-            minDistance = src.minDistance, maxDistance = src.maxDistance, pitch = src.pitch,
-        };
+        var v = spare.Count > 0 ? spare.Pop() : new Voice();
+        v.id = ++nextId;
+        v.clip = clip;
+        v.source = src;
+        v.volume = src.mute ? 0f : volume;
+        v.loop = loop;
+        v.startedAt = Now;
+        v.paused = false;
+        v.pausedAt = 0;
+        v.overlay = overlay;
+        v.position = src.transform.position;
+        v.spatialBlend = src.spatialBlend;
+        v.minDistance = src.minDistance;
+        v.maxDistance = src.maxDistance;
+        v.pitch = src.pitch;
+        v.gain = 1f;
+        v.side = 0f;
+        v.mix = 1f;
         Hear(v, Vector3.Transform(Vector3.UnitX, ListenerRotation));
         voices.Add(v);
         if (KeepLog) log.Add(new SoundEvent(clip.name, World.TimeState.time, v.position, src.gameObject.name, v.volume, loop, overlay));
@@ -137,6 +151,7 @@ public sealed class AudioSystem : EngineSystem
             if (v.source != src || v.overlay) continue;
             Backend?.Stop(v);
             voices.RemoveAt(i);
+            Retire(v);
         }
         src.voice = -1;
     }
@@ -171,6 +186,14 @@ public sealed class AudioSystem : EngineSystem
         return 0f;
     }
 
+    /// <summary>A stopped voice goes back for reuse, holding on to nothing of its scene.</summary>
+    private void Retire(Voice v)
+    {
+        v.clip = null!;
+        v.source = null;
+        if (spare.Count < 64) spare.Push(v);
+    }
+
     /// <summary>Clears the log (tests do it between steps they check).</summary>
     public void ClearLog() => log.Clear();
 
@@ -194,7 +217,7 @@ public sealed class AudioSystem : EngineSystem
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
-            if (v.source is not null && v.source.destroyed) { Backend?.Stop(v); voices.RemoveAt(i); continue; }
+            if (v.source is not null && v.source.destroyed) { Backend?.Stop(v); voices.RemoveAt(i); Retire(v); continue; }
             if (v.source is not null)
             {
                 v.position = v.source.transform.position;
@@ -212,6 +235,7 @@ public sealed class AudioSystem : EngineSystem
             {
                 Backend?.Stop(v);
                 voices.RemoveAt(i);
+                Retire(v);
             }
         }
         // Frames run by in a fast-forward are not heard; what still plays after it is.

@@ -10,19 +10,25 @@ internal sealed class BehaviourCallbacks
 
     public readonly bool Update, FixedUpdate, LateUpdate, OnGUI;
 
+    /// <summary>The trigger callbacks it overrides: bit 0 enter, 1 stay, 2 exit (see <see cref="GameObject.TriggerListeners"/>).</summary>
+    public readonly int Triggers;
+
     private BehaviourCallbacks(Type t)
     {
         Update = Overrides(t, "Update");
         FixedUpdate = Overrides(t, "FixedUpdate");
         LateUpdate = Overrides(t, "LateUpdate");
         OnGUI = Overrides(t, "OnGUI");
+        Triggers = (Overrides(t, "OnTriggerEnter", typeof(Collider)) ? 1 : 0)
+            | (Overrides(t, "OnTriggerStay", typeof(Collider)) ? 2 : 0)
+            | (Overrides(t, "OnTriggerExit", typeof(Collider)) ? 4 : 0);
     }
 
     public static BehaviourCallbacks For(Type t) => Cache.GetOrAdd(t, static t => new BehaviourCallbacks(t));
 
-    private static bool Overrides(Type t, string method)
+    private static bool Overrides(Type t, string method, params Type[] parameters)
     {
-        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 }

@@ -8,6 +8,8 @@ public sealed class GameObject : EngineObject
     [NonSerialized] internal bool dontDestroyOnLoad;
     [NonSerialized] internal bool activeInHierarchyCache;
     [NonSerialized] internal int creationIndex;
+    // The trigger callbacks its behaviours override (BehaviourCallbacks.Triggers), -1 until asked after a change of components.
+    [NonSerialized] private int triggerListeners = -1;
     private bool activeSelfFlag = true;
     private string objectName;
 
@@ -84,9 +86,29 @@ public sealed class GameObject : EngineObject
     {
         c.gameObject = this;
         components.Add(c);
+        triggerListeners = -1;
         world.ComponentAdded(c);
         return c;
     }
+
+    /// <summary>
+    /// The trigger callbacks any of its behaviours override, bit 0 enter, 1 stay, 2 exit: the
+    /// physics skips an object that would only hear empty ones (most stay calls, every frame).
+    /// </summary>
+    internal int TriggerListeners
+    {
+        get
+        {
+            if (triggerListeners >= 0) return triggerListeners;
+            int mask = 0;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour b && b.callbacks != null) mask |= b.callbacks.Triggers;
+            return triggerListeners = mask;
+        }
+    }
+
+    /// <summary>Its components changed: the trigger listeners are counted again when next asked.</summary>
+    internal void ComponentsChanged() => triggerListeners = -1;
 
     public T? GetComponent<T>() where T : class
     {

@@ -394,6 +394,7 @@ public sealed partial class World
         }
         FinishComponent(c);
         c.gameObject.components.Remove(c);
+        c.gameObject.ComponentsChanged();
     }
 
     private void FinishComponent(Component c)

@@ -193,11 +193,13 @@ public sealed partial class PhysicsSystem
 
     private void Send(GameObject go, TriggerEvent kind, Collider other)
     {
-        if (go.destroyed) return;
+        int bit = 1 << (int)kind;
+        if (go.destroyed || (go.TriggerListeners & bit) == 0) return;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || b is Collider || b is Rigidbody) continue;
+            if ((b.callbacks.Triggers & bit) == 0) continue;
             if (b.destroyed || !b.awoken || !b.enabled) continue;
             // Things that only lie in a volume (a trap on the floor) stay in it every step: a stay
             // reaches only the behaviours that listen for one.

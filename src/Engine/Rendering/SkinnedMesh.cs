@@ -19,6 +19,15 @@ public struct BoneWeight
 }
 
 /// <summary>
+/// Lays a last touch over a skeleton's pose before its skins are bent (feet on a stair, a lean):
+/// what the clips cannot know. Called at most once a frame by the poser itself's choosing.
+/// </summary>
+public interface ISkinPoser
+{
+    void Pose();
+}
+
+/// <summary>
 /// Bends its object's mesh with a skeleton of transforms: each vertex of <see cref="bindMesh"/>
 /// (in this object's space, the skeleton at rest) follows its bones by weight. The bent copy is
 /// what the object's <see cref="MeshFilter"/> shows. Bending costs nothing headless: the window
@@ -34,6 +43,8 @@ public sealed class SkinnedMesh : Behaviour
     public Matrix4x4[] bindPoses = [];
     /// <summary>How far a limb may reach past the rest pose's box, in metres (the box culls the drawing).</summary>
     public float reach = 1f;
+    /// <summary>A component (an <see cref="ISkinPoser"/>) that touches the pose up before the bend; null for none.</summary>
+    public Behaviour? poser;
 
     [NonSerialized] private Mesh? bent;
     [NonSerialized] private Matrix4x4[] palette = [];
@@ -76,6 +87,7 @@ public sealed class SkinnedMesh : Behaviour
     public void Bake()
     {
         if (bindMesh == null || bones.Length == 0 || bindPoses.Length != bones.Length) return;
+        if (poser is ISkinPoser p && poser.isActiveAndEnabled) p.Pose();
         Vector3[] v = bindMesh.vertices, n = bindMesh.normals;
         if (boneWeights.Length != v.Length) return;
         if (bent == null)

@@ -20,6 +20,9 @@ public sealed class SceneManagerState
     /// <summary>Raised after a scene has been built and its objects have run Awake and OnEnable.</summary>
     public event Action<Scene>? Loaded;
 
+    /// <summary>Before a scene starts to load (the old one still stands), with the new one's name.</summary>
+    public event Action<string>? Loading;
+
     public void Register(string name, Action build)
     {
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("A scene needs a name.", nameof(name));
@@ -52,6 +55,7 @@ public sealed class SceneManagerState
         if (!builders.TryGetValue(name, out var entry))
             throw new ArgumentException($"There is no scene named \"{name}\".", nameof(name));
         using var scope = world.Enter();
+        Loading?.Invoke(name);
         world.DestroySceneObjects();
         ActiveScene = new Scene(name, entry.index);
         int first = world.NextCreationIndex;

@@ -92,6 +92,9 @@ public sealed partial class EnemyAIVethra
         }
         if (!playerCaughtLastTime)
         {
+            // His body was put away in the car or the coffin: it must be out for his capture to run.
+            if (playerHidingInCar) OutOfCar();
+            else if (playerHidingInCoffin || playerHidingInCoffinBackyard) OutOfCoffin(playerHidingInCoffin);
             Crawl?.standUp();
             playerHukaKnappParent?.SetActive(false);
             if (!Moving) Fade("idle");
@@ -103,12 +106,7 @@ public sealed partial class EnemyAIVethra
 
         if (playerHidingInCoffin || playerHidingInCoffinBackyard)
         {
-            bool house = playerHidingInCoffin;
-            PutPlayer(house ? PlayerCoffinPos : PlayerCoffinBYPos);
-            Player?.SetActive(true);
-            (house ? coffinHead1 : coffinHead2)?.SetActive(false);
-            var lid = house ? coffinLock : coffinLockBY;
-            if (lid != null) lid.transform.localEulerAngles = new Vector3(house ? -153.846f : 165.669f, 0f, 0f);
+            OutOfCoffin(playerHidingInCoffin);
             AgentSpeed(0f);
             if (!Strike()) yield break;
             NightmareStrike();
@@ -127,14 +125,8 @@ public sealed partial class EnemyAIVethra
             carHead?.SetActive(false);
             AgentSpeed(0f);
             if (!Strike()) yield break;
-            PlayerSounds?.CarOut();
+            OutOfCar();
             NightmareStrike();
-            playerStartCar = false;
-            engineOnSound?.SetActive(false);
-            engineOffSound?.SetActive(true);
-            engineStartSound?.SetActive(false);
-            vethraStandBesideCar = false;
-            ObjectHolder?.SetActive(true);
             yield return new WaitForSeconds(0.6f);
             yield return new WaitForSeconds(0.3f);
             HitScreen();
@@ -190,6 +182,34 @@ public sealed partial class EnemyAIVethra
     }
 
     private void HitScreen() => gameController?.GetComponent<playerInBeartrap>()?.playerHit();
+
+    /// <summary>She pulls him out of the house coffin or the yard's: he stands beside it, its lid thrown open.</summary>
+    private void OutOfCoffin(bool house)
+    {
+        PutPlayer(house ? PlayerCoffinPos : PlayerCoffinBYPos);
+        Player?.SetActive(true);
+        (house ? coffinHead1 : coffinHead2)?.SetActive(false);
+        var lid = house ? coffinLock : coffinLockBY;
+        if (lid != null) lid.transform.localEulerAngles = new Vector3(house ? -153.846f : 165.669f, 0f, 0f);
+    }
+
+    /// <summary>She drags him out of the car: he stands beside its door, the engine dies.</summary>
+    private void OutOfCar()
+    {
+        PutPlayer(PlayerCarPos);
+        Player?.SetActive(true);
+        carHead?.SetActive(false);
+        PlayerSounds?.CarOut();
+        playerStartCar = false;
+        engineOnSound?.SetActive(false);
+        engineOffSound?.SetActive(true);
+        engineStartSound?.SetActive(false);
+        vethraStandBesideCar = false;
+        ObjectHolder?.SetActive(true);
+        // The engine is off for the car too: the next time he sits in it, it must be started again.
+        var car = gameController?.GetComponent<checkTheCar>();
+        if (car != null) car.engineOn = false;
+    }
 
     private void PutPlayer(Transform? at)
     {

@@ -15,12 +15,14 @@ public sealed class VethraHair : Behaviour
     /// <summary>How quickly a bunch swings back (per second squared, per radian) and how soon it settles (per second).</summary>
     public float stiffness = 40f, damping = 3.5f;
     /// <summary>How far a bunch swings for the head's acceleration, radians per metre per second squared.</summary>
-    public float drag = 0.05f;
+    public float drag = 0.03f;
     /// <summary>The farthest a bunch swings, radians.</summary>
-    public float maxSwing = 0.6f;
+    public float maxSwing = 0.35f;
 
     /// <summary>The head's rotation at rest in the model's space (set when the figure is built).</summary>
     public Quaternion headRest = Quaternion.Identity;
+
+    private const float MaxJolt = 30f;
 
     [NonSerialized] private Vector2[] angle = [], spin = [];
     [NonSerialized] private Vector3 lastPos, lastVel;
@@ -34,12 +36,22 @@ public sealed class VethraHair : Behaviour
         Quaternion body = transform.rotation;
         Vector3 pos = head.position;
         Vector3 accel = Vector3.Zero;
+        // Put somewhere else at a stroke (the day's end, a respawn): the hair does not fly from there.
+        if (started && Vector3.DistanceSquared(pos, lastPos) > 1f)
+        {
+            started = false;
+            Array.Clear(angle);
+            Array.Clear(spin);
+        }
         if (started && dt > 1e-5f)
         {
             Vector3 vel = (pos - lastPos) / dt;
             accel = (vel - lastVel) / dt;
             lastVel = vel;
+            // A jolt (a warp of the agent, a frame that stalled) swings it no further than a hard stop would.
+            if (accel.LengthSquared() > MaxJolt * MaxJolt) accel = Vector3.Normalize(accel) * MaxJolt;
         }
+        else lastVel = Vector3.Zero;
         started = true;
         lastPos = pos;
         // In her own frame: forward z, right x.

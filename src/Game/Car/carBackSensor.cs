@@ -20,6 +20,8 @@ public sealed class carBackSensor : Behaviour
     {
         if (!other.gameObject.CompareTag(Tags.car)) return;
         var car = gameController != null ? gameController.GetComponent<checkTheCar>() : null;
+        // The car's body, shell and glass all come in: the first of them ends the drive, once.
+        if (car != null && !car.carMoving) return;
         if (car != null)
         {
             car.reverseOK = false;

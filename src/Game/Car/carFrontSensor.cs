@@ -36,6 +36,8 @@ public sealed class carFrontSensor : Behaviour
     {
         if (!other.gameObject.CompareTag(Tags.car)) return;
         var car = gameController != null ? gameController.GetComponent<checkTheCar>() : null;
+        // The car's body, shell and glass all come in: the first of them ends the drive, once.
+        if (car != null && !car.carMoving) return;
         if (car != null)
         {
             car.reverseOK = true;

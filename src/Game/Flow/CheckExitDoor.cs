@@ -27,8 +27,8 @@ public sealed class CheckExitDoor : Behaviour
     public GameObject? Vethra, VethraSkin, VethraBone, player, footstepScriptHolder;
     public GameObject? playerStop;
     public CameraFollowExample? playerStopscript;
-    public GameObject? swipe, joystick, crouchButton, trapButton;
-    public Image? removeBar, trapBar;
+    public GameObject? swipe, joystick, crouchButton, trapButton, trapBar;
+    public Image? removeBar;
     public GameObject? dooropener, seeHolder, soundHolder;
     public Image? blackScreenTexture;
     public GameObject? CantopenDoorYetText;
@@ -161,7 +161,7 @@ public sealed class CheckExitDoor : Behaviour
         crouchButton?.SetActive(false);
         trapButton?.SetActive(false);
         if (removeBar != null) removeBar.fillAmount = 0f;
-        trapBar?.gameObject.SetActive(false);
+        trapBar?.SetActive(false);
 
         var doors = dooropener != null ? dooropener.GetComponent<openDoors>() : null;
         if (doors != null) doors.playerTaken = true;

@@ -84,14 +84,12 @@ public sealed class seeBearTrap : Behaviour
         destroyTrap = false;
     }
 
-    /// <summary>The button shown or not: its plate, its words and its press go together.</summary>
+    /// <summary>The button shown or not: its plate and its press go together (its words follow the plate).</summary>
     private void Offer(bool on)
     {
         if (button == null || button.enabled == on) return;
         button.enabled = on;
         var press = button.GetComponent<Button>();
         if (press != null) press.enabled = on;
-        foreach (var words in button.GetComponentsInChildren<Text>(includeInactive: true)) words.enabled = on;
-        if (removeBar != null) removeBar.enabled = on;
     }
 }

@@ -15,6 +15,8 @@ public sealed class shootSpiderButton : Behaviour
     /// <summary>Where the spider's points go when the hatch shuts it out (local to their parent, "SpiderPoints").</summary>
     public static readonly Vector3 OutsideNest = new(20.28f, 91.04f, -17.06f), OutsideStart = new(22.68f, 90.5774f, -9.64f);
 
+    public const string CloseClip = "SpiderLuckaClose";
+
     public bool buttonShot;
     /// <summary>The hatch: its clip "SpiderLuckaClose" and its audio source.</summary>
     public GameObject? luckaAnim;
@@ -56,7 +58,7 @@ public sealed class shootSpiderButton : Behaviour
     private void Drop()
     {
         if (luckaAnim == null) return;
-        luckaAnim.GetComponent<Animation>()?.Play("SpiderLuckaClose");
+        luckaAnim.GetComponent<Animation>()?.Play(CloseClip);
         if (luckaFaller != null) luckaAnim.GetComponent<AudioSource>()?.PlayOneShot(luckaFaller);
     }
 }

@@ -129,8 +129,8 @@ public sealed class openDoors : Behaviour
         [Tags.bakluckaLocked] = new(true, true, static (d, met) => d.CarBootLocked(met)),
         [Tags.microdoor] = new(true, true, static (d, met) => d.Microwave(met)),
         [Tags.handskfack] = new(true, true, static (d, met) => d.OpenForGood(met, "handskfackOpen", d.secretDoorButton)),
-        // The crow is not in the house yet; when it comes, this row tells it that its door is open.
-        [Tags.burdoor] = new(true, true, static (d, met) => d.OpenForGood(met, "BurDoorOpen", d.burDoor)),
+        // Opened by hand, the birdcage door stays open; the crow is told, so its flights do not open it again.
+        [Tags.burdoor] = new(true, true, static (d, met) => d.BirdcageDoor(met)),
         [Tags.garageport] = new(true, false, static (d, met) => d.GaragePort(met)),
         [Tags.prisondoorlocked] = new(true, false, static (d, met) => d.OnceThen(met, "prisondoorLocked", d.doorLockedLjud, untag: false, done: false)),
         [Tags.fanhurt] = new(true, false, static (d, met) => d.FanHurt()),
@@ -341,6 +341,14 @@ public sealed class openDoors : Behaviour
         met.tag = Tags.Untagged;
     }
 
+    private void BirdcageDoor(GameObject met)
+    {
+        bool opens = openTheDoor && !playSound;
+        OpenForGood(met, CrowControl.DoorOpen, burDoor);
+        var crow = Crow != null ? Crow.GetComponent<CrowControl>() : null;
+        if (opens && crow != null) crow.burdoorIsOpen = true;
+    }
+
     /// <summary>The library's picture is a lever: it tilts and the bookshelf beside it slides away from the gun room.</summary>
     private void PictureLever(GameObject met)
     {
@@ -381,7 +389,8 @@ public sealed class openDoors : Behaviour
         Show(openDoorButton);
         if (!openTheDoor || playSound) return;
         playSound = true;
-        // The crow's controller hears of the grab here and attacks, once the creatures are built.
+        var crow = Crow != null ? Crow.GetComponent<CrowControl>() : null;
+        if (crow != null) crow.playerSteal = true;
         Hurt();
         playerTrySteal = true;
         Hide(openDoorButton);
@@ -406,12 +415,20 @@ public sealed class openDoors : Behaviour
         if (bastuSpak != null) bastuSpak.GetComponent<Animation>()?.Play(on ? "BastuSpakOn" : "BastuSpakOff");
         Play(switchOnOff);
         met.tag = on ? Tags.bastuspakOn : Tags.bastuspakOff;
-        if (bastuSteam != null) bastuSteam.SetActive(on);
+        Steam(on);
         if (Her is { } her)
         {
             her.bastuswitchOn = on;
             if (!on) her.bastuTimer = 20f;
         }
+    }
+
+    /// <summary>The child of the steam object that is its rising haze: on with the heater, while the steam itself shows only while he is in there.</summary>
+    public const string SteamHaze = "Haze";
+
+    private void Steam(bool on)
+    {
+        if (bastuSteam != null && bastuSteam.transform.Find(SteamHaze) is { } haze) haze.gameObject.SetActive(on);
     }
 
     /// <summary>The bar goes down across the sauna door, only while the door is shut; she inside hears it.</summary>

@@ -70,3 +70,42 @@ public class VethraFigureTests
         Assert.Equal(rest, Glow());
     }
 }
+
+/// <summary>Her feet on the main stair's treads, whatever the smooth ramp under them says.</summary>
+public class VethraStairFeetTests
+{
+    [Theory]
+    [InlineData("idle", 0f, 7.1f)]
+    [InlineData("idle", 0f, 9.35f)]
+    [InlineData("Walk", 0f, 8.2f)]
+    [InlineData("Walk", 0.8f, 6.6f)]
+    public void On_the_stair_each_foot_stands_on_its_tread_as_high_as_the_clip_lifts_it(string clip, float at, float z)
+    {
+        using var h = new HerHouse();
+        var her = h.ai.transform;
+        using var scope = h.host.World.Enter();
+        h.ai.enabled = false;
+        h.agent.Warp(new Vector3(26.2f, Game.Scenes.House.GroundFloor.MainStairY(z), z));
+        her.rotation = Quat.Euler(0f, 0f, 0f);
+        h.Clips.Play(clip);
+        h.Clips[clip].time = at;
+        h.Clips[clip].speed = 0f;
+        h.Clips.Sample();
+        var model = h.host.Find("VethraModel")!.transform;
+        var knees = new[] { model.Find("Hips/LegL/Knee")!, model.Find("Hips/LegR/Knee")! };
+        Vector3 Ankle(Transform knee) => knee.TransformPoint(new Vector3(0f, -Game.Scenes.Prefabs.VethraFigure.Shin, 0f));
+        float root = her.position.Y;
+        var lift = knees.Select(k => Ankle(k).Y - root).ToArray();
+        var stair = h.host.Find("MainStair")!.GetComponent<StairSteps>()!;
+
+        h.host.World.GetSystem<Engine.Rendering.RenderingSystem>().BakeSkins(_ => true);
+
+        for (int i = 0; i < 2; i++)
+        {
+            var ankle = Ankle(knees[i]);
+            Assert.True(stair.TreadUnder(ankle, out float tread), "the foot is over the stair");
+            Assert.True(MathF.Abs(ankle.Y - (tread + lift[i])) < 0.03f,
+                $"foot {i}: ankle at {ankle.Y:F3}, its tread at {tread:F3} lifted {lift[i]:F3} by the clip (her root at {root:F3})");
+        }
+    }
+}

@@ -123,6 +123,31 @@ public class CarRepairTests
         Assert.True(host.Get<InventoryController>(Names.GameController).havegascan, "the can stays in the hand");
     }
 
+    [Fact]
+    public void The_loose_passenger_door_comes_off_to_the_button_and_is_gone_a_while_later_and_the_bumper_drops_when_walked_into()
+    {
+        using var host = Garage();
+        var door = host.Find("BrokenCarDoor")!;
+        HouseDoorTests.LookAt(host, new Vector3(53.4f, 0f, 19.7f), Middle(door));
+        host.Step();
+        host.Click(ControlBindings.OpenDoorButton);
+        host.Step(2);
+        Assert.False(door.GetComponent<Rigidbody>()!.isKinematic, "it falls off its hinge");
+        Assert.Equal(Tags.Untagged, door.tag);
+        Assert.Contains(host.Sounds, s => s.clip == "brokenCarDoor");
+        Assert.True(door.GetComponent<destroyCarDoor>()!.destroyBrokenCardorr);
+        host.Advance(19f);
+        Assert.True(door, "it lies a while");
+        host.Advance(1.5f);
+        Assert.False(door, "then it is taken away");
+
+        var bumper = host.Find(Names.CarBumper)!;
+        HouseDoorTests.LookAt(host, new Vector3(51f, 0f, 23.3f), new Vector3(51f, 1f, 20f));
+        host.Step(2);
+        Assert.Null(bumper.transform.parent);
+        Assert.False(bumper.GetComponent<Rigidbody>()!.isKinematic, "the bumper drops off the car");
+    }
+
     /// <summary>Holds the use key (which holds the fill button) for a while and lets go.</summary>
     private static void Hold(HeadlessHost host, float seconds)
     {

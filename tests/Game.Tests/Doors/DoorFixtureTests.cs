@@ -216,6 +216,116 @@ public class DoorFixtureTests(QuietHouse house) : IClassFixture<QuietHouse>
     }
 }
 
+/// <summary>The sauna in the house: the heater switch and its steam, the bar across the shut door, the ladle that drops on her.</summary>
+public class SaunaTests(QuietHouse house) : IClassFixture<QuietHouse>
+{
+    private HeadlessHost Host => house.host;
+
+    private static readonly Vector3 BeforeSwitch = new(42.3f, -5f, 19.9f), BeforeBar = new(40.2f, -5f, 19.8f);
+
+    private void PressAt(Vector3 feet, Vector3 at)
+    {
+        HouseDoorTests.LookAt(Host, feet, at);
+        Host.Step();
+        Assert.True(Host.FindIncludingInactive(ControlBindings.OpenDoorButton)!.activeSelf, "the button is offered");
+        Host.Click(ControlBindings.OpenDoorButton);
+        Host.Step();
+    }
+
+    private void StandAt(Vector3 feet)
+    {
+        using (Host.World.Enter())
+        {
+            var player = Host.Find(PlayerPrefab.PlayerName)!;
+            player.GetComponent<CharacterController>()!.Move(Vector3.Zero);
+            player.transform.position = feet + new Vector3(0f, PlayerPrefab.StandingHeight / 2f, 0f);
+        }
+        Host.Step(3);
+    }
+
+    private static Vector3 Middle(GameObject o) => o.GetComponents<Collider>().First(c => !c.isTrigger).bounds.center;
+
+    [Fact]
+    public void The_heater_switch_turns_the_steam_on_for_one_inside_and_off_again_with_her_twenty_seconds()
+    {
+        var sw = Host.Find(DoorFixtures.SaunaSwitch)!;
+        var steam = Host.FindIncludingInactive(DoorFixtures.SaunaSteam)!;
+        var haze = steam.transform.Find(openDoors.SteamHaze)!.gameObject;
+        var her = Host.Get<EnemyAIVethra>(Names.VethraParent);
+        Assert.Equal(Tags.bastuspakOff, sw.tag);
+        Assert.False(steam.activeSelf, "no steam is drawn while he is outside");
+
+        PressAt(BeforeSwitch, Middle(sw));
+        Assert.Equal(Tags.bastuspakOn, sw.tag);
+        Assert.True(her.bastuswitchOn);
+        Assert.True(sw.GetComponent<Animation>()!.IsPlaying("BastuSpakOn"));
+        Assert.Contains(Host.Sounds, s => s.clip == "switchOnOff");
+        Assert.True(haze.activeSelf, "the heater is on: the steam rises");
+        Assert.False(steam.activeSelf, "but he is not in there to see it");
+
+        // Through the door and out again: the doorway's two volumes show and hide it.
+        var door = Host.Find(Names.BastuDoor)!;
+        using (Host.World.Enter()) door.GetComponent<Animation>()!.Play("InnerdoorOpen");
+        Host.Advance(1.5f);
+        StandAt(new Vector3(40f, -5f, 22.7f));
+        Assert.True(steam.activeSelf, "stepping in shows the steam");
+        StandAt(new Vector3(40f, -5f, 21.1f));
+        Assert.False(steam.activeSelf, "stepping out hides it");
+        using (Host.World.Enter()) door.GetComponent<Animation>()!.Play("InnerdoorClose");
+        Host.Advance(1.5f);
+        Assert.Equal(Tags.innerdoorClosed, door.tag);
+
+        Host.Advance(0.5f);
+        PressAt(BeforeSwitch, Middle(sw));
+        Assert.Equal(Tags.bastuspakOff, sw.tag);
+        Assert.False(her.bastuswitchOn);
+        Assert.Equal(20f, her.bastuTimer);
+        Assert.False(haze.activeSelf);
+    }
+
+    [Fact]
+    public void The_bar_swings_down_across_the_shut_door_the_ladle_drops_on_her_inside_and_lifted_the_door_is_a_door_again()
+    {
+        var bar = Host.Find(DoorFixtures.SaunaBar)!;
+        var door = Host.Find(Names.BastuDoor)!;
+        var ladle = Host.FindIncludingInactive(DoorFixtures.SaunaLadle)!;
+        var her = Host.Get<EnemyAIVethra>(Names.VethraParent);
+        Assert.Same(door, her.bastuDoor);
+        Assert.NotNull(her.bastuDoorCarv);
+        Assert.Equal(Tags.innerdoorClosed, door.tag);
+        using (Host.World.Enter()) her.vethraInBastu = true;
+
+        PressAt(BeforeBar, Middle(bar));
+        Assert.Equal(Tags.bastudoorLocked, door.tag);
+        Assert.True(her.bastuBomNere);
+        Assert.True(ladle.activeSelf, "she inside hears the ladle drop");
+        Assert.True(her.bastuDoorCarv!.carving, "the barred door carves her way out");
+        Host.Advance(1.2f);
+        Assert.Equal(Tags.bastubomNere, bar.tag);
+        Assert.False(ladle.activeSelf);
+        // Down, it lies across the leaf from its pin to the hook at the height it was pinned.
+        using (Host.World.Enter())
+        {
+            var b = bar.GetComponent<BoxCollider>()!.bounds;
+            Assert.InRange(b.min.X, 38.4f, 38.8f);
+            Assert.InRange(b.max.X, 41.4f, 41.7f);
+            Assert.InRange(b.center.Y, -3.45f, -3.15f);
+        }
+
+        PressAt(BeforeBar, Middle(bar));
+        Assert.False(her.bastuBomNere);
+        Assert.False(her.bastuDoorCarv!.carving);
+        Host.Advance(1.2f);
+        Assert.Equal(Tags.bastubomUppe, bar.tag);
+        Assert.Equal(Tags.innerdoorClosed, door.tag);
+        using (Host.World.Enter())
+        {
+            Assert.InRange(bar.GetComponent<BoxCollider>()!.bounds.max.Y, -0.6f, -0.2f);
+            her.vethraInBastu = false;
+        }
+    }
+}
+
 /// <summary>The sauna's bar, on a bench with the real door ray: down only across a shut door, and up again.</summary>
 public class SaunaBarTests
 {
@@ -286,6 +396,16 @@ public class CageTests(QuietHouse house) : IClassFixture<QuietHouse>
         Assert.True(her.playerInPrison);
         Assert.True(Host.AdvanceUntil(() => door.tag == Tags.prisondoorlocked, 2f));
         Assert.Contains(Host.Sounds, s => s.clip == "prisonDoorClose");
+        // Shut in, he shakes the door: it rattles and holds.
+        HouseDoorTests.LookAt(Host, new Vector3(40.2f, 10f, 8.5f), new Vector3(38f, 11.5f, 8.4f));
+        Host.Step();
+        Assert.True(Host.FindIncludingInactive(ControlBindings.OpenDoorButton)!.activeSelf, "the shut cage door offers the button");
+        int rattles = Host.Sounds.Count(s => s.clip == "doorLockedLjud");
+        Host.Click(ControlBindings.OpenDoorButton);
+        Host.Step();
+        Assert.True(door.GetComponent<Animation>()!.IsPlaying("prisondoorLocked"), "it rattles");
+        Assert.Equal(rattles + 1, Host.Sounds.Count(s => s.clip == "doorLockedLjud"));
+        Assert.Equal(Tags.prisondoorlocked, door.tag);
         Host.Advance(1.5f);
         Assert.Contains(Host.Sounds, s => s.clip == "pipljud");
         Assert.True(Host.Find("BurkPrison1") != null, "the first tin is out");

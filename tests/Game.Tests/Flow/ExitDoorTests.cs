@@ -150,6 +150,8 @@ public class ExitDoorTests
         Assert.True(host.Get<Game.Interaction.PickUp>(global::Game.Scenes.Prefabs.PlayerPrefab.HandHolderName).playerTaken, "the hand takes nothing more");
         Assert.False(host.Get<CameraFollowExample>(Names.MainCamera).enabled, "the look is stopped");
         Assert.False(Exit(host).joystick!.activeSelf, "the stick goes");
+        Assert.False(Exit(host).trapButton!.activeSelf, "the trap's button goes");
+        Assert.False(Exit(host).trapBar!.activeSelf, "and its bar");
         Assert.Contains(host.Sounds, s => s.clip == "exitDoorOpen");
         host.Advance(0.3f);
         Assert.Equal(1f, Exit(host).blackScreenTexture!.color.a);

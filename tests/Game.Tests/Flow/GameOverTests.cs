@@ -129,16 +129,31 @@ public class GameOverTests
         var black = host.FindIncludingInactive("BlackScreen")!.GetComponent<Engine.UI.Image>()!;
         var text = host.FindIncludingInactive("GameOverText")!;
         float lastClear = float.NaN, black1 = float.NaN;
+        string overBlack = "unseen";
         // The bear trap's text comes up with its cut; the others' 3 s after it.
         for (int frame = 0; frame < 60 * 40 && !(text.activeSelf && !float.IsNaN(black1)); frame++)
         {
             host.Step();
             float a = black.gameObject.activeInHierarchy ? black.color.a : 0f;
             if (a <= 0f) { lastClear = host.Time; black1 = float.NaN; }
-            else if (a >= 1f && float.IsNaN(black1)) black1 = host.Time;
+            else if (a >= 1f && float.IsNaN(black1)) { black1 = host.Time; overBlack = TintsOver(host, black); }
         }
         Assert.True(text.activeSelf, $"the {label} ending reaches its text");
         Assert.Equal(seconds, black1 - lastClear, 1f / 60f + 0.001f);
+        // The cut is to black: nothing coloured is drawn over the black screen (the blood of the scene lies under it).
+        Assert.Equal("", overBlack);
+    }
+
+    /// <summary>The shown pictures that are drawn over <paramref name="black"/> and are not black themselves.</summary>
+    private static string TintsOver(HeadlessHost host, Engine.UI.Image black)
+    {
+        int order = black.GetComponentInParent<Engine.UI.Canvas>()!.sortingOrder;
+        var over = new List<string>();
+        foreach (var go in host.World.AllObjects)
+            if (go.activeInHierarchy && go.GetComponent<Engine.UI.Image>() is { enabled: true } img && img.color.a > 0f
+                && img.GetComponentInParent<Engine.UI.Canvas>()!.sortingOrder > order && img.color.r + img.color.g + img.color.b > 0f)
+                over.Add(go.name);
+        return string.Join(", ", over);
     }
 
     [Fact]

@@ -175,4 +175,26 @@ public class OtherKnockOutTests
         Assert.Equal(15f, h.host.Time - shut, 0.5f);
         Assert.True(h.host.AdvanceUntil(() => h.host.Find(Fighting.RagdollName + "(Clone)") != null, 3.5f), "she falls");
     }
+
+    [Fact]
+    public void The_sauna_door_swinging_open_knocks_the_lowered_bar_off_and_the_sauna_is_no_longer_barred()
+    {
+        using var h = new ArmedHouse();
+        var ai = h.her.ai;
+        var bar = h.host.FindIncludingInactive(DoorFixtures.SaunaBar)!;
+        using (h.host.World.Enter())
+        {
+            bar.GetComponent<Animation>()!.Play("BastuBomNer");
+            bar.tag = Tags.bastubomNere;
+            ai.bastuBomNere = true;
+        }
+        h.host.Advance(1.5f);
+        Assert.Equal(Tags.bastubomNere, bar.tag);
+        var door = h.host.FindIncludingInactive(Names.BastuDoor)!;
+        using (h.host.World.Enter()) door.GetComponentInChildren<Animation>()!.Play(Game.Interaction.DoorKinds.Of(Game.Interaction.DoorKind.Inner).openClip);
+        Assert.True(h.host.AdvanceUntil(() => !ai.bastuBomNere, 3f), "the opening door knocked the bar off");
+        Assert.Equal(Tags.Untagged, bar.tag);
+        Assert.Contains(h.host.Sounds, s => s.clip == "taBortPlanka");
+        Assert.True(h.host.AdvanceUntil(() => bar.IsDestroyed, 11f), "the fallen bar goes");
+    }
 }

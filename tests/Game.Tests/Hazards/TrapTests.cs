@@ -120,9 +120,9 @@ public class TrapTests
         var feet = h.player.transform.position - new Vector3(0f, PlayerPrefab.StandingHeight * 0.5f, 0f);
         game.LookAt(feet + new Vector3(0f, 0f, -0.8f), middle);
         h.host.Step(2);
-        var button = h.host.Find(Game.ControlBindings.RemoveTrapButton)!;
+        var button = h.host.Find(Game.ControlBindings.TrapButton)!;
         Assert.True(button.GetComponent<Image>()!.enabled, "the remove button shows while the trap is in view");
-        var bar = h.host.Find(Fighting.RemoveTrapBarName)!.GetComponent<Image>()!;
+        var bar = h.host.Find(Names.RemoveBar)!.GetComponent<Image>()!;
         // Held one second and let go, the bar drains again.
         h.host.KeyDown(Key.E);
         h.host.Advance(1f);

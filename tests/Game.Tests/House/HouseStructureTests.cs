@@ -264,13 +264,15 @@ public class HouseStructureTests : IClassFixture<HouseFixture>
     }
 
     [Fact]
-    public void Walking_the_attic_floor_past_the_boarded_shaft_is_safe()
+    public void Walking_the_attic_floor_past_the_shaft_over_the_laid_plank_is_safe()
     {
         var (rig, her, built) = Player(new Vector3(16.5f, Attic.Floor, 7.5f));
         try
         {
+            // The loose boards break under him (the shaft's own tests); the plank laid over the hole holds.
+            using (host.World.Enter()) host.World.Find("PlankaHole", includeInactive: true)!.SetActive(true);
             host.Advance(0.5f);
-            // Walk west over the loose boards to the special-key door and stop.
+            // Walk west over the shaft to the special-key door and stop.
             using (host.World.Enter())
             {
                 rig.controls.movePad.enabled = false;
@@ -282,6 +284,10 @@ public class HouseStructureTests : IClassFixture<HouseFixture>
             Assert.False(her.playerFallDeath);
             Assert.InRange(rig.player.transform.position.Y - PlayerPrefab.StandingHeight * 0.5f, Attic.Floor - 0.15f, Attic.Floor + 0.1f);
         }
-        finally { Remove(built); }
+        finally
+        {
+            Remove(built);
+            using (host.World.Enter()) host.World.Find("PlankaHole", includeInactive: true)!.SetActive(false);
+        }
     }
 }

@@ -73,7 +73,7 @@ public class HidingTests
         Assert.False(game.Player.activeSelf);
         Assert.True(Shown(game, $"BedCam{bed}"), "the view from under the bed");
         Assert.True(her.playerHidingUnderBed && BedFlag(her, bed));
-        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder", ControlBindings.PickUpButton, ControlBindings.OpenDoorButton, "mittenRing" })
+        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder", Fighting.ShootButtonHolder, ControlBindings.PickUpButton, ControlBindings.OpenDoorButton, "mittenRing" })
             Assert.False(Shown(game, control), control + " hidden under the bed");
         Assert.True(Shown(game, $"BedButton{bed}"), "the button to come out stays");
         // Standing up under the bed: the crouch key has no button to press.
@@ -91,7 +91,7 @@ public class HidingTests
             Assert.Equal(yaw, game.Player.transform.localEulerAngles.Y, 0.5f);
         }
         Assert.True(Crouched(game));
-        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder" })
+        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder", Fighting.ShootButtonHolder })
             Assert.True(Shown(game, control), control + " back");
         // The hand's and the door's buttons come back only when their rays find something.
         Assert.False(Shown(game, ControlBindings.PickUpButton));

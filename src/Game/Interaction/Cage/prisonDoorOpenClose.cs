@@ -113,8 +113,10 @@ public sealed class prisonDoorOpenClose : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // Only a shut door is opened: brushing past the open, empty cage must not use up her one
+        // opening, nor switch off the camera before it has shut anyone in.
         if (other.gameObject.tag == Tags.vethra && Her is { } her && !her.seePlayer && !her.vethraIsFollow && !her.vethraHearObject
-            && !doorFree && !doorOpenAgain)
+            && !doorFree && !doorOpenAgain && !DoorOpen)
         {
             doorOpenAgain = true;
             anim?.Play(OpenClip);

@@ -51,8 +51,8 @@ public static class CarWiring
         Repair(ctx, p);
         var hud = Controls(ctx, p, check);
         var sounds = Sounds(car, check);
-        var view = InsideView(car);
-        var hits = HitVolumes(car);
+        var view = InsideView(car, p);
+        var hits = HitVolumes(car, p.vethra);
         var carButton = Seat(ctx, p, check, view, sounds, hud);
         var (front, back) = Sensors(ctx, p, check, car, view, sounds, hits, hud);
         Drive(p, check, car, front, sounds, hits, hud);
@@ -228,7 +228,7 @@ public static class CarWiring
     private sealed record ViewParts(GameObject holder, GameObject head, GameObject cam);
 
     /// <summary>"CarInsideView": the driver's head (its jolts at the crashes) and the camera at his eyes.</summary>
-    private static ViewParts InsideView(GameObject car)
+    private static ViewParts InsideView(GameObject car, Parts p)
     {
         var holder = new GameObject(Names.CarInsideView);
         holder.transform.SetParent(car.transform, false);
@@ -250,6 +250,17 @@ public static class CarWiring
         camera.nearClipPlane = 0.05f;
         camera.farClipPlane = 60f;
         camera.depth = ViewDepth;
+        // He looks round the cab and out of its windows as with his own eyes.
+        var look = cam.AddComponent<CameraFollowExample>();
+        look.RotateJoystick = p.player.controls.lookPad;
+        look.player = cam.transform;
+        look.playerHead = cam.transform;
+        look.senseHolder = p.player.sensitivity.gameObject;
+        look.playerActive = p.day.joystick;
+        // What its start would find: it starts only when he first sits in the car.
+        look._transformCache = cam.transform;
+        look._parentTransformCache = head.transform;
+        look.SensData = p.player.sensitivity;
         holder.SetActive(false);
         return new ViewParts(holder, head, cam);
     }
@@ -287,10 +298,19 @@ public static class CarWiring
         seat.objectsHolder = LooseThings(ctx);
         check.outOffCarButton = group;
         var (x0, x1, z0, z1) = DoorVolume;
-        ctx.kit.Volume("CarButtonTrigger", x0, x1, Garage.Floor, Garage.Floor + 3f, z0, z1, Layers.IgnoreRays).AddComponent<bedTrigger>().button = group;
+        // The door's volume, where he gets out and where she stands and drags him out go where the car goes.
+        var car = ctx.Require(Names.Car).transform;
+        var door = ctx.kit.Volume("CarButtonTrigger", x0, x1, Garage.Floor, Garage.Floor + 3f, z0, z1, Layers.IgnoreRays);
+        door.AddComponent<bedTrigger>().button = group;
+        door.transform.SetParent(car, true);
+        seat.playerPosition.SetParent(car, true);
         // Where she stands to pull him out of the driver's door: only from here can she.
-        ctx.kit.Volume("VethraStandCarTrigger", 46.4f, 49.3f, Garage.Floor, Garage.Floor + 3f, 16.5f, 21.5f, Layers.IgnoreRays)
-            .AddComponent<vethraStandCarTrigger>().vethra = p.vethra;
+        var beside = ctx.kit.Volume("VethraStandCarTrigger", 46.4f, 49.3f, Garage.Floor, Garage.Floor + 3f, 16.5f, 21.5f, Layers.IgnoreRays);
+        beside.AddComponent<vethraStandCarTrigger>().vethra = p.vethra;
+        beside.transform.SetParent(car, true);
+        var her = p.vethra.GetComponent<EnemyAIVethra>()!;
+        her.cartargetTemp?.SetParent(car, true);
+        her.PlayerCarPos?.SetParent(car, true);
         return group;
     }
 
@@ -319,11 +339,12 @@ public static class CarWiring
 
     // ---- the drive ---------------------------------------------------------------------------
 
-    /// <summary>"CarHitTriggers": before the bumpers, live only while the car drives; what they do to her is her knock-out's.</summary>
-    private static GameObject HitVolumes(GameObject car)
+    /// <summary>"CarHitTriggers": before the bumpers, live only while the car drives: driven into her, they knock her out.</summary>
+    private static GameObject HitVolumes(GameObject car, GameObject vethra)
     {
         var hits = new GameObject("CarHitTriggers");
         hits.transform.SetParent(car.transform, false);
+        hits.AddComponent<carHitVethra>().Vethra = vethra;
         foreach (float z in new[] { 4.0f, -4.0f })
         {
             var box = hits.AddComponent<BoxCollider>();
@@ -362,7 +383,7 @@ public static class CarWiring
         front.CarHitTriggers = hits;
         front.shouldOpenDoorFirstText = Notice(p.hud, "shouldOpenDoorFirstText", "The garage door is shut. I have to open it first.");
         front.optionButton = options;
-        (front.escapeCam, front.escapeCamNoVethra) = EscapeCams(ctx);
+        (front.escapeCam, front.escapeCamNoVethra) = EscapeCams(ctx, p.day.mittPrick);
         p.doors.carSensorFront = front.gameObject;
         p.doors.garageportAnimHolder = ctx.Require(Garage.GarageportName);
 
@@ -420,7 +441,7 @@ public static class CarWiring
     /// The cameras that watch the car come through the wall, from the drive outside; the one the
     /// levels but Practise use has her standing in the drive. Either, shown, starts the car's ending.
     /// </summary>
-    private static (GameObject withHer, GameObject without) EscapeCams(HouseScene.Context ctx)
+    private static (GameObject withHer, GameObject without) EscapeCams(HouseScene.Context ctx, GameObject? aimDot)
     {
         var ending = ctx.Require(Targets.CarEndingName);
         GameObject Cam(string name)
@@ -432,14 +453,17 @@ public static class CarWiring
             camera.nearClipPlane = 0.1f;
             camera.farClipPlane = 80f;
             camera.depth = ViewDepth + 5f;
-            go.AddComponent<ShowWhenShown>().target = ending;
+            var show = go.AddComponent<ShowWhenShown>();
+            show.target = ending;
+            // A watched drive: no aiming dot over it.
+            show.hide = aimDot;
             go.SetActive(false);
             return go;
         }
         var withHer = Cam(EscapeCam);
         var figure = VethraPrefab.FigureCopy("EscapeVethra", withHer.transform, Vector3.Zero, 0f, []);
-        // In the drive, facing the wall the car comes through.
-        figure.transform.SetPositionAndRotation(new Vector3(51.8f, 0f, 41f), Quat.Euler(0f, 185f, 0f));
+        // Beside the drive, off the car's way, facing the wall the car comes through.
+        figure.transform.SetPositionAndRotation(new Vector3(48.3f, 0f, 32.8f), Quat.Euler(0f, 150f, 0f));
         return (withHer, Cam(EscapeCamNoVethra));
     }
 

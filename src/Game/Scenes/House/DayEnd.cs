@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Antagonist;
 using Game.Flow;
 using Game.Scenes.Prefabs;
@@ -87,9 +88,16 @@ public static class DayEnd
         end.prisonGaller = ctx.Require("PrisonGaller");
         end.prisonGallerColliders = ctx.Require("PrisonGallerColliders");
         end.cameraSee = ctx.Require(DoorFixtures.KameraSeeTrigger);
+        // The bear trap's button and bar: a capture takes them off the screen, a morning brings them back.
+        end.trapButton = caught.trapButton = ctx.Require(ControlBindings.TrapButton);
+        end.trapButtonUI = (Image)end.trapButton.GetComponent<Button>()!.targetGraphic!;
+        end.trapBar = caught.trapBar = ctx.Require(Names.TrapBar);
+        caught.removeBar = ctx.Require(Names.RemoveBar).GetComponent<Image>();
 
         var underBed = p.controller.AddComponent<playerCaughtUnderBed>();
         Shared(underBed, p, doorHolder, start, vethraStart);
+        // A day ends with him out of the sauna: its steam is hidden until he steps in again.
+        end.bastuSteamHolder = underBed.bastuSteamHolder = ctx.Require(DoorFixtures.SaunaSteam);
         underBed.allBedButtons = p.bedButtons;
 
         var reset = p.controller.AddComponent<resetDay>();

@@ -11,8 +11,8 @@ namespace Game.Scenes.House;
 /// <summary>
 /// The doors with rules of their own (docs/house.md 5.14, 5.16, 5.17): the steel door's slide
 /// plate, the sliding door of the tile chamber and its pressure plate, the wardrobe's secret button
-/// and secret door, and the clips of the library's picture lever and bookshelf and of the duct's
-/// grate. Runs after <see cref="Doors"/> has hung the plain doors; <see cref="WireDoorRay"/> then
+/// and secret door, the sauna's bar, heater switch and steam, and the clips of the library's
+/// picture lever and bookshelf and of the duct's grate. Runs after <see cref="Doors"/> has hung the plain doors; <see cref="WireDoorRay"/> then
 /// gives the player's door ray what its rows work.
 /// </summary>
 public static class DoorFixtures
@@ -28,6 +28,7 @@ public static class DoorFixtures
             SteelDoorPlate(ctx);
             Sliding(ctx);
             RemoteLock(ctx);
+            Sauna(ctx);
         }
         using (ctx.kit.Into(ctx.Require("UpperFloor"))) Secret(ctx);
         using (ctx.kit.Into(ctx.Require("Attic"))) Cage(ctx);
@@ -144,8 +145,10 @@ public static class DoorFixtures
     {
         var kit = ctx.kit;
         var door = ctx.Require(Names.SteelDoor);
-        var plate = kit.Block("SkjutplattaPlatta", 27.6f, 28.4f, -3.4f, -2.6f, 17.84f, 17.9f, kit.mats.steel, solid: false, isStatic: false);
-        var bolt = kit.Block("SkjutplattaBult", 28.3f, 29.05f, -3.1f, -2.9f, 17.78f, 17.84f, kit.mats.steel, solid: false, isStatic: false);
+        // Brass on the rusted steel, in a dark frame, so that it reads as the thing to shoot at from down the corridor.
+        kit.Block("SkjutplattaRam", 27.52f, 28.48f, -3.48f, -2.52f, 17.9f, 17.92f, kit.mats.black, solid: false, isStatic: false).transform.SetParent(door.transform, true);
+        var plate = kit.Block("SkjutplattaPlatta", 27.6f, 28.4f, -3.4f, -2.6f, 17.84f, 17.9f, kit.mats.brass, solid: false, isStatic: false);
+        var bolt = kit.Block("SkjutplattaBult", 28.3f, 29.05f, -3.1f, -2.9f, 17.78f, 17.84f, kit.mats.brass, solid: false, isStatic: false);
         foreach (var (part, clip, slide) in new[] { (plate, "skjutPlatta", new Vector3(-0.55f, 0f, 0f)), (bolt, "skjutPlattaDel1", new Vector3(-0.5f, 0f, 0f)) })
         {
             part.transform.SetParent(door.transform, true);
@@ -252,6 +255,96 @@ public static class DoorFixtures
                 .Rotation("", (0f, Quat.ToEuler(grate.transform.localRotation)), (0.8f, Quat.ToEuler(grate.transform.localRotation) + new Vector3(0f, -100f, 0f))).Smooth());
     }
 
+    public const string SaunaBar = "BastuBom", SaunaSwitch = "BastuSpak", SaunaSteam = "BastuSteam", SaunaLadle = "BastuSkopa";
+    public const string SaunaSteamOn = "TriggerBastuOn", SaunaSteamOff = "TriggerBastuOff";
+    /// <summary>The seconds the bar takes to swing down or up, the switch to turn.</summary>
+    public const float SaunaBarSeconds = 0.8f, SaunaSwitchSeconds = 0.3f;
+
+    /// <summary>
+    /// The sauna (docs/house.md 5.6): the bar that stands on end beside its door on the changing
+    /// room's side and swings down across the leaf, the heater switch on the same wall, the steam
+    /// over the stove (shown only while he is inside, rising only while the heater is on), the
+    /// doorway volumes that show and hide it, and the ladle that drops when she is barred in.
+    /// </summary>
+    private static void Sauna(HouseScene.Context ctx)
+    {
+        var kit = ctx.kit;
+        const float floor = -5f;
+        // The bar turns on a pin at its foot, east of the door; down, it lies west along the door into the hook.
+        var bar = new GameObject(SaunaBar) { tag = Tags.bastubomUppe };
+        bar.transform.SetParent(kit.parent, false);
+        bar.transform.localPosition = new Vector3(41.5f, floor + 1.7f, 21.75f);
+        Part(bar, "Beam", new Vector3(0f, 1.45f, 0f), new Vector3(0.16f, 2.9f, 0.16f), kit.mats.darkWood);
+        Part(bar, "Band", new Vector3(0f, 0.25f, 0f), new Vector3(0.18f, 0.08f, 0.18f), kit.mats.rust);
+        Part(bar, "Band2", new Vector3(0f, 2.65f, 0f), new Vector3(0.18f, 0.08f, 0.18f), kit.mats.rust);
+        var hit = bar.AddComponent<BoxCollider>();
+        hit.center = new Vector3(0f, 1.45f, 0f);
+        hit.size = new Vector3(0.16f, 2.9f, 0.16f);
+        // Kinematic until the opening door breaks it off its pin.
+        bar.AddComponent<Rigidbody>().isKinematic = true;
+        var barAnim = bar.AddComponent<Animation>();
+        barAnim.AddClip(new AnimationClip("BastuBomNer", SaunaBarSeconds, WrapMode.ClampForever).Rotation("", (0f, Vector3.Zero), (SaunaBarSeconds, new Vector3(0f, 0f, 90f))).Smooth());
+        barAnim.AddClip(new AnimationClip("BastuBomUpp", SaunaBarSeconds, WrapMode.ClampForever).Rotation("", (0f, new Vector3(0f, 0f, 90f)), (SaunaBarSeconds, Vector3.Zero)).Smooth());
+        kit.Box("BastuBomPin", new Vector3(41.5f, floor + 1.7f, 21.9f), new Vector3(0.12f, 0.12f, 0.2f), kit.mats.rust, solid: false);
+        kit.Box("BastuBomHake", new Vector3(38.45f, floor + 1.7f, 21.85f), new Vector3(0.12f, 0.3f, 0.2f), kit.mats.rust, solid: false);
+
+        // The heater switch: a plate on the wall and a handle that turns down for on.
+        var sw = new GameObject(SaunaSwitch) { tag = Tags.bastuspakOff };
+        sw.transform.SetParent(kit.parent, false);
+        sw.transform.localPosition = new Vector3(42.8f, floor + 1.7f, 21.9f);
+        Part(sw, "Plate", Vector3.Zero, new Vector3(0.28f, 0.4f, 0.05f), kit.mats.rust);
+        var handle = Part(sw, "Handle", new Vector3(0f, 0f, -0.06f), new Vector3(0.06f, 0.06f, 0.06f), kit.mats.black);
+        Part(handle, "Grip", new Vector3(0f, 0.13f, 0f), new Vector3(0.05f, 0.22f, 0.05f), kit.mats.black);
+        var swHit = sw.AddComponent<BoxCollider>();
+        swHit.size = new Vector3(0.32f, 0.45f, 0.2f);
+        var swAnim = sw.AddComponent<Animation>();
+        swAnim.AddClip(new AnimationClip("BastuSpakOn", SaunaSwitchSeconds, WrapMode.ClampForever).Rotation("Handle", (0f, Vector3.Zero), (SaunaSwitchSeconds, new Vector3(0f, 0f, 180f))));
+        swAnim.AddClip(new AnimationClip("BastuSpakOff", SaunaSwitchSeconds, WrapMode.ClampForever).Rotation("Handle", (0f, new Vector3(0f, 0f, 180f)), (SaunaSwitchSeconds, Vector3.Zero)));
+
+        // The steam over the stove's stones: a haze that thickens under the ceiling while the heater is on.
+        var steam = new GameObject(SaunaSteam);
+        steam.transform.SetParent(kit.parent, false);
+        steam.transform.localPosition = new Vector3(43.1f, floor + 1.8f, 27.1f);
+        var haze = new GameObject(openDoors.SteamHaze);
+        haze.transform.SetParent(steam.transform, false);
+        var mist = new Engine.Rendering.Material(Engine.Rendering.Material.Transparent, new Engine.Rendering.Color(0.85f, 0.85f, 0.82f, 0.09f)) { name = "Steam" };
+        // Layers from wall to wall, so no edge shows, thickening towards the ceiling, and a column over the stones.
+        for (int i = 0; i < 3; i++)
+            Part(haze, "Layer" + i, new Vector3(-3.1f, 0.9f + 0.7f * i, -2.1f), new Vector3(7.3f, 0.5f, 5.3f), mist);
+        Part(haze, "Column", new Vector3(0f, 0.7f, 0f), new Vector3(0.7f, 1.4f, 0.7f), mist);
+        haze.SetActive(false);
+        steam.SetActive(false);
+        var into = kit.Volume(SaunaSteamOn, 38.6f, 41.4f, floor, floor + 3.4f, 22.2f, 23.2f, Layers.IgnoreRays);
+        into.AddComponent<TriggerBastuOn>().bastuSteam = steam;
+        var outOf = kit.Volume(SaunaSteamOff, 38.6f, 41.4f, floor, floor + 3.4f, 20.6f, 21.6f, Layers.IgnoreRays);
+        outOf.AddComponent<TriggerBastuOff>().bastuSteam = steam;
+
+        // The ladle on its hook inside: shown as the bar comes down on her, it drops and clatters.
+        var ladle = new GameObject(SaunaLadle);
+        ladle.transform.SetParent(kit.parent, false);
+        ladle.transform.localPosition = new Vector3(40f, floor + 2.0f, 27.55f);
+        Part(ladle, "Handle", new Vector3(0f, 0.2f, 0f), new Vector3(0.04f, 0.45f, 0.03f), kit.mats.darkWood);
+        Part(ladle, "Bowl", new Vector3(0f, -0.08f, 0f), new Vector3(0.14f, 0.1f, 0.14f), kit.mats.metal);
+        var ladleBox = ladle.AddComponent<BoxCollider>();
+        ladleBox.center = new Vector3(0f, 0.1f, 0f);
+        ladleBox.size = new Vector3(0.14f, 0.6f, 0.14f);
+        var ladleBody = ladle.AddComponent<Rigidbody>();
+        ladleBody.mass = 0.3f;
+        Source(ladle, null);
+        ladle.SetActive(false);
+    }
+
+    /// <summary>A box of a moving fixture, in its parent's space (its texture rides with it).</summary>
+    private static GameObject Part(GameObject parent, string name, Vector3 at, Vector3 size, Engine.Rendering.Material material)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = at;
+        go.AddComponent<Engine.Rendering.MeshFilter>().sharedMesh = Engine.Rendering.MeshFactory.Box(size);
+        go.AddComponent<Engine.Rendering.MeshRenderer>().sharedMaterial = material;
+        return go;
+    }
+
     public const string RemoteLockName = "RemoteLock", RemoteLockTrigger = "RemoteLockTrigger", RemoteLockLamp = "RemoteLockLamp";
 
     /// <summary>
@@ -325,7 +418,18 @@ public static class DoorFixtures
         // The sauna's door, and where its open leaf stands, which carves while she is barred in.
         var sauna = ctx.Require(Names.BastuDoor);
         doors.bastuDoor = sauna;
-        doors.bastuDoorCarv = sauna.GetComponent<OpenCloseDoors>()?.Innerdoor?.gameObject;
+        var obstacle = sauna.GetComponent<OpenCloseDoors>()?.Innerdoor;
+        doors.bastuDoorCarv = obstacle?.gameObject;
+        doors.bastuBom = ctx.Require(SaunaBar);
+        doors.bastuSpak = ctx.Require(SaunaSwitch);
+        doors.bastuSteam = ctx.Require(SaunaSteam);
+        doors.noiceObjectBastu = ctx.Require(SaunaLadle);
+        // She reads the same door and its obstacle when she is barred in there.
+        if (ctx.Require(Names.VethraParent).GetComponent<Game.Antagonist.EnemyAIVethra>() is { } her)
+        {
+            her.bastuDoor = sauna;
+            her.bastuDoorCarv = obstacle;
+        }
     }
 
     private static AudioSource Source(GameObject on, AudioClip? clip)

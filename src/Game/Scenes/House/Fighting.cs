@@ -40,7 +40,7 @@ public static class Fighting
     public const string ShootButtonHolder = "ShootButtonHolder";
     /// <summary>The crossbow's and the shotgun's holders under the eye, shown while each is loaded in hand.</summary>
     public const string ShootArrowRayName = "ShootArrowRay", ShootRayName = "ShootRay";
-    public const string SprayCloudName = "PepperSprayCloud";
+    public const string SprayCloudName = "PepperSprayCloud", SpraySoundName = "SpraySound";
 
     /// <summary>Where the fire buttons stand: over the drop button, where the thumb rests.</summary>
     private static readonly Vector2 FirePosition = new(-200f, 110f), FireSize = new(150f, 64f);
@@ -118,6 +118,30 @@ public static class Fighting
     {
         var room = ctx.kit.Volume("BastuTrigger", 36.3f, 43.7f, -5f, -1.6f, 22.3f, 27.7f, Layers.IgnoreRays);
         room.AddComponent<BastuTrigger>().vethra = p.vethra;
+
+        // The bar knocked off by the door swinging open from inside: a volume along the bar meets a
+        // box on the door's outer face that sweeps through the bar's place only as the door opens.
+        var bar = ctx.Require(DoorFixtures.SaunaBar);
+        var along = bar.AddComponent<BoxCollider>();
+        along.isTrigger = true;
+        along.center = new Vector3(0f, 1.45f, 0f);
+        along.size = new Vector3(0.2f, 2.9f, 0.2f);
+        var knock = bar.AddComponent<bomDestroyTrigger>();
+        knock.vethra = p.vethra;
+        knock.taBortPlanka = SoundLibrary.Get("taBortPlanka");
+        if (bar.GetComponent<AudioSource>() == null) bar.AddComponent<AudioSource>().spatialBlend = 1f;
+        var door = ctx.Require(Names.BastuDoor);
+        var sweep = new GameObject("BastuDoorBomDestroyer") { tag = Tags.bomdestroyer, layer = Layers.IgnoreRays };
+        sweep.transform.SetParent(door.transform, false);
+        sweep.transform.SetPositionAndRotation(new Vector3(40f, -3.3f, 21.93f), Quaternion.Identity);
+        var face = sweep.AddComponent<BoxCollider>();
+        face.isTrigger = true;
+        face.size = new Vector3(1.8f, 0.4f, 0.1f);
+
+        // The ladle that drops as the bar comes down on her.
+        var ladle = ctx.Require(DoorFixtures.SaunaLadle);
+        var clatter = NoisePrefabs.Give<noiceObjectFalls>(ladle, ctx.templates.transform);
+        if (clatter != null) clatter.ObjectLjud = SoundLibrary.Get("objectDrop");
     }
 
     /// <summary>The teddy and its template: the player walks through it, and one dropped down the well comes back.</summary>
@@ -417,7 +441,7 @@ public static class Fighting
         cloud.SetActive(false);
         p.hand.pickUp.sprayParticle = cloud;
 
-        var hiss = new GameObject("SpraySound");
+        var hiss = new GameObject(SpraySoundName);
         hiss.transform.SetParent(p.player.mainCamera.transform, false);
         var src = hiss.AddComponent<AudioSource>();
         src.clip = SoundLibrary.Get("pepperSpray");
@@ -450,8 +474,6 @@ public static class Fighting
 
     // ---- the bear traps --------------------------------------------------------------------------
 
-    public const string RemoveTrapBarName = "RemoveTrapBar";
-
     private static void BearTraps(HouseScene.Context ctx, Parts p, EnemyAIVethra ai)
     {
         var target = NoisePrefabs.Target(ctx.templates.transform);
@@ -482,14 +504,10 @@ public static class Fighting
             anim.enabled = false;
         }
 
-        // The remove button and its bar, in the middle low down where the eye looks at the trap.
-        var remove = Hud.Button(p.hud, ControlBindings.RemoveTrapButton, "Hold to free yourself", Hud.Bottom, new Vector2(0f, 190f), new Vector2(330f, 60f));
-        var plate = remove.GetComponent<Image>()!;
-        var bar = Hud.Image(p.hud, RemoveTrapBarName, Hud.Bottom, new Vector2(0f, 140f), new Vector2(330f, 14f), Hud.Blood);
-        bar.type = ImageType.Filled;
-        bar.fillMethod = FillMethod.Horizontal;
-        bar.fillAmount = 0f;
-        bar.raycastTarget = false;
+        // The remove button and its bar stand on the HUD already; they work the trap in view.
+        var remove = ctx.Require(ControlBindings.TrapButton).GetComponent<Button>()!;
+        var plate = (Image)remove.targetGraphic!;
+        var bar = ctx.Require(Names.RemoveBar).GetComponent<Image>()!;
         var hold = remove.gameObject.AddComponent<removeBeartrap>();
         hold.btn1 = remove;
         hold.removeBar = bar;
@@ -508,8 +526,6 @@ public static class Fighting
         // Hidden until a trap that holds him is in view.
         plate.enabled = false;
         remove.enabled = false;
-        foreach (var words in remove.GetComponentsInChildren<Text>(includeInactive: true)) words.enabled = false;
-        bar.enabled = false;
     }
 
     // ---- the freeze trap -------------------------------------------------------------------------

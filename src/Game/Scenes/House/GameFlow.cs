@@ -58,8 +58,19 @@ public static class GameFlow
             DayEnds();
             GameOvers();
             HandTargets();
+            Animals();
             HidingPlaces();
             TheCar();
+        }
+
+        /// <summary>The spider, the crow and the rats: who they bite, who they call, what ends their day.</summary>
+        private void Animals()
+        {
+            Creatures.Wire(ctx, new Creatures.Parts
+            {
+                controller = controller, player = rig, hand = hand, doorRay = doors, vethra = vethra,
+                crouchButton = crouch.gameObject, crouchParent = crouchParent,
+            });
         }
 
         /// <summary>The crouch button's controller: the player's capsule, head and soles, the sound board, the button's plate and words.</summary>
@@ -145,6 +156,7 @@ public static class GameFlow
             crouchParent = Wrap(crouch.gameObject, "CrouchButtonParent");
             crouchParent.SetActive(false);
             day.crouchButton = crouchParent;
+            TrapControls(hud);
             options = Hud.Button(hud, ControlBindings.OptionButton, "Options", Hud.UpperRight, new Vector2(-30f, -30f), new Vector2(130f, 52f), 20);
             options.gameObject.SetActive(false);
             day.optionButton = options.gameObject;
@@ -183,6 +195,29 @@ public static class GameFlow
             follow.target = words;
             extraNotice.text.enabled = false;
             day.playerGetExtraDay = extra;
+        }
+
+        /// <summary>
+        /// Freeing a foot from a bear trap: the button stands among the others all day, but its
+        /// plate (and with it the button) is switched on only while a trap that holds him is in
+        /// view; the bar above the hand's buttons fills while it is held, and is empty (unseen) else.
+        /// </summary>
+        private static void TrapControls(Transform hud)
+        {
+            var free = Hud.Button(hud, ControlBindings.TrapButton, "Free", Hud.LowerRight, new Vector2(-200f, 200f), new Vector2(130f, 64f));
+            var plate = (Image)free.targetGraphic!;
+            var caption = free.transform.Find("Text")!.GetComponent<Text>()!;
+            var follow = free.gameObject.AddComponent<FollowEnabled>();
+            follow.source = plate;
+            follow.target = caption;
+            plate.enabled = false;
+            caption.enabled = false;
+            var bar = Hud.Element(hud, Names.TrapBar, Hud.Bottom, new Vector2(0f, 150f), new Vector2(320f, 16f));
+            var fill = Hud.Image(bar.transform, Names.RemoveBar, Hud.Center, Vector2.Zero, new Vector2(320f, 16f), Hud.Blood);
+            fill.type = ImageType.Filled;
+            fill.fillMethod = FillMethod.Horizontal;
+            fill.fillAmount = 0f;
+            fill.raycastTarget = false;
         }
 
         /// <summary>The wake-up rig in bed 1: its camera and the clips the mornings play.</summary>

@@ -18,6 +18,8 @@ public static class GameOverSets
 {
     /// <summary>Over the morning cover, so the text shows on the black screen.</summary>
     public const int CoverOrder = 60;
+    /// <summary>Over the HUD, under the morning cover and its black screen.</summary>
+    public const int BloodOrder = 40;
     /// <summary>Above the player's and the bed's cameras: a shown set camera is the one that draws.</summary>
     public const float CameraDepth = 20f;
 
@@ -45,7 +47,9 @@ public static class GameOverSets
         dead.cellarDoor = ctx.Require(Names.CellarDoor);
 
         var cover = Hud.Canvas("GameOverCover", CoverOrder).transform;
-        var blood = Hud.FullScreen(cover, "BloodScreenEnd", new Color(0.45f, 0.02f, 0.02f, 0.35f));
+        // The blood tints the scene, under the black screen: the cuts to black are black.
+        var under = Hud.Canvas("GameOverBlood", BloodOrder).transform;
+        var blood = Hud.FullScreen(under, "BloodScreenEnd", new Color(0.45f, 0.02f, 0.02f, 0.35f));
         blood.gameObject.SetActive(false);
         dead.bloodscreenEnd = blood.gameObject;
         var text = new GameObject(GameOverTextName);

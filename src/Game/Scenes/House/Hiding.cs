@@ -96,6 +96,11 @@ public static class Hiding
         end.Sound2 = p.day.soundHolder2;
         end.VethraBlindSensor = ai.vethraCloseTrigger;
         end.remoteButton = ControlOf(p, ControlBindings.UseRemoteButton);
+        var weapons = ControlOf(p, Fighting.ShootButtonHolder);
+        var hiss = p.player.mainCamera.transform.Find(Fighting.SpraySoundName)?.gameObject;
+        (end.shootButtonHolder, underBed.shootButtonHolder) = (weapons, weapons);
+        (end.spraySoundHolder, underBed.spraySoundholder) = (hiss, hiss);
+        end.sprayButton = p.controller.GetComponent<InventoryController>()?.sprayButton;
     }
 
     // ---- the beds ------------------------------------------------------------------------------
@@ -187,6 +192,11 @@ public static class Hiding
         hide.crouchButton = p.crouchParent;
         hide.soundHolder = p.soundBoard;
         hide.dropButtonHolder = ControlOf(p, DropButtonHolderName);
+        // The weapons' fire buttons share one holder.
+        hide.shootButtonHolder = hide.shootGunButtonHolder = hide.sprayButtonHolder = ControlOf(p, Fighting.ShootButtonHolder);
+        hide.sprayButton = p.controller.GetComponent<InventoryController>()?.sprayButton;
+        hide.sprayParticle = p.player.mainCamera.transform.Find(Fighting.SprayCloudName)?.gameObject;
+        hide.spraySoundholder = p.player.mainCamera.transform.Find(Fighting.SpraySoundName)?.gameObject;
         hide.pickupButton = ControlOf(p, ControlBindings.PickUpButton);
         hide.openDoorButton = ControlOf(p, ControlBindings.OpenDoorButton);
         hide.mittenRing = ControlOf(p, "mittenRing");

@@ -82,6 +82,9 @@ public static class HouseScene
         Doors.Build(ctx);
         DoorFixtures.Build(ctx);
         Noise.Build(ctx);
+        HerSensors.Build(ctx);
+        // The animals, and what the mornings show on later days.
+        Creatures.Build(ctx);
 
         // Last, the controllers: they look up what the areas built.
         GameFlow.Build(ctx);

@@ -20,6 +20,92 @@ public static class PuzzleFixtures
         Well(ctx, parts);
         Guillotine(ctx, parts);
         Niche(ctx, parts);
+        Shaft(ctx, parts);
+        FallingPainting(ctx);
+    }
+
+    /// <summary>
+    /// The walkway over the shaft (docs/house.md 5.9): the loose boards that break away, the
+    /// volume before them that breaks them, the edge where a plank is laid, its ghost across the
+    /// hole, the plank laid, and the place button.
+    /// </summary>
+    private static void Shaft(HouseScene.Context ctx, Targets.Parts parts)
+    {
+        var inv = parts.hand.inventory;
+        // The boards are floor like any other until they break: the navigation and the reach of
+        // the house count them as the attic floor they look like.
+        var bits = new GameObject[4];
+        for (int i = 0; i < 4; i++) bits[i] = ctx.Require("GolvBit" + (i + 1));
+
+        var f = Furniture.For(ctx);
+        // Laid on the floor either side of the hole: its top 0.06 above the floor.
+        const float y = Attic.Floor, z = 7.5f;
+        // The ghost: a pale see-through plank the rays look past, solid for things but not for him.
+        var ghostLook = new Material(Material.Transparent, new Color(0.85f, 0.8f, 0.62f, 0.35f)) { name = "HighlightPlanka" };
+        var ghost = f.Piece("HighlightPlanka", new Vector3(13.2f, y, z), 0f, isStatic: false);
+        ghost.Box(ghostLook, Color.white, new Vector3(0f, 0.03f, 0f), new Vector3(3.0f, 0.06f, 0.35f));
+        ghost.Solid(new Vector3(0f, 0.03f, 0f), new Vector3(3.0f, 0.06f, 0.35f));
+        var ghostObject = ghost.Done();
+        ghostObject.layer = Layers.IgnoreRays;
+        var hitSpot = ghostObject.AddComponent<BoxCollider>();
+        hitSpot.center = new Vector3(0f, 0.4f, 0f);
+        hitSpot.size = new Vector3(3.2f, 1.0f, 0.6f);
+        hitSpot.isTrigger = true;
+        ghostObject.AddComponent<plankaHitSpot>();
+        ghostObject.SetActive(false);
+
+        var laid = f.Piece("PlankaHole", new Vector3(13.2f, y, z), 0f, isStatic: false, Tags.golv);
+        laid.Box(f.wood, new Color(0.5f, 0.38f, 0.26f), new Vector3(0f, 0.03f, 0f), new Vector3(3.0f, 0.06f, 0.35f));
+        foreach (float x in new[] { -1.35f, 1.35f })
+            laid.Box(f.rust, new Color(0.3f, 0.3f, 0.3f), new Vector3(x, 0.065f, 0f), new Vector3(0.02f, 0.01f, 0.02f));
+        laid.Solid(new Vector3(0f, 0.03f, 0f), new Vector3(3.0f, 0.06f, 0.35f));
+        var laidObject = laid.Done();
+        laidObject.SetActive(false);
+
+        var button = Hud.Button(parts.hud, ControlBindings.PlaceButton, "Lay plank", Hud.LowerRight, new Vector2(-200f, 380f), new Vector2(150f, 64f));
+        var place = button.gameObject.AddComponent<placePlankaHole>();
+        place.btn1 = button;
+        place.gameController = parts.controller;
+        button.gameObject.SetActive(false);
+
+        var edge = Volume(ctx, "PlankHoleTrigger", 14.2f, 16.4f, 10f, 13f, 6.3f, 8.7f);
+        var plank = edge.AddComponent<placePlanka>();
+        plank.gameController = parts.controller;
+        plank.highlightPlanka = ghostObject;
+        plank.PlaceButton = button.gameObject;
+        plank.text = inv.MaybeUsePlanksText;
+
+        var breaks = Volume(ctx, "FallFloorTrigger", 14.4f, 15.8f, 10f, 12f, 6.3f, 8.7f);
+        var fall = breaks.AddComponent<triggerFallFloor>();
+        fall.bit1 = bits[0];
+        fall.bit2 = bits[1];
+        fall.bit3 = bits[2];
+        fall.bit4 = bits[3];
+        fall.soundHolder = parts.soundBoard;
+        fall.placePlankTrigger = edge;
+
+        inv.highlightedPlanka = ghostObject;
+        inv.highlightedPlankaTrigger = edge;
+        inv.plankaHole = laidObject;
+        inv.placeObjectButton = button.gameObject;
+    }
+
+    /// <summary>
+    /// The painting on the end wall of the upper corridor (docs/house.md 5.23): walking under it,
+    /// or an arrow flying by, brings it down off its nail.
+    /// </summary>
+    private static void FallingPainting(HouseScene.Context ctx)
+    {
+        var painting = ctx.Require(Names.FallandeTavla);
+        var body = painting.GetComponent<Rigidbody>() ?? painting.AddComponent<Rigidbody>();
+        body.mass = 2f;
+        body.isKinematic = true;
+        // The volume before it, x 1.0 … 3.0, z 13.2 … 15.8, y 5 … 8, carried by the painting itself.
+        var near = painting.AddComponent<BoxCollider>();
+        near.isTrigger = true;
+        near.center = painting.transform.InverseTransformPoint(new Vector3(2.0f, 6.5f, 14.5f));
+        near.size = new Vector3(2.6f, 3.0f, 2.0f);
+        painting.AddComponent<rivNerTavla>();
     }
 
     /// <summary>
@@ -55,19 +141,27 @@ public static class PuzzleFixtures
     /// </summary>
     private static GameObject Pellivar(Furniture f)
     {
-        var pale = new Material(Material.Transparent, new Color(0.86f, 0.9f, 0.95f, 0f)) { name = "Pellivar" };
+        var pale = new Material(Material.Transparent, new Color(0.6f, 0.64f, 0.7f, 0f)) { name = "Pellivar" };
         var body = f.Piece("Pellivar", new Vector3(29.2f, 5f, 24.8f), 90f, isStatic: false);
-        body.Cone(pale, Color.white, new Vector3(0f, 0.55f, 0f), 0.34f, 1.1f);
-        body.Cylinder(pale, Color.white, new Vector3(0f, 1.2f, 0f), 0.14f, 0.35f, default, fine: true);
-        body.Ball(pale, Color.white, new Vector3(0f, 1.55f, 0f), new Vector3(0.26f, 0.3f, 0.27f));
-        foreach (float x in new[] { -0.17f, 0.17f })
-            body.Cylinder(pale, Color.white, new Vector3(x, 1.05f, 0.02f), 0.035f, 0.5f, new Vector3(0f, 0f, x * 20f));
-        // Black hollows for eyes.
-        foreach (float x in new[] { -0.055f, 0.055f })
-            body.Ball(pale, Color.black, new Vector3(x, 1.58f, 0.12f), new Vector3(0.05f, 0.035f, 0.03f));
+        // A long nightdress down to the floor, thin shoulders, arms hanging, a small head.
+        body.Cone(pale, Color.white, new Vector3(0f, 0.55f, 0f), 0.3f, 1.1f);
+        body.Cylinder(pale, Color.white, new Vector3(0f, 1.22f, 0f), 0.11f, 0.42f, default, fine: true);
+        body.Box(pale, Color.white, new Vector3(0f, 1.38f, 0f), new Vector3(0.3f, 0.07f, 0.12f));
+        foreach (float x in new[] { -0.16f, 0.16f })
+            body.Cylinder(pale, Color.white, new Vector3(x, 1.12f, 0f), 0.03f, 0.5f, new Vector3(0f, 0f, x * 25f));
+        body.Cylinder(pale, Color.white, new Vector3(0f, 1.45f, 0f), 0.04f, 0.1f, default);
+        body.Ball(pale, Color.white, new Vector3(0f, 1.58f, 0f), new Vector3(0.22f, 0.27f, 0.24f));
+        // Black hollows for eyes, a dark mouth.
+        foreach (float x in new[] { -0.05f, 0.05f })
+            body.Ball(pale, Color.black, new Vector3(x, 1.59f, 0.1f), new Vector3(0.065f, 0.05f, 0.04f));
+        body.Ball(pale, new Color(0.12f, 0.1f, 0.1f), new Vector3(0f, 1.5f, 0.11f), new Vector3(0.04f, 0.02f, 0.02f));
+        // Her hair over the crown and down the sides of her face. See-through parts are drawn
+        // over one another without depth, so no lock hangs where it would cover the face.
         var hair = body.Moving("PellivarHair", Vector3.Zero, 0f, animated: false);
-        hair.Ball(pale, new Color(0.05f, 0.04f, 0.04f), new Vector3(0f, 1.6f, -0.03f), new Vector3(0.29f, 0.3f, 0.28f));
-        hair.Box(pale, new Color(0.05f, 0.04f, 0.04f), new Vector3(0f, 1.3f, -0.1f), new Vector3(0.28f, 0.6f, 0.07f));
+        var dark = new Color(0.05f, 0.04f, 0.04f);
+        hair.Ball(pale, dark, new Vector3(0f, 1.69f, -0.04f), new Vector3(0.23f, 0.14f, 0.2f));
+        foreach (float x in new[] { -0.125f, 0.125f })
+            hair.Box(pale, dark, new Vector3(x, 1.45f, -0.03f), new Vector3(0.03f, 0.4f, 0.12f));
         var dust = body.Moving("PellivarDamm", Vector3.Zero, 0f);
         var mote = new Material(Material.Transparent, new Color(0.9f, 0.92f, 1f, 0.5f)) { name = "PellivarDamm" };
         var rng = new Random(2405);
@@ -87,8 +181,8 @@ public static class PuzzleFixtures
         glow.transform.localPosition = new Vector3(0f, 1.4f, 0.6f);
         var light = glow.AddComponent<Light>();
         light.color = new Color(0.6f, 0.7f, 0.9f);
-        light.intensity = 1.2f;
-        light.range = 3.5f;
+        light.intensity = 0.5f;
+        light.range = 3f;
         var appear = root.AddComponent<pellivarAppear>();
         appear.pellivarTexture = root;
         appear.pellivarHairTexture = hair.root;

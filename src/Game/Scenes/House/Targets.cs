@@ -223,6 +223,9 @@ public static class Targets
         exit.joystick = day.joystick;
         exit.crouchButton = day.crouchButton;
         exit.blackScreenTexture = day.blackScreenTexture;
+        exit.trapButton = ctx.Require(ControlBindings.TrapButton);
+        exit.trapBar = ctx.Require(Names.TrapBar);
+        exit.removeBar = ctx.Require(Names.RemoveBar).GetComponent<Image>();
 
         CarEnding(parts);
 

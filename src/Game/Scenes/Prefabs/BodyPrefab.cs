@@ -40,6 +40,12 @@ public static class BodyPrefab
         fade.Hair = Find(t, "VethraHair");
         fade.rend = Find(t, "VethraGown")?.GetComponent<Engine.Rendering.MeshRenderer>();
         fade.Eyes = Find(t, VethraPrefab.EyeColorName);
+        fade.Tand = Find(t, VethraFigure.UpperTeeth);
+        fade.Bat = Find(t, VethraFigure.LowerTeeth);
+        var feet = new List<GameObject>();
+        Collect(t, VethraFigure.Toenails, feet);
+        fade.leg1Texture = feet.Count > 0 ? feet[0] : null;
+        fade.leg2Texture = feet.Count > 1 ? feet[1] : null;
 
         // The thud: a small volume at her hips, carried down by the fall until it meets the floor.
         var sensor = new GameObject("BodyFallSensor");
@@ -52,6 +58,12 @@ public static class BodyPrefab
         src.maxDistance = 30f;
         sensor.AddComponent<ragdollFallSound>().ObjectLjud = SoundLibrary.Get("bodyFall");
         return body;
+    }
+
+    private static void Collect(Transform root, string name, List<GameObject> into)
+    {
+        if (root.gameObject.name == name) into.Add(root.gameObject);
+        foreach (var c in root.Children) Collect(c, name, into);
     }
 
     private static GameObject? Find(Transform root, string name)

@@ -148,7 +148,7 @@ public static class ItemPrefabs
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     public static readonly ItemPrefab WireCutter = new("avbitare", "avbitare", 0.4f, ItemShapes.WireCutter);
-    public static readonly ItemPrefab Hammer = new("hammare", "hammer", 0.8f, ItemShapes.Hammer, handEuler: V(-65f, -10f, 0f));
+    public static readonly ItemPrefab Hammer = new("hammare", "hammer", 0.8f, ItemShapes.Hammer, handPosition: V(0.3f, -0.3f, 0.8f), handEuler: V(-25f, -50f, 0f));
     public static readonly ItemPrefab Vase = new("vas", "vas", 1.2f, ItemShapes.Vase, handEuler: V(-12f, 0f, 0f));
     public static readonly ItemPrefab Vase2 = new("vas2", "vas2", 1.4f, ItemShapes.Vase2, handEuler: V(-10f, 0f, 0f));
     public static readonly ItemPrefab SafeKey = new("safeKey", "safekey", 0.05f, ItemShapes.SafeKey);

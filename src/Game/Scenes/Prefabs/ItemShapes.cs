@@ -30,8 +30,11 @@ internal static class ItemShapes
     public static void Hammer(ShapeKit k)
     {
         // Handle along z, the head across it at the far end; it lies on its side, head a little higher.
-        k.Box("Handle", V(0.055f, 0.045f, 0.5f), V(0f, 0.045f, -0.03f), Wood(0.9f));
-        k.Box("Grip", V(0.065f, 0.055f, 0.14f), V(0f, 0.045f, -0.22f), Rubber());
+        // An oval handle, thin at the neck, swelling to the end the hand holds.
+        k.Loft("Handle", [(V(0f, 0f, -0.15f), 0.024f, 0.02f), (V(0f, 0f, 0f), 0.02f, 0.017f), (V(0f, 0f, 0.2f), 0.017f, 0.015f), (V(0f, 0f, 0.24f), 0.02f, 0.018f)],
+            V(0f, 0.045f, 0f), Wood(0.9f));
+        k.Loft("Grip", [(V(0f, 0f, -0.29f), 0.026f, 0.023f), (V(0f, 0f, -0.275f), 0.032f, 0.028f), (V(0f, 0f, -0.2f), 0.031f, 0.027f), (V(0f, 0f, -0.15f), 0.026f, 0.022f)],
+            V(0f, 0.045f, 0f), Rubber());
         k.Box("Head", V(0.16f, 0.085f, 0.085f), V(0.03f, 0.0425f, 0.24f), DarkSteel());
         k.Cylinder("Face", 0.05f, 0.04f, V(0.13f, 0.0425f, 0.24f), DarkSteel(), V(0f, 0f, 90f));
         // The claw: two prongs bent back toward the handle.
@@ -179,8 +182,9 @@ internal static class ItemShapes
 
     public static void ShotgunStock(ShapeKit k)
     {
-        k.Box("Wrist", V(0.045f, 0.06f, 0.2f), V(0f, 0.05f, 0.2f), Wood(0.7f));
-        k.Box("Butt", V(0.05f, 0.13f, 0.3f), V(0f, 0.065f, -0.02f), Wood(0.7f), V(-6f, 0f, 0f));
+        // One piece of walnut: the slim wrist behind the action, dropping and swelling into the butt.
+        k.Loft("Stock", [(V(0f, 0.005f, 0.3f), 0.022f, 0.028f), (V(0f, 0f, 0.18f), 0.021f, 0.03f), (V(0f, -0.005f, 0.08f), 0.023f, 0.045f),
+            (V(0f, -0.012f, -0.06f), 0.026f, 0.062f), (V(0f, -0.018f, -0.17f), 0.027f, 0.068f)], V(0f, 0.06f, 0f), Wood(0.7f));
         k.Box("Pad", V(0.052f, 0.14f, 0.02f), V(0f, 0.07f, -0.18f), Rubber());
     }
 
@@ -278,9 +282,12 @@ internal static class ItemShapes
     {
         // Stock along z, the bow (prod) across its front; it is always found unloaded.
         var wood = Wood(0.6f);
-        k.Box("Stock", V(0.06f, 0.06f, 0.62f), V(0f, 0.05f, -0.02f), wood);
-        k.Box("Butt", V(0.07f, 0.13f, 0.2f), V(0f, 0.075f, -0.4f), wood, V(-8f, 0f, 0f));
-        k.Box("Prod", V(0.64f, 0.03f, 0.04f), V(0f, 0.07f, 0.26f), DarkSteel());
+        // A rounded tiller that drops into a cheek-piece butt.
+        k.Loft("Stock", [(V(0f, 0f, 0.29f), 0.026f, 0.024f), (V(0f, 0f, 0f), 0.03f, 0.028f), (V(0f, -0.005f, -0.25f), 0.031f, 0.032f),
+            (V(0f, 0.005f, -0.36f), 0.034f, 0.06f), (V(0f, 0.012f, -0.5f), 0.035f, 0.068f)], V(0f, 0.05f, 0f), wood);
+        // The steel bow, bent forward to its tips, thick at the middle.
+        k.Loft("Prod", [(V(-0.06f, 0f, -0.32f), 0.006f, 0.011f), (V(-0.02f, 0f, -0.2f), 0.009f, 0.014f), (V(0f, 0f, 0f), 0.013f, 0.018f),
+            (V(-0.02f, 0f, 0.2f), 0.009f, 0.014f), (V(-0.06f, 0f, 0.32f), 0.006f, 0.011f)], V(0f, 0.07f, 0.26f), DarkSteel(), V(0f, 90f, 0f));
         k.Box("StringL", V(0.3f, 0.006f, 0.006f), V(-0.16f, 0.07f, 0.16f), Paper(), V(0f, -28f, 0f));
         k.Box("StringR", V(0.3f, 0.006f, 0.006f), V(0.16f, 0.07f, 0.16f), Paper(), V(0f, 28f, 0f));
         k.Box("Stirrup", V(0.12f, 0.02f, 0.08f), V(0f, 0.05f, 0.33f), DarkSteel());
@@ -294,8 +301,9 @@ internal static class ItemShapes
         k.Cylinder("BarrelB", 0.022f, 0.75f, V(0.022f, 0.07f, 0.36f), DarkSteel(), V(90f, 0f, 0f), 10);
         k.Box("Receiver", V(0.06f, 0.08f, 0.16f), V(0f, 0.06f, -0.08f), DarkSteel());
         k.Box("Guard", V(0.012f, 0.012f, 0.1f), V(0f, 0.012f, -0.1f), DarkSteel());
-        k.Box("Wrist", V(0.045f, 0.06f, 0.16f), V(0f, 0.05f, -0.23f), Wood(0.7f));
-        k.Box("Butt", V(0.05f, 0.13f, 0.28f), V(0f, 0.065f, -0.42f), Wood(0.7f), V(-6f, 0f, 0f));
+        // One piece of walnut: the slim wrist behind the action, dropping and swelling into the butt.
+        k.Loft("Stock", [(V(0f, 0.005f, -0.16f), 0.022f, 0.028f), (V(0f, 0f, -0.26f), 0.021f, 0.03f), (V(0f, -0.005f, -0.35f), 0.023f, 0.045f),
+            (V(0f, -0.012f, -0.47f), 0.026f, 0.062f), (V(0f, -0.018f, -0.56f), 0.027f, 0.068f)], V(0f, 0.06f, 0f), Wood(0.7f));
     }
 
     public static void Melon(ShapeKit k)

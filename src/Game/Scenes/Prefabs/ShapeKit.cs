@@ -43,6 +43,49 @@ internal sealed class ShapeKit
         return body;
     }
 
+    /// <summary>
+    /// A rounded bar lofted through oval rings: each ring is (centre, half its width along x, half its
+    /// height along y) and stands across z, the rings running from one end to the other (a tool's
+    /// handle, a stock, a bow). Both ends are closed.
+    /// </summary>
+    public GameObject Loft(string name, ReadOnlySpan<(Vector3 centre, float halfWidth, float halfHeight)> rings, Vector3 at, Material material,
+        Vector3 euler = default, int segments = 12)
+    {
+        var b = new MeshBuilder();
+        int stride = segments + 1;
+        for (int r = 0; r < rings.Length; r++)
+        {
+            var (c, w, h) = rings[r];
+            // The outward normal of an oval leans by the ratio of its axes.
+            for (int s = 0; s <= segments; s++)
+            {
+                float a = s / (float)segments * MathF.Tau;
+                float cx = MathF.Cos(a), sy = MathF.Sin(a);
+                var n = Vector3.Normalize(new Vector3(cx / MathF.Max(w, 1e-4f), sy / MathF.Max(h, 1e-4f), 0f));
+                b.AddVertex(c + new Vector3(cx * w, sy * h, 0f), n, new Vector2(s / (float)segments, r / (float)(rings.Length - 1)));
+            }
+        }
+        for (int r = 0; r + 1 < rings.Length; r++)
+            for (int s = 0; s < segments; s++)
+                b.AddQuad(r * stride + s, r * stride + s + 1, (r + 1) * stride + s + 1, (r + 1) * stride + s);
+        foreach (int end in new[] { 0, rings.Length - 1 })
+        {
+            var (c, _, _) = rings[end];
+            var n = end == 0 ? -Vector3.UnitZ : Vector3.UnitZ;
+            int centre = b.AddVertex(c, n, new Vector2(0.5f, 0.5f));
+            var (_, w, h) = rings[end];
+            int first = b.vertexCount;
+            for (int s = 0; s <= segments; s++)
+            {
+                float a = s / (float)segments * MathF.Tau;
+                b.AddVertex(c + new Vector3(MathF.Cos(a) * w, MathF.Sin(a) * h, 0f), n, new Vector2(0.5f + MathF.Cos(a) * 0.5f, 0.5f + MathF.Sin(a) * 0.5f));
+            }
+            for (int s = 0; s < segments; s++) b.AddTriangle(centre, first + s, first + s + 1);
+        }
+        var mesh = b.ToMesh(name);
+        return Part(name, mesh, at, material, euler);
+    }
+
     public GameObject Part(string name, Mesh mesh, Vector3 at, Material material, Vector3 euler)
     {
         var go = new GameObject(name);

@@ -57,7 +57,49 @@ internal static class VethraFigure
         // Lit as if facing out and a little down: the lamps above catch the hair's edges, not its length.
         strands.Finish("VethraHair", bones.hips, hair, reach: 1.6f, normals: f => new Vector3(f.X, f.Y * 0.3f - 0.35f, f.Z));
 
+        Teeth(bones, skin);
         return Eyes(bones.head, eyes);
+    }
+
+    /// <summary>The small hard parts the fade of her body takes first: teeth in the open mouth, the nails of her toes.</summary>
+    public const string UpperTeeth = "Teeth", LowerTeeth = "TeethLower", Toenails = "Toenails";
+
+    private static void Teeth(Bones b, Material skin)
+    {
+        var bone = new Material { name = "VethraTeeth", color = new Color(0.42f, 0.39f, 0.3f) };
+        var nails = new Material { name = "VethraNails", color = new Color(0.08f, 0.065f, 0.05f) };
+        foreach (var (name, y, down) in new[] { (UpperTeeth, 0.006f, -1f), (LowerTeeth, -0.098f, 1f) })
+        {
+            var row = new GameObject(name);
+            row.transform.SetParent(b.head, false);
+            var (_, front, _, cz) = HeadAt(y);
+            // A ragged row, long and uneven, set back in the mouth's edge.
+            for (int i = 0; i < 7; i++)
+            {
+                float x = -0.021f + i * 0.007f;
+                float len = 0.008f + (i * 37 % 5) * 0.002f;
+                Part(row.transform, "Tooth" + i, MeshFactory.Box(new Vector3(0.0045f, len, 0.004f), 0.5f), bone,
+                    new Vector3(x, y + down * len * 0.5f, cz + front - 0.018f - MathF.Abs(x) * 0.3f), new Vector3(0f, 0f, (i - 3) * 4f));
+            }
+        }
+        for (int side = 0; side < 2; side++)
+        {
+            var toes = new GameObject(Toenails);
+            toes.transform.SetParent(b.knee[side], false);
+            for (int i = 0; i < 3; i++)
+                Part(toes.transform, "Nail" + i, MeshFactory.Box(new Vector3(0.012f, 0.004f, 0.014f), 0.5f), nails,
+                    new Vector3(-0.018f + i * 0.018f, -0.846f, 0.265f - MathF.Abs(i - 1) * 0.02f), default);
+        }
+    }
+
+    private static void Part(Transform parent, string name, Mesh mesh, Material material, Vector3 local, Vector3 euler)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = local;
+        if (euler != default) go.transform.localRotation = Quat.Euler(euler);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
     }
 
     /// <summary>Her bones, by name.</summary>

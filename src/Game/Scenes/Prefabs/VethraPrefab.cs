@@ -40,6 +40,8 @@ public static class VethraPrefab
     public const string RootName = "VethraParent";
     public const string EyesName = "VethraEyes";
     public const string EyeColorName = "VethraEyeColor";
+    /// <summary>Under "VethraModel": the point between her eyes that the capture frames.</summary>
+    public const string FacePath = VethraFigure.FacePath;
     public const float Height = 3.4f;
     /// <summary>Her eye point above her feet, a little in front of them.</summary>
     public static readonly Vector3 EyePoint = new(0f, 3.15f, 0.25f);
@@ -185,6 +187,20 @@ public static class VethraPrefab
         hairs.head = model.transform.Find("Hips/Spine/Chest/Neck/Head");
         hairs.bunches = VethraFigure.HairBones.Select(n => hairs.head!.Find(n)!).ToArray();
         hairs.headRest = Quaternion.Conjugate(model.transform.rotation) * hairs.head!.rotation;
+
+        var t = model.transform;
+        var pose = model.AddComponent<VethraPose>();
+        pose.hips = t.Find("Hips");
+        pose.spine = t.Find("Hips/Spine");
+        pose.legL = t.Find("Hips/LegL");
+        pose.legR = t.Find("Hips/LegR");
+        pose.kneeL = t.Find("Hips/LegL/Knee");
+        pose.kneeR = t.Find("Hips/LegR/Knee");
+        pose.shoulderR = t.Find("Hips/Spine/Chest/ShoulderR");
+        pose.elbowR = t.Find("Hips/Spine/Chest/ShoulderR/Elbow");
+        pose.thigh = VethraFigure.Thigh;
+        pose.shin = VethraFigure.Shin;
+        foreach (var skin in model.GetComponentsInChildren<SkinnedMesh>(includeInactive: true)) skin.poser = pose;
         return eyes;
     }
 
@@ -193,7 +209,7 @@ public static class VethraPrefab
         // Grey, waxy skin; the gown dirty grey, browner at the hem (the mesh's colours); black hair;
         // eyes that glow in the colour the game gives them and take the lamps' highlights.
         skin = new Material { name = "VethraSkin", color = new Color(0.23f, 0.235f, 0.22f) };
-        gown = new Material { name = "VethraGown", color = new Color(0.33f, 0.31f, 0.28f), mainTexture = GownCloth.Value };
+        gown = new Material { name = "VethraGown", color = new Color(0.24f, 0.22f, 0.2f), mainTexture = GownCloth.Value };
         hair = new Material { name = "VethraHair", color = new Color(0.035f, 0.03f, 0.028f) };
         eyeMat = new Material(Material.Emissive, EnemyAIVethra.RestEyes) { name = "VethraEyes" };
     }

@@ -31,7 +31,10 @@ internal static class CreatureSounds
         r.Add(Shot("spiderDie", "the spider dies: a squealing, collapsing hiss and a squelch", SpiderDie));
         r.Add(Shot("crowShootLjud", "the crow shot at: a startled screeching caw and a burst of wings", () => CrowCaw(1850, true)));
         r.Add(Shot("crowAttack", "the crow defends its nest: harsh caws, flapping and a peck", () => CrowCaw(1860, false)));
+        r.Add(Shot("crowCry", "the crow's cry carrying through the rooms: three harsh caws, further off", () => CrowCaw(1865, false).LowPass(3500).Room(0.35f, 0.7, 0.7)));
+        r.Add(Loop("spiderSkitter", "the spider walking: eight hard feet ticking and scraping on the boards (loops)", SpiderSkitter));
         r.Add(Shot("ratNoise", "a rat: quick high squeaks", () => RatSqueak(1870, 3)));
+        r.Add(Loop("ratScurry", "a rat running: tiny claws pattering on the floor (loops)", RatScurry));
         r.Add(Shot("ratNoise2", "a rat hit or startled: a longer, shrill squeal", () => RatSqueak(1880, 1)));
         r.Add(Loop("batsFlutter", "bats flapping about and squeaking (loops)", Bats));
     }
@@ -214,5 +217,32 @@ internal static class CreatureSounds
             s.Add(Osc.Sine(0.03, Curve.Exp(hz, hz * 0.7, 0.03)).Env(Envelope.Swell(0.003, 0.03, 0.01)), at, 0.25f);
         }
         return s.CrossfadeLoop(loop);
+    }
+
+    /// <summary>Eight feet in two sets of four, each set landing as a ragged cluster of ticks, a scrape between.</summary>
+    private static Signal SpiderSkitter()
+    {
+        const double loop = 1.68, stride = 0.42;
+        var s = Signal.Silence(loop + 0.3);
+        var rng = new Rng(2030);
+        for (double t = 0; t < loop; t += stride / 2)
+        {
+            for (int foot = 0; foot < 4; foot++)
+                s.Add(Click(1800 + 1400 * rng.NextFloat(), 2031 + (int)(t * 100) + foot, 0.015, 0.8f), t + foot * 0.018 + 0.01 * rng.NextFloat(), 0.5f);
+            s.Add(Noise.White(0.08, 2040 + (int)(t * 100)).BandPass(2600, 1.5).Env(Envelope.Perc(0.005, 0.06)), t + 0.06, 0.12f);
+        }
+        return s.Room(0.12f, 0.4, 0.3).CrossfadeLoop(loop);
+    }
+
+    /// <summary>A quick patter of claws on boards, uneven, with now and then a thin squeak.</summary>
+    private static Signal RatScurry()
+    {
+        const double loop = 1.2;
+        var s = Signal.Silence(loop + 0.3);
+        var rng = new Rng(2050);
+        for (double t = 0; t < loop; t += 0.035 + 0.03 * rng.NextFloat())
+            s.Add(Click(2500 + 2500 * rng.NextFloat(), 2051 + (int)(t * 1000), 0.008, 0.6f), t, 0.35f);
+        s.Add(Osc.Sine(0.06, Curve.Points((0, 3800), (0.02, 4500), (0.06, 3500))).Env(Envelope.Swell(0.005, 0.06, 0.02)), 0.45, 0.2f);
+        return s.Room(0.1f, 0.4, 0.25).CrossfadeLoop(loop);
     }
 }

@@ -131,7 +131,7 @@ public static class AtticFurnishings
         // The cage door, hinged at z 9.5, standing open (swung out to the west); its bolts on its inner face.
         var door = f.Piece(Names.prisonDoor, new Vector3(38.0f, Y, 9.5f), 0f, isStatic: false);
         door.root.AddComponent<Engine.Animation>();
-        door.root.layer = Layers.IgnoreRays;
+        // Unlike the bars, the door stops the player's rays: shut in, he looks at it and shakes it.
         // Closed, the leaf runs from the hinge towards −z; open, it is turned a right angle out to the west.
         door.transform.localRotation = Quat.Euler(0f, 90f, 0f);
         door.Block(f.rust, White * 0.55f, -0.03f, 0.03f, 0f, 0.06f, -2.0f, 0f).Block(f.rust, White * 0.55f, -0.03f, 0.03f, 2.94f, 3.0f, -2.0f, 0f);
@@ -213,18 +213,20 @@ public static class AtticFurnishings
         for (int i = 0; i < 10; i++)
             webs.Box(f.plain, Vary(Bone, rng), At(2.0f + (float)rng.NextDouble() * 6f, 9f + (float)rng.NextDouble() * 12f, 0.03f), new Vector3(0.05f, 0.05f, 0.3f + (float)rng.NextDouble() * 0.3f), new Vector3(0f, rng.Next(180), 0f));
         webs.Done();
-        // The nest: a mass of web and debris against the west gable.
+        // The nest: a mass of web and debris against the west gable, heaped either side of the hole
+        // and thin in front of it, where the spider sits in the mouth of its hole behind a veil of web.
         var nest = f.Piece("SpiderNest", Vector3.Zero, 0f, isStatic: true, Tags.spidernest);
-        nest.Ball(f.fabric, DustSheet * 0.3f, At(1.2f, 14.0f, 0.8f), new Vector3(1.9f, 1.8f, 5.0f));
+        nest.Ball(f.fabric, DustSheet * 0.3f, At(1.1f, 12.1f, 0.8f), new Vector3(1.9f, 1.8f, 1.8f));
+        nest.Ball(f.fabric, DustSheet * 0.3f, At(1.1f, 15.9f, 0.8f), new Vector3(1.9f, 1.8f, 1.8f));
         nest.Ball(f.web, White * 0.4f, At(1.3f, 14.0f, 1.0f), new Vector3(2.3f, 2.3f, 5.6f));
-        nest.Ball(f.plain, Black * 2f, At(1.0f, 14.0f, 1.2f), new Vector3(0.9f, 0.9f, 1.2f));
         nest.SolidBlock(0.3f, 2.2f, Y, Y + 2.0f, 11.5f, 16.5f);
         nest.Done();
-        // The plate for meat in the north-east corner.
-        var plate = f.Piece("MeatPlate", At(9.5f, 21.8f, 0.0f), 0f, isStatic: false, Tags.platevind);
+        // The plate for meat in the north-east corner. What the hand puts the meat on is a target on
+        // it (tag "platevind"), used up with the meat, so the plate itself stays with the meat on it.
+        var plate = f.Piece("MeatPlate", At(9.5f, 21.8f, 0.0f), 0f, isStatic: false);
         plate.Cylinder(f.shiny, Steel * 0.6f, new Vector3(0f, 0.03f, 0f), 0.3f, 0.05f, default, fine: true);
         plate.Cylinder(f.plain, Blood * 1.5f, new Vector3(0f, 0.058f, 0f), 0.2f, 0.01f);
-        plate.Solid(new Vector3(0f, 0.05f, 0f), new Vector3(0.6f, 0.1f, 0.6f));
+        plate.Named("MeatPlateTarget", Vector3.Zero, 0f, Tags.platevind, isStatic: false).Solid(new Vector3(0f, 0.06f, 0f), new Vector3(0.64f, 0.12f, 0.64f));
         plate.Done();
     }
 

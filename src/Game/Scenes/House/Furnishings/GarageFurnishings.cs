@@ -170,8 +170,8 @@ public static class GarageFurnishings
         engine.Block(f.shiny, Black * 4f, -1.25f, -0.7f, 0.72f, 0.78f, 1.12f, 1.78f);
         engine.Block(f.shiny, Iron * 4f, -1.0f, -0.95f, 0.5f, 0.72f, 1.4f, 1.5f);
         // The radiator with its fins, and its hose to the block.
-        engine.Block(f.shiny, Iron * 4f, -1.1f, 1.1f, 0.6f, 1.25f, 3.05f, 3.2f);
-        for (float x = -1.0f; x <= 1.01f; x += 0.1f) engine.Block(f.rust, White * 0.4f, x - 0.015f, x + 0.015f, 0.65f, 1.2f, 3.02f, 3.05f);
+        engine.Block(f.shiny, Iron * 2.5f, -1.1f, 1.1f, 0.55f, 1.05f, 3.05f, 3.2f);
+        for (float x = -1.0f; x <= 1.01f; x += 0.1f) engine.Block(f.rust, White * 0.35f, x - 0.015f, x + 0.015f, 0.6f, 1.0f, 3.02f, 3.05f);
         engine.Box(f.shiny, Black * 3f, new Vector3(0f, 0.9f, 2.92f), new Vector3(0.1f, 0.1f, 0.3f));
         engine.Cylinder(f.shiny, Black * 3f, new Vector3(-0.85f, 0.85f, 2.3f), 0.09f, 0.6f, new Vector3(90f, 0f, 0f));
         engine.Done();
@@ -184,7 +184,7 @@ public static class GarageFurnishings
         deck.SolidBlock(-0.55f, 0.55f, 0f, 0.14f, -0.55f, 0.55f);
         deck.Done();
         var head = new Piece(Names.TopplockInPlace, car, new Vector3(0f, 1.0f, 2.25f), 0f, false, Tags.Untagged);
-        head.Block(f.shiny, Iron * 6f, -0.55f, 0.55f, 0f, 0.18f, -0.55f, 0.55f);
+        head.Block(f.shiny, Iron * 4.5f, -0.55f, 0.55f, 0f, 0.18f, -0.55f, 0.55f);
         head.Block(f.shiny, new Color(0.34f, 0.09f, 0.06f), -0.4f, 0.4f, 0.18f, 0.26f, -0.45f, 0.45f);
         head.Block(f.shiny, Steel, -0.08f, 0.08f, 0.26f, 0.3f, 0.2f, 0.3f);
         for (int i = 0; i < BoltSpots.Length; i++)

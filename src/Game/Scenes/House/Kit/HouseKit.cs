@@ -308,6 +308,9 @@ public sealed class HouseKit
             }
             Ramp("StairColliderC", alongX, w0, w1, from, yFrom, to, yTo, null, Tags.golv);
         }
+        // Where the treads are, for her feet: the steps themselves carry no colliders.
+        var treads = group.AddComponent<Game.Antagonist.StairSteps>();
+        (treads.alongX, treads.w0, treads.w1, treads.from, treads.yFrom, treads.to, treads.yTo, treads.steps) = (alongX, w0, w1, from, yFrom, to, yTo, steps);
         return group;
     }
 

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Game.Antagonist;
+
+/// <summary>
+/// What her clips cannot know, laid over the pose they give just before she is drawn: her feet on
+/// the treads when she walks a stair (the hips drop to the lower foot, the other knee bends), a lean
+/// into the chase when "Walk" plays fast, and a hand at the handle while she rattles a locked door.
+/// The game never reads her bones, so none of this changes what she does.
+/// </summary>
+public sealed class VethraPose : Behaviour, ISkinPoser
+{
+    public Transform? hips, spine, legL, legR, kneeL, kneeR, shoulderR, elbowR;
+    /// <summary>Thigh and shin lengths, metres.</summary>
+    public float thigh = 0.92f, shin = 0.86f;
+    /// <summary>The forward lean at a full chase, degrees.</summary>
+    public float chaseLean = 14f;
+
+    [NonSerialized] private int posedFrame = -1;
+    [NonSerialized] private StairSteps[]? stairs;
+    // Her controller, above her model; the figures of the game-over sets have none.
+    [NonSerialized] private EnemyAIVethra? ai;
+    [NonSerialized] private bool lookedForAi;
+    [NonSerialized] private float rattle;
+    [NonSerialized] private Saved hipsPos, spineRot, legLRot, legRRot, kneeLRot, kneeRRot, shoulderRot, elbowRot;
+
+    /// <summary>A joint's value as the clip left it and as this wrote it: a frame with no clip sampled starts again from the clip's.</summary>
+    private struct Saved
+    {
+        public Quaternion clip, written;
+        public Vector3 clipPos, writtenPos;
+        public bool any;
+
+        public Quaternion Base(Transform t)
+        {
+            if (!any || t.localRotation != written) clip = t.localRotation;
+            return clip;
+        }
+
+        public void Write(Transform t, Quaternion q)
+        {
+            t.localRotation = q;
+            written = t.localRotation;
+            any = true;
+        }
+
+        public Vector3 BasePos(Transform t)
+        {
+            if (!any || t.localPosition != writtenPos) clipPos = t.localPosition;
+            return clipPos;
+        }
+
+        public void WritePos(Transform t, Vector3 p)
+        {
+            t.localPosition = p;
+            writtenPos = t.localPosition;
+            any = true;
+        }
+    }
+
+    public void Pose()
+    {
+        int frame = Time.frameCount;
+        if (frame == posedFrame || hips == null || spine == null || legL == null || legR == null || kneeL == null || kneeR == null) return;
+        posedFrame = frame;
+
+        // Start from the clip's pose every time.
+        hipsPos.WritePos(hips, hipsPos.BasePos(hips));
+        spineRot.Write(spine, spineRot.Base(spine));
+        legLRot.Write(legL, legLRot.Base(legL));
+        legRRot.Write(legR, legRRot.Base(legR));
+        kneeLRot.Write(kneeL, kneeLRot.Base(kneeL));
+        kneeRRot.Write(kneeR, kneeRRot.Base(kneeR));
+        if (shoulderR != null) shoulderRot.Write(shoulderR, shoulderRot.Base(shoulderR));
+        if (elbowR != null) elbowRot.Write(elbowR, elbowRot.Base(elbowR));
+
+        Lean();
+        Rattle();
+        Feet();
+    }
+
+    [NonSerialized] private Animation? clips;
+
+    private void Lean()
+    {
+        clips ??= GetComponent<Animation>();
+        if (clips == null || !clips.HasClip("Walk")) return;
+        var walk = clips["Walk"];
+        if (!walk.enabled || walk.weight <= 0f) return;
+        // Patrol plays "Walk" at 0.9, the chase at 1.5 to 3.3.
+        float chase = Math.Clamp((walk.speed - 1.1f) / 1.2f, 0f, 1f) * walk.weight;
+        if (chase <= 0f) return;
+        spineRot.Write(spine!, spine!.localRotation * Quat.Euler(chaseLean * chase, 0f, 0f));
+    }
+
+    private void Rattle()
+    {
+        if (shoulderR == null || elbowR == null) return;
+        if (!lookedForAi) { ai = GetComponentInParent<EnemyAIVethra>(); lookedForAi = true; }
+        bool atLockedDoor = ai != null && ai.vethraSeeLockedDoor && ai.seeClosedDoorTimer <= 2.2f;
+        rattle = Mathf.MoveTowards(rattle, atLockedDoor ? 1f : 0f, Time.deltaTime * 4f);
+        if (rattle <= 0f) return;
+        // The arm up and out at the handle, shaking it.
+        float shake = MathF.Sin(Time.time * 38f) * 6f;
+        shoulderRot.Write(shoulderR, Quaternion.Slerp(shoulderR.localRotation, Quat.Euler(-68f + shake, 0f, 8f), rattle));
+        elbowRot.Write(elbowR, Quaternion.Slerp(elbowR.localRotation, Quat.Euler(-35f - shake, 0f, 0f), rattle));
+    }
+
+    private void Feet()
+    {
+        float root = transform.position.Y;
+        stairs ??= FindObjectsOfType<StairSteps>(includeInactive: true);
+        float groundL = Ground(Ankle(kneeL!), root), groundR = Ground(Ankle(kneeR!), root);
+        float offL = groundL - root, offR = groundR - root;
+        if (MathF.Abs(offL) < 0.005f && MathF.Abs(offR) < 0.005f) return;
+        // The hips go up or down with the lower foot's tread; the other leg folds to keep its foot on its own.
+        float drop = MathF.Min(offL, offR);
+        float scale = hips!.parent != null ? hips.parent.lossyScale.Y : 1f;
+        hipsPos.WritePos(hips, hips.localPosition + new Vector3(0f, drop / MathF.Max(scale, 1e-4f), 0f));
+        Reach(legL!, kneeL!, ref legLRot, ref kneeLRot, offL - drop);
+        Reach(legR!, kneeR!, ref legRRot, ref kneeRRot, offR - drop);
+    }
+
+    private Vector3 Ankle(Transform knee) => knee.TransformPoint(new Vector3(0f, -shin, 0f));
+
+    /// <summary>The tread under a foot, or her own floor where there is no stair.</summary>
+    private float Ground(Vector3 foot, float root)
+    {
+        for (int i = 0; i < stairs!.Length; i++)
+            if (stairs[i].isActiveAndEnabled && stairs[i].TreadUnder(foot, out float y) && MathF.Abs(y - root) < 0.8f) return y;
+        return root;
+    }
+
+    /// <summary>Raises the ankle by <paramref name="up"/> metres: the knee bends by the two legs' lengths, the thigh turns to aim at it.</summary>
+    private void Reach(Transform leg, Transform knee, ref Saved legSaved, ref Saved kneeSaved, float up)
+    {
+        if (up < 0.005f) return;
+        Vector3 hip = leg.position, ankle = Ankle(knee);
+        Vector3 target = ankle + new Vector3(0f, up, 0f);
+        float t = thigh * leg.lossyScale.Y, s = shin * leg.lossyScale.Y;
+        float reach = Math.Clamp(Vector3.Distance(hip, target), MathF.Abs(t - s) + 0.01f, t + s - 0.001f);
+        float now = Vector3.Distance(hip, ankle);
+        // The knee's bend for a hip-to-ankle distance: d² = t² + s² + 2ts·cos(bend).
+        float Bend(float d) => MathF.Acos(Math.Clamp((d * d - t * t - s * s) / (2f * t * s), -1f, 1f));
+        float more = (Bend(reach) - Bend(Math.Clamp(now, MathF.Abs(t - s) + 0.01f, t + s - 0.001f))) * Mathf.Rad2Deg;
+        kneeSaved.Write(knee, knee.localRotation * Quat.Euler(more, 0f, 0f));
+        // Then the whole leg turns about the hip so the ankle lies on the line to its target.
+        Vector3 from = Vector3.Normalize(Ankle(knee) - hip), to = Vector3.Normalize(target - hip);
+        Quaternion turn = FromTo(from, to);
+        legSaved.Write(leg, Quaternion.Inverse(leg.parent!.rotation) * turn * leg.rotation);
+    }
+
+    private static Quaternion FromTo(Vector3 a, Vector3 b)
+    {
+        Vector3 axis = Vector3.Cross(a, b);
+        float dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
+        if (axis.LengthSquared() < 1e-10f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
+    }
+}

@@ -1,0 +1,266 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Testing;
+using Game.Antagonist;
+using Game.Car;
+using Game.Flow;
+using Game.Interaction;
+using Game.Scenes;
+using Game.Scenes.House;
+using Game.Tests.Doors;
+
+namespace Game.Tests.Car;
+
+/// <summary>Sitting in the real car: the start, getting out, the drives, the wall and the way out, and her at the car.</summary>
+public class CarDriveTests
+{
+    private static checkTheCar Check(HeadlessHost host) => host.Get<checkTheCar>(Names.GameController);
+    private static bool Shown(HeadlessHost host, string name) => host.FindIncludingInactive(name)!.activeInHierarchy;
+
+    /// <summary>What the car has when the start button is pressed.</summary>
+    public sealed record Start(string label, bool battery, bool head, bool plug, bool fuel, float bolts, bool key, string? notice)
+    {
+        public override string ToString() => label;
+    }
+
+    public static TheoryData<Start> Starts => new()
+    {
+        new Start("everything but the key", true, true, true, true, 6f, false, "needCarKeyText"),
+        new Start("the key but five bolts", true, true, true, true, 5f, true, "canNotStartCarText"),
+        new Start("the key but an empty tank", true, true, true, false, 6f, true, "canNotStartCarText"),
+        new Start("the key but no battery", false, true, true, true, 6f, true, "canNotStartCarText"),
+        new Start("everything and the key", true, true, true, true, 6f, true, null),
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void The_engine_starts_only_with_every_part_six_bolts_a_full_tank_and_the_key_in_hand(Start s)
+    {
+        using var host = CarRepairTests.Garage();
+        var car = Check(host);
+        using (host.World.Enter())
+            (car.batteryOK, car.topplockOK, car.sparkplugOK, car.fuelOK, car.topplocksskruvar, car.playerHaveCarKey) =
+                (s.battery, s.head, s.plug, s.fuel, s.bolts, s.key);
+        GetIn(host);
+        host.Click(ControlBindings.StartCarButton);
+        host.Step();
+        var her = host.Get<EnemyAIVethra>(Names.VethraParent);
+        if (s.notice != null)
+        {
+            Assert.True(Shown(host, s.notice), "the notice says why");
+            Assert.False(car.engineOn);
+            Assert.False(her.playerStartCar);
+            Assert.True(Shown(host, ControlBindings.StartCarButton), "the start button stays for another try");
+            Assert.False(Shown(host, ControlBindings.ReverseCarButton));
+            Assert.True(host.AdvanceUntil(() => !Shown(host, s.notice), 3.2f), "the notice goes after three seconds");
+            return;
+        }
+        Assert.True(car.engineOn);
+        Assert.True(her.playerStartCar, "she hears the engine");
+        Assert.False(Shown(host, ControlBindings.StartCarButton));
+        Assert.True(Shown(host, ControlBindings.ReverseCarButton), "the first drive is backwards, away from the door");
+        Assert.False(Shown(host, ControlBindings.ForwardCarButton));
+        Assert.Contains(host.Sounds, e => e.clip == "carEngineStart");
+        host.Advance(0.7f);
+        Assert.Contains(host.Sounds, e => e.clip == "carEngineIdle");
+    }
+
+    [Fact]
+    public void Leaving_the_car_stops_the_engine_and_getting_back_in_needs_the_start_again()
+    {
+        using var host = CarRepairTests.Garage();
+        Repaired(host);
+        var car = Check(host);
+        var her = host.Get<EnemyAIVethra>(Names.VethraParent);
+        GetIn(host);
+        Assert.True(her.playerHidingInCar, "she counts him as hiding in the car");
+        Assert.True(Shown(host, Names.CarInsideView), "he sees from the driver's seat");
+        Assert.False(host.FindIncludingInactive(Names.Player)!.activeSelf);
+        host.Click(ControlBindings.StartCarButton);
+        host.Advance(1f);
+        Assert.True(car.engineOn);
+
+        Press(host, Key.H);
+        var player = host.FindIncludingInactive(Names.Player)!;
+        Assert.True(player.activeSelf, "he stands beside the car again");
+        Assert.InRange(Vector3.Distance(player.transform.position, host.FindIncludingInactive("CarExitPos")!.transform.position), 0f, 1.6f);
+        Assert.False(Shown(host, Names.CarInsideView));
+        Assert.False(car.engineOn, "getting out switches the engine off");
+        Assert.False(her.playerStartCar);
+        Assert.False(her.playerHidingInCar);
+        Assert.True(Shown(host, "EngineOffSound"));
+        Assert.False(Shown(host, "EngineOnSound"));
+        foreach (var b in new[] { ControlBindings.StartCarButton, ControlBindings.ReverseCarButton, ControlBindings.ForwardCarButton })
+            Assert.False(Shown(host, b));
+        Assert.True(Shown(host, Names.CarButton), "the button to get back in");
+
+        Press(host, Key.H);
+        Assert.True(Shown(host, ControlBindings.StartCarButton), "back in, the engine must be started again");
+        Assert.False(Shown(host, ControlBindings.ReverseCarButton));
+        Assert.False(car.engineOn);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Easy, CarWiring.EscapeCam)]
+    [InlineData(Difficulty.Practise, CarWiring.EscapeCamNoVethra)]
+    public void The_repaired_car_backs_crashes_into_the_shut_door_then_with_the_door_up_breaks_through_the_wall_on_its_third_run_and_the_game_ends(
+        int level, string escapeCam)
+    {
+        using var host = CarRepairTests.Garage(level);
+        Repaired(host);
+        var car = Check(host);
+        var sensor = host.Get<carFrontSensor>(Names.CarFrontSensor);
+        var boot = host.Find("Baklucka")!;
+        GetIn(host);
+        host.Click(ControlBindings.StartCarButton);
+        host.Advance(1f);
+
+        // Back into the garage's back wall: the boot lid comes off, the next drive is forward.
+        Drive(host, ControlBindings.ReverseCarButton, ControlBindings.ForwardCarButton);
+        Assert.Null(boot.transform.parent);
+        Assert.False(boot.GetComponent<Rigidbody>()!.isKinematic, "the boot lid falls");
+        Assert.Equal(Tags.Untagged, boot.tag);
+        float fell = host.Time;
+
+        // Into the shut garage door: a crash, the notice, and only reversing from there.
+        Drive(host, ControlBindings.ForwardCarButton, ControlBindings.ReverseCarButton);
+        Assert.True(Shown(host, "shouldOpenDoorFirstText"));
+        Assert.Equal(0f, sensor.hitGaragedoorCounter);
+        Assert.Contains(host.Sounds, e => e.clip == "carCrashGarageDoor");
+
+        // Back off the door, out, the door up with its padlock gone, and in again.
+        Drive(host, ControlBindings.ReverseCarButton, ControlBindings.ForwardCarButton);
+        Press(host, Key.H);
+        using (host.World.Enter()) host.Get<openDoors>(Names.DoorRayHolder).garageportLock = true;
+        var handle = host.Find("GarageportHandle")!;
+        HouseDoorTests.LookAt(host, new Vector3(51f, 0f, 26.4f), handle.transform.position);
+        host.Step();
+        host.Click(ControlBindings.OpenDoorButton);
+        host.Advance(Garage.GarageportSeconds + 0.2f);
+        Assert.True(sensor.garagedoorOpen);
+        Assert.False(handle, "the handle has done its work");
+        Assert.True(boot || host.Time - fell >= carBackSensor.LidSeconds - 1.5f, "the fallen lid lies a while");
+        Assert.True(host.AdvanceUntil(() => !boot, Math.Max(0.1f, fell + carBackSensor.LidSeconds + 0.2f - host.Time)), "the fallen lid is taken away after its eight seconds");
+        Assert.True(host.Find(Garage.GarageportName)!.transform.position.Y > 5f, "the door is rolled up under the ceiling");
+        GetIn(host);
+        host.Click(ControlBindings.StartCarButton);
+        host.Advance(1f);
+        Assert.True(Shown(host, ControlBindings.ForwardCarButton), "the start gives back the drive the sensors left");
+        Assert.False(Shown(host, ControlBindings.ReverseCarButton));
+
+        // Two runs at the bricks behind the door: they crack; the third goes through.
+        Drive(host, ControlBindings.ForwardCarButton, ControlBindings.ReverseCarButton);
+        Assert.Equal(1f, sensor.hitGaragedoorCounter);
+        Drive(host, ControlBindings.ReverseCarButton, ControlBindings.ForwardCarButton);
+        Drive(host, ControlBindings.ForwardCarButton, ControlBindings.ReverseCarButton);
+        Assert.Equal(2f, sensor.hitGaragedoorCounter);
+        Assert.Same(sensor.brokenTextureMax, host.Find(Garage.BrickWallName)!.GetComponent<MeshRenderer>()!.material!.mainTexture);
+        Drive(host, ControlBindings.ReverseCarButton, ControlBindings.ForwardCarButton);
+        host.Click(ControlBindings.ForwardCarButton);
+        Assert.True(host.AdvanceUntil(() => Shown(host, escapeCam), 4f), "the car comes through the wall");
+        Assert.False(Shown(host, Garage.BrickWallName));
+        Assert.True(Shown(host, Garage.BrickWallBrokenName));
+        Assert.False(Shown(host, escapeCam == CarWiring.EscapeCam ? CarWiring.EscapeCamNoVethra : CarWiring.EscapeCam));
+        Assert.True(Shown(host, Targets.CarEndingName), "the car's ending runs");
+        Assert.True(Shown(host, "EscapeMusic"));
+        using (host.World.Enter()) Assert.False(RenderSettings.fog);
+        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(Names.MotorhuvCar)?.transform.parent == null, 4f), "the bonnet tears off beyond the wall");
+        Assert.True(host.AdvanceUntil(() => host.ActiveScene == SceneCatalog.Menu, 15f), "the game goes back to the menu");
+    }
+
+    [Fact]
+    public void The_running_engine_calls_her_and_she_pulls_him_out_of_the_standing_car_but_not_while_it_drives()
+    {
+        using var host = CarRepairTests.Garage();
+        var her = host.Get<EnemyAIVethra>(Names.VethraParent);
+        using (host.World.Enter())
+        {
+            her.gameObject.SetActive(true);
+            her.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(new Vector3(46.5f, 0f, 12f));
+        }
+        host.Step(2);
+        Repaired(host);
+        GetIn(host);
+        host.Click(ControlBindings.StartCarButton);
+        Assert.True(host.AdvanceUntil(() => her.huntPlayer, 1f), "the engine sets her hunting");
+        Assert.True(host.AdvanceUntil(() => her.vethraStandBesideCar, 20f), "she comes to the driver's door");
+        // While the car drives she does not take him out of it.
+        using (host.World.Enter()) Check(host).carMoving = true;
+        host.Advance(4f);
+        Assert.False(her.playerGetCaught);
+        using (host.World.Enter()) Check(host).carMoving = false;
+        var player = host.FindIncludingInactive(Names.Player)!;
+        Assert.True(host.AdvanceUntil(() => player.activeSelf, 3.5f), "standing still beside it she pulls him out");
+        Assert.False(Shown(host, Names.CarInsideView));
+        Assert.False(her.playerStartCar, "the engine dies");
+        Assert.False(Check(host).engineOn);
+        Assert.False(Shown(host, ControlBindings.StartCarButton));
+        Assert.False(Shown(host, ControlBindings.ReverseCarButton));
+        // And the day ends as after any capture.
+        Assert.True(host.AdvanceUntil(() => host.Get<startNewDay>(Names.GameController).daysCounter == 2f, 15f), "the next morning follows");
+    }
+
+    [Fact]
+    public void Backed_into_her_the_car_knocks_her_out_once()
+    {
+        using var host = CarRepairTests.Garage();
+        var her = host.Get<EnemyAIVethra>(Names.VethraParent);
+        Repaired(host);
+        GetIn(host);
+        host.Click(ControlBindings.StartCarButton);
+        host.Advance(1f);
+        using (host.World.Enter())
+        {
+            her.gameObject.SetActive(true);
+            // Behind the car, in its way down the garage.
+            her.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(new Vector3(51f, 0f, 13.2f));
+            her.enabled = false;
+        }
+        host.Step();
+        Assert.False(her.hitByCar);
+        Drive(host, ControlBindings.ReverseCarButton, ControlBindings.ForwardCarButton);
+        Assert.True(her.hitByCar, "the car's back runs into her");
+        Assert.True(host.Get<carHitVethra>("CarHitTriggers").noMoreHit);
+        Assert.False(Shown(host, "CarHitTriggers"), "the hit volumes are live only while the car drives");
+    }
+
+    // ---- helpers ------------------------------------------------------------------------------
+
+    /// <summary>Everything the car needs, and its key in his hand.</summary>
+    private static void Repaired(HeadlessHost host)
+    {
+        var car = Check(host);
+        using (host.World.Enter())
+            (car.batteryOK, car.topplockOK, car.sparkplugOK, car.fuelOK, car.topplocksskruvar, car.playerHaveCarKey) = (true, true, true, true, 6f, true);
+    }
+
+    /// <summary>Beside the driver's door, the get-in button shows; its key puts him at the wheel.</summary>
+    private static void GetIn(HeadlessHost host)
+    {
+        var car = host.Find(Names.Car)!.transform.position;
+        HouseDoorTests.LookAt(host, host.FindIncludingInactive("CarExitPos")!.transform.position, car + new Vector3(0f, 1.5f, 0f));
+        host.Step(2);
+        Assert.True(Shown(host, Names.CarButton), "the get-in button shows beside the door");
+        Press(host, Key.H);
+        Assert.True(Shown(host, Names.CarInsideView));
+    }
+
+    private static void Press(HeadlessHost host, Key key)
+    {
+        host.PressKey(key);
+        host.Step(2);
+    }
+
+    /// <summary>Presses a drive button and lets the drive run into its sensor and the car stand again.</summary>
+    private static void Drive(HeadlessHost host, string button, string next)
+    {
+        host.Click(button);
+        host.Step();
+        Assert.True(Check(host).carMoving, "the car drives");
+        Assert.False(Shown(host, Names.CarButton), "no getting out of a moving car");
+        Assert.True(host.AdvanceUntil(() => !Check(host).carMoving, 4f), $"the drive of {button} ends in its sensor");
+        Assert.True(host.AdvanceUntil(() => Shown(host, next), 1.5f), $"{next} shows after {button}");
+        Assert.True(Shown(host, Names.CarButton));
+    }
+}
