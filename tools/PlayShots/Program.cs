@@ -15,12 +15,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, window, car, sauna, walkout, spider, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, window, car, sauna, walkout, spider, crossbow, beartrap, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "window", "car", "sauna", "walkout", "spider", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "window", "car", "sauna", "walkout", "spider", "crossbow", "beartrap", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -50,6 +50,8 @@ internal static class Program
         if (Wanted("sauna")) Sauna(play);
         if (Wanted("walkout")) WalkOut(play);
         if (Wanted("spider")) CreatureShots.Spider(play);
+        if (Wanted("crossbow")) FightShots.Crossbow(play);
+        if (Wanted("beartrap")) FightShots.BearTrap(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
         return 0;
