@@ -581,7 +581,7 @@ internal static class Program
         p.Seconds(3.2f);
         Give(p, "carKey");
         car.playerHaveCarKey = true;
-        p.LookAt(p.World.Find("CarExitPos", includeInactive: true)!.transform.position, new Vector3(51f, 1.5f, 19f));
+        p.LookAt(p.World.Find("CarExitPos", includeInactive: true)!.transform.position - new Vector3(0f, Game.Scenes.Prefabs.PlayerPrefab.StandingHeight * 0.5f, 0f), new Vector3(51f, 1.5f, 19f));
         p.Frames(3);
         // The car's own hide button (the beds and coffins have theirs under the same name).
         using (p.World.Enter()) p.Get<Game.Car.insideCarButton>(Names.CarButton).btn1!.SimulateClick();

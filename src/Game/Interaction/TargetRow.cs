@@ -398,8 +398,11 @@ public sealed class TargetRow
             }
         });
 
-    /// <summary>Whether the row opens what it is used on, so that what that shuts in can then be reached (the safe, the weapon cabinet).</summary>
-    public static bool Opens(string tag) => tag is Tags.safedoor or Tags.vapenskopdoor;
+    /// <summary>
+    /// Whether the row opens what it is used on, so that what that shuts in can then be reached (the
+    /// safe, the weapon cabinet), or sends away what guards it (seed in the bowl takes the crow off the key).
+    /// </summary>
+    public static bool Opens(string tag) => tag is Tags.safedoor or Tags.vapenskopdoor or Tags.birdseedplate;
 
     /// <summary>The row of a tag, compared exactly; null when no target row names it.</summary>
     public static TargetRow? Find(string tag)

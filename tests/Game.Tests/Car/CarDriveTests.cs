@@ -8,6 +8,7 @@ using Game.Flow;
 using Game.Interaction;
 using Game.Scenes;
 using Game.Scenes.House;
+using Game.Scenes.Prefabs;
 using Game.Tests.Doors;
 
 namespace Game.Tests.Car;
@@ -84,7 +85,8 @@ public class CarDriveTests
         Press(host, Key.H);
         var player = host.FindIncludingInactive(Names.Player)!;
         Assert.True(player.activeSelf, "he stands beside the car again");
-        Assert.InRange(Vector3.Distance(player.transform.position, host.FindIncludingInactive("CarExitPos")!.transform.position), 0f, 1.6f);
+        Assert.InRange(Vector3.Distance(player.transform.position, host.FindIncludingInactive("CarExitPos")!.transform.position), 0f, 0.3f);
+        Assert.False(Shown(host, ControlBindings.DropButton), "with empty hands there is nothing to drop");
         Assert.False(Shown(host, Names.CarInsideView));
         Assert.False(car.engineOn, "getting out switches the engine off");
         Assert.False(her.playerStartCar);
@@ -239,7 +241,8 @@ public class CarDriveTests
     private static void GetIn(HeadlessHost host)
     {
         var car = host.Find(Names.Car)!.transform.position;
-        HouseDoorTests.LookAt(host, host.FindIncludingInactive("CarExitPos")!.transform.position, car + new Vector3(0f, 1.5f, 0f));
+        var feet = host.FindIncludingInactive("CarExitPos")!.transform.position - new Vector3(0f, PlayerPrefab.StandingHeight * 0.5f, 0f);
+        HouseDoorTests.LookAt(host, feet, car + new Vector3(0f, 1.5f, 0f));
         host.Step(2);
         Assert.True(Shown(host, Names.CarButton), "the get-in button shows beside the door");
         Press(host, Key.H);

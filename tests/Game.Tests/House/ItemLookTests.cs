@@ -39,9 +39,10 @@ public class ItemLookTests
         List<GameObject> items;
         using (host.World.Enter())
         {
-            // Only the look is tried: nothing moves him, and she stays away.
+            // Only the look is tried: nothing moves him, and she and the spider stay away.
             player.GetComponent<FPSControllerNEW>()!.enabled = false;
             host.Find("VethraParent")!.SetActive(false);
+            host.Find(SpiderPrefab.RootName)!.SetActive(false);
             var templates = host.FindIncludingInactive(ItemPrefabs.TemplatesRootName)!.transform;
             items = host.World.AllObjects
                 .Where(o => ItemRow.Find(o.tag) != null && o.GetComponent<Collider>() is { isTrigger: false }

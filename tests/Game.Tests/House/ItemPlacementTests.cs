@@ -259,6 +259,8 @@ public class ItemPlacementTests
         Clip,
         /// <summary>The well's winch lifts the bucket 6.3 up to the rim.</summary>
         Winch,
+        /// <summary>The crow's cage door by its clip, and the crow out at its seed, which takes its guard off the key.</summary>
+        Crow,
         /// <summary>Its opening comes with work not built yet: the safe's key row, the car's repair.</summary>
         NotBuiltYet,
     }
@@ -280,6 +282,7 @@ public class ItemPlacementTests
         // The car's insides open with its doors and bonnet, which come with the car.
         ("the note inside the car", new(51.8f, 1.45f, 20f), Opener.NotBuiltYet),
         ("the spark plug under the bonnet", new(51f, 1f, 16.1f), Opener.NotBuiltYet),
+        ("the padlock key the crow guards in its cage", new(14.6f, 2.0f, 26.4f), Opener.Crow),
     ];
 
     private static (string what, Opener opener)? ShutInPlace(GameObject item)
@@ -392,7 +395,13 @@ public class ItemPlacementTests
                 }
                 if (opened.Count == 0) missed.Add($"{item.tag} in {shutIn.what}: nothing near it opens");
                 host.Advance(1.5f);
-                using (host.World.Enter()) reached = InReach(item);
+                var guard = shutIn.opener == Opener.Crow ? host.FindIncludingInactive(global::Game.Scenes.House.Creatures.CrowGuard) : null;
+                using (host.World.Enter())
+                {
+                    guard?.SetActive(false);
+                    reached = InReach(item);
+                    guard?.SetActive(true);
+                }
                 using (host.World.Enter())
                     foreach (var (anim, clip) in opened)
                         if (anim.HasClip(clip.Replace("Open", "Close", StringComparison.Ordinal))) anim.Play(clip.Replace("Open", "Close", StringComparison.Ordinal));

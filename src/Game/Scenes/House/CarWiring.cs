@@ -36,6 +36,7 @@ public static class CarWiring
     public static readonly Vector3 DriverEye = new(-0.6f, 2.0f, -0.3f);
     /// <summary>The get-in button's volume, beside the driver's door (world).</summary>
     public static readonly (float x0, float x1, float z0, float z1) DoorVolume = (46.6f, 49.4f, 17f, 21f);
+    /// <summary>Where he stands after getting out, his feet on the floor beside the driver's door.</summary>
     public static readonly Vector3 CarExitPos = new(47.8f, 0f, 18.6f);
 
     public const string FillFuelMeter = "FillFuelMeter", EscapeCam = "EscapeCam", EscapeCamNoVethra = "EscapeCamNoVethra";
@@ -280,11 +281,17 @@ public static class CarWiring
         seat.vethra = p.vethra;
         seat.inCoffin = view.holder;
         seat.underBedCam = view.cam;
-        seat.playerPosition = Point("CarExitPos", CarExitPos);
+        // The player's root is the middle of his capsule.
+        seat.playerPosition = Point("CarExitPos", CarExitPos + new Vector3(0f, PlayerPrefab.StandingHeight * 0.5f, 0f));
         seat.joystick = p.day.joystick;
         seat.crouchButton = p.crouchParent;
         seat.soundHolder = p.soundBoard;
-        seat.dropButtonHolder = p.hand.inventory.dropObjectButton;
+        // The drop button's holder, not the button: the hand shows the button only while it holds something.
+        seat.dropButtonHolder = Control(p.hud, Hiding.DropButtonHolderName);
+        seat.shootButtonHolder = seat.shootGunButtonHolder = seat.sprayButtonHolder = Control(p.hud, Fighting.ShootButtonHolder);
+        seat.sprayButton = p.hand.inventory.sprayButton;
+        seat.sprayParticle = p.player.mainCamera.transform.Find(Fighting.SprayCloudName)?.gameObject;
+        seat.spraySoundholder = p.player.mainCamera.transform.Find(Fighting.SpraySoundName)?.gameObject;
         seat.pickupButton = p.hand.inventory.pickUpButton;
         seat.openDoorButton = p.doors.openDoorButton;
         seat.mittenRing = p.hand.inventory.mittenRing;
@@ -328,6 +335,19 @@ public static class CarWiring
             if (ItemRow.Find(car.GetChild(i).gameObject.tag) != null) loose.Add(car.GetChild(i));
         foreach (var t in loose) t.SetParent(holder.transform, true);
         return holder;
+    }
+
+    /// <summary>A control of the HUD by its name, however deep it sits.</summary>
+    private static GameObject? Control(Transform hud, string name)
+    {
+        for (int i = 0; i < hud.childCount; i++)
+        {
+            var child = hud.GetChild(i);
+            if (child.gameObject.name == name) return child.gameObject;
+            var deeper = Control(child, name);
+            if (deeper != null) return deeper;
+        }
+        return null;
     }
 
     private static Transform Point(string name, Vector3 at)
