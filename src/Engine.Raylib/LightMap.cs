@@ -121,6 +121,14 @@ public sealed class LightMap : IDisposable
                 e = new Entry { now = now, stillFrames = first ? SettleFrames : 0 };
                 entries.Add(l, e);
             }
+            else if (!now.SameAs(e.now) && e.inAtlas && now.SamePlaceAs(e.baked) && slots.TryGetValue(l, out int keySlot))
+            {
+                // Only its colour or brightness changed (a flicker): where it is a key lamp the
+                // shader takes its colour now; elsewhere its part stays as baked, too little to see.
+                e.now = now;
+                keyColor[keySlot] = new System.Numerics.Vector4(now.color, 0f);
+                if (e.stillFrames < int.MaxValue) e.stillFrames++;
+            }
             else if (!now.SameAs(e.now))
             {
                 e.now = now;

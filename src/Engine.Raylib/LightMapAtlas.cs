@@ -63,6 +63,20 @@ public sealed class LightMapAtlas
     // Per patch, the key table places of its key lamps (-1 for none).
     private int[] keys = Array.Empty<int>();
     private byte[] light = Array.Empty<byte>(), share = Array.Empty<byte>();
+    // Per patch, which of its texels each lamp (by where it stood) reaches past the static boxes,
+    // kept so a lamp that only flickers or changes colour is lit again without a ray.
+    private List<(Vector3 at, byte[] seen)>?[] visibility = Array.Empty<List<(Vector3, byte[])>?>();
+    private bool[] opened = Array.Empty<bool>();
+
+    /// <summary>
+    /// The static boxes whose shadows the baked light holds, and that shut in the corners; null
+    /// bakes light that passes through everything (it still keeps to each lamp's band and room).
+    /// Set before the first bake.
+    /// </summary>
+    public ShadowGrid? Shadows { get; set; }
+
+    /// <summary>Metres the rays that tell how shut in a texel is reach out.</summary>
+    public const float OpennessReach = 1.5f;
     private int shelfX, shelfY, shelfHeight;
 
     // Rectangles waiting for a place: packed tallest first once all are in, so shelves waste little.
@@ -196,6 +210,8 @@ public sealed class LightMapAtlas
         share = new byte[light.Length];
         keys = new int[charts.Count * KeysPerPatch];
         Array.Fill(keys, -1);
+        visibility = new List<(Vector3, byte[])>?[charts.Count];
+        opened = new bool[charts.Count];
 
         dirty = new bool[charts.Count];
         allDirty = true;
@@ -305,27 +321,68 @@ public sealed class LightMapAtlas
     private void Light(int chart)
     {
         Chart c = charts[chart];
-        Span<int> near = stackalloc int[Math.Min(lamps.Count, 256)];
+        Span<int> near = stackalloc int[Math.Min(lamps.Count, 64)];
         int count = 0;
         for (int k = 0; k < lamps.Count && count < near.Length; k++)
             if (lamps[k].light.reach.Touches(c.bounds)) near[count++] = k;
         near = near[..count];
+        var seen = new byte[]?[count];
+        for (int i = 0; i < count; i++) seen[i] = SeenBy(chart, lamps[near[i]].light);
+        if (!opened[chart]) Open(chart);
         ReadOnlySpan<int> patchKeys = KeysOf(chart);
+        int across = c.width + 2;
+        for (int j = 0; j < c.height + 2; j++)
+        {
+            int row = (c.y + j) * Width + c.x;
+            for (int k = 0; k < across; k++)
+            {
+                TexelLight texel = Evaluate(c, k, j, near, patchKeys, seen, j * across + k);
+                int o = (row + k) * 4;
+                // The key lamps' light is the shader's, from their shares and their colours now.
+                LightMap.Encode(texel.rest.X, texel.rest.Y, texel.rest.Z, light.AsSpan(o, 4));
+                // Square roots: a dim share keeps as many steps as a bright one.
+                share[o] = ToByte(MathF.Sqrt(texel.keys.X));
+                share[o + 1] = ToByte(MathF.Sqrt(texel.keys.Y));
+                share[o + 2] = ToByte(MathF.Sqrt(texel.keys.Z));
+            }
+        }
+    }
+
+    /// <summary>Which texels of a patch a lamp standing where it stands reaches, 1 or 0 each; null without shadows.</summary>
+    private byte[]? SeenBy(int chart, in BakedLight lamp)
+    {
+        if (Shadows == null) return null;
+        var list = visibility[chart] ??= new List<(Vector3, byte[])>(2);
+        foreach (var (at, seen) in list)
+            if (at == lamp.position) return seen;
+        Chart c = charts[chart];
+        int across = c.width + 2;
+        var made = new byte[across * (c.height + 2)];
+        for (int j = 0; j < c.height + 2; j++)
+            for (int k = 0; k < across; k++)
+                made[j * across + k] = Reaches(c, PointOf(c, k, j), lamp) ? (byte)1 : (byte)0;
+        list.Add((lamp.position, made));
+        return made;
+    }
+
+    private bool Reaches(in Chart c, Vector3 p, in BakedLight lamp) =>
+        Shadows == null || lamp.Factor(p, c.normal, out _) <= 0f || !Shadows.Blocked(p + c.normal * ShadowGrid.Lift, lamp.position, toLamp: true);
+
+    /// <summary>How shut in each texel of a patch is, into the share texture's fourth byte (255 open, without shadows always).</summary>
+    private void Open(int chart)
+    {
+        Chart c = charts[chart];
         for (int j = 0; j < c.height + 2; j++)
         {
             int row = (c.y + j) * Width + c.x;
             for (int k = 0; k < c.width + 2; k++)
-            {
-                TexelLight texel = Evaluate(c, k, j, near, patchKeys);
-                int o = (row + k) * 4;
-                LightMap.Encode(texel.light.X, texel.light.Y, texel.light.Z, light.AsSpan(o, 4));
-                share[o] = ToByte(texel.keys.X);
-                share[o + 1] = ToByte(texel.keys.Y);
-                share[o + 2] = ToByte(texel.keys.Z);
-                share[o + 3] = 255;
-            }
+                share[(row + k) * 4 + 3] = Shadows == null ? (byte)255 : ToByte(Shadows.Openness(PointOf(c, k, j), c.normal, OpennessReach));
         }
+        opened[chart] = true;
     }
+
+    /// <summary>How open a texel is to the room round it (0 to 1), as baked.</summary>
+    public float OpennessAt(int x, int y) => share.Length == 0 ? 1f : share[(y * Width + x) * 4 + 3] / 255f;
 
     /// <summary>Where patch texel (<paramref name="k"/>, <paramref name="j"/>), counted from the gutter's corner, lies in the world.</summary>
     private static Vector3 PointOf(in Chart c, int k, int j)
@@ -338,23 +395,28 @@ public sealed class LightMapAtlas
 
     private static float Luminance(Vector3 e) => 0.2126f * e.X + 0.7152f * e.Y + 0.0722f * e.Z;
 
-    /// <summary>The light of patch texel (<paramref name="k"/>, <paramref name="j"/>): the sum, and each key lamp's <see cref="BakedLight.Factor"/> there.</summary>
-    private TexelLight Evaluate(in Chart c, int k, int j, ReadOnlySpan<int> near, ReadOnlySpan<int> patchKeys)
+    /// <summary>
+    /// The light of patch texel (<paramref name="k"/>, <paramref name="j"/>): the sum, and each key
+    /// lamp's <see cref="BakedLight.Factor"/> there; a lamp a static box hides from it (from
+    /// <paramref name="seen"/>, or asked now) gives none.
+    /// </summary>
+    private TexelLight Evaluate(in Chart c, int k, int j, ReadOnlySpan<int> near, ReadOnlySpan<int> patchKeys, byte[]?[]? seen = null, int texel = 0)
     {
         Vector3 p = PointOf(c, k, j);
-        var texel = new TexelLight();
-        foreach (int i in near)
+        var result = new TexelLight();
+        for (int n = 0; n < near.Length; n++)
         {
-            var (lamp, slot) = lamps[i];
+            var (lamp, slot) = lamps[near[n]];
             float f = lamp.Factor(p, c.normal, out _);
             if (f <= 0f) continue;
-            texel.light += lamp.color * f;
-            if (slot < 0) continue;
-            if (slot == patchKeys[0]) texel.keys.X = f;
-            else if (slot == patchKeys[1]) texel.keys.Y = f;
-            else if (slot == patchKeys[2]) texel.keys.Z = f;
+            if (seen != null ? seen[n] is { } s && s[texel] == 0 : !Reaches(c, p, lamp)) continue;
+            result.light += lamp.color * f;
+            if (slot >= 0 && slot == patchKeys[0]) result.keys.X = f;
+            else if (slot >= 0 && slot == patchKeys[1]) result.keys.Y = f;
+            else if (slot >= 0 && slot == patchKeys[2]) result.keys.Z = f;
+            else result.rest += lamp.color * f;
         }
-        return texel;
+        return result;
     }
 
     /// <summary>The light a texel holds, before it is encoded (tests and tools read it).</summary>
@@ -402,12 +464,14 @@ public sealed class LightMapAtlas
 }
 
 /// <summary>
-/// The light at one texel: the sum of the lamps', and for each of its patch's key lamps how much
-/// of it falls there (its <see cref="BakedLight.Factor"/>: the lamp's own colour times this is its light).
+/// The light at one texel: the sum of the lamps', the part of the lamps that are not its patch's
+/// key lamps (what the light texture holds), and for each key lamp how much of it falls there (its
+/// <see cref="BakedLight.Factor"/>: the lamp's colour times this is its light; the shader takes
+/// the colour as the lamp has it now, so a flickering key lamp flickers with its shadows).
 /// </summary>
 public struct TexelLight
 {
-    public Vector3 light, keys;
+    public Vector3 light, rest, keys;
 }
 
 /// <summary>
@@ -445,6 +509,12 @@ public readonly struct BakedLight
         l.type, l.transform.position, l.transform.forward, Linear(l.color) * l.intensity, MathF.Max(l.range, 0.01f),
         MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f),
         l.minY, l.maxY, l.minX, l.maxX, l.minZ, l.maxZ, LightReach.Of(l));
+
+    /// <summary>Whether the two stand and shine alike but for their colour and brightness: the same shadows and shares.</summary>
+    public bool SamePlaceAs(in BakedLight o) =>
+        type == o.type && position == o.position && direction == o.direction && range == o.range
+        && cosHalfAngle == o.cosHalfAngle && minY == o.minY && maxY == o.maxY && minX == o.minX && maxX == o.maxX
+        && minZ == o.minZ && maxZ == o.maxZ;
 
     /// <summary>Whether the two would light every point alike (the reach follows from the rest).</summary>
     public bool SameAs(in BakedLight o) =>

@@ -77,6 +77,8 @@ public sealed class Renderer : IDisposable
     private uint boundTexture;
     private int boundBaked;
     private int uploadedMask;
+    private bool uploadedShaded;
+    private readonly float[] lightSeen = new float[Shaders.MaxLights];
     private readonly LightPicker picker = new(Shaders.MaxLights);
 
     private Frustum frustum;
@@ -321,7 +323,7 @@ public sealed class Renderer : IDisposable
             RL.Rlgl.SetUniform(shaders.baked, &bakedHere, (int)RL.ShaderUniformDataType.Int, 1);
             boundBaked = bakedHere;
         }
-        if (unlit == 0) stats.drawLights += UploadLightsReaching(item.bounds, item.baked ? ~frameBakedMask : -1) * item.mesh.PartCount;
+        if (unlit == 0) stats.drawLights += UploadLightsReaching(item.bounds, item.baked ? ~frameBakedMask : -1, shade: !item.baked) * item.mesh.PartCount;
 
         uint tex = textures.Get(m.mainTexture).Id;
         if (tex != boundTexture)
@@ -380,6 +382,7 @@ public sealed class Renderer : IDisposable
         picker.Clear();
         frameLightCount = count;
         uploadedMask = -1;
+        uploadedShaded = false;
         SetShaderValue(s, shaders.viewPos, GlSpace.Point(eye), RL.ShaderUniformDataType.Vec3);
         SetShaderValue(s, shaders.ambient, Linear(settings.ambientLight), RL.ShaderUniformDataType.Vec3);
         SetShaderValue(s, shaders.fogOn, settings.fog ? 1 : 0, RL.ShaderUniformDataType.Int);
@@ -392,25 +395,33 @@ public sealed class Renderer : IDisposable
     /// <summary>
     /// Hands the shader only the frame's lights whose reach (range and band) touches this draw's
     /// box, so pixels loop over the two or three lamps of their room rather than every light in view.
+    /// With <paramref name="shade"/> (a thing drawn on its own: her, an item, a door), each lamp is
+    /// dimmed by how much of the thing the static boxes hide from it, so she walks out of the
+    /// shadow of a wardrobe into a lamp's pool as the floor under her does.
     /// </summary>
-    private unsafe int UploadLightsReaching(in Bounds b, int allowed)
+    private unsafe int UploadLightsReaching(in Bounds b, int allowed, bool shade)
     {
         int mask = 0;
+        bool shaded = false;
         // The frame's lights are nearest first, so the limit keeps a draw's nearest.
         for (int i = 0, taken = 0; i < frameLightCount && taken < drawLightLimit; i++)
             if ((allowed & (1 << i)) != 0 && frameReach[i].Touches(in b))
             {
                 mask |= 1 << i;
                 taken++;
+                lightSeen[i] = shade ? Seen(b, i) : 1f;
+                shaded |= lightSeen[i] < 1f;
             }
-        if (mask == uploadedMask) return BitOperations.PopCount((uint)mask);
+        if (mask == uploadedMask && !shaded && !uploadedShaded) return BitOperations.PopCount((uint)mask);
         uploadedMask = mask;
+        uploadedShaded = shaded;
         int n = 0;
         for (int i = 0; i < frameLightCount; i++)
         {
             if ((mask & (1 << i)) == 0) continue;
             lightPosRange[n] = framePosRange[i];
-            lightColorType[n] = frameColorType[i];
+            Vector4 ct = frameColorType[i];
+            lightColorType[n] = shaded ? new Vector4(ct.X * lightSeen[i], ct.Y * lightSeen[i], ct.Z * lightSeen[i], ct.W) : ct;
             lightDirCone[n] = frameDirCone[i];
             lightBand[n] = frameBand[i];
             lightBox[n] = frameBox[i];
@@ -430,6 +441,24 @@ public sealed class Renderer : IDisposable
         }
         RL.Rlgl.SetUniform(shaders.lightCount, &n, (int)RL.ShaderUniformDataType.Int, 1);
         return n;
+    }
+
+    /// <summary>
+    /// How much of a thing's box frame light <paramref name="light"/> reaches past the static
+    /// boxes, 0 to 1: rays from three points up its middle (one for something small), so her
+    /// head can stand in a lamp's light over a table that hides her legs.
+    /// </summary>
+    private float Seen(in Bounds b, int light)
+    {
+        if (frameColorType[light].W > 1.5f) return 1f;
+        ShadowGrid grid = batches.Shadows;
+        Vector3 lamp = frameReach[light].position, c = b.center;
+        float up = b.extents.Y * 0.6f;
+        if (up < 0.15f) return grid.Blocked(c, lamp, toLamp: true) ? 0f : 1f;
+        int seen = 0;
+        for (int k = -1; k <= 1; k++)
+            if (!grid.Blocked(c + new Vector3(0f, up * k, 0f), lamp, toLamp: true)) seen++;
+        return seen / 3f;
     }
 
     private const float OpenBand = 1e6f;

@@ -54,9 +54,10 @@ internal static class Shaders
         in vec3 fragKeys;
 
         uniform sampler2D texture0;
-        // The still lamps' light on static geometry, summed once (LightMapAtlas), and how much
-        // of each of the patch's key lamps falls there, whose places and colours the key table
-        // holds: read where baked is 1, the first bakedKeys key lamps' highlights.
+        // The still lamps' light on static geometry, summed once (LightMapAtlas) but for the
+        // patch's key lamps, and how much of each key lamp falls there, whose places and colours
+        // (as they are now) the key table holds: read where baked is 1, with the first bakedKeys
+        // key lamps' highlights.
         uniform sampler2D lightMap;
         uniform sampler2D lightShare;
         uniform vec4 keyPosition[MAX_KEYS];
@@ -134,24 +135,27 @@ internal static class Shaders
                 {
                     // Colour times the square of its scale (LightMap.Encode).
                     vec4 lm = texture(lightMap, fragLightUv);
+                    vec4 share = texture(lightShare, fragLightUv);
+                    // How open the texel is to the room (LightMapAtlas.OpennessAt): corners and the
+                    // floor under furniture get less of the room's ambient light.
+                    color *= share.a;
                     color += lm.rgb * (lm.a * lm.a * LIGHT_MAP_RANGE) * albedo;
-                    if (bakedKeys > 0)
+                    // The key lamps: their colour now times their share here (stored as its square root).
+                    for (int k = 0; k < 3; k++)
                     {
-                        vec4 share = texture(lightShare, fragLightUv);
-                        for (int k = 0; k < 3; k++)
-                        {
-                            if (k >= bakedKeys) break;
-                            float f = share[k];
-                            if (f <= 0.0) continue;
-                            int slot = int(fragKeys[k] + 0.5);
-                            vec3 l = normalize(keyPosition[slot].xyz - fragPosition);
-                            // The highlight as the loop below gives it, the lamp's own light times its share here.
-                            float s1 = max(dot(n, normalize(l + v)), 0.0);
-                            float s2 = s1 * s1;
-                            float s4 = s2 * s2;
-                            float s8 = s4 * s4;
-                            color += keyColor[slot].rgb * (f * s8 * s8 * s8 * 0.12);
-                        }
+                        float f = share[k];
+                        if (f <= 0.0) continue;
+                        int slot = int(fragKeys[k] + 0.5);
+                        vec3 c = keyColor[slot].rgb * (f * f);
+                        color += c * albedo;
+                        if (k >= bakedKeys) continue;
+                        vec3 l = normalize(keyPosition[slot].xyz - fragPosition);
+                        // The highlight as the loop below gives it.
+                        float s1 = max(dot(n, normalize(l + v)), 0.0);
+                        float s2 = s1 * s1;
+                        float s4 = s2 * s2;
+                        float s8 = s4 * s4;
+                        color += c * (s8 * s8 * s8 * 0.12);
                     }
                 }
                 for (int i = 0; i < MAX_LIGHTS; i++)

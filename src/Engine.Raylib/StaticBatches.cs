@@ -53,6 +53,9 @@ public sealed class StaticBatches : IDisposable
     /// <summary>The light map's patches of the merged geometry, or null when the last merge baked nothing.</summary>
     public LightMapAtlas? Atlas { get; private set; }
 
+    /// <summary>The merged static boxes drawn opaque, for the baked light's shadows and the moving things' (empty when nothing is baked).</summary>
+    public ShadowGrid Shadows { get; private set; } = new();
+
     public IReadOnlyList<Batch> All => batches;
 
     /// <summary>The static boxes that hide what is behind them, for <see cref="OcclusionBuffer"/>.</summary>
@@ -78,6 +81,7 @@ public sealed class StaticBatches : IDisposable
     {
         Dispose();
         Atlas = bake ? new LightMapAtlas(LightMapTexel) : null;
+        Shadows = new ShadowGrid();
         MergedRenderers = 0;
         stamp = Interlocked.Increment(ref lastStamp);
         for (int i = 0; i < renderers.Count; i++)
@@ -100,9 +104,12 @@ public sealed class StaticBatches : IDisposable
             }
             MergedRenderers++;
             if (TryOccluder(r, mesh, world, out Occluder o)) occluders.Add(o);
+            if (Atlas != null && CastsShadow(r, mesh)) Shadows.AddBox(mesh, world);
         }
         if (Atlas != null)
         {
+            Shadows.Finish();
+            Atlas.Shadows = Shadows;
             Atlas.Finish();
             placed?.Invoke(Atlas);
         }
@@ -128,6 +135,15 @@ public sealed class StaticBatches : IDisposable
         foreach (Material? m in r.drawMaterials)
             if (m == null || m.isTransparent || m.shader == Material.Unlit) return false;
         return LightMapAtlas.IsMadeOfRectangles(mesh);
+    }
+
+    /// <summary>A plain box drawn wholly opaque stops the still lamps' light, however small (a table leg shades the floor too).</summary>
+    private static bool CastsShadow(MeshRenderer r, Mesh mesh)
+    {
+        if (r.drawMaterials.IsEmpty) return false;
+        foreach (Material? m in r.drawMaterials)
+            if (m == null || m.isTransparent) return false;
+        return IsBox(mesh);
     }
 
     /// <summary>

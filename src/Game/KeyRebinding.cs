@@ -22,7 +22,7 @@ public sealed record ActionRow(string id, string words, Key[] defaultKeys, Gamep
 /// </summary>
 public static class KeyRebinding
 {
-    public const string Forward = "Forward", Back = "Back", Left = "Left", Right = "Right", Jump = "Jump";
+    public const string Forward = "Forward", Back = "Back", Left = "Left", Right = "Right", Jump = "Jump", Use = "Use";
 
     public static readonly ActionRow[] Rows =
     {
@@ -31,7 +31,7 @@ public static class KeyRebinding
         new(Left, "Step left", [Key.A], [], []),
         new(Right, "Step right", [Key.D], [], []),
         new(Jump, "Jump", [Key.Space], [GamepadButton.South], []),
-        new("Use", "Pick up, use, open, drive", [Key.E], [GamepadButton.West], ControlBindings.UseButtons),
+        new(Use, "Pick up, use, open, drive", [Key.E], [GamepadButton.West], ControlBindings.UseButtons),
         new("Drop", "Drop", [Key.Q], [GamepadButton.North], [ControlBindings.DropButton]),
         new("Crouch", "Crouch", [Key.C, Key.LeftControl, Key.RightControl], [GamepadButton.East], [ControlBindings.CrouchButton]),
         new("Hide", "Hide, get in or out", [Key.H], [GamepadButton.RightShoulder], [ControlBindings.HideButton]),

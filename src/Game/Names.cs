@@ -33,6 +33,8 @@ public static class Tags
     public const string giljotinspak = "giljotinspak";
     /// <summary>A floor a fallen thing lands on with a noise.</summary>
     public const string golv = "golv";
+    /// <summary>A tile of the sliding puzzle, and the frame's places round it.</summary>
+    public const string platta = "platta";
     /// <summary>A loose plank that can be carried (and laid over the shaft).</summary>
     public const string plankawalk = "plankawalk";
     public const string grus = "grus";

@@ -15,12 +15,12 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, window, car, sauna, walkout, spider, crossbow, beartrap, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, coffin, window, car, sauna, walkout, spider, crossbow, beartrap, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "window", "car", "sauna", "walkout", "spider", "crossbow", "beartrap", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "coffin", "window", "car", "sauna", "walkout", "spider", "crossbow", "beartrap", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -45,6 +45,7 @@ internal static class Program
         if (Wanted("cage")) Cage(play);
         if (Wanted("duct")) Duct(play);
         if (Wanted("underbed")) UnderBed(play);
+        if (Wanted("coffin")) Coffins(play);
         if (Wanted("window")) ClimbWindow(play);
         if (Wanted("car")) Car(play);
         if (Wanted("sauna")) Sauna(play);
@@ -298,6 +299,24 @@ internal static class Program
         p.Seconds(1.5f);
         p.Shot("underbed-found");
         Console.WriteLine($"  {p.Where()}");
+    }
+
+    /// <summary>The view from inside each coffin, the lid down over him but for its crack.</summary>
+    private static void Coffins(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        foreach (var (n, feet) in new[] { (1, new Vector3(5f, -5f, 24f)), (2, new Vector3(49f, 0f, -24.6f)) })
+        {
+            p.PutPlayer(feet, 180f, -10f);
+            p.Frames(3);
+            p.Shot($"coffin{n}-beside");
+            p.Click($"CoffinButton{n}/" + ControlBindings.HideButton);
+            p.Seconds(0.5f);
+            p.Shot($"coffin{n}-inside");
+            p.Click($"CoffinButton{n}/" + ControlBindings.HideButton);
+            p.Seconds(0.3f);
+        }
     }
 
     /// <summary>The climbing window of the utility room: over the sill into the yard, and back in.</summary>

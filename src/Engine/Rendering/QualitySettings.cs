@@ -27,9 +27,11 @@ public static class QualitySettings
 
     /// <summary>
     /// Whether the lamps that keep still light walls, floors and furniture from a light map made
-    /// once, instead of per pixel; the top level keeps every lamp's own highlight per pixel.
+    /// once, with the shadows of the static boxes and the shut-in corners, instead of per pixel.
+    /// Every level: per pixel the lamps would shine through the furniture, so the top level
+    /// would look worse than the others.
     /// </summary>
-    public static bool BakedLights(int level) => level <= 1;
+    public static bool BakedLights(int level) => true;
 
     /// <summary>How many of a baked surface's key lamps (the three that light it most) put their highlights on it.</summary>
     public static int BakedHighlights(int level) => level <= 0 ? 1 : 3;

@@ -60,10 +60,7 @@ public static class PendingList
         ("openCloseBaklucka", "Innerdoor obs", "a car's lid is no obstacle to her"),
         ("openCloseMotorhuv", "Innerdoor obs", "a car's lid is no obstacle to her"),
         ("openDoors", "microSparks", "the microwave's sparks are not built yet"),
-        ("endDay", "Sound3", "a third ambience (besides the house's and the yard's) for the day end to fade is not built"),
         ("endDay", "beartraps", "filled by the clean-up with the armed traps it finds"),
-        ("endDay", "remoteAndSprayButtonParent", "the remote and the spray have no shared parent of buttons in this HUD yet"),
-        ("playerCaughtUnderBed", "remoteAndSprayButtonParent", "the remote and the spray have no shared parent of buttons in this HUD yet"),
         ("playerResetFloor", "Sound1", "the ambience it fades down at the well's bottom is not wired yet"),
         ("stratFallTimer", "Sound2", "the ambience it fades up after a fall is not wired yet"),
     ]);

@@ -142,11 +142,12 @@ public class LightMapTests
         TexelLight texel = atlas.TexelAt(c.x + 1 + 8, c.y + 1 + 8);
         Vector3 shares = new(lamps[2].Factor(p, Vector3.UnitY, out _), lamps[1].Factor(p, Vector3.UnitY, out _), lamps[3].Factor(p, Vector3.UnitY, out _));
         Assert.True(Vector3.Distance(shares, texel.keys) < 1e-5f, $"{texel.keys} against {shares}");
-        // The sum holds every lamp that reaches, the faint one too.
+        // The sum holds every lamp that reaches, the faint one too; the light texture only the faint one.
         Vector3 sum = Vector3.Zero;
         foreach (var l in lamps) sum += l.Irradiance(p, Vector3.UnitY);
         Assert.True(Vector3.Distance(sum, texel.light) < 1e-4f);
-        Assert.True(sum.X > lamps[2].color.X * shares.X + lamps[1].color.X * shares.Y + lamps[3].color.X * shares.Z + 1e-4f);
+        Assert.True(Vector3.Distance(lamps[0].Irradiance(p, Vector3.UnitY), texel.rest) < 1e-5f);
+        Assert.True(texel.rest.X > 1e-4f);
 
         // A key lamp taken out leaves no share behind.
         atlas.Apply(lamps[1], -1f);
@@ -239,5 +240,96 @@ public class LightMapTests
         for (int y = 0; y < 16; y++)
             for (int x = 0; x < 16; x++)
                 Assert.True(Vector3.Distance(only.At(only.Charts[0], x, y), atlas.At(chart, x, y)) < 1e-4f);
+    }
+
+    /// <summary>A floor in a room of four walls, a table on it, a lamp over the table and the moon outside the wall.</summary>
+    private static (LightMapAtlas atlas, ShadowGrid grid) RoomWithTable(params BakedLight[] lamps)
+    {
+        var grid = new ShadowGrid();
+        var atlas = new LightMapAtlas(0.25f);
+        var floor = MeshFactory.Box(8f, 0.2f, 8f);
+        atlas.AddMesh(floor, Matrix4x4.CreateTranslation(0f, -0.1f, 0f));
+        grid.AddBox(floor, Matrix4x4.CreateTranslation(0f, -0.1f, 0f));
+        var wall = MeshFactory.Box(0.3f, 4f, 8f);
+        grid.AddBox(wall, Matrix4x4.CreateTranslation(3.85f, 2f, 0f));
+        var top = MeshFactory.Box(2f, 0.1f, 1f);
+        grid.AddBox(top, Matrix4x4.CreateTranslation(-2f, 1f, 0f));
+        grid.Finish();
+        atlas.Shadows = grid;
+        atlas.Finish();
+        atlas.ChooseKeys(lamps);
+        for (int i = 0; i < lamps.Length; i++) atlas.Apply(lamps[i], 1f, slot: i);
+        return (atlas, grid);
+    }
+
+    private static BakedLight Point(Vector3 at, float brightness, float range = 12f) => new(LightType.Point, at, Vector3.UnitZ, new Vector3(brightness), range, 0f,
+        float.NegativeInfinity, float.PositiveInfinity, float.NegativeInfinity, float.PositiveInfinity, float.NegativeInfinity, float.PositiveInfinity,
+        new LightReach(at, range));
+
+    public static TheoryData<string, Vector3, bool> FloorPoints => new()
+    {
+        { "open floor beside the table", new(1f, 0f, 0f), true },
+        { "under the table", new(-2f, 0f, 0f), false },
+        { "the far edge of the table's shadow", new(-2.8f, 0f, 0.3f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FloorPoints))]
+    public void A_table_shades_the_floor_from_the_lamp_over_it_and_a_wall_stops_the_moon(string where, Vector3 at, bool lit)
+    {
+        var lamp = Point(new Vector3(-2f, 3f, 0f), 4f);
+        var moon = Point(new Vector3(6f, 2f, 0f), 4f);
+        var (atlas, _) = RoomWithTable(lamp, moon);
+        var c = atlas.Charts.Single(ch => ch.normal.Y > 0.9f);
+        int s = (int)((Vector3.Dot(at - c.origin, Vector3.Normalize(c.edgeS))) / c.edgeS.Length() * c.width);
+        int t = (int)((Vector3.Dot(at - c.origin, Vector3.Normalize(c.edgeT))) / c.edgeT.Length() * c.height);
+        TexelLight texel = atlas.TexelAt(c.x + 1 + s, c.y + 1 + t);
+        // The moon stands outside the wall: none of it on the floor anywhere.
+        Assert.Equal(0f, texel.keys.Y);
+        Assert.True(lit == texel.light.X > 0.05f, $"{where}: {texel.light}");
+        // Under the table the floor is shut in as well.
+        if (where == "under the table") Assert.True(atlas.OpennessAt(c.x + 1 + s, c.y + 1 + t) < 0.8f);
+        if (where == "open floor beside the table") Assert.True(atlas.OpennessAt(c.x + 1 + s, c.y + 1 + t) > 0.95f);
+    }
+
+    [Fact]
+    public void A_lamp_inside_its_own_shade_still_shines_out_of_it()
+    {
+        var grid = new ShadowGrid();
+        grid.AddBox(MeshFactory.Box(0.3f, 0.3f, 0.3f), Matrix4x4.CreateTranslation(0f, 2f, 0f));
+        grid.Finish();
+        Assert.False(grid.Blocked(new Vector3(0f, 0.1f, 0f), new Vector3(0f, 2f, 0f), toLamp: true));
+        Assert.True(grid.Blocked(new Vector3(0f, 0.1f, 0f), new Vector3(0f, 3f, 0f)));
+    }
+
+    [Fact]
+    public void A_flickering_key_lamp_stays_in_the_map_and_its_colour_follows_it()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions(), s => s.Register("T", () => { }));
+        host.LoadScene("T");
+        using var scope = host.World.Enter();
+        var go = new GameObject("Candle");
+        go.transform.position = new Vector3(0f, 2f, 0f);
+        var candle = go.AddComponent<Light>();
+        candle.range = 5f;
+        var lights = host.World.GetSystem<RenderingSystem>().Lights;
+        var atlas = new LightMapAtlas(0.25f);
+        atlas.AddMesh(MeshFactory.Plane(4f, 4f), Matrix4x4.Identity);
+        atlas.Finish();
+        var map = new LightMap();
+        map.Reset(atlas, lights);
+        map.Track(lights);
+        Assert.True(map.IsBaked(candle));
+        for (int i = 0; i < LightMap.SettleFrames * 8; i++)
+        {
+            candle.intensity = i % 3 == 0 ? 0.4f : 1f;
+            map.Track(lights);
+            Assert.True(map.IsBaked(candle), $"frame {i}");
+            Assert.Equal(BakedLight.Of(candle).color.X, map.KeyColors[0].X, 5);
+        }
+        // Moved, it is a different light: out of the map until it keeps still.
+        go.transform.position += Vector3.UnitX;
+        map.Track(lights);
+        Assert.False(map.IsBaked(candle));
     }
 }

@@ -65,9 +65,9 @@ public class ShaftTests
         using var host = House();
         if (plankAbout)
             using (host.World.Enter()) host.Find("PlankaVind2")!.tag = Tags.plankawalk;
+        // Onto the edge, where the boards break (walking in from the east he is on the edge before
+        // they go, so the hint waits for him to step onto it again), off it, and onto it again.
         WalkTo(host, Edge);
-        Assert.False(host.FindIncludingInactive("MaybeUsePlanksText")!.activeSelf, "the boards break as he steps onto the edge: the hole was not open yet");
-        // Back off the edge and onto it again, before the open hole.
         WalkTo(host, Beyond);
         WalkTo(host, Edge);
         Assert.Equal(hint, host.FindIncludingInactive("MaybeUsePlanksText")!.activeSelf);

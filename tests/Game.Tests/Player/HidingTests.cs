@@ -226,6 +226,23 @@ public class HidingTests
         Assert.True(Shown(game, "CrouchButtonParent"));
     }
 
+    private static float Volume(GameSession game, string holder) => game.Get<Engine.Audio.AudioSource>(holder).volume;
+
+    [Fact]
+    public void Down_in_the_cellar_its_own_drone_takes_over_from_the_houses_hum_and_back_up_the_hum_returns()
+    {
+        using var game = Awake();
+        Move(game, new Vector3(21f, 0f, 21f));
+        game.Frames(60);
+        Assert.True(Volume(game, "BackgroundSound") > 0.05f, "the house hums");
+        Move(game, new Vector3(14f, -5f, 3f));
+        game.Frames(60);
+        Assert.True(Volume(game, Hiding.CellarSoundName) > 0.05f && Volume(game, "BackgroundSound") < 0.05f);
+        Move(game, new Vector3(21f, 0f, 21f));
+        game.Frames(60);
+        Assert.True(Volume(game, Hiding.CellarSoundName) < 0.05f && Volume(game, "BackgroundSound") > 0.05f);
+    }
+
     [Fact]
     public void The_window_climbs_out_and_in_only_standing_and_gives_the_crouch_button_back()
     {
@@ -253,6 +270,9 @@ public class HidingTests
         Assert.False(Shown(game, "CamWindowIndoor"));
         Assert.True(Shown(game, ControlBindings.CrouchButton));
         Assert.False(doors.canJumpOut);
+        // The yard's night has taken over from the house's hum.
+        game.Frames(30);
+        Assert.True(Volume(game, Hiding.OutsideSoundName) > 0.05f && Volume(game, "BackgroundSound") < 0.05f);
 
         // Back in from the yard.
         Move(game, new Vector3(41f, 0f, -1.3f), 0f);

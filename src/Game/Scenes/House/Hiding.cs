@@ -27,7 +27,8 @@ public static class Hiding
     public const float UnderBedEye = 0.45f;
     /// <summary>How fast the under-bed view swings round to her face, radians per second.</summary>
     public const float BedViewTurn = 3f;
-    public const string OutsideSoundName = "OutsideSound", DropButtonHolderName = "DropButtonHolder";
+    public const string OutsideSoundName = "OutsideSound", CellarSoundName = "CellarSound", DropButtonHolderName = "DropButtonHolder",
+        RemoteAndSprayButtonParentName = "RemoteAndSprayButtonParent";
 
     /// <summary>What of the game scene the hiding places need that the controllers' builder made.</summary>
     public sealed class Parts
@@ -94,6 +95,9 @@ public static class Hiding
         var outside = Window(ctx, p);
         end.Sound1 = outside;
         end.Sound2 = p.day.soundHolder2;
+        end.Sound3 = CellarSound(ctx, p);
+        var remote = RemoteParent(p);
+        (end.remoteAndSprayButtonParent, underBed.remoteAndSprayButtonParent) = (remote, remote);
         end.VethraBlindSensor = ai.vethraCloseTrigger;
         end.remoteButton = ControlOf(p, ControlBindings.UseRemoteButton);
         var weapons = ControlOf(p, Fighting.ShootButtonHolder);
@@ -303,13 +307,7 @@ public static class Hiding
         hole.SetActive(false);
         climb.holeCollider = hole;
 
-        var outside = new GameObject(OutsideSoundName);
-        var source = outside.AddComponent<AudioSource>();
-        source.clip = SoundLibrary.Get("outsideAmbience");
-        source.loop = true;
-        source.volume = 0f;
-        source.playOnAwake = true;
-        outside.AddComponent<backgroundSound>().knappLjud = SoundLibrary.Get("knappLjud");
+        var outside = Loop(OutsideSoundName, "outsideAmbience");
         climb.SoundOut = p.day.soundHolder2;
         climb.SoundIn = outside;
 
@@ -339,6 +337,44 @@ public static class Hiding
             .Rotation("", (0f, new Vector3(10f, yaw, 0f)), (mid, new Vector3(25f, yaw, 0f)), (seconds, new Vector3(0f, yaw, 0f))).Smooth());
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>The cellar's drone and dripping, which takes over from the house's hum below the ground floor.</summary>
+    private static GameObject CellarSound(HouseScene.Context ctx, Parts p)
+    {
+        var cellar = Loop(CellarSoundName, "cellarAmbience");
+        // The cellar from wall to wall and floor to ceiling, the boiler room's sunk floor and the tunnel with it.
+        var zone = ctx.kit.Volume("CellarSoundZone", 0f, Garage.PitX0, Cellar.WaterFloor, Cellar.CeilingY, 0f, 28f, Layers.IgnoreRays);
+        var ambience = zone.AddComponent<AmbienceZone>();
+        ambience.zoneSound = cellar;
+        ambience.houseSound = p.day.soundHolder2;
+        return cellar;
+    }
+
+    /// <summary>An ambience loop, silent until something fades it up.</summary>
+    private static GameObject Loop(string name, string clip)
+    {
+        var go = new GameObject(name);
+        var source = go.AddComponent<AudioSource>();
+        source.clip = SoundLibrary.Get(clip);
+        source.loop = true;
+        source.volume = 0f;
+        source.playOnAwake = true;
+        go.AddComponent<backgroundSound>().knappLjud = SoundLibrary.Get("knappLjud");
+        return go;
+    }
+
+    /// <summary>
+    /// The remote's button in a group of its own, which the day ends show (and the remote's button
+    /// in it hide) whatever the day before left shown; the spray's button lives with the weapons'.
+    /// </summary>
+    private static GameObject RemoteParent(Parts p)
+    {
+        var remote = Descendant(p.hud, ControlBindings.UseRemoteButton) ?? throw new InvalidOperationException("the HUD has no remote button");
+        var parent = new GameObject(RemoteAndSprayButtonParentName);
+        parent.transform.SetParent(remote.parent, false);
+        remote.SetParent(parent.transform, false);
+        return parent;
     }
 
     /// <summary>The drop button in a holder of its own, which hiding and the day ends hide and show whether the hand holds anything or not.</summary>

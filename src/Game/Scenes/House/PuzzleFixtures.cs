@@ -22,6 +22,174 @@ public static class PuzzleFixtures
         Niche(ctx, parts);
         Shaft(ctx, parts);
         FallingPainting(ctx);
+        TilePuzzle(ctx, parts);
+        GunTable(ctx, parts);
+        TunnelGrate(ctx);
+        Generator(ctx);
+        Floors(ctx, parts);
+        Markers(ctx);
+        Scares.Build(ctx, parts);
+    }
+
+    /// <summary>
+    /// The gun-room table (docs/house.md 5.13): its volume, the three parts laid on it as they are
+    /// brought, and the shotgun and two shells it gives once all three are there.
+    /// </summary>
+    private static void GunTable(HouseScene.Context ctx, Targets.Parts parts)
+    {
+        var inv = parts.hand.inventory;
+        GameObject OnTable(Prefabs.ItemPrefab part, string name, float z)
+        {
+            // Laid out for show: not a thing to take back up.
+            var go = part.Build(new Vector3(1.3f, 1.58f, z), 90f, ctx.root.transform);
+            go.name = name;
+            foreach (var t in go.GetComponentsInChildren<Transform>(includeInactive: true)) t.gameObject.tag = Tags.Untagged;
+            foreach (var c in go.GetComponentsInChildren<Collider>(includeInactive: true)) c.enabled = false;
+            go.SetActive(false);
+            return go;
+        }
+        var volume = Volume(ctx, "ShotgunTableTrigger", 0.3f, 4.0f, 0f, 3f, 1.6f, 5.4f);
+        var table = volume.AddComponent<DeliverShotgunParts>();
+        table.gameController = parts.controller;
+        table.shotgunPart1Table = OnTable(Prefabs.ItemPrefabs.ShotgunPart1, "ShotgunPart1Table", 2.6f);
+        table.shotgunPart2Table = OnTable(Prefabs.ItemPrefabs.ShotgunPart2, "ShotgunPart2Table", 3.4f);
+        table.shotgunPart3Table = OnTable(Prefabs.ItemPrefabs.ShotgunPart3, "ShotgunPart3Table", 4.2f);
+        table.shotgunPart1Hand = inv.gunDel1;
+        table.shotgunPart2Hand = inv.gunDel2;
+        table.shotgunPart3Hand = inv.gunDel3;
+        table.dropObjectButton = inv.dropObjectButton;
+        table.Shotgun = ctx.Require(Names.Shotgun);
+        table.moreAmmo = ctx.Require("MoreAmmo");
+        table.placeObjectSound = SoundLibrary.Get("placeObjectSound");
+    }
+
+    /// <summary>
+    /// The grate at the tunnel's pit end (docs/house.md 5.2): crawling up to it swings it out into
+    /// the pit and lets him through.
+    /// </summary>
+    private static void TunnelGrate(HouseScene.Context ctx)
+    {
+        var grate = ctx.Require("TunnelGaller");
+        var anim = grate.GetComponent<Engine.Animation>() ?? grate.AddComponent<Engine.Animation>();
+        var shut = grate.transform.localEulerAngles;
+        anim.AddClip(new AnimationClip("TunnelLock", 1.0f, WrapMode.ClampForever)
+            .Rotation("", (0f, shut), (0.25f, shut + new Vector3(0f, 8f, 0f)), (1.0f, shut + new Vector3(0f, 95f, 0f))).Smooth());
+        // Its volume: the last metre of the tunnel before it, x 53.4 … 54.4, z 15.1 … 16.9.
+        var near = grate.AddComponent<BoxCollider>();
+        near.isTrigger = true;
+        near.center = grate.transform.InverseTransformPoint(new Vector3(53.9f, -1.5f, 16f));
+        near.size = new Vector3(1.0f, 2.2f, 1.8f);
+        grate.AddComponent<moveTunnellock>().ObjectLjud = SoundLibrary.Get("tunnelLock");
+    }
+
+    /// <summary>
+    /// The old generator in the workshop: an animation event pulls it into life as the house
+    /// starts, and it chugs on, heard down the cellar corridor.
+    /// </summary>
+    private static void Generator(HouseScene.Context ctx)
+    {
+        var f = Furniture.For(ctx);
+        var g = f.Piece("Generator", new Vector3(33.2f, -5f, 19.2f), 90f, isStatic: false);
+        g.Block(f.rust, new Color(0.35f, 0.12f, 0.08f), -0.45f, 0.45f, 0.1f, 0.8f, -0.3f, 0.3f);
+        g.Block(f.shiny, Tint.Iron * 4f, -0.5f, 0.5f, 0f, 0.1f, -0.35f, 0.35f);
+        g.Cylinder(f.shiny, Tint.Iron * 5f, new Vector3(0.25f, 0.95f, 0f), 0.14f, 0.3f, default);
+        g.Cylinder(f.rust, new Color(0.3f, 0.28f, 0.25f), new Vector3(-0.2f, 0.88f, 0f), 0.2f, 0.16f, new Vector3(90f, 0f, 0f));
+        g.SolidBlock(-0.5f, 0.5f, 0f, 1.1f, -0.35f, 0.35f);
+        var go = g.Done();
+        var source = go.AddComponent<AudioSource>();
+        source.spatialBlend = 1f;
+        source.minDistance = 1.5f;
+        source.maxDistance = 18f;
+        source.volume = 0.6f;
+        var sound = go.AddComponent<generatorSound>();
+        sound.generatorStart = SoundLibrary.Get("generatorStart");
+        sound.generatorRun = source.clip = SoundLibrary.Get("generatorRun");
+        source.loop = true;
+        var pull = go.AddComponent<Engine.Animation>();
+        // Its cord pulled as the house starts: it shakes as it catches, then runs on.
+        var at = go.transform.localPosition;
+        var shake = new Vector3(0.01f, 0.008f, 0f);
+        pull.clip = new AnimationClip("GeneratorStart", 2.2f)
+            .Position("", (0f, at), (0.3f, at + shake), (0.6f, at), (0.9f, at + shake), (1.2f, at), (1.6f, at + shake * 0.5f), (2.2f, at))
+            .Event(0.1f, nameof(generatorSound.startGen));
+        pull.playAutomatically = true;
+    }
+
+    /// <summary>Three volumes, one over each floor of the house, that tell the map holder on the controller where he is.</summary>
+    private static void Floors(HouseScene.Context ctx, Targets.Parts parts)
+    {
+        parts.controller.AddComponent<checkMapFloor>();
+        Volume(ctx, "Floor1Trigger", -1f, 60f, -5.2f, -0.6f, -1f, 29f).AddComponent<floor1Trigger>().gameController = parts.controller;
+        Volume(ctx, "Floor2Trigger", -1f, 60f, -0.2f, 4.4f, 0f, 29f).AddComponent<floor2Trigger>().gameController = parts.controller;
+        Volume(ctx, "Floor3Trigger", -1f, 45f, 4.8f, 9.4f, 0f, 29f).AddComponent<floor3Trigger>().gameController = parts.controller;
+    }
+
+    /// <summary>The markers on the playhouse padlock, the battery lock's box and the exit door's extra locks.</summary>
+    private static void Markers(HouseScene.Context ctx)
+    {
+        ctx.Require("PhPadlock").AddComponent<PlayHouseLock>();
+        ctx.Require("BatteryHolder").AddComponent<OpenMetalBox>();
+        ctx.Require("ExtraLock").AddComponent<ExtraLockPlaceLjud>();
+    }
+
+    /// <summary>
+    /// The sliding-tile puzzle on the tile chamber's north wall (docs/house.md 5.17): fifteen tiles
+    /// on a 4 × 4 grid with one gap, each with a volume at each of its four neighbouring places,
+    /// the frame's places round the grid that no tile slides into, and the tap on the camera.
+    /// </summary>
+    private static void TilePuzzle(HouseScene.Context ctx, Targets.Parts parts)
+    {
+        var f = Furniture.For(ctx);
+        var board = new GameObject("Plattpussel");
+        board.transform.SetParent(ctx.root.transform, false);
+        board.transform.SetPositionAndRotation(new Vector3(21.0f, -2.6f, 27.82f), Quat.Euler(270f, 0f, 0f));
+        var slide = SoundLibrary.Get("flyttaPlatta");
+        float[] at = [-0.75f, -0.25f, 0.25f, 0.75f];
+        // Its face a dim picture: read right, the grid runs from a pale corner to a dark one.
+        Color Shade(int col, int row) => Color.Lerp(new Color(0.62f, 0.55f, 0.42f), new Color(0.18f, 0.1f, 0.08f), (col + row) / 6f);
+        int n = 0;
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 4; col++)
+            {
+                if (col == 3 && row == 0) continue;
+                n++;
+                var tile = new Piece("Platta" + n, board.transform, new Vector3(at[col], TileOut, at[row]), 0f, isStatic: false, Tags.platta);
+                tile.Box(f.stone, Shade(col, row), Vector3.Zero, new Vector3(0.48f, 0.1f, 0.48f));
+                // A groove across each face, so that the pieces read as tiles and not as one slab.
+                tile.Box(f.stone, Shade(col, row) * 0.6f, new Vector3(0f, 0.051f, 0f), new Vector3(0.3f, 0.002f, 0.04f), new Vector3(0f, (col * 37 + row * 53) % 180, 0f));
+                tile.Solid(Vector3.Zero, new Vector3(0.48f, 0.1f, 0.48f));
+                var go = tile.Done();
+                go.AddComponent<Rigidbody>().isKinematic = true;
+                go.AddComponent<plattaflyttas>().flyttaPlatta = slide;
+                Neighbour<TriggerU>(go, new Vector3(0f, 0f, -plattaflyttas.Step)).plattaU = go;
+                Neighbour<TriggerH>(go, new Vector3(-plattaflyttas.Step, 0f, 0f)).plattaH = go;
+                Neighbour<TriggerN>(go, new Vector3(0f, 0f, plattaflyttas.Step)).plattaN = go;
+                Neighbour<TriggerV>(go, new Vector3(plattaflyttas.Step, 0f, 0f)).plattaV = go;
+            }
+        // The frame's places round the grid: to a tile's volumes they are taken.
+        for (int i = 0; i < 4; i++)
+            foreach (var p in new[] { new Vector3(at[i], TileOut, -1.25f), new Vector3(at[i], TileOut, 1.25f), new Vector3(-1.25f, TileOut, at[i]), new Vector3(1.25f, TileOut, at[i]) })
+            {
+                var edge = new GameObject("PlattRam") { tag = Tags.platta };
+                edge.transform.SetParent(board.transform, false);
+                edge.transform.localPosition = p;
+                edge.AddComponent<BoxCollider>().size = new Vector3(0.3f, 0.06f, 0.3f);
+            }
+        parts.player.mainCamera.AddComponent<movePlatta>();
+    }
+
+    /// <summary>How far out of the wall's face (z 27.7) the tiles' middles stand, in front of the frame's back.</summary>
+    private const float TileOut = 0.22f;
+
+    private static T Neighbour<T>(GameObject tile, Vector3 offset) where T : Behaviour, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.transform.SetParent(tile.transform, false);
+        go.transform.localPosition = offset;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.3f, 0.06f, 0.3f);
+        box.isTrigger = true;
+        return go.AddComponent<T>();
     }
 
     /// <summary>

@@ -337,7 +337,8 @@ public static class CellarFurnishings
         p.Block(f.stone, Stone * 0.6f, -0.35f, 0.35f, 0.85f, 1.0f, -0.35f, 0.35f);
         p.SolidBlock(-0.4f, 0.4f, 0f, 1.0f, -0.4f, 0.4f);
         p.Done();
-        var frame = f.Piece("PlattpusselRam", new Vector3(21.0f, -2.6f, 27.8f), 180f);
+        // In front of the wall's face (z 27.7), where it and the tiles in it are seen.
+        var frame = f.Piece("PlattpusselRam", new Vector3(21.0f, -2.6f, 27.62f), 180f);
         frame.Block(f.wood, DarkOak, -1.25f, 1.25f, 1.05f, 1.25f, -0.06f, 0.06f).Block(f.wood, DarkOak, -1.25f, 1.25f, -1.25f, -1.05f, -0.06f, 0.06f);
         frame.Block(f.wood, DarkOak, -1.25f, -1.05f, -1.25f, 1.25f, -0.06f, 0.06f).Block(f.wood, DarkOak, 1.05f, 1.25f, -1.25f, 1.25f, -0.06f, 0.06f);
         frame.Block(f.stone, Stone * 0.35f, -1.05f, 1.05f, -1.05f, 1.05f, -0.06f, -0.03f);
