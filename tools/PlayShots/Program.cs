@@ -15,12 +15,15 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, coffin, window, car, sauna, walkout, spider, crossbow, beartrap, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, coffin, window, car, sauna, loft, walkout, spider, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
+/// Fighting back: --only crossbow (a bolt knocks her out, her body fades, she is back at a return point), beartrap (a trap holds him until he frees himself).
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "coffin", "window", "car", "sauna", "walkout", "spider", "crossbow", "beartrap", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = {
+        "crossbow", "beartrap",
+        "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "coffin", "window", "car", "sauna", "loft", "walkout", "spider", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -49,6 +52,7 @@ internal static class Program
         if (Wanted("window")) ClimbWindow(play);
         if (Wanted("car")) Car(play);
         if (Wanted("sauna")) Sauna(play);
+        if (Wanted("loft")) Loft(play);
         if (Wanted("walkout")) WalkOut(play);
         if (Wanted("spider")) CreatureShots.Spider(play);
         if (Wanted("crossbow")) FightShots.Crossbow(play);
@@ -392,11 +396,37 @@ internal static class Program
         p.Shot("sauna-steam");
     }
 
+    /// <summary>The spider loft's door from the walkway across the shaft: locked, then the special key turned in it and the door swung into the loft.</summary>
+    private static void Loft(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        var feet = new Vector3(14.7f, 10f, 7.6f);
+        var lockBox = p.World.Find(Game.Scenes.House.DoorFixtures.SpecialLock, includeInactive: true)!;
+        p.LookAt(feet, p.Middle(lockBox));
+        p.Shot("loft-door-locked");
+        using (p.World.Enter())
+        {
+            var inv = p.Get<Game.Interaction.InventoryController>(Names.GameController);
+            var kind = Game.Interaction.ItemKind.Get("specialkey");
+            kind.have(inv) = true;
+            kind.hand(inv)!.SetActive(true);
+        }
+        p.Frames(2);
+        p.Click(ControlBindings.PickUpButton);
+        p.Seconds(0.4f);
+        p.Shot("loft-key-turned");
+        p.Seconds(2f);
+        p.LookAt(feet, new Vector3(9f, 11.2f, 7.5f));
+        p.Shot("loft-door-open");
+        Console.WriteLine($"  lock {lockBox.tag}");
+    }
+
     /// <summary>
     /// Out through the exit door on Easy without the extra locks: the hammer from bedroom 1's floor
     /// knocks the plank off in two blows, the wire cutter from the long hall's side table cuts both
-    /// lamp cables (the hall's and the boiler room's), the padlock key taken from the birdcage opens
-    /// the padlock on the bar, the safe key opens the safe in her bedroom and its house key the door.
+    /// lamp cables (the hall's and the boiler room's), the bird seed in its bowl calls the crow out
+    /// and the padlock key taken from the birdcage meanwhile opens the padlock on the bar, the safe key opens the safe in her bedroom and its house key the door.
     /// Every lock comes off by the hand's own button; the script stands him before each thing (and
     /// walks him with the stick in the hall), shuts her eye, sends her off once the blade has called her, and lays out the safe key where the
     /// guillotine's basket shows it. Then the escape, the end scene and the menu.
@@ -436,12 +466,21 @@ internal static class Program
         p.Shot("walkout-cable2");
         p.Click(ControlBindings.DropButton);
 
+        // The crow guards the padlock key: the bird seed in its bowl on the window sill calls it out to eat.
+        Take(p, "birdseed", new Vector3(43.2f, 6.3f, 14.0f), new Vector3(41.4f, 5f, 14.0f));
+        var bowl = p.World.Find(Game.Scenes.House.Creatures.SeedBowl, includeInactive: true)!;
+        Use(p, new Vector3(11.0f, 0f, 25.6f), p.Middle(bowl), "the seed in the bowl", () => bowl.tag == Tags.Untagged);
+        p.Click(ControlBindings.DropButton);
+        var guard = p.World.Find(Game.Scenes.House.Creatures.CrowGuard, includeInactive: true)!;
+        if (!p.Until(() => !guard.activeInHierarchy, 6f)) Console.Error.WriteLine("walkout: the crow never left the key");
+        p.LookAt(new Vector3(11.0f, 0f, 25.6f), new Vector3(12.5f, 2.4f, 27f));
+        p.Shot("walkout-crow-out");
         var cageDoor = p.World.Find("BurDoor", includeInactive: true)!;
         p.LookAt(new Vector3(10.2f, 0f, 25.4f), p.Middle(cageDoor));
         p.Frames(2);
         p.Click(ControlBindings.OpenDoorButton);
         p.Seconds(1.2f);
-        Take(p, "hanglockkey", p.Middle(p.Nearest("hanglockkey", cageDoor.transform.position)), new Vector3(10.2f, 0f, 25.4f));
+        Take(p, "hanglockkey", p.Middle(p.Nearest("hanglockkey", cageDoor.transform.position)), new Vector3(11.2f, 0f, 25.9f));
         p.LookAt(new Vector3(21.3f, 0f, 25.4f), new Vector3(21.3f, 0.95f, 27.25f));
         p.Shot("walkout-padlock-before");
         Use(p, new Vector3(21.3f, 0f, 25.4f), p.Middle(p.World.Find("Hanglock", includeInactive: true)!), "the padlock on the bar", () => exit.hangLockBort);
@@ -621,10 +660,11 @@ internal static class Program
         }
         Drive(ControlBindings.ReverseCarButton);
         Drive(ControlBindings.ForwardCarButton, shotAt: 0.6f);
-        p.Shot("car-wall-cracked");
         Drive(ControlBindings.ReverseCarButton);
+        p.Shot("car-wall-cracked");
         Drive(ControlBindings.ForwardCarButton);
         Drive(ControlBindings.ReverseCarButton);
+        p.Shot("car-wall-cracked-more");
         p.Click(ControlBindings.ForwardCarButton);
         p.Until(() => p.Shown(Game.Scenes.House.CarWiring.EscapeCam), 5f);
         p.Seconds(0.5f);

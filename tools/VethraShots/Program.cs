@@ -31,6 +31,9 @@ internal static class Program
         ("hit", new(24.2f, 0f, 16f), 270f, "Hit", 0.4f, new(21.6f, 0f, 15.9f), new(24f, 3.3f, 16f)),
         // Her face as near as the capture brings it, the eye raised to hers.
         ("face", new(24f, 0f, 16f), 270f, "idle", 1.8f, new(22.3f, 1.1f, 15.9f), new(23.5f, 3.3f, 16f)),
+        // Hunting him down the long hall, reaching; at a locked door, shaking its handle.
+        ("chase", new(50f, 0f, 14f), 90f, "Walk", 0.2f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
+        ("rattle", new(50f, 0f, 14f), 90f, "idle", 1.0f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
         // Up the main stair from the hall below, her feet on the treads.
         ("stairs", new(26.2f, 2.0f, 7.7f), 0f, "Walk", 0.3f, new(23.6f, 0f, 3.2f), new(26.2f, 2.6f, 7.7f)),
         // Her stride from the side, under the garage's tube.
@@ -81,6 +84,10 @@ internal static class Program
             using (world.Enter())
             {
                 her.transform.SetPositionAndRotation(feet, Quat.Euler(0f, yaw, 0f));
+                var ai = her.GetComponent<Game.Antagonist.EnemyAIVethra>()!;
+                ai.huntPlayer = name == "chase";
+                ai.vethraSeeLockedDoor = name == "rattle";
+                ai.seeClosedDoorTimer = 1f;
                 clips.Play(clip);
                 clips[clip].time = at;
                 clips[clip].speed = 0f;

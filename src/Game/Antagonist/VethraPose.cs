@@ -7,12 +7,13 @@ namespace Game.Antagonist;
 /// <summary>
 /// What her clips cannot know, laid over the pose they give just before she is drawn: her feet on
 /// the treads when she walks a stair (the hips drop to the lower foot, the other knee bends), a lean
-/// into the chase when "Walk" plays fast, and a hand at the handle while she rattles a locked door.
+/// into the chase when "Walk" plays fast, her arms reaching for him while she hunts, and a hand at
+/// the handle while she rattles a locked door.
 /// The game never reads her bones, so none of this changes what she does.
 /// </summary>
 public sealed class VethraPose : Behaviour, ISkinPoser
 {
-    public Transform? hips, spine, legL, legR, kneeL, kneeR, shoulderR, elbowR;
+    public Transform? hips, spine, legL, legR, kneeL, kneeR, shoulderL, elbowL, shoulderR, elbowR;
     /// <summary>Thigh and shin lengths, metres.</summary>
     public float thigh = 0.92f, shin = 0.86f;
     /// <summary>The forward lean at a full chase, degrees.</summary>
@@ -23,8 +24,8 @@ public sealed class VethraPose : Behaviour, ISkinPoser
     // Her controller, above her model; the figures of the game-over sets have none.
     [NonSerialized] private EnemyAIVethra? ai;
     [NonSerialized] private bool lookedForAi;
-    [NonSerialized] private float rattle;
-    [NonSerialized] private Saved hipsPos, spineRot, legLRot, legRRot, kneeLRot, kneeRRot, shoulderRot, elbowRot;
+    [NonSerialized] private float rattle, hunt;
+    [NonSerialized] private Saved hipsPos, spineRot, legLRot, legRRot, kneeLRot, kneeRRot, shoulderRot, elbowRot, shoulderLRot, elbowLRot;
 
     /// <summary>A joint's value as the clip left it and as this wrote it: a frame with no clip sampled starts again from the clip's.</summary>
     private struct Saved
@@ -75,6 +76,9 @@ public sealed class VethraPose : Behaviour, ISkinPoser
         kneeRRot.Write(kneeR, kneeRRot.Base(kneeR));
         if (shoulderR != null) shoulderRot.Write(shoulderR, shoulderRot.Base(shoulderR));
         if (elbowR != null) elbowRot.Write(elbowR, elbowRot.Base(elbowR));
+        if (shoulderL != null) shoulderLRot.Write(shoulderL, shoulderLRot.Base(shoulderL));
+        if (elbowL != null) elbowLRot.Write(elbowL, elbowLRot.Base(elbowL));
+        if (!lookedForAi) { ai = GetComponentInParent<EnemyAIVethra>(); lookedForAi = true; }
 
         Lean();
         Rattle();
@@ -85,20 +89,40 @@ public sealed class VethraPose : Behaviour, ISkinPoser
 
     private void Lean()
     {
+        // The hunt comes on over a third of a second and goes as slowly.
+        bool hunting = ai != null && ai.huntPlayer;
+        hunt = Mathf.MoveTowards(hunt, hunting ? 1f : 0f, Time.deltaTime * 3f);
         clips ??= GetComponent<Animation>();
-        if (clips == null || !clips.HasClip("Walk")) return;
-        var walk = clips["Walk"];
-        if (!walk.enabled || walk.weight <= 0f) return;
-        // Patrol plays "Walk" at 0.9, the chase at 1.5 to 3.3.
-        float chase = Math.Clamp((walk.speed - 1.1f) / 1.2f, 0f, 1f) * walk.weight;
-        if (chase <= 0f) return;
-        spineRot.Write(spine!, spine!.localRotation * Quat.Euler(chaseLean * chase, 0f, 0f));
+        float chase = 0f;
+        if (clips != null && clips.HasClip("Walk"))
+        {
+            var walk = clips["Walk"];
+            // Patrol plays "Walk" at 0.9, the chase at 1.5 to 3.3.
+            if (walk.enabled && walk.weight > 0f) chase = Math.Clamp((walk.speed - 1.1f) / 1.2f, 0f, 1f) * walk.weight;
+        }
+        float lean = MathF.Max(chase, hunt * 0.6f);
+        if (lean > 0f) spineRot.Write(spine!, spine!.localRotation * Quat.Euler(chaseLean * lean, 0f, 0f));
+        // Hunting, she reaches for him: both arms up before her, the long fingers out; not while a clip of
+        // her own moves the arms (the strike, clawing at pepper, a knock-out).
+        float reach = hunt * Math.Min(1f, Weight("Walk") + Weight("idle") + Weight("Look"));
+        if (reach <= 0f || shoulderL == null || shoulderR == null || elbowL == null || elbowR == null) return;
+        float claw = MathF.Sin(Time.time * 5f) * 6f;
+        shoulderLRot.Write(shoulderL, Quaternion.Slerp(shoulderL.localRotation, Quat.Euler(-62f + claw, 0f, -6f), reach));
+        shoulderRot.Write(shoulderR, Quaternion.Slerp(shoulderR.localRotation, Quat.Euler(-58f - claw, 0f, 6f), reach));
+        elbowLRot.Write(elbowL, Quaternion.Slerp(elbowL.localRotation, Quat.Euler(-18f, 0f, 0f), reach));
+        elbowRot.Write(elbowR, Quaternion.Slerp(elbowR.localRotation, Quat.Euler(-22f, 0f, 0f), reach));
+    }
+
+    private float Weight(string clip)
+    {
+        if (clips == null || !clips.HasClip(clip)) return 0f;
+        var state = clips[clip];
+        return state.enabled ? state.weight : 0f;
     }
 
     private void Rattle()
     {
         if (shoulderR == null || elbowR == null) return;
-        if (!lookedForAi) { ai = GetComponentInParent<EnemyAIVethra>(); lookedForAi = true; }
         bool atLockedDoor = ai != null && ai.vethraSeeLockedDoor && ai.seeClosedDoorTimer <= 2.2f;
         rattle = Mathf.MoveTowards(rattle, atLockedDoor ? 1f : 0f, Time.deltaTime * 4f);
         if (rattle <= 0f) return;

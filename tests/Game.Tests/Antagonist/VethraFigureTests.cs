@@ -109,3 +109,49 @@ public class VethraStairFeetTests
         }
     }
 }
+
+/// <summary>What the window lays over her clips: the reach of the hunt, which her own clips' arms win over.</summary>
+public class VethraHuntPoseTests
+{
+    [Fact]
+    public void Hunting_she_reaches_her_hands_out_before_her_and_the_strike_still_swings_her_arm()
+    {
+        using var h = new HerHouse();
+        var model = h.host.Find("VethraModel")!.transform;
+        var hand = model.Find("Hips/Spine/Chest/ShoulderL/Elbow/Hand")!;
+        var system = h.host.World.GetSystem<Engine.Rendering.RenderingSystem>();
+        float Ahead()
+        {
+            using (h.host.World.Enter()) return model.InverseTransformPoint(hand.position).Z;
+        }
+        void Hold(string clip, bool hunting)
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                using (h.host.World.Enter())
+                {
+                    h.ai.enabled = false;
+                    h.ai.huntPlayer = hunting;
+                    if (i == 0) h.Clips.CrossFade(clip);
+                }
+                h.host.Step();
+                using (h.host.World.Enter()) system.BakeSkins(_ => true);
+            }
+        }
+        Hold("idle", hunting: false);
+        float rest = Ahead();
+        Hold("idle", hunting: true);
+        Assert.True(Ahead() > rest + 0.6f, $"her hand {Ahead():F2} m ahead of her hunting, {rest:F2} m at rest");
+        using (h.host.World.Enter())
+        {
+            h.Clips.Play("Hit");
+            h.Clips["Hit"].time = 0.35f;
+            h.Clips["Hit"].speed = 0f;
+        }
+        h.host.Step();
+        using (h.host.World.Enter()) system.BakeSkins(_ => true);
+        var right = model.Find("Hips/Spine/Chest/ShoulderR/Elbow/Hand")!;
+        using (h.host.World.Enter())
+            Assert.True(model.InverseTransformPoint(right.position).Y > 3.4f, "the strike raises her right hand over her head");
+    }
+}

@@ -440,6 +440,62 @@ public class CageTests(QuietHouse house) : IClassFixture<QuietHouse>
     }
 }
 
+/// <summary>Shut in the cage, he knocks both bolts out by hand and the door falls out.</summary>
+public class CageBoltTests(QuietHouse house) : IClassFixture<QuietHouse>
+{
+    private HeadlessHost Host => house.host;
+
+    [Fact]
+    public void Shut_in_he_finds_nothing_to_take_on_the_door_but_knocks_both_bolts_out_and_the_door_falls()
+    {
+        var door = Host.Find(Names.prisonDoor)!;
+        var cage = door.GetComponent<prisonDoorOpenClose>()!;
+        var her = Host.Get<EnemyAIVethra>(Names.VethraParent);
+        using (Host.World.Enter())
+        {
+            var player = Host.Find(PlayerPrefab.PlayerName)!;
+            player.GetComponent<CharacterController>()!.enabled = false;
+            player.transform.position = new Vector3(41f, 10f + PlayerPrefab.StandingHeight / 2f, 8.5f);
+            player.GetComponent<CharacterController>()!.enabled = true;
+        }
+        Assert.True(Host.AdvanceUntil(() => door.tag == Tags.prisondoorlocked, 3f), "shut in");
+        Assert.True(her.playerInPrison);
+        var inside = new Vector3(39.4f, 10f, 8.8f);
+        var pickUp = Host.FindIncludingInactive(ControlBindings.PickUpButton)!;
+
+        // The locked door itself is nothing for the hand.
+        HouseDoorTests.LookAt(Host, inside, new Vector3(38f, 11.5f, 8.2f));
+        Host.Step();
+        Assert.False(pickUp.activeSelf);
+        Assert.False(Host.FindIncludingInactive("mittenRing")!.activeSelf);
+
+        foreach (var (name, tag) in new[] { (prisonDoorOpenClose.Bolt1, Tags.sprint1), (prisonDoorOpenClose.Bolt2, Tags.sprint2) })
+        {
+            var bolt = Host.Find(name)!;
+            Assert.Equal(tag, bolt.tag);
+            Vector3 at;
+            using (Host.World.Enter()) at = bolt.GetComponents<Collider>().First(c => !c.isTrigger).bounds.center;
+            HouseDoorTests.LookAt(Host, inside, at);
+            Host.Step();
+            Assert.True(pickUp.activeSelf, $"{name} offers the button");
+            Host.Click(ControlBindings.PickUpButton);
+            Host.Step();
+            Assert.True(bolt.GetComponent<Animation>()!.IsPlaying("sprintAnim"), $"{name} is knocked out");
+            Assert.Equal(Tags.Untagged, bolt.tag);
+        }
+        Assert.True(cage.sprint1Bort && cage.sprint2Bort);
+        Host.Step();
+        Assert.True(cage.doorFree);
+        Host.Advance(2.2f);
+        Assert.False(her.playerInPrison, "she no longer has him shut in");
+        Assert.False(door.GetComponent<Rigidbody>()!.isKinematic, "the door falls out");
+        Assert.Equal(Tags.Untagged, door.tag);
+        Host.Advance(5f);
+        Assert.Null(Host.FindIncludingInactive(prisonDoorOpenClose.Bolt1));
+        Assert.Null(Host.FindIncludingInactive(prisonDoorOpenClose.Bolt2));
+    }
+}
+
 /// <summary>On Practise no open door of any kind stands in her way.</summary>
 public class PractiseDoorTests
 {

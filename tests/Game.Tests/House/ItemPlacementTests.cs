@@ -255,7 +255,7 @@ public class ItemPlacementTests
     /// <summary>How a shut-in place opens for the look ray.</summary>
     private enum Opener
     {
-        /// <summary>A door, drawer or lid near it, by its opening clip.</summary>
+        /// <summary>A door, drawer, lid or hatch near it, by its opening clip.</summary>
         Clip,
         /// <summary>The well's winch lifts the bucket 6.3 up to the rim.</summary>
         Winch,
@@ -272,6 +272,8 @@ public class ItemPlacementTests
         ("the meat in the microwave", new(37.25f, 1.65f, 10.8f), Opener.Clip),
         ("the house key in the safe", new(1.3f, 5.8f, 1.3f), Opener.NotBuiltYet),
         ("the weapon-cabinet key in the well's bucket", new(12f, -5.3f, -20f), Opener.Winch),
+        // The two cogs on the big cogwheel slide the hatch aside ("openToyLock").
+        ("the special key behind the playhouse's toy hatch", new(30.19f, 0.8f, -27.0f), Opener.Clip),
         ("hall cabinet 2", ItemPlaces.Get("G-D").rest, Opener.Clip),
         ("the study drawer", ItemPlaces.Get("G-F").rest, Opener.Clip),
         ("the kitchen drawer", ItemPlaces.Get("G-O").rest, Opener.Clip),
@@ -391,7 +393,7 @@ public class ItemPlacementTests
                     foreach (var o in host.World.AllObjects)
                         if (o.activeInHierarchy && o.GetComponent<Engine.Animation>() is { } anim && Vector3.Distance(o.transform.position, middle) < 2.5f)
                             foreach (var state in anim.States)
-                                if (state.name.EndsWith("Open", StringComparison.Ordinal)) { anim.Play(state.name); opened.Add((anim, state.name)); }
+                                if (state.name.EndsWith("Open", StringComparison.Ordinal) || state.name.StartsWith("open", StringComparison.Ordinal)) { anim.Play(state.name); opened.Add((anim, state.name)); }
                 }
                 if (opened.Count == 0) missed.Add($"{item.tag} in {shutIn.what}: nothing near it opens");
                 host.Advance(1.5f);

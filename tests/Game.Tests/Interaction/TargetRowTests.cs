@@ -126,6 +126,19 @@ public class TargetRowTests
             Assert.False(padlock.GetComponent<Rigidbody>()!.isKinematic);
             Assert.True(host.Get<openDoors>(Names.DoorRayHolder).garageportLock);
         }),
+        new Target("the lock of the spider loft's door, from across the shaft", "Vind2Lock", new Vector3(14.7f, 10f, 7.8f), "specialkey", "NeedSpecialKeyText", static (host, lockBox) =>
+        {
+            Assert.Equal(Tags.Untagged, lockBox.tag);
+            Assert.True(host.FindIncludingInactive("SpecialkeyInPlace")!.activeInHierarchy, "the key sits in the lock");
+            Assert.False(host.Get<InventoryController>("GameController").havespecialkey, "and leaves the hand");
+            Assert.Contains(host.Sounds, s => s.clip == "vind2Lockopen");
+            Assert.Contains(host.Sounds, s => s.clip == "vind2Dooropen");
+            var door = host.Find("Vind2Door")!;
+            Assert.False(door.transform.Find("DoorwayBlock")!.gameObject.activeSelf, "her way into the loft is open");
+            host.Advance(2.2f);
+            // The leaf has swung west into the loft: its free edge stands well inside it.
+            using (host.World.Enter()) Assert.True(door.transform.TransformPoint(new Vector3(1.9f, 1f, 0f)).X < 10f, "the door swings into the loft");
+        }),
         new Target("the exit door before its locks are off", "ExitDoor", new Vector3(20.3f, 0f, 25.2f), "exitKey", "NeedHusnyckelText", static (host, _) =>
         {
             Assert.True(host.FindIncludingInactive("CantopenDoorYetText")!.activeSelf, "it says it cannot be opened yet");
@@ -264,6 +277,62 @@ public class TargetRowTests
         Assert.True(hatch.transform.position.Z > z + 0.7f, "the toy hatch slides open");
         var inv = host.Get<InventoryController>("GameController");
         Assert.False(inv.havekugg1 || inv.havekugg2);
+    }
+
+    [Fact]
+    public void The_special_key_behind_the_toy_hatch_is_out_of_reach_until_both_cogs_open_the_hatch()
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        var gear = host.Find("StortKugg")!;
+        var key = host.World.FindObjectsOfType<Transform>(true).First(t => t.gameObject.tag == "specialkey" && t.gameObject.activeInHierarchy).gameObject;
+        var inv = host.Get<InventoryController>("GameController");
+        // Under the playhouse's low ceiling he crouches, once the morning has given him the button.
+        Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(ControlBindings.CrouchButton)!.activeInHierarchy, 30f));
+        host.Click(ControlBindings.CrouchButton);
+        host.Step(10);
+        var crouched = new Vector3(31.5f, 0.3f, -27.0f);
+        CrouchAt(host, crouched, key.transform.position);
+        Assert.False(host.FindIncludingInactive(ControlBindings.PickUpButton)!.activeSelf, "the shut hatch keeps it out of reach");
+
+        foreach (var cog in new[] { "kugg1", "kugg2" })
+        {
+            Give(host, cog);
+            CrouchAt(host, new Vector3(33f, 0.3f, -28.4f), Middle(gear));
+            host.Click(ControlBindings.PickUpButton);
+            host.Step();
+        }
+        host.Advance(1f);
+        CrouchAt(host, crouched, key.transform.position);
+        host.Click(ControlBindings.PickUpButton);
+        host.Step(2);
+        Assert.True(inv.havespecialkey, "with the hatch open the key is his");
+    }
+
+    /// <summary>Stands the crouching player with his feet at <paramref name="feet"/>, his eye on <paramref name="target"/>.</summary>
+    private static void CrouchAt(HeadlessHost host, Vector3 feet, Vector3 target)
+    {
+        using (host.World.Enter())
+        {
+            var player = host.Find("Player")!;
+            var capsule = player.GetComponent<CharacterController>()!;
+            player.transform.position = feet + new Vector3(0f, capsule.height * 0.5f, 0f);
+        }
+        host.Step(3);
+        for (int i = 0; i < 2; i++)
+        {
+            using (host.World.Enter())
+            {
+                var eye = host.Find(Names.MainCamera)!.transform.position;
+                var d = target - eye;
+                float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+                float up = MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+                host.Find("Player")!.transform.rotation = Quat.Euler(0f, yaw, 0f);
+                host.Get<Game.Player.CameraFollowExample>(Names.MainCamera).rotationx = up;
+                host.FindIncludingInactive(PlayerPrefab.HeadName)!.transform.localEulerAngles = new Vector3(-up, 0f, 0f);
+            }
+            host.Step();
+        }
     }
 
     [Fact]

@@ -507,33 +507,51 @@ public static class CarWiring
         }
     }
 
-    /// <summary>The wall's bricks with cracks drawn over them: a few at the first hit, many at the second.</summary>
-    private static Texture2D? Cracked(Texture2D? bricks, int cracks, int seed)
+    /// <summary>
+    /// The wall's bricks with cracks drawn over them, bold enough to read from the driver's seat: a
+    /// few at the first hit; at the second many more, and bricks knocked dark and loose between them.
+    /// </summary>
+    private static Texture2D? Cracked(Texture2D? bricks, int hits, int seed)
     {
         if (bricks == null) return null;
-        var tex = new Texture2D(bricks.width, bricks.height, $"BrickCracked{cracks}") { wrapMode = bricks.wrapMode, filterMode = bricks.filterMode };
+        var tex = new Texture2D(bricks.width, bricks.height, $"BrickCracked{hits}") { wrapMode = bricks.wrapMode, filterMode = bricks.filterMode };
         tex.SetPixels32(bricks.pixels);
+        int w = tex.width, h = tex.height;
         var rng = new Random(seed);
-        for (int c = 0; c < cracks * 3; c++)
+        void Dab(int x, int y, int r, float keep)
         {
-            // From near the middle, where the car hits, jagged outward.
-            float x = tex.width * (0.4f + 0.2f * (float)rng.NextDouble()), y = tex.height * (0.2f + 0.3f * (float)rng.NextDouble());
+            for (int dy = -r; dy <= r; dy++)
+            for (int dx = -r; dx <= r; dx++)
+            {
+                if (dx * dx + dy * dy > r * r) continue;
+                int px = ((x + dx) % w + w) % w, py = ((y + dy) % h + h) % h;
+                var c = tex.GetPixel32(px, py);
+                tex.SetPixel32(px, py, new Color32((byte)(c.r * keep), (byte)(c.g * keep), (byte)(c.b * keep), 255));
+            }
+        }
+        if (hits > 1)
+            for (int i = 0; i < 14; i++)
+            {
+                // A brick knocked in: a dark hollow of a brick's size.
+                int bx = rng.Next(w), by = rng.Next(h), bw = w / 8, bh = h / 16;
+                for (int y = by; y < by + bh; y += 3)
+                for (int x = bx; x < bx + bw; x += 3)
+                    Dab(x, y, 2, 0.35f);
+            }
+        int cracks = hits > 1 ? 16 : 6;
+        for (int c = 0; c < cracks; c++)
+        {
+            float x = w * (float)rng.NextDouble(), y = h * (float)rng.NextDouble();
             float a = (float)(rng.NextDouble() * Math.PI * 2);
-            int length = tex.width / 6 + rng.Next(tex.width / 4) * cracks / 2;
+            int length = w / 3 + rng.Next(w / 2);
             for (int i = 0; i < length; i++)
             {
-                a += (float)(rng.NextDouble() - 0.5) * 0.6f;
+                a += (float)(rng.NextDouble() - 0.5) * 0.5f;
                 x += MathF.Cos(a);
                 y += MathF.Sin(a);
-                int w = cracks > 1 && i < length / 3 ? 2 : 1;
-                for (int dx = 0; dx < w; dx++)
-                for (int dy = 0; dy < w; dy++)
-                {
-                    int px = ((int)x + dx) % tex.width, py = ((int)y + dy) % tex.height;
-                    if (px < 0) px += tex.width;
-                    if (py < 0) py += tex.height;
-                    tex.SetPixel32(px, py, new Color32(12, 9, 8, 255));
-                }
+                // Wide where it starts, a hairline where it runs out.
+                int r = Math.Max(1, (int)((hits > 1 ? 5f : 4f) * (1f - (float)i / length)));
+                Dab((int)x, (int)y, r, 0.12f);
             }
         }
         return tex;

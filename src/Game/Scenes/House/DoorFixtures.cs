@@ -31,7 +31,11 @@ public static class DoorFixtures
             Sauna(ctx);
         }
         using (ctx.kit.Into(ctx.Require("UpperFloor"))) Secret(ctx);
-        using (ctx.kit.Into(ctx.Require("Attic"))) Cage(ctx);
+        using (ctx.kit.Into(ctx.Require("Attic")))
+        {
+            Cage(ctx);
+            SpecialKeyDoor(ctx);
+        }
         Levers(ctx);
     }
 
@@ -253,6 +257,50 @@ public static class DoorFixtures
         if (ctx.Find("GallerLucka") is { } grate)
             grate.GetComponent<Animation>()?.AddClip(new AnimationClip("GallerHole", 0.8f, WrapMode.ClampForever)
                 .Rotation("", (0f, Quat.ToEuler(grate.transform.localRotation)), (0.8f, Quat.ToEuler(grate.transform.localRotation) + new Vector3(0f, -100f, 0f))).Smooth());
+    }
+
+    public const string SpecialDoor = "Vind2Door", SpecialLock = "Vind2Lock", SpecialKeyInPlace = "SpecialkeyInPlace";
+    /// <summary>The lock's bolt draws back first; the door swings into the loft after it.</summary>
+    public const float SpecialLockSeconds = 0.5f, SpecialDoorSeconds = 2f;
+
+    /// <summary>
+    /// The spider loft's door at the walkway's west end (docs/house.md 5.10): a black lock box near
+    /// its free edge whose bolt runs into the jamb, the special key that shows in it once turned,
+    /// the door's swing into the loft, and the block that keeps her path out of the loft while it is shut.
+    /// </summary>
+    private static void SpecialKeyDoor(HouseScene.Context ctx)
+    {
+        var kit = ctx.kit;
+        var door = ctx.Require(SpecialDoor);
+        // The leaf runs along its local +x from the hinge; its walkway face is local −z.
+        var lockBox = new GameObject(SpecialLock) { tag = Tags.vind2lock };
+        lockBox.transform.SetParent(door.transform, false);
+        lockBox.transform.localPosition = new Vector3(1.7f, 1.05f, -0.11f);
+        Part(lockBox, "Box", Vector3.Zero, new Vector3(0.24f, 0.32f, 0.1f), kit.mats.black);
+        Part(lockBox, "Keyhole", new Vector3(0f, 0.02f, -0.055f), new Vector3(0.07f, 0.1f, 0.01f), kit.mats.brass);
+        var boltPart = Part(lockBox, "Bolt", new Vector3(0.2f, -0.06f, 0f), new Vector3(0.22f, 0.05f, 0.05f), kit.mats.metal);
+        var key = Part(lockBox, "Key", new Vector3(0f, 0.02f, -0.1f), new Vector3(0.03f, 0.03f, 0.08f), kit.mats.brass);
+        Part(key, "Bow", new Vector3(0f, 0f, -0.06f), new Vector3(0.09f, 0.09f, 0.02f), kit.mats.brass);
+        key.name = SpecialKeyInPlace;
+        key.SetActive(false);
+        var lockHit = lockBox.AddComponent<BoxCollider>();
+        lockHit.size = new Vector3(0.26f, 0.34f, 0.12f);
+        lockBox.AddComponent<Animation>().AddClip(new AnimationClip("vind2LockOpen", SpecialLockSeconds, WrapMode.ClampForever)
+            .Position("Bolt", (0f, boltPart.transform.localPosition), (SpecialLockSeconds, boltPart.transform.localPosition - new Vector3(0.2f, 0f, 0f))).Smooth());
+        Source(lockBox, null);
+
+        // Shut, the doorway is no way for her; the swing's first frame clears it.
+        var block = new GameObject("DoorwayBlock");
+        block.transform.SetParent(door.transform, false);
+        block.transform.localPosition = new Vector3(1f, 1.6f, 0f);
+        var obstacle = block.AddComponent<Engine.Navigation.NavMeshObstacle>();
+        obstacle.size = new Vector3(2f, 3.2f, 0.4f);
+        obstacle.carving = true;
+        var shut = door.transform.localEulerAngles;
+        (door.GetComponent<Animation>() ?? door.AddComponent<Animation>()).AddClip(new AnimationClip("vind2DoorOpen", SpecialDoorSeconds, WrapMode.ClampForever)
+            .Rotation("", (0f, shut), (SpecialLockSeconds, shut), (SpecialDoorSeconds, shut + new Vector3(0f, -95f, 0f))).Smooth()
+            .Active("DoorwayBlock", (0f, false)));
+        Source(door, null);
     }
 
     public const string SaunaBar = "BastuBom", SaunaSwitch = "BastuSpak", SaunaSteam = "BastuSteam", SaunaLadle = "BastuSkopa";

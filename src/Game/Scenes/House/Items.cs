@@ -166,8 +166,8 @@ public static class Items
         // foot of its front (the bench is one solid block down to the floor: under it no look reaches).
         Hold(CarBattery.BuildOn(new Vector3(30f, -3.9f, 27.2f), 0f, g), CarBattery);
         Hold(GasCan.BuildOn(new Vector3(31.5f, -5f, 26.55f), 90f, g), GasCan);
-        // Behind the playhouse's toy hatch.
-        Hold(SpecialKey.Build(new Vector3(30.35f, 0.8f, -27.0f), 0f, g), SpecialKey);
+        // Behind the playhouse's toy hatch, between it and the wall, so the hatch must open before it can be had.
+        Hold(SpecialKey.Build(new Vector3(30.19f, 0.8f, -27.0f), 0f, g), SpecialKey);
         // The root cellar (K14): the freeze trap on the floor, a shell and an arrow on the shelf.
         Hold(FreezeTrap.BuildOn(new Vector3(16.0f, -5f, 12.5f), 0f, g), FreezeTrap);
         Hold(Shell.Build(new Vector3(19.4f, -3.7f, 9.0f), 10f, g), Shell);

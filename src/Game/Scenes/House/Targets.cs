@@ -326,6 +326,11 @@ public static class Targets
         hand.kugg2inPlace = ctx.Require("Kugg2InPlace");
         hand.melonInPlace = ctx.Require("MelonInPlace");
         hand.bookInPlace = ctx.Require("BookInPlace");
+        hand.specialkeyDoor = ctx.Require(DoorFixtures.SpecialDoor);
+        hand.specialkeyLock = ctx.Require(DoorFixtures.SpecialLock);
+        hand.specialkeyInPlace = ctx.Require(DoorFixtures.SpecialKeyInPlace);
+        hand.vind2Lockopen = SoundLibrary.Get("vind2Lockopen");
+        hand.vind2Dooropen = SoundLibrary.Get("vind2Dooropen");
 
         // The safe's door and the weapon cabinet's glass door swing out on their left hinges when unlocked.
         Swing(ctx.Require("SafeDoor"), "safeDoorOpen", -100f, 1.6f);

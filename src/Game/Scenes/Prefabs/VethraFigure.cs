@@ -70,26 +70,38 @@ internal static class VethraFigure
         var nails = new Material { name = "VethraNails", color = new Color(0.08f, 0.065f, 0.05f) };
         foreach (var (name, y, down) in new[] { (UpperTeeth, 0.006f, -1f), (LowerTeeth, -0.098f, 1f) })
         {
-            var row = new GameObject(name);
-            row.transform.SetParent(b.head, false);
             var (_, front, _, cz) = HeadAt(y);
-            // A ragged row, long and uneven, set back in the mouth's edge.
+            // A ragged row, long and uneven, set back in the mouth's edge: one mesh, one draw.
+            var row = new MeshBuilder();
             for (int i = 0; i < 7; i++)
             {
                 float x = -0.021f + i * 0.007f;
                 float len = 0.008f + (i * 37 % 5) * 0.002f;
-                Part(row.transform, "Tooth" + i, MeshFactory.Box(new Vector3(0.0045f, len, 0.004f), 0.5f), bone,
-                    new Vector3(x, y + down * len * 0.5f, cz + front - 0.018f - MathF.Abs(x) * 0.3f), new Vector3(0f, 0f, (i - 3) * 4f));
+                AddBox(row, new Vector3(0.0045f, len, 0.004f), new Vector3(x, y + down * len * 0.5f, cz + front - 0.018f - MathF.Abs(x) * 0.3f), (i - 3) * 4f);
             }
+            Part(b.head, name, row.ToMesh(name), bone, Vector3.Zero, default);
         }
         for (int side = 0; side < 2; side++)
         {
-            var toes = new GameObject(Toenails);
-            toes.transform.SetParent(b.knee[side], false);
+            var toes = new MeshBuilder();
             for (int i = 0; i < 3; i++)
-                Part(toes.transform, "Nail" + i, MeshFactory.Box(new Vector3(0.012f, 0.004f, 0.014f), 0.5f), nails,
-                    new Vector3(-0.018f + i * 0.018f, -0.846f, 0.265f - MathF.Abs(i - 1) * 0.02f), default);
+                AddBox(toes, new Vector3(0.012f, 0.004f, 0.014f), new Vector3(-0.018f + i * 0.018f, -0.846f, 0.265f - MathF.Abs(i - 1) * 0.02f), 0f);
+            Part(b.knee[side], Toenails, toes.ToMesh(Toenails), nails, Vector3.Zero, default);
         }
+    }
+
+    /// <summary>A small box, turned about z by <paramref name="rollDegrees"/>, added to a mesh being built.</summary>
+    private static void AddBox(MeshBuilder into, Vector3 size, Vector3 at, float rollDegrees)
+    {
+        var box = MeshFactory.Box(size, 0.5f);
+        var m = Matrix4x4.CreateRotationZ(rollDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at);
+        int first = into.vertexCount;
+        var v = box.vertices;
+        var n = box.normals;
+        var uv = box.uv;
+        for (int i = 0; i < v.Length; i++) into.AddVertex(Vector3.Transform(v[i], m), Vector3.TransformNormal(n[i], m), uv[i]);
+        var t = box.triangles;
+        for (int i = 0; i + 2 < t.Length; i += 3) into.AddTriangle(first + t[i], first + t[i + 1], first + t[i + 2]);
     }
 
     private static void Part(Transform parent, string name, Mesh mesh, Material material, Vector3 local, Vector3 euler)
@@ -417,10 +429,15 @@ internal static class VethraFigure
             float y = skirtY[r];
             float width = 0.17f + (-y) * 0.12f, depth = width * 0.78f;
             bool bottom = r == 0;
-            rings.Add(s.Ring(b.hips, new Vector3(0f, y, 0.01f), width, depth, seg, BoneWeight.One(hips), y, Dirt(y), (a, c, p) => new SkinBuilder.RingPoint
+            rings.Add(s.Ring(b.hips, new Vector3(0f, y, 0.01f), width, depth, seg, BoneWeight.One(hips), y, Dirt(y), (a, c, p) =>
             {
-                position = bottom ? p.position + new Vector3(0f, hem[(int)MathF.Round(a / MathF.Tau * seg) % seg], 0f) : p.position,
-                color = p.color,
+                // The cloth hangs in folds that deepen toward the hem, darker in their hollows.
+                float fold = MathF.Sin(a * 8f + y * 2.5f) * Math.Clamp(-y, 0.1f, 1f);
+                var outward = Vector3.Normalize(new Vector3(p.position.X - c.X, 0f, p.position.Z - c.Z));
+                var at = p.position + outward * fold * 0.018f;
+                if (bottom) at += new Vector3(0f, hem[(int)MathF.Round(a / MathF.Tau * seg) % seg], 0f);
+                float shade = 0.78f + 0.22f * fold;
+                return new SkinBuilder.RingPoint { position = at, color = new Color(p.color.r * shade, p.color.g * shade, p.color.b * shade, 1f) };
             }));
             // Each vertex of the ring: weighted to the leg on its side by how far out it lies and how low.
             Reweigh(s, rings[^1], seg, hips, leg, y);
@@ -459,6 +476,10 @@ internal static class VethraFigure
     private static SkinBuilder.RingPoint Back(float a, Vector3 c, SkinBuilder.RingPoint p, float t)
     {
         float behind = -MathF.Cos(a);
+        // The thin cloth clings: the ribs show through it as dark bands down the front.
+        float ribs = MathF.Cos(a) > 0.3f && t > 0.35f && t < 0.85f ? MathF.Max(0f, MathF.Sin(t * 40f)) * 0.25f : 0f;
+        float crease = 0.85f + 0.15f * MathF.Sin(a * 6f + t * 4f) - ribs;
+        p.color = new Color(p.color.r * crease, p.color.g * crease, p.color.b * crease, 1f);
         if (behind <= 0f) return p;
         float side = MathF.Abs(MathF.Sin(a));
         float hump = MathF.Exp(-Sq((t - 0.95f) / 0.18f)) * 0.09f * behind;

@@ -196,6 +196,8 @@ public static class VethraPrefab
         pose.legR = t.Find("Hips/LegR");
         pose.kneeL = t.Find("Hips/LegL/Knee");
         pose.kneeR = t.Find("Hips/LegR/Knee");
+        pose.shoulderL = t.Find("Hips/Spine/Chest/ShoulderL");
+        pose.elbowL = t.Find("Hips/Spine/Chest/ShoulderL/Elbow");
         pose.shoulderR = t.Find("Hips/Spine/Chest/ShoulderR");
         pose.elbowR = t.Find("Hips/Spine/Chest/ShoulderR/Elbow");
         pose.thigh = VethraFigure.Thigh;
@@ -209,7 +211,7 @@ public static class VethraPrefab
         // Grey, waxy skin; the gown dirty grey, browner at the hem (the mesh's colours); black hair;
         // eyes that glow in the colour the game gives them and take the lamps' highlights.
         skin = new Material { name = "VethraSkin", color = new Color(0.23f, 0.235f, 0.22f) };
-        gown = new Material { name = "VethraGown", color = new Color(0.24f, 0.22f, 0.2f), mainTexture = GownCloth.Value };
+        gown = new Material { name = "VethraGown", color = new Color(0.15f, 0.14f, 0.13f), mainTexture = GownCloth.Value };
         hair = new Material { name = "VethraHair", color = new Color(0.035f, 0.03f, 0.028f) };
         eyeMat = new Material(Material.Emissive, EnemyAIVethra.RestEyes) { name = "VethraEyes" };
     }
