@@ -306,12 +306,43 @@ public sealed class LightMapAtlas
         Parallel.For(0, touched.Count, k => Light(touched[k]));
     }
 
-    /// <summary>Adds many lamps at once (with their key table places), patch by patch: the first bake of a house.</summary>
+    /// <summary>
+    /// Adds many lamps at once (with their key table places), patch by patch: the first bake of a
+    /// house, read from <see cref="LightMapCache"/> when the same house with the same lamps was baked before.
+    /// </summary>
     public void ApplyAll(IReadOnlyList<(BakedLight light, int slot)> lights)
     {
         for (int k = 0; k < lights.Count; k++) lamps.Add(lights[k]);
-        Parallel.For(0, charts.Count, Light);
         allDirty = true;
+        string? key = LightMapCache.Folder == null ? null : LightMapCache.KeyOf(
+            LightMapCache.Bytes<Chart>(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(charts)),
+            Shadows != null ? Shadows.Fingerprint : default,
+            LightMapCache.Bytes<(BakedLight, int)>(Shapes()));
+        if (key != null && LightMapCache.TryLoad(key, light, share))
+        {
+            // The corners' openness came with it; a lamp that changes later is lit anew with rays as usual.
+            Array.Fill(opened, true);
+            return;
+        }
+        Parallel.For(0, charts.Count, Light);
+        if (key != null) LightMapCache.Store(key, light, share);
+    }
+
+    /// <summary>
+    /// The lamps held without their colours, for the key of a stored bake: a flickering lamp is
+    /// at some brightness or other when the house is first drawn, and where it is a key lamp its
+    /// colour is the shader's anyway; elsewhere its part is as faint as a flicker's dip.
+    /// </summary>
+    private (BakedLight, int)[] Shapes()
+    {
+        var shapes = new (BakedLight, int)[lamps.Count];
+        for (int i = 0; i < lamps.Count; i++)
+        {
+            var (l, slot) = lamps[i];
+            shapes[i] = (new BakedLight(l.type, l.position, l.direction, Vector3.Zero, l.range, l.cosHalfAngle,
+                l.minY, l.maxY, l.minX, l.maxX, l.minZ, l.maxZ, l.reach), slot);
+        }
+        return shapes;
     }
 
     /// <summary>Lamps the atlas holds.</summary>

@@ -73,6 +73,9 @@ public sealed class ShadowGrid
 
     public int BoxCount => boxes.Count;
 
+    /// <summary>The boxes as bytes, for the key of a stored bake.</summary>
+    public ReadOnlySpan<byte> Fingerprint => System.Runtime.InteropServices.MemoryMarshal.AsBytes(boxesArray.AsSpan());
+
     /// <summary>Adds a box mesh placed at <paramref name="localToWorld"/> (its bounds are the box).</summary>
     public void AddBox(Mesh mesh, in Matrix4x4 localToWorld)
     {

@@ -64,6 +64,8 @@ public static class DesktopProgram
     {
         // The house's walkable surface is built once and kept between runs: loading it is then a read.
         Engine.Navigation.NavMeshCache.Folder = Engine.Navigation.NavMeshCache.DefaultFolder();
+        // So are the still lamps' light and shadows, beside it.
+        LightMapCache.Folder = Path.Combine(Path.GetDirectoryName(Engine.Navigation.NavMeshCache.DefaultFolder())!, "light");
         ReplayPlayer? replay = o.ReplayPath is { } replayPath ? OpenReplay(replayPath) : null;
         if (replay != null && o.Headless) return ReplayHeadless(replay);
 

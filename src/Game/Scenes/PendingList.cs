@@ -60,8 +60,6 @@ public static class PendingList
         ("openCloseMotorhuv", "Innerdoor obs", "a car's lid is no obstacle to her"),
         ("openDoors", "microSparks", "the microwave's sparks are not built yet"),
         ("endDay", "beartraps", "filled by the clean-up with the armed traps it finds"),
-        ("playerResetFloor", "Sound1", "the ambience it fades down at the well's bottom is not wired yet"),
-        ("stratFallTimer", "Sound2", "the ambience it fades up after a fall is not wired yet"),
     ]);
 
     /// <summary>Whether the list names this field of this component.</summary>

@@ -332,4 +332,48 @@ public class LightMapTests
         map.Track(lights);
         Assert.False(map.IsBaked(candle));
     }
+
+    [Fact]
+    public void A_stored_bake_is_read_back_for_the_same_house_and_lamps_and_not_for_a_lamp_moved()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "vethra-light-" + Guid.NewGuid().ToString("N"));
+        LightMapCache.Folder = dir;
+        try
+        {
+            (byte[] light, byte[] share) Bake(Vector3 lampAt)
+            {
+                var grid = new ShadowGrid();
+                grid.AddBox(MeshFactory.Box(1f, 1f, 1f), Matrix4x4.CreateTranslation(0f, 0.5f, 0f));
+                grid.Finish();
+                var atlas = new LightMapAtlas(0.25f) { Shadows = grid };
+                atlas.AddMesh(MeshFactory.Plane(4f, 4f), Matrix4x4.Identity);
+                atlas.Finish();
+                var lamp = Point(lampAt, 3f);
+                atlas.ChooseKeys([lamp]);
+                atlas.ApplyAll([(lamp, 0)]);
+                return ((byte[])atlas.LightBytes.Clone(), (byte[])atlas.ShareBytes.Clone());
+            }
+            var (first, firstShare) = Bake(new Vector3(1.5f, 2f, 0f));
+            // The store is written on a worker.
+            for (int i = 0; i < 500 && (!Directory.Exists(dir) || Directory.GetFiles(dir, "light-*.bin").Length == 0); i++) Thread.Sleep(10);
+            string stored = Assert.Single(Directory.GetFiles(dir, "light-*.bin"));
+            // Spoil the stored light: read back, the spoiled bytes show it came from the file.
+            byte[] bytes = File.ReadAllBytes(stored);
+            bytes[0] ^= 0x5a;
+            File.WriteAllBytes(stored, bytes);
+            var (again, againShare) = Bake(new Vector3(1.5f, 2f, 0f));
+            Assert.Equal(first[0] ^ 0x5a, again[0]);
+            Assert.Equal(first.AsSpan(1).ToArray(), again.AsSpan(1).ToArray());
+            Assert.Equal(firstShare, againShare);
+            // The lamp moved: baked anew, its light falling elsewhere and the stored bytes untouched by it.
+            var (moved, movedShare) = Bake(new Vector3(-1.5f, 2f, 0f));
+            Assert.Equal(0, moved[0]);
+            Assert.NotEqual(firstShare, movedShare);
+        }
+        finally
+        {
+            LightMapCache.Folder = null;
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
 }

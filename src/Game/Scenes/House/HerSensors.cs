@@ -7,13 +7,13 @@ using Game.Sound;
 namespace Game.Scenes.House;
 
 /// <summary>
-/// The volumes that tell her where she stands (docs/house.md 5.2, 5.8): before the cage door,
-/// where she finds the player she has caged; the boarded doorway of the cage room, whose boards
-/// she tears off walking through; and beside the car, the only place she can pull him out of it.
+/// The volumes that tell her where she stands in the attic (docs/house.md 5.8): before the cage
+/// door, where she finds the player she has caged; and the boarded doorway of the cage room, whose
+/// boards she tears off walking through. The one beside the car rides on the car (CarWiring).
 /// </summary>
 public static class HerSensors
 {
-    public const string PrisonCellTrigger = "PrisonCellTrigger", StopVethraTrigger = "StopVethraTrigger", VethraCarTrigger = "VethraCarTrigger";
+    public const string PrisonCellTrigger = "PrisonCellTrigger", StopVethraTrigger = "StopVethraTrigger";
 
     public static void Build(HouseScene.Context ctx)
     {
@@ -35,8 +35,5 @@ public static class HerSensors
         var stop = breaker.AddComponent<stopVethra>();
         (stop.planka1, stop.planka2, stop.planka3) = (planks[0], planks[1], planks[2]);
         stop.taBortPlanka = SoundLibrary.Get("taBortPlanka");
-
-        var car = kit.Volume(VethraCarTrigger, 46.4f, 49.3f, Garage.Floor, Garage.Floor + 3f, 16.5f, 21.5f, Layers.IgnoreRays);
-        car.AddComponent<vethraStandCarTrigger>().vethra = vethra;
     }
 }

@@ -348,6 +348,10 @@ public static class Hiding
         var ambience = zone.AddComponent<AmbienceZone>();
         ambience.zoneSound = cellar;
         ambience.houseSound = p.day.soundHolder2;
+        // Falling down a shaft the cellar's drone rises round him; put back from the well's bottom it goes again.
+        foreach (var fall in EngineObject.FindObjectsOfType<stratFallTimer>(includeInactive: true))
+            fall.Sound2 = cellar;
+        if (p.player.player.GetComponentInChildren<playerResetFloor>(true) is { } reset) reset.Sound1 = cellar;
         return cellar;
     }
 
