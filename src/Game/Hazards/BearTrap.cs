@@ -104,6 +104,12 @@ public sealed class BearTrap : Behaviour
         footstepScriptHolder?.GetComponent<Footsteps>()?.stopwalk();
         var character = player?.GetComponent<CharacterController>();
         if (character != null) character.height = Posture.TrappedHeight;
+        // The jaws have his foot: he stands in the trap, not at its edge where his body first met it.
+        if (player != null)
+        {
+            var at = player.transform.position;
+            player.transform.position = new System.Numerics.Vector3(transform.position.X, at.Y, transform.position.Z);
+        }
         if (playerHead != null) playerHead.transform.localPosition = Posture.HeadStanding;
         TrapNoise.SeenFar(her, VethraEye);
         var crawl = crawlButton?.GetComponent<playerCrawl>();
