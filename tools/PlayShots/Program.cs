@@ -393,6 +393,7 @@ internal static class Program
         p.PutPlayer(new Vector3(40f, -5f, 21.2f), 0f);
         p.WalkTo(new Vector3(39.5f, -5f, 23.5f));
         p.LookAt(new Vector3(39.5f, -5f, 23.5f), new Vector3(43f, -3.2f, 27f));
+        p.Seconds(3f);
         p.Shot("sauna-steam");
     }
 

@@ -48,7 +48,6 @@ public static class PendingList
         ("VethraHear", "ParentObject Vethra", "the spare hearing volumes of the noise templates are wired when a noise copies them"),
         ("klockaTrigger", "ParentObject", "the clock's trigger is wired when the clock is knocked down"),
         ("CheckExitDoor", "playerStop playerStopscript", "looked up when the exit door opens"),
-        ("PickUp", "KabelVind avklipptKabelVind fan fanCollider", "the attic fan and the cable that feeds it are not built yet"),
         ("haveObjects", "handleBild ironKlumpBild crowbarBild", "this house has no iron weight, handle or crowbar to show as collected"),
         ("haveObjects", "plankaDoorHolder", "the boarded doorway whose boards it counts is not built yet"),
         ("OpenCloseKitchenDoor2", "Innerdoor", "a wall cupboard hangs above her head: it has no obstacle"),
