@@ -19,7 +19,7 @@ namespace StagedShots;
 /// it through the game's own cameras: the player holding an item ("hand-KEY", the item keys of
 /// <see cref="ItemKind"/>), and the bear-trap ending looking down the well ("well", and
 /// "well-nightmare" with nightmare mode on), and the fixtures worked by hand ("winch", "guillotine",
-/// "niche"). Run under a display or xvfb-run -a.
+/// "niche", "shaft", "tiles", "guntable", "scares"). Run under a display or xvfb-run -a.
 /// Options: --out DIR (default shots/staged), --size WxH, --only NAME[,NAME...], --list.
 /// </summary>
 internal static class Program
@@ -32,7 +32,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        var names = new List<string> { "well", "well-nightmare", "traps", "cable", "frame", "winch", "guillotine", "niche" };
+        var names = new List<string> { "well", "well-nightmare", "traps", "cable", "frame", "winch", "guillotine", "niche", "shaft", "tiles", "guntable", "scares" };
         names.AddRange(HandItems.Select(k => "hand-" + k));
         var options = ShotOptions.Parse("StagedShots", args, "shots/staged", names, out int exitCode, quality: false);
         if (options == null) return exitCode;
@@ -164,7 +164,7 @@ internal static class Program
             }
         }
 
-        if (Wanted("winch") || Wanted("guillotine") || Wanted("niche"))
+        if (new[] { "winch", "guillotine", "niche", "shaft", "tiles", "guntable", "scares" }.Any(Wanted))
             Fixtures(app, ui, NewSized(store), store, outDir, Wanted);
 
         var hands = HandItems.Where(k => Wanted("hand-" + k)).ToArray();
@@ -297,6 +297,7 @@ internal static class Program
             Run(world, 1.5f);
             Shoot(app, ui, world, Out("guillotine-cut"));
         }
+        MoreFixtures(app, ui, world, game, inventory, Hold, outDir, wanted);
         if (wanted("niche"))
         {
             using (world.Enter()) Find(world, "SecretWall").GetComponent<Engine.Animation>()!.Play("fakeWallMove");
@@ -313,6 +314,103 @@ internal static class Program
             game.LookAt(new Vector3(30.6f, 5f, 24.6f), new Vector3(29.2f, 6.2f, 24.8f));
             Run(world, 0.05f);
             Shoot(app, ui, world, Out("niche-child"));
+        }
+    }
+
+    /// <summary>The rest of the fixtures: the plank over the shaft, the tile puzzle, the gun table, the scares.</summary>
+    private static void MoreFixtures(RaylibApp app, RaylibUiRenderer ui, World world, Game.Testing.GameSession game, InventoryController inventory,
+        Action<string> hold, string outDir, Func<string, bool> wanted)
+    {
+        string Out(string name) => Path.Combine(outDir, name + ".png");
+        if (wanted("shaft"))
+        {
+            // Onto the walkway: the boards break away into the shaft.
+            game.LookAt(new Vector3(15.6f, 10f, 7.5f), new Vector3(13.2f, 10f, 7.5f));
+            Run(world, 0.6f);
+            Shoot(app, ui, world, Out("shaft-boards-fall"));
+            hold("planka");
+            game.LookAt(new Vector3(15.6f, 10f, 7.2f), new Vector3(13.2f, 10f, 7.5f));
+            Run(world, 1.0f);
+            Shoot(app, ui, world, Out("shaft-ghost-plank"));
+            using (world.Enter()) Find(world, ControlBindings.PlaceButton).GetComponent<Engine.UI.Button>()!.Press();
+            Run(world, 0.5f);
+            Shoot(app, ui, world, Out("shaft-plank-laid"));
+        }
+        if (wanted("tiles"))
+        {
+            using (world.Enter()) Find(world, Game.Scenes.House.DoorFixtures.SlidingDoor).SetActive(false);
+            var feet = new Vector3(21.0f, -5f, 25.2f);
+            Vector3 Tile(string n)
+            {
+                using (world.Enter()) return Find(world, n).transform.position;
+            }
+            game.LookAt(feet, new Vector3(21.0f, -2.6f, 27.6f));
+            Run(world, 0.5f);
+            Shoot(app, ui, world, Out("tiles-start"));
+            foreach (var n in new[] { "Platta3", "Platta6", "Platta5" })
+            {
+                game.LookAt(feet, Tile(n));
+                Run(world, 0.05f);
+                world.Input.KeyDown(Engine.Key.E);
+                Run(world, 0.05f);
+                world.Input.KeyUp(Engine.Key.E);
+                Run(world, 0.2f);
+            }
+            game.LookAt(feet, new Vector3(21.0f, -2.6f, 27.6f));
+            Run(world, 0.5f);
+            Shoot(app, ui, world, Out("tiles-moved"));
+        }
+        if (wanted("guntable"))
+        {
+            using (world.Enter()) Find(world, "Bokhylla").SetActive(false);
+            foreach (var part in new[] { "gunDel1", "gunDel2" })
+            {
+                hold(part);
+                game.LookAt(new Vector3(3.0f, 0f, 3.5f), new Vector3(1.3f, 1.5f, 3.4f));
+                Run(world, 0.3f);
+            }
+            game.LookAt(new Vector3(3.6f, 0f, 5.2f), new Vector3(1.3f, 1.4f, 3.4f));
+            Run(world, 0.5f);
+            Shoot(app, ui, world, Out("guntable-two-parts"));
+            hold("gunDel3");
+            game.LookAt(new Vector3(3.0f, 0f, 3.5f), new Vector3(1.3f, 1.5f, 3.4f));
+            Run(world, 0.3f);
+            game.LookAt(new Vector3(3.6f, 0f, 5.2f), new Vector3(1.3f, 1.4f, 3.4f));
+            Run(world, 0.5f);
+            Shoot(app, ui, world, Out("guntable-shotgun"));
+        }
+        if (wanted("scares"))
+        {
+            hold("");
+            game.LookAt(new Vector3(18.6f, 5f, 11.5f), new Vector3(17f, 6.8f, 6f));
+            Run(world, 0.1f);
+            Shoot(app, ui, world, Out("scare-mannequin-before"));
+            Run(world, 2.5f);
+            Shoot(app, ui, world, Out("scare-mannequin-turned"));
+            game.LookAt(new Vector3(31.0f, 5f, 4.0f), new Vector3(30.9f, 6.3f, 1.2f));
+            Run(world, 0.6f);
+            Shoot(app, ui, world, Out("scare-television"));
+            hold("book");
+            var slot = Find(world, "BookPlace");
+            Vector3 slotAt;
+            using (world.Enter()) slotAt = slot.GetComponents<Collider>().First(c => !c.isTrigger).bounds.center;
+            game.LookAt(new Vector3(35.4f, 5f, 24.5f), slotAt);
+            Run(world, 0.1f);
+            using (world.Enter()) Find(world, "HandHolder").GetComponent<PickUp>()!.pickUp = true;
+            Run(world, 3f);
+            // Through the open fake wall into the nursery, looking at its far end.
+            game.LookAt(new Vector3(31.0f, 5f, 22.0f), new Vector3(29.0f, 7.8f, 27.4f));
+            Run(world, 3.6f);
+            Shoot(app, ui, world, Out("scare-mother-head"));
+            var face = Find(world, "MomFace");
+            for (float t = 0f; t < 4f; t += Frame)
+            {
+                bool shown;
+                using (world.Enter()) shown = face.activeInHierarchy;
+                if (shown) break;
+                Run(world, Frame);
+            }
+            Shoot(app, ui, world, Out("scare-mother-face"));
         }
     }
 

@@ -432,12 +432,15 @@ public sealed class openDoors : Behaviour
         }
     }
 
-    /// <summary>The child of the steam object that is its rising haze: on with the heater, while the steam itself shows only while he is in there.</summary>
+    /// <summary>The child of the steam object that is its haze under the ceiling: on with the heater, while the steam itself shows only while he is in there.</summary>
     public const string SteamHaze = "Haze";
 
+    /// <summary>The steam's emission: its puffs and its haze.</summary>
     private void Steam(bool on)
     {
-        if (bastuSteam != null && bastuSteam.transform.Find(SteamHaze) is { } haze) haze.gameObject.SetActive(on);
+        if (bastuSteam == null) return;
+        if (bastuSteam.GetComponentInChildren<Engine.Rendering.ParticleSystem>(true) is { } puffs) puffs.emit = on;
+        if (bastuSteam.transform.Find(SteamHaze) is { } haze) haze.gameObject.SetActive(on);
     }
 
     /// <summary>The bar goes down across the sauna door, only while the door is shut; she inside hears it.</summary>

@@ -260,7 +260,8 @@ public class SaunaTests(QuietHouse house) : IClassFixture<QuietHouse>
         Assert.True(her.bastuswitchOn);
         Assert.True(sw.GetComponent<Animation>()!.IsPlaying("BastuSpakOn"));
         Assert.Contains(Host.Sounds, s => s.clip == "switchOnOff");
-        Assert.True(haze.activeSelf, "the heater is on: the steam rises");
+        var puffs = steam.GetComponentInChildren<Engine.Rendering.ParticleSystem>(true)!;
+        Assert.True(puffs.emit && haze.activeSelf, "the heater is on: the steam rises");
         Assert.False(steam.activeSelf, "but he is not in there to see it");
 
         // Through the door and out again: the doorway's two volumes show and hide it.
@@ -269,6 +270,8 @@ public class SaunaTests(QuietHouse house) : IClassFixture<QuietHouse>
         Host.Advance(1.5f);
         StandAt(new Vector3(40f, -5f, 22.7f));
         Assert.True(steam.activeSelf, "stepping in shows the steam");
+        Host.Advance(1f);
+        Assert.True(puffs.particleCount > 0, "and its puffs are out");
         StandAt(new Vector3(40f, -5f, 21.1f));
         Assert.False(steam.activeSelf, "stepping out hides it");
         using (Host.World.Enter()) door.GetComponent<Animation>()!.Play("InnerdoorClose");
@@ -280,7 +283,7 @@ public class SaunaTests(QuietHouse house) : IClassFixture<QuietHouse>
         Assert.Equal(Tags.bastuspakOff, sw.tag);
         Assert.False(her.bastuswitchOn);
         Assert.Equal(20f, her.bastuTimer);
-        Assert.False(haze.activeSelf);
+        Assert.False(puffs.emit || haze.activeSelf);
     }
 
     [Fact]

@@ -73,6 +73,42 @@ public class HouseFixtureTests
         Assert.Contains(host.Sounds, s => s.clip == "generatorRun" && s.loop);
     }
 
+    [Fact]
+    public void The_duct_fan_spins_and_cuts_a_hand_put_into_it()
+    {
+        using var host = House();
+        var fan = host.Find("Flakt")!;
+        var block = host.Find("FlaktCollider")!;
+        Assert.True(fan.GetComponent<Engine.Animation>()!.IsPlaying("FanSpinn"));
+        float a;
+        using (host.World.Enter()) a = fan.transform.localEulerAngles.X;
+        host.Step(5);
+        using (host.World.Enter()) Assert.NotEqual(a, fan.transform.localEulerAngles.X);
+
+        // In the duct before it: the door button offers to reach in, and it cuts his fingers.
+        HouseDoorTests.LookAt(host, new Vector3(28.6f, 10f, 5.8f), new Vector3(29.7f, 10.9f, 5.8f));
+        host.Step();
+        host.Click(ControlBindings.OpenDoorButton);
+        host.Step(2);
+        Assert.Contains(host.Sounds, s => s.clip == "fingerFan");
+    }
+
+    [Fact]
+    public void Cutting_the_fans_cable_stops_it_and_opens_the_way_through_the_duct()
+    {
+        using var host = House();
+        var fan = host.Find("Flakt")!;
+        var block = host.Find("FlaktCollider")!;
+        TargetRowTests.Give(host, "avbitare");
+        var cable = host.Find("KabelVindNer")!;
+        TargetRowTests.Press(host, new Vector3(24.8f, 10f, 6.2f), TargetRowTests.Middle(cable));
+        Assert.False(host.Find("KabelVind"), "the whole cable goes");
+        Assert.True(host.FindIncludingInactive("AvklipptKabelVind")!.activeSelf, "its cut ends show");
+        Assert.False(fan.GetComponent<Engine.Animation>()!.IsPlaying("FanSpinn"), "the fan stops");
+        Assert.False(block.activeSelf, "the way through the duct is open");
+        Assert.Contains(host.Sounds, s => s.clip == "klippKabel");
+    }
+
     public static TheoryData<string, Vector3, int> Floors => new()
     {
         { "the cellar corridor", new Vector3(10f, -5f, 16f), 1 },

@@ -119,7 +119,7 @@ public static class DoorFixtures
         {
             var tin = ctx.Require("BurkPrison" + (i + 1));
             Game.Scenes.Prefabs.NoisePrefabs.Body(tin, 0.3f);
-            var noise = Game.Scenes.Prefabs.NoisePrefabs.Give<Game.Antagonist.objectFallFloor>(tin, ctx.templates.transform);
+            var noise = Game.Scenes.Prefabs.NoisePrefabs.Give<Game.Antagonist.noiceObjectFalls>(tin, ctx.templates.transform);
             if (noise != null) noise.ObjectLjud = SoundLibrary.Get("objectDrop");
             tin.SetActive(false);
             tins[i] = tin;
@@ -349,18 +349,32 @@ public static class DoorFixtures
         swAnim.AddClip(new AnimationClip("BastuSpakOn", SaunaSwitchSeconds, WrapMode.ClampForever).Rotation("Handle", (0f, Vector3.Zero), (SaunaSwitchSeconds, new Vector3(0f, 0f, 180f))));
         swAnim.AddClip(new AnimationClip("BastuSpakOff", SaunaSwitchSeconds, WrapMode.ClampForever).Rotation("Handle", (0f, new Vector3(0f, 0f, 180f)), (SaunaSwitchSeconds, Vector3.Zero)));
 
-        // The steam over the stove's stones: a haze that thickens under the ceiling while the heater is on.
+        // The steam over the stove's stones: puffs off the stones and a haze under the ceiling while the heater is on.
         var steam = new GameObject(SaunaSteam);
         steam.transform.SetParent(kit.parent, false);
         steam.transform.localPosition = new Vector3(43.1f, floor + 1.8f, 27.1f);
         var haze = new GameObject(openDoors.SteamHaze);
         haze.transform.SetParent(steam.transform, false);
         var mist = new Engine.Rendering.Material(Engine.Rendering.Material.Transparent, new Engine.Rendering.Color(0.85f, 0.85f, 0.82f, 0.09f)) { name = "Steam" };
-        // Layers from wall to wall, so no edge shows, thickening towards the ceiling, and a column over the stones.
+        // Layers from wall to wall, so no edge shows, thickening towards the ceiling.
         for (int i = 0; i < 3; i++)
             Part(haze, "Layer" + i, new Vector3(-3.1f, 0.9f + 0.7f * i, -2.1f), new Vector3(7.3f, 0.5f, 5.3f), mist);
-        Part(haze, "Column", new Vector3(0f, 0.7f, 0f), new Vector3(0.7f, 1.4f, 0.7f), mist);
         haze.SetActive(false);
+        // The steam itself: slow puffs off the stones that swell and rise to the ceiling.
+        var puffs = new GameObject("Puffs");
+        puffs.transform.SetParent(steam.transform, false);
+        puffs.transform.localRotation = Quat.Euler(-90f, 0f, 0f);
+        var emitter = puffs.AddComponent<Engine.Rendering.ParticleSystem>();
+        emitter.emit = false;
+        emitter.rate = 14f;
+        emitter.speed = 0.9f;
+        emitter.lifetime = 3.5f;
+        emitter.spread = 30f;
+        emitter.startSize = 0.2f;
+        emitter.endSize = 1.5f;
+        emitter.lift = 0.35f;
+        emitter.keepSpeed = 0.5f;
+        emitter.color = new Engine.Rendering.Color(0.9f, 0.9f, 0.88f, 0.16f);
         steam.SetActive(false);
         var into = kit.Volume(SaunaSteamOn, 38.6f, 41.4f, floor, floor + 3.4f, 22.2f, 23.2f, Layers.IgnoreRays);
         into.AddComponent<TriggerBastuOn>().bastuSteam = steam;

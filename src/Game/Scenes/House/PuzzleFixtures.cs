@@ -29,6 +29,66 @@ public static class PuzzleFixtures
         Floors(ctx, parts);
         Markers(ctx);
         Scares.Build(ctx, parts);
+        Fan(ctx, parts);
+    }
+
+    /// <summary>
+    /// The fan in the duct (docs/house.md 5.9): its blades spinning from the start, the solid box
+    /// across the duct that cuts the fingers of a hand put into it, and the cable along the south
+    /// knee wall that feeds it, which the wire cutter cuts to stop it.
+    /// </summary>
+    private static void Fan(HouseScene.Context ctx, Targets.Parts parts)
+    {
+        var f = Furniture.For(ctx);
+        var fan = f.Piece("Flakt", new Vector3(30f, 11.1f, 5.8f), 0f, isStatic: false, Tags.fanhurt);
+        fan.CylinderX(f.shiny, Tint.Iron * 4f, Vector3.Zero, 0.12f, 0.2f);
+        // Four blades round the hub, each a little pitched.
+        for (int i = 0; i < 4; i++)
+        {
+            var turn = new Vector3(i * 90f, 0f, 0f);
+            fan.Box(f.shiny, Tint.Steel * 0.9f, Vector3.Transform(new Vector3(0f, 0.48f, 0f), Quat.Euler(turn)), new Vector3(0.03f, 0.8f, 0.22f), turn + new Vector3(0f, 12f, 0f));
+        }
+        var fanObject = fan.Done();
+        var spin = fanObject.AddComponent<Engine.Animation>();
+        spin.clip = new AnimationClip("FanSpinn", 0.45f, WrapMode.Loop)
+            .Rotation("", (0f, Vector3.Zero), (0.15f, new Vector3(120f, 0f, 0f)), (0.3f, new Vector3(240f, 0f, 0f)), (0.45f, new Vector3(359.9f, 0f, 0f)));
+        spin.playAutomatically = true;
+
+        // Across the duct just before the blades: solid while the fan turns; a hand put into it is cut.
+        var block = new GameObject("FlaktCollider") { tag = Tags.fanhurt };
+        block.transform.SetParent(ctx.root.transform, false);
+        block.transform.position = new Vector3(29.9f, 11.1f, 5.8f);
+        block.AddComponent<BoxCollider>().size = new Vector3(0.4f, 2.2f, 2.0f);
+
+        // The cable: from the duct's top at x 27.5 west along the south knee wall, down to its socket.
+        var blue = new Color(0.12f, 0.22f, 0.55f);
+        var cable = new GameObject("KabelVind") { tag = Tags.bluekabelvind };
+        cable.transform.SetParent(ctx.root.transform, false);
+        void Run(string name, Vector3 centre, Vector3 size)
+        {
+            var piece = new Piece(name, cable.transform, centre, 0f, isStatic: false, Tags.bluekabelvind);
+            piece.Box(f.rust, blue, Vector3.Zero, size);
+            // A cable is a thin thing to point at: its collider is a little larger.
+            piece.Solid(Vector3.Zero, Vector3.Max(size, new Vector3(0.12f, 0.12f, 0.12f)));
+            piece.Done();
+        }
+        Run("KabelVindUpp", new Vector3(27.5f, 12.28f, 4.66f), new Vector3(0.04f, 0.06f, 0.04f));
+        Run("KabelVindLang", new Vector3(26.15f, 12.3f, 4.62f), new Vector3(2.7f, 0.035f, 0.035f));
+        Run("KabelVindNer", new Vector3(24.8f, 11.6f, 4.62f), new Vector3(0.035f, 1.4f, 0.035f));
+        var socket = f.Piece("KabelVindUttag", new Vector3(24.8f, 10.8f, 4.58f), 0f);
+        socket.Block(f.plain, Tint.Porcelain * 0.7f, -0.08f, 0.08f, -0.1f, 0.1f, -0.05f, 0.05f);
+        socket.Done();
+        var cut = f.Piece("AvklipptKabelVind", new Vector3(24.8f, 10.8f, 4.62f), 0f, isStatic: false);
+        cut.Box(f.rust, blue, new Vector3(0f, 0.25f, 0f), new Vector3(0.035f, 0.3f, 0.035f));
+        cut.Box(f.rust, blue, new Vector3(0.04f, 1.3f, 0f), new Vector3(0.035f, 0.35f, 0.035f), new Vector3(0f, 0f, 15f));
+        var cutObject = cut.Done();
+        cutObject.SetActive(false);
+
+        var hand = parts.hand.pickUp;
+        hand.fan = fanObject;
+        hand.fanCollider = block;
+        hand.KabelVind = cable;
+        hand.avklipptKabelVind = cutObject;
     }
 
     /// <summary>

@@ -249,8 +249,11 @@ internal static class VethraFigure
         const int seg = 10;
         int chest = s.Bone(b.chest), neck = s.Bone(b.neck), head = s.Bone(b.head);
         var rings = new List<int>();
+        // The top of her chest, bare above the gown's wide neck: collarbones like rods under the skin.
+        foreach (var (y, rx, rz, z) in new[] { (-0.16f, 0.235f, 0.11f, 0.02f), (-0.08f, 0.245f, 0.11f, 0.02f), (-0.03f, 0.22f, 0.1f, 0.025f), (0.005f, 0.15f, 0.085f, 0.03f) })
+            rings.Add(s.Ring(b.chest, new Vector3(0f, y, z), rx, rz, seg, BoneWeight.One(chest), 0f, Skin, Collarbones));
         // Thin as a wrist, with the cords of it standing out in front.
-        foreach (var (y, r, w) in new[] { (-0.08f, 0.075f, 0f), (0.02f, 0.05f, 0.3f), (0.15f, 0.04f, 0.5f), (0.3f, 0.037f, 0.5f), (0.42f, 0.038f, 0.5f), (0.5f, 0.042f, 0.75f), (0.58f, 0.05f, 1f) })
+        foreach (var (y, r, w) in new[] { (0.02f, 0.05f, 0.3f), (0.15f, 0.04f, 0.5f), (0.3f, 0.037f, 0.5f), (0.42f, 0.038f, 0.5f), (0.5f, 0.042f, 0.75f), (0.58f, 0.05f, 1f) })
         {
             float wChest = y < 0.1f ? 1f - w : 0f, wHead = y > 0.45f ? (y - 0.45f) / 0.13f : 0f;
             var weight = wChest > 0f ? BoneWeight.Blend(chest, neck, 1f - wChest) : BoneWeight.Blend(neck, head, wHead);
@@ -263,6 +266,22 @@ internal static class VethraFigure
             }));
         }
         s.Loft(rings, seg);
+    }
+
+    private static SkinBuilder.RingPoint Collarbones(float a, Vector3 c, SkinBuilder.RingPoint p)
+    {
+        if (MathF.Cos(a) <= 0.1f) return p;
+        float x = MathF.Abs(p.position.X), y = p.position.Y;
+        // Each runs out from the notch at the throat and a little down to the shoulder.
+        float line = -0.005f - 0.06f * (x - 0.025f);
+        float along = x > 0.025f && x < 0.21f ? 1f : 0f;
+        float bone = 0.011f * along * MathF.Exp(-Sq((y - line) / 0.013f));
+        float notch = -0.012f * MathF.Exp(-Sq(x / 0.018f) - Sq((y + 0.005f) / 0.02f));
+        var outward = Vector3.Normalize(new Vector3(p.position.X - c.X, 0f, p.position.Z - c.Z));
+        // The hollows under them in shadow.
+        float hollow = along * MathF.Exp(-Sq((y - line + 0.03f) / 0.015f));
+        var color = Mix(p.color, Hollow, hollow * 0.45f);
+        return new SkinBuilder.RingPoint { position = p.position + outward * (bone + notch - hollow * 0.006f), color = color };
     }
 
     /// <summary>The head's profile up its height: (y, half-width, depth to the front, depth to the back, centre's z).</summary>
@@ -450,7 +469,8 @@ internal static class VethraFigure
                 (a, c, p) => Back(a, c, p, t)));
         }
         // Over the shoulders to the neckline, in the chest's space.
-        foreach (var (y, rx, rz) in new[] { (-0.12f, 0.27f, 0.13f), (-0.03f, 0.27f, 0.12f), (0.03f, 0.2f, 0.1f), (0.07f, 0.09f, 0.075f) })
+        // The neck of the gown is cut wide, over the points of her shoulders.
+        foreach (var (y, rx, rz) in new[] { (-0.12f, 0.27f, 0.13f), (-0.05f, 0.27f, 0.125f), (-0.025f, 0.255f, 0.118f) })
             rings.Add(s.Ring(b.chest, new Vector3(0f, y, 0.02f), rx, rz, seg, BoneWeight.One(chest), 1f + y, Dirt(0f), (a, c, p) => Back(a, c, p, 1f)));
         s.Loft(rings, seg);
 
