@@ -17,10 +17,14 @@ namespace PlayShots;
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
 /// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, coffin, window, car, sauna, loft, walkout, spider, crow, nightmare, blood, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
+/// Fighting back: --only crossbow (a bolt knocks her out, her body fades, she is back at a return point), beartrap (a trap holds him until he frees himself).
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Situations = { "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "coffin", "window", "car", "sauna", "loft", "walkout", "spider", "crow", "nightmare", "blood", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+    private static readonly string[] Situations = {
+        "crossbow", "beartrap",
+        "spider", "crow", "nightmare", "blood",
+        "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "coffin", "window", "car", "sauna", "loft", "walkout", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -55,6 +59,8 @@ internal static class Program
         if (Wanted("crow")) CreatureShots.Crow(play);
         if (Wanted("nightmare")) CreatureShots.Nightmare(play);
         if (Wanted("blood")) CreatureShots.Blood(play);
+        if (Wanted("crossbow")) FightShots.Crossbow(play);
+        if (Wanted("beartrap")) FightShots.BearTrap(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
         return 0;
@@ -474,12 +480,10 @@ internal static class Program
         if (!p.Until(() => !guard.activeInHierarchy, 6f)) Console.Error.WriteLine("walkout: the crow never left the key");
         p.LookAt(new Vector3(11.0f, 0f, 25.6f), new Vector3(12.5f, 2.4f, 27f));
         p.Shot("walkout-crow-out");
+        // The crow swings its cage door open as it leaves.
         var cageDoor = p.World.Find("BurDoor", includeInactive: true)!;
-        p.LookAt(new Vector3(10.2f, 0f, 25.4f), p.Middle(cageDoor));
-        p.Frames(2);
-        p.Click(ControlBindings.OpenDoorButton);
-        p.Seconds(1.2f);
-        Take(p, "hanglockkey", p.Middle(p.Nearest("hanglockkey", cageDoor.transform.position)), new Vector3(11.2f, 0f, 25.9f));
+        p.Seconds(1f);
+        Take(p, "hanglockkey", p.Middle(p.Nearest("hanglockkey", cageDoor.transform.position)), new Vector3(10.2f, 0f, 25.4f));
         p.LookAt(new Vector3(21.3f, 0f, 25.4f), new Vector3(21.3f, 0.95f, 27.25f));
         p.Shot("walkout-padlock-before");
         Use(p, new Vector3(21.3f, 0f, 25.4f), p.Middle(p.World.Find("Hanglock", includeInactive: true)!), "the padlock on the bar", () => exit.hangLockBort);
