@@ -130,6 +130,7 @@ public sealed class Renderer : IDisposable
         if (builtFor != system || builtScene != system.sceneVersion || builtStatic != system.staticVersion || builtBaked != bake)
         {
             lightMap.Reset(null);
+            seenCache.Clear();
             batches.Rebuild(system.Renderers, bake, atlas => lightMap.Reset(atlas, system.Lights));
             builtFor = system;
             builtScene = system.sceneVersion;
@@ -451,15 +452,28 @@ public sealed class Renderer : IDisposable
     private float Seen(in Bounds b, int light)
     {
         if (frameColorType[light].W > 1.5f) return 1f;
-        ShadowGrid grid = batches.Shadows;
         Vector3 lamp = frameReach[light].position, c = b.center;
-        float up = b.extents.Y * 0.6f;
-        if (up < 0.15f) return grid.Blocked(c, lamp, toLamp: true) ? 0f : 1f;
-        int seen = 0;
-        for (int k = -1; k <= 1; k++)
-            if (!grid.Blocked(c + new Vector3(0f, up * k, 0f), lamp, toLamp: true)) seen++;
-        return seen / 3f;
+        // Most things drawn on their own stand still (vases, chairs, a shut door): their answer is kept
+        // until they or the lamp move, or the kept answers are many.
+        var key = (c, b.extents.Y, lamp);
+        if (seenCache.TryGetValue(key, out float kept)) return kept;
+        ShadowGrid grid = batches.Shadows;
+        float up = b.extents.Y * 0.6f, seen;
+        if (up < 0.15f) seen = grid.Blocked(c, lamp, toLamp: true) ? 0f : 1f;
+        else
+        {
+            int open = 0;
+            for (int k = -1; k <= 1; k++)
+                if (!grid.Blocked(c + new Vector3(0f, up * k, 0f), lamp, toLamp: true)) open++;
+            seen = open / 3f;
+        }
+        if (seenCache.Count >= SeenCacheSize) seenCache.Clear();
+        seenCache[key] = seen;
+        return seen;
     }
+
+    private const int SeenCacheSize = 4096;
+    private readonly Dictionary<(Vector3, float, Vector3), float> seenCache = new(SeenCacheSize);
 
     private const float OpenBand = 1e6f;
 

@@ -31,6 +31,13 @@ public sealed partial class PhysicsSystem
     /// <summary>Pairs of a trigger and a collider that overlap now.</summary>
     public int TriggerPairCount => pairs.Count;
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> StayListeners = new();
+
+    /// <summary>Whether a behaviour of this type has an <c>OnTriggerStay</c> of its own.</summary>
+    private static bool ListensForStay(Type t) => StayListeners.GetOrAdd(t, static type =>
+        type.GetMethod(nameof(Behaviour.OnTriggerStay), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic, [typeof(Collider)])?.DeclaringType != typeof(Behaviour));
+
     private void UpdateTriggers()
     {
         if (pairs.Count == 0 && !AnyTrigger())
@@ -194,6 +201,9 @@ public sealed partial class PhysicsSystem
             if (comps[i] is not Behaviour b || b is Collider || b is Rigidbody) continue;
             if ((b.callbacks.Triggers & bit) == 0) continue;
             if (b.destroyed || !b.awoken || !b.enabled) continue;
+            // Things that only lie in a volume (a trap on the floor) stay in it every step: a stay
+            // reaches only the behaviours that listen for one.
+            if (kind == TriggerEvent.Stay && !ListensForStay(b.GetType())) continue;
             try
             {
                 switch (kind)

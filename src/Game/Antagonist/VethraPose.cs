@@ -13,7 +13,7 @@ namespace Game.Antagonist;
 /// </summary>
 public sealed class VethraPose : Behaviour, ISkinPoser
 {
-    public Transform? hips, spine, legL, legR, kneeL, kneeR, shoulderL, elbowL, shoulderR, elbowR;
+    public Transform? hips, spine, head, legL, legR, kneeL, kneeR, shoulderL, elbowL, shoulderR, elbowR;
     /// <summary>Thigh and shin lengths, metres.</summary>
     public float thigh = 0.92f, shin = 0.86f;
     /// <summary>The forward lean at a full chase, degrees.</summary>
@@ -25,7 +25,7 @@ public sealed class VethraPose : Behaviour, ISkinPoser
     [NonSerialized] private EnemyAIVethra? ai;
     [NonSerialized] private bool lookedForAi;
     [NonSerialized] private float rattle, hunt;
-    [NonSerialized] private Saved hipsPos, spineRot, legLRot, legRRot, kneeLRot, kneeRRot, shoulderRot, elbowRot, shoulderLRot, elbowLRot;
+    [NonSerialized] private Saved hipsPos, spineRot, legLRot, legRRot, kneeLRot, kneeRRot, shoulderRot, elbowRot, shoulderLRot, elbowLRot, headRot;
 
     /// <summary>A joint's value as the clip left it and as this wrote it: a frame with no clip sampled starts again from the clip's.</summary>
     private struct Saved
@@ -78,9 +78,11 @@ public sealed class VethraPose : Behaviour, ISkinPoser
         if (elbowR != null) elbowRot.Write(elbowR, elbowRot.Base(elbowR));
         if (shoulderL != null) shoulderLRot.Write(shoulderL, shoulderLRot.Base(shoulderL));
         if (elbowL != null) elbowLRot.Write(elbowL, elbowLRot.Base(elbowL));
+        if (head != null) headRot.Write(head, headRot.Base(head));
         if (!lookedForAi) { ai = GetComponentInParent<EnemyAIVethra>(); lookedForAi = true; }
 
         Lean();
+        Twitch();
         Rattle();
         Feet();
     }
@@ -118,6 +120,24 @@ public sealed class VethraPose : Behaviour, ISkinPoser
         if (clips == null || !clips.HasClip(clip)) return 0f;
         var state = clips[clip];
         return state.enabled ? state.weight : 0f;
+    }
+
+    /// <summary>Standing still, now and then her head jerks to one side and slowly comes back.</summary>
+    private void Twitch()
+    {
+        if (head == null) return;
+        float still = Math.Min(1f, Weight("idle") + Weight("Look")) * (1f - hunt);
+        if (still <= 0f) return;
+        // Every 3.7 s, a little later each time round a 3-beat: a snap in 0.08 s, back over 0.5 s.
+        const float Every = 3.7f;
+        float t = Time.time % (Every * 3f);
+        int beat = (int)(t / Every);
+        float since = t - beat * Every - beat * 0.6f;
+        if (since < 0f || since > 0.6f) return;
+        float w = since < 0.08f ? since / 0.08f : 1f - (since - 0.08f) / 0.52f;
+        w = w * w * (3f - 2f * w) * still;
+        float side = beat == 1 ? -1f : 1f;
+        headRot.Write(head, head.localRotation * Quat.Euler(6f * w, 10f * side * w, 16f * side * w));
     }
 
     private void Rattle()

@@ -11,6 +11,8 @@ public static class Posture
 {
     public const float StandingHeight = 2.76f;
     public const float CrouchingHeight = 1.8f;
+    /// <summary>Held by a bear trap: the capsule is cut to this, between the two postures.</summary>
+    public const float TrappedHeight = 2.31f;
     /// <summary>The head's local position standing: the eye a little below the top of the capsule.</summary>
     public static readonly Vector3 HeadStanding = new(0f, 0.786f, 0f);
     /// <summary>Crouched, the head comes down to just above the capsule's middle.</summary>

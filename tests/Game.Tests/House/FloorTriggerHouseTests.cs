@@ -132,13 +132,18 @@ public class FloorTriggerHouseTests
             motor.moveTouchPad.position = new Vector2(0f, 0.3f);
         }
         host.Advance(0.3f);
+        // The jaws close on him as he steps in: he stands in the trap with his feet on the floor.
+        var trap = host.World.FindObjectOfType<Game.Hazards.BearTrap>(false)!;
         float highest = float.MinValue;
         host.AdvanceUntil(() =>
         {
-            if (MathF.Abs(Player(host).transform.position.X - spot.X) < 0.3f) highest = MathF.Max(highest, Feet(host));
-            return Player(host).transform.position.X > spot.X + 1f;
+            if (MathF.Abs(Player(host).transform.position.X - spot.X) < 0.45f) highest = MathF.Max(highest, Feet(host));
+            return trap.playerStuck && highest > float.MinValue;
         }, 4f);
-        Assert.True(highest > float.MinValue, "he walked over the trap");
+        Assert.True(trap.playerStuck, "the trap caught him");
+        Assert.True(highest > float.MinValue, "he walked into the trap");
+        host.Advance(0.3f);
+        highest = MathF.Max(highest, Feet(host));
         Assert.InRange(highest, -0.03f, 0.03f);
     }
 }

@@ -119,7 +119,7 @@ public static class DoorFixtures
         {
             var tin = ctx.Require("BurkPrison" + (i + 1));
             Game.Scenes.Prefabs.NoisePrefabs.Body(tin, 0.3f);
-            var noise = Game.Scenes.Prefabs.NoisePrefabs.Give<Game.Antagonist.objectFallFloor>(tin, ctx.templates.transform);
+            var noise = Game.Scenes.Prefabs.NoisePrefabs.Give<Game.Antagonist.noiceObjectFalls>(tin, ctx.templates.transform);
             if (noise != null) noise.ObjectLjud = SoundLibrary.Get("objectDrop");
             tin.SetActive(false);
             tins[i] = tin;

@@ -27,6 +27,8 @@ public static class Fighting
         public required HandRig hand;
         public required GameObject soundBoard, vethra;
         public required Transform hud;
+        /// <summary>The move pad, the crouch button's group, the bed buttons' group and the door ray: what a trap takes from the player.</summary>
+        public required GameObject joystick, crouchParent, bedButtons, doorRay;
     }
 
     /// <summary>Her return points, drawn at random after a knock-out: the crypt, the big attic, the long hall's west end, the upper corridor's east end.</summary>
@@ -55,6 +57,107 @@ public static class Fighting
         Crossbow(ctx, p, buttons.transform);
         Shotgun(ctx, p, buttons.transform);
         Spray(p, ai, buttons.transform);
+        BearTraps(ctx, p, ai);
+        FreezeTrap(ctx, p);
+        Sauna(ctx, p);
+        Teddy(ctx);
+        GasCans(ctx, p);
+    }
+
+    // ---- the petrol cans -------------------------------------------------------------------------
+
+    /// <summary>How far a can's blast reaches.</summary>
+    public const float BlastRadius = 3.5f;
+
+    /// <summary>Every petrol can of the house, and the one the hand drops, blows up when shot.</summary>
+    private static void GasCans(HouseScene.Context ctx, Parts p)
+    {
+        var templates = ctx.templates.transform;
+        var cans = World.Current.AllObjects.Where(o => o.tag == Tags.gascan && !o.transform.IsChildOf(templates)).ToList();
+        cans.Add(p.hand.inventory.newgascan!);
+        foreach (var can in cans)
+        {
+            var blast = new GameObject("Explosion");
+            blast.transform.SetParent(can.transform, false);
+            var reach = blast.AddComponent<SphereCollider>();
+            reach.isTrigger = true;
+            reach.radius = BlastRadius;
+            blast.layer = Layers.IgnoreRays;
+            blast.AddComponent<explodeTrigger>();
+            var flash = blast.AddComponent<Light>();
+            flash.color = new Color(1f, 0.55f, 0.2f);
+            flash.intensity = 3f;
+            flash.range = 14f;
+            var boom = blast.AddComponent<AudioSource>();
+            boom.clip = SoundLibrary.Get("gunShot");
+            boom.playOnAwake = true;
+            boom.spatialBlend = 1f;
+            boom.maxDistance = 80f;
+            var fire = new GameObject("Fire");
+            fire.transform.SetParent(blast.transform, false);
+            fire.transform.localRotation = Quat.Euler(-90f, 0f, 0f);
+            var flames = fire.AddComponent<ParticleSystem>();
+            flames.rate = 45f;
+            flames.speed = 3f;
+            flames.spread = 60f;
+            flames.lifetime = 1.8f;
+            flames.startSize = 0.4f;
+            flames.endSize = 2.4f;
+            flames.keepSpeed = 0.3f;
+            flames.lift = 1.2f;
+            flames.color = new Color(1f, 0.45f, 0.12f, 0.7f);
+            blast.SetActive(false);
+            can.AddComponent<explode>().explosion = blast;
+        }
+    }
+
+    // ---- the sauna, the teddy ----------------------------------------------------------------------
+
+    /// <summary>The sauna room's volume (docs/house.md 5.6): inside it the player hides and she can be shut in.</summary>
+    private static void Sauna(HouseScene.Context ctx, Parts p)
+    {
+        var room = ctx.kit.Volume("BastuTrigger", 36.3f, 43.7f, -5f, -1.6f, 22.3f, 27.7f, Layers.IgnoreRays);
+        room.AddComponent<BastuTrigger>().vethra = p.vethra;
+
+        // The bar knocked off by the door swinging open from inside: a volume along the bar meets a
+        // box on the door's outer face that sweeps through the bar's place only as the door opens.
+        var bar = ctx.Require(DoorFixtures.SaunaBar);
+        var along = bar.AddComponent<BoxCollider>();
+        along.isTrigger = true;
+        along.center = new Vector3(0f, 1.45f, 0f);
+        along.size = new Vector3(0.2f, 2.9f, 0.2f);
+        var knock = bar.AddComponent<bomDestroyTrigger>();
+        knock.vethra = p.vethra;
+        knock.taBortPlanka = SoundLibrary.Get("taBortPlanka");
+        if (bar.GetComponent<AudioSource>() == null) bar.AddComponent<AudioSource>().spatialBlend = 1f;
+        var door = ctx.Require(Names.BastuDoor);
+        var sweep = new GameObject("BastuDoorBomDestroyer") { tag = Tags.bomdestroyer, layer = Layers.IgnoreRays };
+        sweep.transform.SetParent(door.transform, false);
+        sweep.transform.SetPositionAndRotation(new Vector3(40f, -3.3f, 21.93f), Quaternion.Identity);
+        var face = sweep.AddComponent<BoxCollider>();
+        face.isTrigger = true;
+        face.size = new Vector3(1.8f, 0.4f, 0.1f);
+
+        // The ladle that drops as the bar comes down on her.
+        var ladle = ctx.Require(DoorFixtures.SaunaLadle);
+        var clatter = NoisePrefabs.Give<noiceObjectFalls>(ladle, ctx.templates.transform);
+        if (clatter != null) clatter.ObjectLjud = SoundLibrary.Get("objectDrop");
+    }
+
+    /// <summary>The teddy and its template: the player walks through it, and one dropped down the well comes back.</summary>
+    private static void Teddy(HouseScene.Context ctx)
+    {
+        foreach (var teddy in new[] { ctx.Require(Items.TeddyName), ctx.Require($"{ItemPrefabs.TemplatesRootName}/{Items.TeddyName}") })
+        {
+            var box = teddy.GetComponent<BoxCollider>()!;
+            var sensor = new GameObject("TeddySensor");
+            sensor.transform.SetParent(teddy.transform, false);
+            var volume = sensor.AddComponent<BoxCollider>();
+            volume.isTrigger = true;
+            volume.center = box.center;
+            volume.size = box.size + new Vector3(NoisePrefabs.Margin * 2f);
+            sensor.AddComponent<teddyFalls>().ParentObject = teddy;
+        }
     }
 
     // ---- the red screens -------------------------------------------------------------------------
@@ -167,6 +270,7 @@ public static class Fighting
     {
         ai.vethraRagdoll = BodyPrefab.Build(ctx.templates.transform, RagdollName, shot: false).transform;
         ai.vethraForceRagdoll = BodyPrefab.Build(ctx.templates.transform, ForceRagdollName, shot: true).transform;
+        ai.vethraFreezedoll = BodyPrefab.BuildFrozen(ctx.templates.transform).transform;
     }
 
     // ---- the weapons ---------------------------------------------------------------------------------
@@ -367,4 +471,163 @@ public static class Fighting
         img.gameObject.SetActive(false);
         return img.gameObject;
     }
+
+    // ---- the bear traps --------------------------------------------------------------------------
+
+    private static void BearTraps(HouseScene.Context ctx, Parts p, EnemyAIVethra ai)
+    {
+        var target = NoisePrefabs.Target(ctx.templates.transform);
+        foreach (var (trap, organic) in new[] { (ai.bearTrap!, false), (ai.bearTrapOrganic!, true) })
+        {
+            trap.tag = Tags.beartrap;
+            var bear = trap.AddComponent<BearTrap>();
+            bear.spawnObject = target;
+            bear.ObjectLjud = SoundLibrary.Get("bearTrap");
+            bear.BeartrapOnFloor = SoundLibrary.Get("BeartrapOnFloor");
+            var src = trap.AddComponent<AudioSource>();
+            src.spatialBlend = 1f;
+            src.maxDistance = 40f;
+            var anim = trap.GetComponent<Animation>() ?? trap.AddComponent<Animation>();
+            // The jaws slam up and shut.
+            anim.AddClip(new AnimationClip(BearTrap.SnapClip, 0.12f, WrapMode.ClampForever)
+                .Rotation("JawL", (0f, Vector3.Zero), (0.12f, new Vector3(0f, 0f, -BearTrapPrefab.ShutAngle)))
+                .Rotation("JawR", (0f, Vector3.Zero), (0.12f, new Vector3(0f, 0f, BearTrapPrefab.ShutAngle))));
+            if (organic)
+            {
+                anim.AddClip(new AnimationClip(organicBeartrap.LiveClip, 2.4f, WrapMode.Loop)
+                    .Rotation("JawL", (0f, Vector3.Zero), (0.9f, new Vector3(0f, 0f, -9f)), (1.3f, new Vector3(0f, 0f, -4f)), (2.4f, Vector3.Zero))
+                    .Rotation("JawR", (0f, Vector3.Zero), (1.1f, new Vector3(0f, 0f, 7f)), (1.6f, new Vector3(0f, 0f, 3f)), (2.4f, Vector3.Zero))
+                    .Scale("Plate", (0f, Vector3.One), (1.2f, new Vector3(1.15f, 1.6f, 1.15f)), (2.4f, Vector3.One)).Smooth());
+                trap.AddComponent<organicBeartrap>();
+            }
+            // Asleep until the trap snaps: a trap lying open costs its frame nothing.
+            anim.enabled = false;
+        }
+
+        // The remove button and its bar stand on the HUD already; they work the trap in view.
+        var remove = ctx.Require(ControlBindings.TrapButton).GetComponent<Button>()!;
+        var plate = (Image)remove.targetGraphic!;
+        var bar = ctx.Require(Names.RemoveBar).GetComponent<Image>()!;
+        var hold = remove.gameObject.AddComponent<removeBeartrap>();
+        hold.btn1 = remove;
+        hold.removeBar = bar;
+        hold.rayHolder = p.hand.seeRay;
+        var see = p.hand.seeRay.AddComponent<seeBearTrap>();
+        see.button = plate;
+        see.removeBar = bar;
+        see.SeeRay = p.hand.seeRay;
+        see.player = p.player.player;
+        see.joystick = p.joystick;
+        see.crawlButton = p.crouchParent;
+        see.allBedButtons = p.bedButtons;
+        see.removeBeartrapSound = SoundLibrary.Get("removeBeartrapSound");
+        see.removeBeartrapOrganicSound = SoundLibrary.Get("removeBeartrapOrganicSound");
+        if (p.hand.seeRay.GetComponent<AudioSource>() == null) p.hand.seeRay.AddComponent<AudioSource>().spatialBlend = 0f;
+        // Hidden until a trap that holds him is in view.
+        plate.enabled = false;
+        remove.enabled = false;
+    }
+
+    // ---- the freeze trap -------------------------------------------------------------------------
+
+    public const string FrostScreenName = "FreezeScreen";
+
+    private static void FreezeTrap(HouseScene.Context ctx, Parts p)
+    {
+        var inv = p.hand.inventory;
+        var trap = inv.newfreezeTrap!;
+        var freeze = trap.AddComponent<freezeTrap>();
+        freeze.spawnObject = NoisePrefabs.Target(ctx.templates.transform);
+        freeze.freezeSound = SoundLibrary.Get("freezeSound");
+        var core = trap.transform.Find("Core")?.GetComponent<MeshRenderer>();
+        if (core != null)
+        {
+            // The lamp's own colour comes from its look: red disarmed, green armed.
+            core.sharedMaterial = new Material(Material.Emissive, Color.white) { emission = new Color(0.05f, 0.05f, 0.05f) };
+            freeze.rend = core;
+        }
+        freeze.red = Lamp("FreezeTrapRed", new Color(1f, 0.12f, 0.08f));
+        freeze.green = Lamp("FreezeTrapGreen", new Color(0.15f, 1f, 0.3f));
+        var steam = new GameObject("FreezeSteam");
+        steam.transform.SetParent(trap.transform, false);
+        steam.transform.localPosition = new Vector3(0f, 0.12f, 0f);
+        steam.transform.localRotation = Quat.Euler(-90f, 0f, 0f);
+        var puffs = steam.AddComponent<ParticleSystem>();
+        puffs.emit = false;
+        puffs.rate = 50f;
+        puffs.speed = 2.5f;
+        puffs.spread = 35f;
+        puffs.lifetime = 1.6f;
+        puffs.startSize = 0.15f;
+        puffs.endSize = 1.4f;
+        puffs.keepSpeed = 0.4f;
+        puffs.lift = 0.3f;
+        puffs.color = new Color(0.8f, 0.92f, 1f, 0.45f);
+        freeze.steam = steam;
+        if (trap.GetComponent<AudioSource>() == null)
+        {
+            var src = trap.AddComponent<AudioSource>();
+            src.spatialBlend = 1f;
+            src.maxDistance = 35f;
+        }
+
+        var frozen = p.controller.AddComponent<PlayerFreeze>();
+        var canvas = Hud.Canvas("FrostScreen", 31).transform;
+        var frost = Hud.FullScreen(canvas, FrostScreenName, new Color(0.85f, 0.95f, 1f, 0f));
+        frost.sprite = Frost.Value;
+        frozen.FreezeScreen = frost;
+        frozen.FreezeScreenTexture = frost.gameObject;
+        frozen.Vethra = p.vethra;
+        frozen.footstepScriptHolder = p.player.mainCamera;
+        frozen.player = p.player.player;
+        frozen.playerHead = p.player.head;
+        frozen.VethraEye = ctx.Require(VethraPrefab.EyesName);
+        frozen.crawlButtonParent = p.crouchParent;
+        frozen.joystick = p.joystick;
+        frozen.allBedButtons = p.bedButtons;
+        frozen.doorRay = p.doorRay;
+        frozen.pickUpRay = p.hand.pickUp.gameObject;
+        var ice = new GameObject("IceBreakSound");
+        ice.transform.SetParent(p.player.mainCamera.transform, false);
+        ice.AddComponent<AudioSource>().spatialBlend = 0f;
+        ice.AddComponent<deactivateIceBreakSound>().iceBreak = SoundLibrary.Get("iceBreak");
+        frozen.iceBreakSoundHolder = ice;
+    }
+
+    private static Texture2D Lamp(string name, Color c)
+    {
+        var tex = new Texture2D(4, 4, name);
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++) tex.SetPixel(x, y, c);
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>Frost grown in from the edges of the view, in feathery streaks.</summary>
+    private static readonly Lazy<Texture2D> Frost = new(() =>
+    {
+        const int w = 192, h = 108;
+        var tex = new Texture2D(w, h, "FrostVignette") { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
+        var rng = new Random(23);
+        var streak = new float[w * h];
+        for (int i = 0; i < 900; i++)
+        {
+            float x = rng.Next(w), y = rng.Next(h), a = (float)(rng.NextDouble() * Math.PI * 2);
+            for (int k = 0; k < 14; k++)
+            {
+                int px = (int)(x + MathF.Cos(a) * k), py = (int)(y + MathF.Sin(a) * k);
+                if (px >= 0 && px < w && py >= 0 && py < h) streak[py * w + px] += 0.25f;
+            }
+        }
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = (x + 0.5f) / w * 2f - 1f, dy = (y + 0.5f) / h * 2f - 1f;
+                float edge = Mathf.Clamp01((MathF.Sqrt(dx * dx * 0.7f + dy * dy) - 0.35f) / 0.75f);
+                float a = Mathf.Clamp01(edge * 0.8f + edge * Mathf.Clamp01(streak[y * w + x]) * 0.6f + 0.08f);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        tex.Apply();
+        return tex;
+    });
 }

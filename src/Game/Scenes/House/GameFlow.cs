@@ -367,6 +367,7 @@ public static class GameFlow
             Fighting.Build(ctx, new Fighting.Parts
             {
                 controller = controller, player = rig, hand = hand, soundBoard = boardHolder, vethra = vethra, hud = hudCanvas.transform,
+                joystick = day.joystick!, crouchParent = crouchParent, bedButtons = bedButtons, doorRay = doors.gameObject,
             });
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Engine.Rendering;
 using Game.Antagonist;
 using Game.Flow;
 using Game.Sound;
@@ -106,4 +107,71 @@ public static class BodyPrefab
         .Rotation(N, (0f, new Vector3(22f, 0f, 0f)), (0.8f, new Vector3(-30f, 0f, 0f)))
         .Rotation(HD, (0f, new Vector3(-30f, 0f, 9f)), (0.3f, new Vector3(-60f, 0f, 0f)), (0.8f, new Vector3(-20f, -50f, 0f)))
         .Smooth();
+
+    public const string FrozenName = "VethraFreezedoll", FrozenClip = "Frozen";
+    /// <summary>How long she stands frozen before the ice breaks, on every level but Extreme.</summary>
+    public const float FrozenStands = 8f;
+
+    /// <summary>
+    /// Her figure frozen in the pose the cold caught her in, in a block of ice with loose chunks at
+    /// her head and arms: the four pieces that fall apart when it breaks.
+    /// </summary>
+    public static GameObject BuildFrozen(Transform templates)
+    {
+        var root = new GameObject(FrozenName);
+        root.transform.SetParent(templates, false);
+        var ice = new Material(Engine.Rendering.Material.Transparent, new Color(0.72f, 0.86f, 1f, 0.42f)) { name = "Ice" };
+        var frost = new Color(0.62f, 0.74f, 0.86f);
+
+        var top = Piece(root, "Top", new Vector3(0f, 1.5f, 0f), new Vector3(1.15f, 3.0f, 0.95f), ice, 60f);
+        // The solid block it stands in is a box: a body of triangles could not fall when it breaks.
+        var figure = VethraPrefab.FigureCopy("Figure", top.transform, new Vector3(0f, -1.5f, 0f), 0f, [Frozen()]);
+        var anim = figure.GetComponent<Animation>()!;
+        anim.clip = anim.clips[0];
+        anim.playAutomatically = true;
+        foreach (var r in figure.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(includeInactive: true))
+            if (r.material is { } m) m.color = new Color(m.color.r * 0.4f + frost.r * 0.6f, m.color.g * 0.4f + frost.g * 0.6f, m.color.b * 0.4f + frost.b * 0.6f, m.color.a);
+
+        var brk = root.AddComponent<VethraBreak>();
+        brk.parent = root;
+        brk.top = top;
+        brk.head = Piece(root, "Head", new Vector3(0.05f, 3.12f, 0.05f), new Vector3(0.6f, 0.55f, 0.6f), ice, 6f);
+        brk.leftArm = Piece(root, "LeftArm", new Vector3(-0.78f, 2.4f, 0.25f), new Vector3(0.42f, 0.9f, 0.5f), ice, 5f);
+        brk.RightArm = Piece(root, "RightArm", new Vector3(0.78f, 2.4f, 0.25f), new Vector3(0.42f, 0.9f, 0.5f), ice, 5f);
+        brk.crashLjud = SoundLibrary.Get("crashLjud");
+        brk.fadeStartTime = FrozenStands;
+        var src = root.AddComponent<AudioSource>();
+        src.spatialBlend = 1f;
+        src.maxDistance = 40f;
+        // Low round her feet: a floor it is knocked down onto breaks it at once.
+        var feet = root.AddComponent<BoxCollider>();
+        feet.isTrigger = true;
+        feet.center = new Vector3(0f, 0.6f, 0f);
+        feet.size = new Vector3(1.2f, 0.3f, 1.0f);
+        return root;
+    }
+
+    private static GameObject Piece(GameObject root, string name, Vector3 at, Vector3 size, Engine.Rendering.Material ice, float mass)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = at;
+        go.AddComponent<Engine.Rendering.MeshFilter>().sharedMesh = Engine.Rendering.MeshFactory.Box(size);
+        go.AddComponent<Engine.Rendering.MeshRenderer>().sharedMaterial = ice;
+        go.AddComponent<BoxCollider>().size = size;
+        var body = go.AddComponent<Rigidbody>();
+        body.mass = mass;
+        body.isKinematic = true;
+        return go;
+    }
+
+    /// <summary>Rigid as the cold left her: arms thrown out, the head back.</summary>
+    private static AnimationClip Frozen() => new AnimationClip(FrozenClip, 1f, WrapMode.ClampForever)
+        .Position(H, (0f, new Vector3(0f, VethraPrefab.HipHeight, 0f)), (1f, new Vector3(0f, VethraPrefab.HipHeight, 0f)))
+        .Rotation(S, (0f, new Vector3(2f, 0f, 0f)), (1f, new Vector3(2f, 0f, 0f)))
+        .Rotation(SL, (0f, new Vector3(-75f, 0f, -42f)), (1f, new Vector3(-75f, 0f, -42f)))
+        .Rotation(SR, (0f, new Vector3(-75f, 0f, 42f)), (1f, new Vector3(-75f, 0f, 42f)))
+        .Rotation(EL, (0f, new Vector3(-22f, 0f, 0f)), (1f, new Vector3(-22f, 0f, 0f)))
+        .Rotation(ER, (0f, new Vector3(-22f, 0f, 0f)), (1f, new Vector3(-22f, 0f, 0f)))
+        .Rotation(HD, (0f, new Vector3(-55f, 0f, 5f)), (1f, new Vector3(-55f, 0f, 5f)));
 }

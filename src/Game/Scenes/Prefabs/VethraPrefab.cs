@@ -192,6 +192,7 @@ public static class VethraPrefab
         var pose = model.AddComponent<VethraPose>();
         pose.hips = t.Find("Hips");
         pose.spine = t.Find("Hips/Spine");
+        pose.head = t.Find("Hips/Spine/Chest/Neck/Head");
         pose.legL = t.Find("Hips/LegL");
         pose.legR = t.Find("Hips/LegR");
         pose.kneeL = t.Find("Hips/LegL/Knee");
