@@ -476,12 +476,10 @@ internal static class Program
         if (!p.Until(() => !guard.activeInHierarchy, 6f)) Console.Error.WriteLine("walkout: the crow never left the key");
         p.LookAt(new Vector3(11.0f, 0f, 25.6f), new Vector3(12.5f, 2.4f, 27f));
         p.Shot("walkout-crow-out");
+        // The crow swings its cage door open as it leaves.
         var cageDoor = p.World.Find("BurDoor", includeInactive: true)!;
-        p.LookAt(new Vector3(10.2f, 0f, 25.4f), p.Middle(cageDoor));
-        p.Frames(2);
-        p.Click(ControlBindings.OpenDoorButton);
-        p.Seconds(1.2f);
-        Take(p, "hanglockkey", p.Middle(p.Nearest("hanglockkey", cageDoor.transform.position)), new Vector3(11.2f, 0f, 25.9f));
+        p.Seconds(1f);
+        Take(p, "hanglockkey", p.Middle(p.Nearest("hanglockkey", cageDoor.transform.position)), new Vector3(10.2f, 0f, 25.4f));
         p.LookAt(new Vector3(21.3f, 0f, 25.4f), new Vector3(21.3f, 0.95f, 27.25f));
         p.Shot("walkout-padlock-before");
         Use(p, new Vector3(21.3f, 0f, 25.4f), p.Middle(p.World.Find("Hanglock", includeInactive: true)!), "the padlock on the bar", () => exit.hangLockBort);
