@@ -17,10 +17,14 @@ public sealed class openDoors : Behaviour
     /// <summary>The door ray reaches this far.</summary>
     public const float RayLength = 4.0f;
     public const float HintSeconds = 3.0f;
+    /// <summary>The open-door button's words: what a press does to what the ray has met.</summary>
+    public const string OpenWord = "Open", ClimbOutWord = "Climb out", ClimbInWord = "Climb in";
 
     /// <summary>The layers the ray passes through, as set in the scene; from Start on, the layers it can meet.</summary>
     public int layerMask = Layers.IgnoreRaysMask;
     public GameObject? vethra, gameController, openDoorButton;
+    /// <summary>The button's words, which the climbing window changes from <see cref="OpenWord"/>.</summary>
+    public Engine.UI.Text? openDoorLabel;
     /// <summary>The ray starts at its position and runs along its forward axis.</summary>
     public GameObject? doorRay;
     /// <summary>A press of the open-door button waits for the row it was meant for.</summary>
@@ -90,6 +94,8 @@ public sealed class openDoors : Behaviour
     /// </summary>
     internal void Answer(GameObject met)
     {
+        // The window puts its own words on the button; everything else the ray works is opened.
+        if (met.tag != Tags.window) Word(OpenWord);
         if (Specials.TryGetValue(met.tag, out var special))
         {
             special.answer(this, met);
@@ -256,6 +262,7 @@ public sealed class openDoors : Behaviour
             Hide(openDoorButton);
             return;
         }
+        Word(canJumpOut ? ClimbOutWord : ClimbInWord);
         Show(openDoorButton);
         if (!openTheDoor || playSound) return;
         playSound = true;
@@ -270,6 +277,8 @@ public sealed class openDoors : Behaviour
             climb?.jumpIn();
             canJumpIn = false;
         }
+        // The press is used up: left waiting, it would open the first door he looked at after the climb.
+        openTheDoor = false;
         Hide(openDoorButton);
         Hide(checkPcrouch);
     }
@@ -516,6 +525,11 @@ public sealed class openDoors : Behaviour
         if (clip == null) return;
         source ??= GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         source.PlayOneShot(clip);
+    }
+
+    private void Word(string words)
+    {
+        if (openDoorLabel != null && !ReferenceEquals(openDoorLabel.text, words)) openDoorLabel.text = words;
     }
 
     private static void Show(GameObject? o)

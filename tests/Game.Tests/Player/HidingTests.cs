@@ -73,7 +73,7 @@ public class HidingTests
         Assert.False(game.Player.activeSelf);
         Assert.True(Shown(game, $"BedCam{bed}"), "the view from under the bed");
         Assert.True(her.playerHidingUnderBed && BedFlag(her, bed));
-        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder", Fighting.ShootButtonHolder, ControlBindings.PickUpButton, ControlBindings.OpenDoorButton, "mittenRing" })
+        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder", Fighting.ShootButtonHolder, ControlBindings.PickUpButton, ControlBindings.OpenDoorButton, "mittenRing", "mittPrick" })
             Assert.False(Shown(game, control), control + " hidden under the bed");
         Assert.True(Shown(game, $"BedButton{bed}"), "the button to come out stays");
         // Standing up under the bed: the crouch key has no button to press.
@@ -91,7 +91,7 @@ public class HidingTests
             Assert.Equal(yaw, game.Player.transform.localEulerAngles.Y, 0.5f);
         }
         Assert.True(Crouched(game));
-        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder", Fighting.ShootButtonHolder })
+        foreach (var control in new[] { "Joystick", "CrouchButtonParent", "DropButtonHolder", Fighting.ShootButtonHolder, "mittPrick" })
             Assert.True(Shown(game, control), control + " back");
         // The hand's and the door's buttons come back only when their rays find something.
         Assert.False(Shown(game, ControlBindings.PickUpButton));
@@ -139,6 +139,7 @@ public class HidingTests
         Assert.True(game.PlayerUp(), "he wakes in his own bed");
         using (game.World.Enter())
             Assert.Equal(GameFlow.PlayerStart.Z, game.Player.transform.position.Z, 0.2f);
+        Assert.True(game.Until(() => Shown(game, "mittPrick"), 4f), "the aiming dot is back with his controls");
     }
 
     public static TheoryData<int, string, Vector3, float, Vector3, Vector3> Coffins => new()
@@ -161,6 +162,7 @@ public class HidingTests
         Assert.True(Shown(game, $"CoffinCam{coffin}"));
         Assert.True(coffin == 1 ? her.playerHidingInCoffin && her.hidingInCoffin4 : her.playerHidingInCoffinBackyard && her.hidingInCoffinBY);
         Assert.True(LidAt(game, lid, 0f) < 10f, "the lid is down over him");
+        Assert.False(Shown(game, "mittPrick"), "no aiming dot on the inside of the lid");
 
         Press(game, Key.H);
         Assert.True(game.Player.activeSelf);
@@ -170,6 +172,7 @@ public class HidingTests
             Assert.True(LidAt(game, lid, open) < 0.5f, "the lid is up");
             Assert.Equal(leave.Z, game.Player.transform.position.Z, 0.01f);
         }
+        Assert.True(Shown(game, "mittPrick"), "the aiming dot is back");
     }
 
     /// <summary>Degrees between the lid's turn and a turn of <paramref name="x"/> about its hinge.</summary>
@@ -258,6 +261,7 @@ public class HidingTests
 
         Press(game, Key.C, frames: 20);
         Assert.True(Shown(game, ControlBindings.OpenDoorButton), "standing, the window can be climbed");
+        Assert.Equal(openDoors.ClimbOutWord, DoorWords(game));
         Press(game, Key.E, frames: 2);
         Assert.False(game.Player.activeSelf, "over the sill");
         Assert.True(Shown(game, "CamWindowIndoor"));
@@ -278,10 +282,29 @@ public class HidingTests
         Move(game, new Vector3(41f, 0f, -1.3f), 0f);
         Assert.True(doors.canJumpIn);
         game.Frames(10);
+        Assert.Equal(openDoors.ClimbInWord, DoorWords(game));
         Press(game, Key.E, frames: 2);
         Assert.False(game.Player.activeSelf);
         Assert.True(game.Until(() => game.Player.activeSelf, 2.2f));
         using (game.World.Enter()) Assert.Equal(2.6f, game.Player.transform.position.Z, 0.05f);
         Assert.True(Shown(game, ControlBindings.CrouchButton));
+
+        // At a kitchen cupboard the button opens again, and the press that climbed in does not open it.
+        Vector3 door;
+        using (game.World.Enter())
+        {
+            var d = Object(game, Names.KitchenDoor1);
+            door = d.transform.TransformPoint(d.GetComponent<BoxCollider>()!.center);
+        }
+        game.LookAt(new Vector3(34.8f, 0f, 2.4f), door);
+        game.Frames(3);
+        Assert.True(Shown(game, ControlBindings.OpenDoorButton));
+        Assert.Equal(openDoors.OpenWord, DoorWords(game));
+        Assert.Equal(Tags.kitchenDoor1Closed, Object(game, Names.KitchenDoor1).tag);
+    }
+
+    private static string DoorWords(GameSession game)
+    {
+        using (game.World.Enter()) return Object(game, ControlBindings.OpenDoorButton).transform.Find("Text")!.GetComponent<Engine.UI.Text>()!.text;
     }
 }

@@ -24,6 +24,8 @@ public abstract class HidingButton : ButtonHandler
     /// <summary>Carries the pepper spray's <see cref="sprayPepper"/>.</summary>
     public GameObject? sprayButton;
     public GameObject? sprayParticle, pickupButton, openDoorButton, mittenRing;
+    /// <summary>The aiming dot: it aims at nothing from under a bed or a lid, so it goes while he hides.</summary>
+    public GameObject? mittPrick;
     /// <summary>The button's words while he is out, and while he hides.</summary>
     public string hideTexture = "Hide", UnhideTexture = "Get out";
     /// <summary>The button's plate and its words.</summary>
@@ -42,14 +44,14 @@ public abstract class HidingButton : ButtonHandler
     /// <summary>The controls go while he hides: walking, crouching, the hand, the doors, the weapons.</summary>
     protected void HideControls()
     {
-        foreach (var o in new[] { joystick, crouchButton, shootButtonHolder, shootGunButtonHolder, sprayButtonHolder, dropButtonHolder, pickupButton, openDoorButton, mittenRing })
+        foreach (var o in new[] { joystick, crouchButton, shootButtonHolder, shootGunButtonHolder, sprayButtonHolder, dropButtonHolder, pickupButton, openDoorButton, mittenRing, mittPrick })
             o?.SetActive(false);
     }
 
-    /// <summary>Out again: walking, crouching, the drop and weapon holders; the spray stops.</summary>
+    /// <summary>Out again: walking, crouching, the drop and weapon holders, the aiming dot; the spray stops.</summary>
     protected void ShowControls()
     {
-        foreach (var o in new[] { joystick, crouchButton, dropButtonHolder, shootButtonHolder, shootGunButtonHolder, sprayButtonHolder })
+        foreach (var o in new[] { joystick, crouchButton, dropButtonHolder, shootButtonHolder, shootGunButtonHolder, sprayButtonHolder, mittPrick })
             o?.SetActive(true);
         spraySoundholder?.SetActive(false);
         sprayParticle?.SetActive(false);

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Antagonist;
 using Game.Flow;
+using Game.Interaction;
 using Game.Menus;
 using Game.Player;
 using Game.Scenes.Prefabs;
@@ -147,7 +148,7 @@ public static class GameFlow
             drop.gameObject.SetActive(false);
             ring.gameObject.SetActive(false);
             HandPrefab.WireScreen(hand, pickUp, drop, ring.gameObject, HandTexts.Build(hud).transform);
-            var openDoor = Hud.Button(hud, ControlBindings.OpenDoorButton, "Open", Hud.LowerRight, new Vector2(-200f, 290f), new Vector2(130f, 64f));
+            var openDoor = Hud.Button(hud, ControlBindings.OpenDoorButton, openDoors.OpenWord, Hud.LowerRight, new Vector2(-200f, 290f), new Vector2(130f, 64f));
             openDoor.gameObject.SetActive(false);
             doors = DoorRayPrefab.Build(rig.mainCamera, controller, openDoor, hud);
             hand.pickUp.doorRayHolder = doors.gameObject;

@@ -204,6 +204,7 @@ public static class Hiding
         hide.pickupButton = ControlOf(p, ControlBindings.PickUpButton);
         hide.openDoorButton = ControlOf(p, ControlBindings.OpenDoorButton);
         hide.mittenRing = ControlOf(p, "mittenRing");
+        hide.mittPrick = p.day.mittPrick;
     }
 
     /// <summary>

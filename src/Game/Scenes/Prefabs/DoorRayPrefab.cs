@@ -32,6 +32,7 @@ public static class DoorRayPrefab
         doors.doorRay = ray;
         doors.gameController = gameController;
         doors.openDoorButton = openDoorButton.gameObject;
+        doors.openDoorLabel = openDoorButton.transform.Find("Text")?.GetComponent<Text>();
         doors.doorLocked = SoundLibrary.Get("doorLocked");
         doors.doorLockedLjud = SoundLibrary.Get("doorLockedLjud");
         doors.microDoor = SoundLibrary.Get("microDoor");
