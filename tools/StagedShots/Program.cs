@@ -381,6 +381,10 @@ internal static class Program
         }
         if (wanted("scares"))
         {
+            // The duct's fan through the grate, turning.
+            game.LookAt(new Vector3(24.6f, 10f, 5.8f), new Vector3(30f, 11.1f, 5.8f));
+            Run(world, 0.5f);
+            Shoot(app, ui, world, Out("fan-turning"));
             hold("");
             game.LookAt(new Vector3(18.6f, 5f, 11.5f), new Vector3(17f, 6.8f, 6f));
             Run(world, 0.1f);
