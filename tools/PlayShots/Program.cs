@@ -17,12 +17,12 @@ namespace PlayShots;
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
 /// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, coffin, window, car, sauna, loft, walkout, spider, crow, nightmare, blood, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
-/// Fighting back: --only crossbow (a bolt knocks her out, her body fades, she is back at a return point), beartrap (a trap holds him until he frees himself).
+/// Fighting back: --only crossbow (a bolt knocks her out, her body fades, she is back at a return point), beartrap (a trap holds him until he frees himself), freeze (she freezes in the trap and her ice breaks).
 /// </summary>
 internal static class Program
 {
     private static readonly string[] Situations = {
-        "crossbow", "beartrap",
+        "crossbow", "beartrap", "freeze",
         "spider", "crow", "nightmare", "blood",
         "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "coffin", "window", "car", "sauna", "loft", "walkout", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
@@ -61,6 +61,7 @@ internal static class Program
         if (Wanted("blood")) CreatureShots.Blood(play);
         if (Wanted("crossbow")) FightShots.Crossbow(play);
         if (Wanted("beartrap")) FightShots.BearTrap(play);
+        if (Wanted("freeze")) FightShots.Freeze(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
         return 0;
