@@ -9,4 +9,7 @@ namespace Game.Menus;
 public abstract class OptionScreenButton : ButtonHandler
 {
     public GameObject? optionMenu, optionButton, joystick, crouchButton, bedButtons, soundHolder, carControls, diffButtons;
+
+    /// <summary>The controls of play the screen hides, in a fixed order (the opener's memory of them follows it).</summary>
+    protected GameObject?[] Controls() => [optionButton, joystick, crouchButton, bedButtons, carControls, diffButtons];
 }

@@ -7,7 +7,8 @@ using Game.Sound;
 namespace Game.Menus;
 
 /// <summary>
-/// Closes the options screen of the game: time runs again, the controls come back and the look
+/// Closes the options screen of the game: time runs again, the controls that showed when it opened
+/// come back (not the walking set: in the car or under a bed he has no stick) and the look
 /// sensitivity is stored.
 /// </summary>
 public sealed class closeOptionMenuIG : OptionScreenButton
@@ -19,14 +20,9 @@ public sealed class closeOptionMenuIG : OptionScreenButton
         gameObject.World.Services.Ads.ShowInterstitial("closeOptions");
         Time.timeScale = 1f;
         optionMenu?.SetActive(false);
-        optionButton?.SetActive(true);
-        joystick?.SetActive(true);
-        // While the thaw countdown runs the player stays stuck, so crouching stays out of reach.
+        // The controls that showed when it opened, less crouching while the thaw countdown keeps him stuck.
         var freeze = gameController?.GetComponent<PlayerFreeze>();
-        if (freeze == null || !freeze.playerStuckTimer) crouchButton?.SetActive(true);
-        bedButtons?.SetActive(true);
-        carControls?.SetActive(true);
-        diffButtons?.SetActive(true);
+        optionButton?.GetComponent<clickOptionButtonIG>()?.GiveBack(freeze != null && freeze.playerStuckTimer ? crouchButton : null);
         StoreSensitivity(savedValue);
         soundHolder?.GetComponent<backgroundSound>()?.buttonClick();
     }
