@@ -343,8 +343,9 @@ internal static class Program
         p.Seconds(1.3f);
         p.Shot("window-outside");
         Console.WriteLine($"  outside at {p.PlayerFeet()}");
-        p.PutPlayer(new Vector3(41f, 0f, -1.4f), 0f, 0f);
+        p.LookAt(new Vector3(41f, 0f, -1.4f), p.Middle(window));
         p.Frames(3);
+        p.Shot("window-yard");
         p.Click(ControlBindings.OpenDoorButton);
         p.Seconds(0.9f);
         p.Shot("window-climb-in");
