@@ -54,6 +54,15 @@ internal static class CreatureShots
         p.Seconds(1.2f);
         p.LookAt(stand, body);
         p.Shot("spider-dead");
+
+        // The hatch over its hole, open; then the target over it hit (as the gun's ray does) with the spider at home: shut in.
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.LookAt(new Vector3(9.6f, 10f, 13.2f), new Vector3(0.3f, 11.6f, 14f));
+        p.Shot("spider-hatch-open");
+        using (p.World.Enter()) p.World.Find("SpiderButton", includeInactive: true)!.GetComponent<Game.Hazards.shootSpiderButton>()!.closeSpiderlucka();
+        p.Seconds(0.8f);
+        p.Shot("spider-hatch-shut");
     }
 
     /// <summary>

@@ -230,9 +230,9 @@ public static class Creatures
             boards.Block(Furniture.For(ctx).shiny, Tint.Iron * 4f, 0.04f, 0.07f, y - 0.06f, y + 0.06f, -1.05f, 1.05f);
         boards.Done();
         var anim = hatch.AddComponent<Engine.Animation>();
-        var open = new Vector3(0f, 0f, -105f);
+        var open = new Vector3(0f, 0f, 105f);
         anim.AddClip(new AnimationClip(shootSpiderButton.CloseClip, 0.45f, WrapMode.ClampForever)
-            .Rotation("", (0f, open), (0.3f, Vector3.Zero), (0.36f, new Vector3(0f, 0f, -7f)), (0.45f, Vector3.Zero)));
+            .Rotation("", (0f, open), (0.3f, Vector3.Zero), (0.36f, new Vector3(0f, 0f, 7f)), (0.45f, Vector3.Zero)));
         hatch.transform.localRotation = Quat.Euler(open);
         var slam = hatch.AddComponent<AudioSource>();
         slam.spatialBlend = 1f;
@@ -240,7 +240,8 @@ public static class Creatures
 
         var button = new GameObject(SpiderButton) { tag = Tags.shootbutton };
         button.transform.SetParent(root, false);
-        button.transform.SetPositionAndRotation(ButtonPlace, Quat.Euler(0f, 0f, 90f));
+        // Its face (local +y) looks east into the loft.
+        button.transform.SetPositionAndRotation(ButtonPlace, Quat.Euler(0f, 0f, -90f));
         var red = Palette.Emissive("SpiderButtonRed", new Color(0.5f, 0.05f, 0.04f), new Color(0.35f, 0.02f, 0.01f));
         CreatureParts.Part(button, "Disc", CreatureParts.Tube, red, Vector3.Zero, new Vector3(0.34f, 0.06f, 0.34f));
         CreatureParts.Part(button, "Rim", CreatureParts.Tube, Furniture.For(ctx).shiny, new Vector3(0f, -0.03f, 0f), new Vector3(0.44f, 0.04f, 0.44f));
