@@ -108,4 +108,31 @@ internal static class FightShots
         Console.WriteLine($"  freed: {held.IsDestroyed}, speed {p.Player.GetComponent<Game.Player.FPSControllerNEW>()!.forwardSpeed}");
         p.Shot("beartrap-freed");
     }
+
+    /// <summary>The freeze trap armed on the long hall's floor: she walks into it, freezes in her ice, and the ice breaks.</summary>
+    public static void Freeze(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.vethraEye!.GetComponent<EnemyEye>()!.enabled = false;
+        var trapAt = new Vector3(18f, 0f, 16f);
+        using (p.World.Enter())
+        {
+            var inv = p.Get<InventoryController>(Names.GameController);
+            var trap = EngineObject.Instantiate(inv.newfreezeTrap!, trapAt + new Vector3(0f, 0.4f, 0f), Quaternion.Identity);
+            trap.SetActive(true);
+        }
+        p.Seconds(1f);
+        p.PutHer(new Vector3(12f, 0f, 16f), 90f, "Nav3");
+        p.LookAt(new Vector3(24f, 0f, 16.3f), trapAt + new Vector3(0f, 1.8f, 0f));
+        if (!p.Until(() => p.Her.freeze, 10f)) Console.Error.WriteLine("freeze: she never walked into it");
+        p.Seconds(0.8f);
+        p.Shot("freeze-caught");
+        if (!p.Until(() => p.World.Find(BodyPrefab.FrozenName + "(Clone)", includeInactive: false) != null, 4f)) Console.Error.WriteLine("freeze: no frozen figure");
+        p.Seconds(1f);
+        p.Shot("freeze-ice");
+        var doll = p.World.Find(BodyPrefab.FrozenName + "(Clone)", includeInactive: false)!.GetComponent<VethraBreak>()!;
+        if (!p.Until(() => doll.haveBreaked, 10f)) Console.Error.WriteLine("freeze: the ice never broke");
+        p.Seconds(0.7f);
+        p.Shot("freeze-break");
+    }
 }

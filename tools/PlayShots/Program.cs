@@ -17,12 +17,12 @@ namespace PlayShots;
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
 /// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, options, coffin, window, car, sauna, loft, walkout, spider, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
-/// Fighting back: --only crossbow (a bolt knocks her out, her body fades, she is back at a return point), beartrap (a trap holds him until he frees himself).
+/// Fighting back: --only crossbow (a bolt knocks her out, her body fades, she is back at a return point), beartrap (a trap holds him until he frees himself), freeze (she freezes in the trap and her ice breaks).
 /// </summary>
 internal static class Program
 {
     private static readonly string[] Situations = {
-        "crossbow", "beartrap",
+        "crossbow", "beartrap", "freeze",
         "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "options", "coffin", "window", "car", "sauna", "loft", "walkout", "spider", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
@@ -58,6 +58,7 @@ internal static class Program
         if (Wanted("spider")) CreatureShots.Spider(play);
         if (Wanted("crossbow")) FightShots.Crossbow(play);
         if (Wanted("beartrap")) FightShots.BearTrap(play);
+        if (Wanted("freeze")) FightShots.Freeze(play);
         for (int ending = 0; ending < GameOvers.Length; ending++)
             if (Wanted(GameOvers[ending].name)) GameOver(play, ending);
         return 0;

@@ -16,6 +16,8 @@ public sealed class VethraBreak : Behaviour
     public const float ShardSeconds = 5f;
     /// <summary>How long she stands frozen on Extreme before she breaks.</summary>
     public const float ExtremeWait = 15f;
+    /// <summary>How fast the pieces of ice leave the middle as it breaks.</summary>
+    public const float BurstSpeed = 2.2f;
 
     public GameObject? parent, gameController;
     public GameObject? top, head, leftArm, RightArm;
@@ -44,12 +46,20 @@ public sealed class VethraBreak : Behaviour
         haveBreaked = true;
         var hull = top != null ? top.GetComponent<MeshCollider>() : null;
         if (hull != null) hull.convex = true;
+        var middle = parent != null ? parent.transform.position : transform.position;
         foreach (var piece in new[] { top, head, leftArm, RightArm })
         {
             if (piece == null) continue;
-            var body = piece.GetComponent<Rigidbody>();
-            if (body != null) body.isKinematic = false;
             piece.transform.SetParent(null, true);
+            var body = piece.GetComponent<Rigidbody>();
+            if (body == null) continue;
+            body.isKinematic = false;
+            // The ice bursts: each piece starts away from the middle, and the block tips over.
+            var away = piece.transform.position - middle;
+            away.Y = 0f;
+            away = away.LengthSquared() > 1e-4f ? System.Numerics.Vector3.Normalize(away) : transform.forward;
+            body.velocity = away * BurstSpeed + new System.Numerics.Vector3(0f, 1.2f, 0f);
+            body.angularVelocity = new System.Numerics.Vector3(away.Z, 0f, -away.X) * 2.5f + (piece == top ? transform.right * 1.8f : System.Numerics.Vector3.Zero);
         }
         if (crashLjud != null) (GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>()).PlayOneShot(crashLjud, 1f);
     }

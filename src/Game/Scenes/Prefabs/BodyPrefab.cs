@@ -120,12 +120,15 @@ public static class BodyPrefab
     {
         var root = new GameObject(FrozenName);
         root.transform.SetParent(templates, false);
-        var ice = new Material(Engine.Rendering.Material.Transparent, new Color(0.72f, 0.86f, 1f, 0.42f)) { name = "Ice" };
-        var frost = new Color(0.62f, 0.74f, 0.86f);
+        var ice = new Material(Engine.Rendering.Material.Transparent, new Color(0.45f, 0.62f, 0.8f, 0.2f)) { name = "Ice" };
+        var frost = new Color(0.42f, 0.55f, 0.68f);
 
         var top = Piece(root, "Top", new Vector3(0f, 1.5f, 0f), new Vector3(1.15f, 3.0f, 0.95f), ice, 60f);
         // The solid block it stands in is a box: a body of triangles could not fall when it breaks.
-        var figure = VethraPrefab.FigureCopy("Figure", top.transform, new Vector3(0f, -1.5f, 0f), 0f, [Frozen()]);
+        var figure = VethraPrefab.FigureCopy("Figure", top.transform, Vector3.Zero, 0f, [Frozen()]);
+        // Her feet on the floor under the block's middle (the copy is placed in world space).
+        figure.transform.localPosition = new Vector3(0f, -1.5f, 0f);
+        figure.transform.localRotation = Quaternion.Identity;
         var anim = figure.GetComponent<Animation>()!;
         anim.clip = anim.clips[0];
         anim.playAutomatically = true;
