@@ -58,10 +58,11 @@ internal sealed class Play : IDisposable
     /// A fresh game at a level, as from the menu: new settings, the game scene loaded again, and the
     /// first morning played (unrendered) until the day cycle hands the player over and she walks.
     /// </summary>
-    public void NewGame(int level, int endingScene = 0, int variant = 0)
+    public void NewGame(int level, int endingScene = 0, int variant = 0, bool nightmare = false)
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.DiffData, level);
+        if (nightmare) store.SetInt(Keys.NightMareOnOff, 1);
         // 0 lets the first morning choose the placement variant, as a new game does.
         if (variant != 0) store.SetInt(Keys.randomNR, variant);
         store.SetInt(Keys.DiffGOsceneData, endingScene);

@@ -15,7 +15,7 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, options, coffin, window, car, sauna, loft, walkout, spider, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, options, coffin, window, car, sauna, loft, walkout, spider, crow, nightmare, blood, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// Fighting back: --only crossbow (a bolt knocks her out, her body fades, she is back at a return point), beartrap (a trap holds him until he frees himself), freeze (she freezes in the trap and her ice breaks).
 /// </summary>
@@ -23,7 +23,8 @@ internal static class Program
 {
     private static readonly string[] Situations = {
         "crossbow", "beartrap", "freeze",
-        "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "options", "coffin", "window", "car", "sauna", "loft", "walkout", "spider", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+        "spider", "crow", "nightmare", "blood",
+        "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "options", "coffin", "window", "car", "sauna", "loft", "walkout", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -56,6 +57,9 @@ internal static class Program
         if (Wanted("loft")) Loft(play);
         if (Wanted("walkout")) WalkOut(play);
         if (Wanted("spider")) CreatureShots.Spider(play);
+        if (Wanted("crow")) CreatureShots.Crow(play);
+        if (Wanted("nightmare")) CreatureShots.Nightmare(play);
+        if (Wanted("blood")) CreatureShots.Blood(play);
         if (Wanted("crossbow")) FightShots.Crossbow(play);
         if (Wanted("beartrap")) FightShots.BearTrap(play);
         if (Wanted("freeze")) FightShots.Freeze(play);
@@ -370,8 +374,9 @@ internal static class Program
         p.Seconds(1.3f);
         p.Shot("window-outside");
         Console.WriteLine($"  outside at {p.PlayerFeet()}");
-        p.PutPlayer(new Vector3(41f, 0f, -1.4f), 0f, 0f);
+        p.LookAt(new Vector3(41f, 0f, -1.4f), p.Middle(window));
         p.Frames(3);
+        p.Shot("window-yard");
         p.Click(ControlBindings.OpenDoorButton);
         p.Seconds(0.9f);
         p.Shot("window-climb-in");

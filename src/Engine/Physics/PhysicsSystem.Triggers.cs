@@ -67,7 +67,10 @@ public sealed partial class PhysicsSystem
             pairs.Remove(key, out var p);
             events.Add((TriggerEvent.Exit, p.a, p.b));
         }
-        foreach (var (_, pair) in pairs) events.Add((TriggerEvent.Stay, pair.a, pair.b));
+        // Most overlaps (a vase's noise sensor on the floor, an item in a drawer) have nobody
+        // listening for stay: they are left out rather than sent to no one every step.
+        foreach (var (_, pair) in pairs)
+            if (Hears(pair.a, TriggerEvent.Stay) || Hears(pair.b, TriggerEvent.Stay)) events.Add((TriggerEvent.Stay, pair.a, pair.b));
         foreach (var p in entered)
             if (pairs.TryAdd(PairKey(p.a, p.b), p)) events.Add((TriggerEvent.Enter, p.a, p.b));
         Dispatch(events);
@@ -189,6 +192,15 @@ public sealed partial class PhysicsSystem
             var rb = b.link?.rigidbody;
             if (rb != null && rb.gameObject != b.gameObject) Send(rb.gameObject, kind, a);
         }
+    }
+
+    /// <summary>Whether a collider's object, or the body it belongs to, has a behaviour that overrides this trigger callback.</summary>
+    private static bool Hears(Collider c, TriggerEvent kind)
+    {
+        int bit = 1 << (int)kind;
+        if ((c.gameObject.TriggerListeners & bit) != 0) return true;
+        var rb = c.link?.rigidbody;
+        return rb != null && rb.gameObject != c.gameObject && (rb.gameObject.TriggerListeners & bit) != 0;
     }
 
     private void Send(GameObject go, TriggerEvent kind, Collider other)

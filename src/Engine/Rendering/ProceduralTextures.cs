@@ -129,6 +129,57 @@ public static class ProceduralTextures
         return Grime(c, u, v, seed + 5, 0.3f);
     });
 
+    /// <summary>
+    /// Galvanised sheet: four panels to a repeat with folded seams and rivets along them, the
+    /// zinc's faint spangle, a brushed grain, a dull sheen that differs from panel to panel, and
+    /// rust creeping out of the seams and running down from the rivets.
+    /// </summary>
+    public static Texture2D SheetMetal(int size = 512, uint seed = 12) => Make("SheetMetal", size, (u, v) =>
+    {
+        const int n = 2;
+        float gu = u * n, gv = v * n;
+        int px = (int)gu, py = (int)gv;
+        float lx = gu - px, ly = gv - py;
+        float tone = TileNoise.Hash01(px, py, seed);
+
+        var (_, _, id) = TileNoise.Cellular(u * 28f, v * 28f, 28, seed + 1);
+        float spangle = (id & 0xFFFF) / 65535f;
+        float brushed = TileNoise.Fbm(u * 3f, v * 220f, 3, 220, 2, seed + 2);
+        Color c = new Color(0.25f, 0.26f, 0.27f) * (0.82f + 0.16f * tone + 0.08f * spangle + 0.08f * brushed);
+
+        // The sheen: a broad soft band across each panel, lying a little differently on each.
+        float along = lx * 0.7f + ly * 0.3f - (0.3f + 0.4f * TileNoise.Hash01(px, py, seed + 3));
+        c *= 1f + 0.28f * MathF.Exp(-along * along * 18f);
+
+        // Folded seams: a dark groove at the joint, a bright lip beside it and its shadow.
+        float ex = MathF.Min(lx, 1f - lx) / n, ey = MathF.Min(ly, 1f - ly) / n;
+        float e = MathF.Min(ex, ey);
+        c *= 0.35f + 0.65f * Smooth(0.0015f, 0.004f, e);
+        c *= 1f + 0.35f * (Smooth(0.004f, 0.006f, e) - Smooth(0.008f, 0.011f, e));
+        c *= 1f - 0.2f * (Smooth(0.011f, 0.013f, e) - Smooth(0.015f, 0.02f, e));
+
+        // Rivets along the seams, twelve to a repeat, a little in from each.
+        const int rivets = 12;
+        float rv = Frac(v * rivets) - 0.5f, ru = Frac(u * rivets) - 0.5f;
+        float dx = (ex - 0.018f) * rivets, dy = (ey - 0.018f) * rivets;
+        float rivetA = MathF.Sqrt(dx * dx + rv * rv), rivetB = MathF.Sqrt(dy * dy + ru * ru);
+        float rivet = MathF.Min(rivetA, rivetB);
+        const float radius = 0.13f;
+        float head = 1f - Smooth(radius * 0.7f, radius, rivet);
+        float lit = Mathf.Clamp01(0.5f - 0.5f * (rivetA < rivetB ? rv : ru) / radius);
+        c = Mix(c, new Color(0.30f, 0.30f, 0.31f) * (0.6f + 0.8f * lit), head);
+
+        // Rust: out of the seams and rivet holes, in a few places, and in runs down the sheet.
+        float patch = TileNoise.Fbm(u * 4f, v * 4f, 4, 5, seed + 4);
+        float near = 1f - Smooth(0.0f, 0.02f, e);
+        float run = TileNoise.Fbm(u * 48f, v * 3f, 48, 3, 3, seed + 5) * (1f - Smooth(0.0f, 0.2f, ly));
+        float spots = TileNoise.Fbm(u * 24f, v * 24f, 24, 3, seed + 8);
+        float amount = Smooth(0.68f, 0.85f, patch + 0.25f * near * spots + 0.3f * run) + 0.5f * head * Smooth(0.55f, 0.65f, patch);
+        Color rust = Mix(new Color(0.13f, 0.065f, 0.04f), new Color(0.30f, 0.15f, 0.07f), TileNoise.Fbm(u * 20f, v * 20f, 20, 4, seed + 6));
+        c = Mix(c, rust, Mathf.Clamp01(amount) * 0.8f);
+        return Grime(c, u, v, seed + 7, 0.45f);
+    });
+
     public static Texture2D DirtyTiles(int size = 512, uint seed = 7) => Make("DirtyTiles", size, (u, v) =>
     {
         const int n = 8;

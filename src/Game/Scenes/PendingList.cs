@@ -13,10 +13,6 @@ public static class PendingList
     /// <summary>Objects the wiring needs that the house does not build yet; each gets an empty, hidden stand-in.</summary>
     public static readonly IReadOnlyDictionary<string, string> Objects = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["BloodOnBed"] = "the blood on bed 1 the later mornings show (docs/house.md) is not modelled yet",
-        ["BloodWallSR1"] = "the blood on bedroom 1's wall on the fourth morning is not modelled yet",
-        ["BloodHanging"] = "the hanging body of the fifth morning is not modelled yet",
-        ["Rats"] = "the rats are not built yet",
     };
 
     /// <summary>Component fields that stay unset after the house loads: (component, field, reason).</summary>
@@ -33,7 +29,6 @@ public static class PendingList
         ("ljusstakeFallFloar", "Vethra", "found by name when its object first starts; this one is on a template or a hidden placement group"),
         ("objectFallFloor", "Vethra", "found by name when its object first starts; this one is on a template or a hidden placement group"),
         ("objectsFallFloorTavla", "Vethra", "found by name when its object first starts; this one is on a template or a hidden placement group"),
-        ("shootGun", "rat1 rat2", "the rats a shot can hit are not in the house yet"),
         ("arrowHit", "Vethra", "looked up by name every frame; this one is the flying arrow's template"),
         ("arrowFalls", "Vethra objectResetPos", "found by name when its object first starts; this one is the flying arrow's template"),
         ("BearTrap", "Vethra gameController joystick footstepScriptHolder player playerHead VethraEye crawlButtonParent crawlButton allBedButtons", "found by name when a trap is set and when it catches; these are her traps' templates"),

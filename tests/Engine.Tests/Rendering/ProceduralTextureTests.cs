@@ -7,7 +7,7 @@ public class ProceduralTextureTests
     public static TheoryData<string> Kinds => new()
     {
         "WoodPlanks", "StripedWallpaper", "DamaskWallpaper", "Brick", "Concrete", "Rust",
-        "DirtyTiles", "Fabric", "Gravel", "Grass", "Water",
+        "DirtyTiles", "Fabric", "Gravel", "Grass", "Water", "SheetMetal",
     };
 
     private static Texture2D Make(string kind, int size, uint seed) => kind switch
@@ -23,6 +23,7 @@ public class ProceduralTextureTests
         "Gravel" => ProceduralTextures.Gravel(size, seed),
         "Grass" => ProceduralTextures.Grass(size, seed),
         "Water" => ProceduralTextures.Water(size, seed),
+        "SheetMetal" => ProceduralTextures.SheetMetal(size, seed),
         _ => throw new ArgumentException(kind),
     };
 

@@ -32,6 +32,7 @@ public class HouseLightTests : IClassFixture<HouseFixture>
         { "MoonSR2", "upper" },
         { "MoonEastGable", "attic" },
         { "Moon", "yard" },
+        { "MoonShed", "yard" },
     };
 
     private static HeightBand Band(string level) => level switch
@@ -133,6 +134,21 @@ public class HouseLightTests : IClassFixture<HouseFixture>
         var room = Rooms.Where(r => r.level == level && r.rect.Contains(at.X, at.Z)).ToArray();
         Assert.True(room.Length == 1, $"{l.name} at {at} stands in {room.Length} rooms of the {level}");
         return room[0];
+    }
+
+    [Fact]
+    public void The_sheds_moonlight_falls_on_the_back_wall_the_coffins_crack_looks_out_on_and_not_into_the_coffin()
+    {
+        var host = fixture.host;
+        using var scope = host.World.Enter();
+        var moon = host.Get<Light>("MoonShed");
+        // The back wall where the crack of the lid, seen from inside, meets it; and inside the coffin.
+        var wall = new Vector3(49f, 3f, -25.9f);
+        Assert.True(moon.KeepWeight(wall) > 0.5f, $"the back wall gets {moon.KeepWeight(wall)}");
+        float off = MathF.Acos(Vector3.Dot(Vector3.Normalize(wall - moon.transform.position), moon.transform.forward)) * 180f / MathF.PI;
+        Assert.True(off < moon.spotAngle * 0.5f * 0.8f, $"the back wall lies {off:F1}° off the light's axis");
+        foreach (var inside in new[] { new Vector3(49f, 1.2f, -23.6f), new Vector3(47.2f, 1.6f, -23.6f), new Vector3(50.8f, 1.0f, -22.4f) })
+            Assert.Equal(0f, moon.KeepWeight(inside));
     }
 
     [Fact]

@@ -139,9 +139,11 @@ public static class Attic
         var group = kit.Group("Trumman");
         using (kit.Into(group))
         {
-            kit.Block("DuctSide", 26f, 34f, Floor, 12.26f, 4.72f, 4.8f, m.metal);
-            kit.Block("DuctSide", 26f, 34f, Floor, 12.26f, 6.8f, 6.88f, m.metal);
-            kit.Block("DuctTop", 26f, 34f, 12.2f, 12.26f, 4.72f, 6.88f, m.metal);
+            kit.Block("DuctSide", 26f, 34f, Floor, 12.26f, 4.72f, 4.8f, m.sheetMetal);
+            kit.Block("DuctSide", 26f, 34f, Floor, 12.26f, 6.8f, 6.88f, m.sheetMetal);
+            kit.Block("DuctTop", 26f, 34f, 12.2f, 12.26f, 4.72f, 6.88f, m.sheetMetal);
+            // Its bottom sheet lies on the boards: only looked at, so it changes neither his steps nor her paths.
+            kit.Block("DuctBottom", 26f, 34f, Floor, Floor + 0.015f, 4.8f, 6.8f, m.sheetMetal, solid: false);
         }
         kit.Grate("GallerLucka", false, 26f, 4.9f, 6.7f, Floor, 12.1f, Tags.gallerhole);
     }

@@ -38,7 +38,7 @@ public static class Backyard
         Well(ctx);
         Playhouse(kit);
         Outhouse(kit);
-        Shed(kit);
+        BuildShed(kit);
 
         // The moon: a wide spot over the middle of the yard, low enough that its cone stays off the house
         // (no light here casts shadows, so a moon over the roof would shine through every ceiling).
@@ -49,6 +49,10 @@ public static class Backyard
         kit.Lamp("LanternPlayhouse", new Vector3(33f, 3.0f, -23.5f), Warm, 5f, 0.8f, Fixture.Globe, flicker: true);
         kit.Lamp("LampOuthouse", new Vector3(0f, 3.2f, -30f), Warm, 3f, 0.7f, Fixture.Bulb);
         kit.Lamp("LampPorch", new Vector3(34f, 4.0f, -0.5f), Warm, 5f, 0.8f, Fixture.Sconce);
+        // The moon low in the north, in under the shed's roof at its open front: a cold wash on the back
+        // wall and the boards between it and the coffin, which the crack of the lid looks out on. No light
+        // here casts shadows, so its box stops short of the coffin and the inside of the coffin stays black.
+        kit.Spot("MoonShed", new Vector3(49f, 4.5f, -12f), new Vector3(49f, 0.1f, -25.2f), Moon, 18f, 32f, 0.6f, room: BehindCoffin);
     }
 
     /// <summary>The plank fence: (−6, 4) → (−6, −36) → (62, −36) → (62, 8) → (60, 8), and (0, 4) → (−6, 4).</summary>
@@ -195,14 +199,20 @@ public static class Backyard
         }
     }
 
+    /// <summary>The wood shed's floor between its walls.</summary>
+    private static readonly FloorRect Shed = new(46f, 52f, -26f, -20f);
+    /// <summary>The strip of the shed between the coffin (its south side at z −23.8) and the back wall.</summary>
+    private static readonly FloorRect BehindCoffin = new(Shed.x0, Shed.x1, Shed.z0, -24.1f);
+
     /// <summary>B6: the wood shed, open to the north, posts at its corners, roof at 4.0.</summary>
-    private static void Shed(HouseKit kit)
+    private static void BuildShed(HouseKit kit)
     {
         var m = kit.mats;
         var group = kit.Group("Vedskjulet");
         using (kit.Into(group))
         {
-            const float x0 = 46f, x1 = 52f, z0 = -26f, z1 = -20f, t = 0.15f;
+            const float t = 0.15f;
+            var (x0, x1, z0, z1) = (Shed.x0, Shed.x1, Shed.z0, Shed.z1);
             kit.Floor(x0, x1, z0, z1, 0.1f, m.darkWood, thickness: 0.4f);
             kit.WallX(z0, x0, x1, -0.3f, 4f, t, m.fence);
             kit.WallZ(x0, z0, z1 - 0.2f, -0.3f, 4f, t, m.fence);

@@ -38,6 +38,8 @@ public static class Creatures
         {
             SpiderLoft(ctx, root.transform);
             Crow(ctx, root.transform);
+            Rats(ctx, root.transform);
+            Decorations.Build(ctx, root.transform);
         }
     }
 
@@ -47,6 +49,10 @@ public static class Creatures
     /// <summary>Where the crow sits on its perch, its cage's door, the sill beside the seed bowl, and the point its dart out of the door reaches.</summary>
     public static readonly Vector3 Perch = new(13.9f, 2.03f, 25.8f), CageDoor = new(12.3f, 2.1f, 25.75f), Sill = new(11.5f, 1.2f, 27.55f),
         Dart = new(11.2f, 2.5f, 24.9f), BowlPlace = new(11.0f, 1.2f, 27.5f);
+
+    public const string RatsName = "Rats", Rat1 = "Rat1", Rat2 = "Rat2", RatNoise = "RatNoise";
+    /// <summary>Where the rats start: in the cellar corridor and in the long hall.</summary>
+    public static readonly Vector3 Rat1Start = new(24f, -5f, 16f), Rat2Start = new(12f, 0f, 16.2f);
 
     /// <summary>What the creatures need of the rest of the game.</summary>
     public sealed class Parts
@@ -80,8 +86,18 @@ public static class Creatures
         p.hand.pickUp.crow = crow;
         p.doorRay.Crow = crow;
         ctx.Require($"{ItemPrefabs.TemplatesRootName}/{CrowCry}").GetComponent<VethraHear>()!.Vethra = p.vethra;
+        var rats = new[] { ctx.Require(Rat1), ctx.Require(Rat2) };
+        foreach (var rat in rats)
+        {
+            var bite = rat.transform.Find(RatPrefab.BiteName)!.GetComponent<ratBite>()!;
+            bite.playerAnim = p.player.mainCamera;
+            bite.gameController = p.controller;
+        }
+        ctx.Require($"{ItemPrefabs.TemplatesRootName}/{RatNoise}").GetComponent<VethraHear>()!.Vethra = p.vethra;
         foreach (var gun in Everywhere<shootGun>())
         {
+            gun.rat1 = rats[0];
+            gun.rat2 = rats[1];
             gun.Spider = spider;
             gun.crow = crow;
             gun.crowBurDead = ctx.Require(CrowBurDead);
@@ -332,6 +348,36 @@ public static class Creatures
         c.VethraHear = CryTemplate(ctx.templates.transform);
     }
 
+    /// <summary>The rats of nightmare mode, hidden until a nightmare morning shows them: one in the cellar corridor, one in the long hall.</summary>
+    private static void Rats(HouseScene.Context ctx, Transform root)
+    {
+        var rats = new GameObject(RatsName);
+        rats.transform.SetParent(root, false);
+        var noise = HearingVolume(ctx.templates.transform, RatNoise, new Vector3(3f, 3f, 3f), "ratNoise2");
+        foreach (var (name, tag, at, yaw) in new[] { (Rat1, Tags.rat1, Rat1Start, 90f), (Rat2, Tags.rat2, Rat2Start, 270f) })
+        {
+            var rat = RatPrefab.Build(rats.transform, name, tag, at, yaw);
+            var r = rat.GetComponent<ratController>()!;
+            r.wanderRadius = 8f;
+            r.waitingTimer = 3f;
+            r.ratNoise = SoundLibrary.Get("ratNoise");
+            var voice = rat.AddComponent<AudioSource>();
+            voice.spatialBlend = 1f;
+            voice.maxDistance = 25f;
+            Patter(rat, r.ratAnim!, ratController.Run, "ratScurry", 0.5f);
+            var bite = rat.transform.Find(RatPrefab.BiteName)!.gameObject;
+            var squeal = bite.AddComponent<AudioSource>();
+            squeal.spatialBlend = 1f;
+            squeal.maxDistance = 25f;
+            var teeth = bite.GetComponent<ratBite>()!;
+            teeth.noiseobject = noise;
+            teeth.noiseDropPoint = rat.transform;
+            teeth.ratNoise = r.ratNoise;
+            teeth.ratNoise2 = SoundLibrary.Get("ratNoise2");
+        }
+        rats.SetActive(false);
+    }
+
     /// <summary>A chipped enamel bowl on the sill; the seed in it shows when the player pours it.</summary>
     private static GameObject SeedBowlOnTheSill(HouseScene.Context ctx, Transform root)
     {
@@ -350,13 +396,20 @@ public static class Creatures
     }
 
     /// <summary>The crow's cry: a copy of this, where she hears it, calls her as soon as the player is in it; she clears it with the other noises.</summary>
-    private static GameObject CryTemplate(Transform templates)
+    private static GameObject CryTemplate(Transform templates) => HearingVolume(templates, CrowCry, new Vector3(4f, 3f, 4f), "crowCry");
+
+    /// <summary>
+    /// A noise an animal leaves (the crow's cry, a bitten player's shout and the rat's squeal): a
+    /// volume standing on the floor that calls her as soon as the player is in it, tagged as the
+    /// noises she clears once she has been to them.
+    /// </summary>
+    private static GameObject HearingVolume(Transform templates, string name, Vector3 size, string clip)
     {
-        var cry = new GameObject(CrowCry) { tag = Tags.noiseobject };
+        var cry = new GameObject(name) { tag = Tags.noiseobject };
         cry.transform.SetParent(templates, false);
         var volume = cry.AddComponent<BoxCollider>();
-        volume.center = new Vector3(0f, 1.5f, 0f);
-        volume.size = new Vector3(4f, 3f, 4f);
+        volume.center = new Vector3(0f, size.Y * 0.5f, 0f);
+        volume.size = size;
         volume.isTrigger = true;
         var source = cry.AddComponent<AudioSource>();
         source.spatialBlend = 1f;
@@ -364,7 +417,7 @@ public static class Creatures
         source.maxDistance = 40f;
         var hear = cry.AddComponent<VethraHear>();
         hear.spawnObject = NoisePrefabs.Target(templates);
-        hear.PlayerLjud = SoundLibrary.Get("crowCry");
+        hear.PlayerLjud = SoundLibrary.Get(clip);
         return cry;
     }
 

@@ -17,8 +17,8 @@ public static class CrowPrefab
     /// <summary>The materials of one build: every pose shares them.</summary>
     public sealed class Look
     {
-        public readonly Material feathers = new() { name = "CrowFeathers", color = new Color(0.05f, 0.05f, 0.07f) };
-        public readonly Material sheen = new() { name = "CrowSheen", color = new Color(0.1f, 0.11f, 0.17f) };
+        public readonly Material feathers = new() { name = "CrowFeathers", color = new Color(0.08f, 0.08f, 0.1f) };
+        public readonly Material sheen = new() { name = "CrowSheen", color = new Color(0.14f, 0.15f, 0.24f) };
         public readonly Material beak = new() { name = "CrowBeak", color = new Color(0.2f, 0.19f, 0.18f) };
         public readonly Material eye = new(Material.Unlit, new Color(0.55f, 0.45f, 0.25f)) { name = "CrowEye" };
     }
@@ -26,6 +26,8 @@ public static class CrowPrefab
     public enum Pose { Perched, Flying, Eating, Dead }
 
     public const string Figure = "Figure";
+    /// <summary>A raven's size rather than a crow's: a big black bird that reads across the room.</summary>
+    public const float Scale = 1.4f;
 
     /// <summary>A crow standing (or lying) on <paramref name="feet"/>, facing <paramref name="yaw"/>.</summary>
     public static GameObject Build(Transform parent, string name, Vector3 feet, float yaw, Look look, Pose pose)
@@ -33,6 +35,7 @@ public static class CrowPrefab
         var root = new GameObject(name);
         root.transform.SetParent(parent, false);
         root.transform.SetPositionAndRotation(feet, Quat.Euler(0f, yaw, 0f));
+        root.transform.localScale = Vector3.One * Scale;
         // The clips move the figure within its place, not the place.
         var figure = Joint(root, Figure, Vector3.Zero);
         var body = Joint(figure, "Body", new Vector3(0f, 0.2f, 0f), new Vector3(pose == Pose.Flying ? 0f : -25f, 0f, 0f));
@@ -63,7 +66,7 @@ public static class CrowPrefab
         if (pose == Pose.Dead)
         {
             root.transform.rotation = Quat.Euler(0f, yaw, 160f);
-            root.transform.position = feet + new Vector3(0f, 0.24f, 0f);
+            root.transform.position = feet + new Vector3(0f, 0.24f * Scale, 0f);
             foreach (float x in new[] { -1f, 1f }) body.transform.Find(x < 0 ? "WingL" : "WingR")!.localRotation = Quat.Euler(Spread(x, -20f));
         }
         return root;

@@ -19,11 +19,12 @@ public sealed class Palette
     private static readonly Lazy<Texture2D> GravelTex = new(() => ProceduralTextures.Gravel(256, 29));
     private static readonly Lazy<Texture2D> GrassTex = new(() => ProceduralTextures.Grass(256, 30));
     private static readonly Lazy<Texture2D> WaterTex = new(() => ProceduralTextures.Water(256, 31));
+    private static readonly Lazy<Texture2D> SheetMetalTex = new(() => ProceduralTextures.SheetMetal(512, 32));
 
     public readonly Material floorWood, darkWood, doorWood, furnitureWood, wallpaper, wallpaperStriped, wallpaperUpper,
         plaster, ceiling, brick, concrete, cellarFloor, tiles, fabric, bedding, metal, rust, gravel, grass, water,
         glass, black, bone, candle, lampShade, brass, stone, roofBoards, pitch,
-        siding, roofTiles, wallpaperRed, wallpaperNursery, panelling, steel, atticFloor, fence, bark, leaves, soil, looseBoard;
+        siding, roofTiles, wallpaperRed, wallpaperNursery, panelling, steel, atticFloor, fence, bark, leaves, soil, looseBoard, sheetMetal;
 
     private readonly Dictionary<Material, float> tileSizes = new();
     private readonly Dictionary<Color, Material> glows = new();
@@ -73,6 +74,7 @@ public sealed class Palette
         soil = Tex("Soil", GravelTex.Value, new Color(0.32f, 0.28f, 0.25f));
         // The creaking boards: old unvarnished planks gone grey, against the warm floor round them.
         looseBoard = Tex("LooseBoard", WoodTex.Value, new Color(0.44f, 0.42f, 0.39f));
+        sheetMetal = Tex("SheetMetal", SheetMetalTex.Value, new Color(1f, 1f, 1f));
 
         // Metres per repeat: boards and paper at a room's scale, bricks at a brick's.
         foreach (var m in new[] { floorWood, darkWood, doorWood, furnitureWood, atticFloor, panelling, roofBoards, looseBoard }) tileSizes[m] = 2.4f;
@@ -80,6 +82,7 @@ public sealed class Palette
         foreach (var m in new[] { brick, roofTiles }) tileSizes[m] = 2.2f;
         foreach (var m in new[] { plaster, ceiling, concrete, cellarFloor, stone }) tileSizes[m] = 3f;
         tileSizes[tiles] = 1.5f;
+        tileSizes[sheetMetal] = 2.4f;
         tileSizes[siding] = 3f;
         tileSizes[fence] = 3.5f;
         foreach (var m in new[] { gravel, grass, soil }) tileSizes[m] = 2.5f;
