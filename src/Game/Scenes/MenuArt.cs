@@ -7,10 +7,15 @@ namespace Game.Scenes;
 public static class MenuArt
 {
     /// <summary>A dry brush stroke of dark red, ragged at both ends: what lies behind a menu word.</summary>
-    public static readonly Lazy<Texture2D> Stroke = new(() =>
+    public static readonly Lazy<Texture2D> Stroke = new(() => BrushStroke("MenuStroke", new Color(0.5f, 0.06f, 0.045f, 1f)));
+
+    /// <summary>The same stroke glowing: the play label's lit picture.</summary>
+    public static readonly Lazy<Texture2D> StrokeLit = new(() => BrushStroke("MenuStrokeLit", new Color(0.95f, 0.3f, 0.2f, 1f)));
+
+    private static Texture2D BrushStroke(string name, Color paint)
     {
         const int w = 128, h = 32;
-        var tex = new Texture2D(w, h, "MenuStroke") { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
+        var tex = new Texture2D(w, h, name) { wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
         var rng = new Random(77);
         var bristle = new float[h];
         for (int y = 0; y < h; y++) bristle[y] = 0.6f + 0.4f * (float)rng.NextDouble();
@@ -21,11 +26,11 @@ public static class MenuArt
                 float ends = Mathf.Clamp01(u * 9f - (float)rng.NextDouble() * 0.6f) * Mathf.Clamp01((1f - u) * 6f - (float)rng.NextDouble() * 0.8f);
                 float body = Mathf.Clamp01((0.36f - MathF.Abs(v + 0.04f * MathF.Sin(u * 7f))) * 14f);
                 float a = body * ends * bristle[y] * (0.75f + 0.25f * (float)rng.NextDouble());
-                tex.SetPixel(x, y, new Color(0.5f, 0.06f, 0.045f, a));
+                tex.SetPixel(x, y, paint with { a = a });
             }
         tex.Apply();
         return tex;
-    });
+    }
 
     /// <summary>A bear trap seen from above at a slant: open, its toothed jaws laid flat; or shut, the teeth meshed.</summary>
     public static readonly Lazy<Texture2D> TrapOpen = new(() => Trap("MenuTrapOpen", open: true));

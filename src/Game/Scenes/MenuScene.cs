@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Flow;
+using Game.Interaction;
 using Game.Menus;
 using Game.Sound;
 
@@ -34,7 +35,7 @@ public static class MenuScene
     public const string BearTrapOpen = "BearTrapOpen", BearTrapShut = "BearTrapShut";
     public const string HelpNextButton = "HelpNextButton", HelpPreviousButton = "HelpPreviousButton";
 
-    public const string MainScreen = "MainScreen", MenuButtons = "MenuButtons", StartScreen = "StartScreen", StartBackdrop = "StartBackdrop";
+    public const string MainScreen = "MainScreen", MenuButtons = "MenuButtons", MenuItems = "MenuItems", PlayLabel = "PlayLabel", StartScreen = "StartScreen", StartBackdrop = "StartBackdrop";
     public const string HelpMenu = "HelpMenu", OptionsMenu = "OptionsMenu", LoadingScreen = "LoadingScreen";
     public const string ConsentDialog = "GDPRmenu", ConsentDialogOption = "GDPRmenuOption";
     public const string OfflinePanel = "DarkPanel", NoticePanel = "DarkPanel2", Downloader = "DURL";
@@ -48,8 +49,9 @@ public static class MenuScene
     {
         public Canvas canvas = null!;
         public GameObject clicks = null!, music = null!;
-        public GameObject main = null!, buttons = null!, title = null!, start = null!, help = null!, options = null!, loading = null!;
+        public GameObject main = null!, buttons = null!, items = null!, title = null!, start = null!, help = null!, options = null!, loading = null!;
         public GameObject consent = null!, consentAgain = null!;
+        public fadeText playLabel = null!;
     }
 
     public static void Build()
@@ -60,7 +62,7 @@ public static class MenuScene
             MenuSet.Preload,
             () => SoundLibrary.Preload(["teddyMusic", "buttonclick", "bearTrap"]),
             () => _ = PlateTexture.Value,
-            () => { _ = MenuArt.Stroke.Value; _ = MenuArt.TrapOpen.Value; _ = MenuArt.TrapShut.Value; });
+            () => { _ = MenuArt.Stroke.Value; _ = MenuArt.StrokeLit.Value; _ = MenuArt.TrapOpen.Value; _ = MenuArt.TrapShut.Value; });
 
         var start = new GameObject("MenuController");
         start.AddComponent<backToMenu>();
@@ -148,8 +150,7 @@ public static class MenuScene
 
     private static void MainButtons(Built b)
     {
-        var t = b.buttons.transform;
-        var play = Word(t, PlayButton, "Play", new Vector2(ListX, -10f), ItemSize, 34);
+        var play = Word(b.buttons.transform, PlayButton, "Play", new Vector2(ListX, -10f), ItemSize, 34);
         var click = play.gameObject.AddComponent<ClickPlayButton>();
         click.btn1 = play;
         click.allButtons = b.main;
@@ -157,6 +158,11 @@ public static class MenuScene
         click.ljudHolder = b.clicks;
         click.OptionButtons = b.start;
         click.optionbackground = b.start.transform.Find(StartBackdrop)!.gameObject;
+        // Everything under Play waits for it: the menu's words show once Play has faded in.
+        b.items = Group(b.buttons.transform, MenuItems);
+        b.items.AddComponent<StartsHidden>();
+        PlayLabelOf(b, play);
+        var t = b.items.transform;
 
         // The older controls: pictures that read the fingers themselves.
         var options = Picture(b, t, OptionsButton, "Options", new Vector2(ListX, -76f), ItemSize, 30, ClickOptionButton.Rest);
@@ -171,15 +177,16 @@ public static class MenuScene
         helper.HelpMenu = b.help;
         helper.playButton = play.gameObject;
         helper.helpButton = help;
-        helper.quitButton = b.buttons;
+        helper.quitButton = b.items;
         var helpBack = b.help.transform.Find(HelpBackButton)!.gameObject.GetComponent<pressBackButtonHelpmenu>()!;
         helpBack.playButton = play.gameObject;
         helpBack.helpButton = help;
-        helpBack.quitButton = b.buttons;
+        helpBack.quitButton = b.items;
         var helpClose = b.help.transform.Find(HelpCloseButton)!.gameObject.GetComponent<PressCloseButton>()!;
         helpClose.playButton = play.gameObject;
         helpClose.helpButton = help;
-        helpClose.quitButton = b.buttons;
+        helpClose.quitButton = b.items;
+        b.playLabel.helpButton = help;
 
         var quit = Picture(b, t, QuitButton, "Quit", new Vector2(ListX, -208f), ItemSize, 30);
         quit.AddComponent<QuitApp>().ljudHolder = b.clicks;
@@ -196,6 +203,46 @@ public static class MenuScene
         trap.beartrapOpen = trapOpen.gameObject;
         trap.beartrapClose = trapShut.gameObject;
         trap.SoundHolder = b.clicks;
+    }
+
+    /// <summary>
+    /// Play is the menu's fading label: it fades in, flares, and then the rest of the menu shows;
+    /// it does so again each time the menu comes back. Its picture lies on the word (drawn under
+    /// the canvas, so only its fade and its lit look are seen, through the word).
+    /// </summary>
+    private static void PlayLabelOf(Built b, Button play)
+    {
+        var spot = new GameObject(PlayLabel);
+        spot.transform.SetParent(play.transform, false);
+        spot.AddComponent<UIRect>().Stretch();
+        var picture = spot.AddComponent<ScreenPicture>();
+        picture.texture = MenuArt.Stroke.Value;
+        picture.color = new Color(1f, 1f, 1f, 0f);
+        var place = spot.AddComponent<MenuPicture>();
+        place.canvas = b.canvas;
+        place.centre = new Vector2(ListX, -10f);
+        place.size = ItemSize;
+
+        var label = play.gameObject.AddComponent<fadeText>();
+        label.text = picture;
+        label.fadeTextSpeed = 1f;
+        label.playButton = MenuArt.Stroke.Value;
+        label.buttonEffect = MenuArt.StrokeLit.Value;
+        label.difficultyMenu = b.start;
+        label.Menu = b.main;
+        label.quitButton = b.items;
+        // No click of its own: the word's button clicks for the same press.
+        label.ljudHolder = null;
+        b.playLabel = label;
+
+        var stroke = (Image)play.targetGraphic!;
+        stroke.color = new Color(1f, 1f, 1f, 0f);
+        var glow = play.GetComponent<WordGlow>()!;
+        glow.opacity = 0f;
+        var look = play.gameObject.AddComponent<PlayLabelLook>();
+        look.label = label;
+        look.stroke = stroke;
+        look.glow = glow;
     }
 
     // ---- the start screen: how she hunts you, chosen before the house loads ----------------------------
@@ -378,11 +425,12 @@ public static class MenuScene
 
     private static void LinksOf(Built b)
     {
-        var row = b.buttons.transform;
+        var row = b.items.transform;
         var more = Word(row, MoreGamesButton, "More games", new Vector2(300f, -330f), new Vector2(190f, 40f), 20);
         var moreGames = more.gameObject.AddComponent<ClickMoregamesButton>();
         moreGames.btn1 = more;
         moreGames.ljudHolder = b.clicks;
+        b.playLabel.moreGamesButton = more.gameObject;
         var info = Word(row, MoreInfoButton, "About", new Vector2(470f, -330f), new Vector2(130f, 40f), 20);
         info.gameObject.AddComponent<clickMoreInfo>().btn1 = info;
 

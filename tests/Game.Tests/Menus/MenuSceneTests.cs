@@ -6,6 +6,7 @@ using Engine.Storage;
 using Engine.Testing;
 using Engine.UI;
 using Game.Flow;
+using Game.Interaction;
 using Game.Menus;
 using Game.Scenes;
 
@@ -22,10 +23,15 @@ public class MenuSceneTests
         var host = Boot.Headless(new HeadlessOptions { Settings = store });
         host.LoadScene("Menu");
         host.Step(2);
+        if (answered) Opened(host);
         return host;
     }
 
     private static bool Shown(HeadlessHost host, string name) => host.Find(name) != null;
+
+    /// <summary>Waits for Play to fade in and the rest of the menu to show after it.</summary>
+    private static void Opened(HeadlessHost host) =>
+        Assert.True(host.AdvanceUntil(() => Shown(host, MenuScene.MenuItems), 2f), "the menu's words never showed after Play");
 
     private static void Press(HeadlessHost host, Key key)
     {
@@ -78,6 +84,7 @@ public class MenuSceneTests
         host.Tap(at);
         host.Step(2);
         Assert.False(Shown(host, MenuScene.ConsentDialog));
+        Opened(host);
         Assert.True(Shown(host, MenuScene.QuitButton));
         Assert.Equal(0, ((TestApplication)host.Services.Application).QuitCalls);
     }
@@ -98,6 +105,90 @@ public class MenuSceneTests
     }
 
     // ---- play, the start screen, into the house ---------------------------------------------------
+
+    private static float PlayAlpha(HeadlessHost host) => host.Get<fadeText>(MenuScene.PlayButton).text!.color.a;
+
+    [Fact]
+    public void The_menu_opens_with_play_fading_in_half_way_then_a_flare_and_the_other_words()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.GDPRoption, 1);
+        using var host = Boot.Headless(new HeadlessOptions { Settings = store });
+        host.LoadScene("Menu");
+        host.Step(2);
+        var label = host.Get<fadeText>(MenuScene.PlayButton);
+        Assert.True(Shown(host, MenuScene.PlayButton));
+        Assert.False(Shown(host, MenuScene.MenuItems));
+        Assert.True(PlayAlpha(host) < 0.1f, $"Play starts at {PlayAlpha(host)}");
+        host.Advance(0.25f);
+        Assert.InRange(PlayAlpha(host), 0.15f, 0.4f);
+        Assert.False(Shown(host, MenuScene.MenuItems));
+        Assert.True(host.AdvanceUntil(() => Shown(host, MenuScene.MenuItems), 1f));
+        Assert.True(label.buttonReady);
+        Assert.Same(label.buttonEffect, label.text!.texture);
+        Assert.True(Shown(host, MenuScene.HelpButton) && Shown(host, MenuScene.QuitButton) && Shown(host, MenuScene.MoreGamesButton));
+        host.Advance(0.1f);
+        Assert.Same(label.playButton, label.text.texture);
+        host.Advance(2f);
+        // The fade stops half-way and stays there.
+        Assert.InRange(PlayAlpha(host), 0.45f, 0.5f);
+    }
+
+    public static TheoryData<string, bool> WaysBack() => new()
+    {
+        // way out and back, whether the other words wait for Play again
+        { "help, closed with the cross", true },
+        { "start screen after a tap on Play", false },
+        { "start screen after Enter on Play", false },
+        { "options", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void Back_in_the_menu_play_fades_in_again_the_words_come_back_and_a_tap_on_play_works_with_one_click(string way, bool wordsWait)
+    {
+        using var host = Menu();
+        var ui = host.World.GetSystem<UISystem>();
+        switch (way)
+        {
+            case "help, closed with the cross":
+                host.Click(MenuScene.HelpButton);
+                host.Click(MenuScene.HelpCloseButton);
+                break;
+            case "start screen after a tap on Play":
+                host.Tap(Centre(host, MenuScene.PlayLabel));
+                Assert.True(Shown(host, MenuScene.StartScreen));
+                host.Click(MenuScene.StartBackButton);
+                break;
+            case "start screen after Enter on Play":
+                ui.KeyboardNavigation = true;
+                ui.Select(host.Get<Button>(MenuScene.PlayButton));
+                Press(host, Key.Enter);
+                Assert.True(Shown(host, MenuScene.StartScreen));
+                host.Click(MenuScene.StartBackButton);
+                break;
+            case "options":
+                host.Click(MenuScene.OptionsButton);
+                host.Step();
+                host.TouchDown(2, Centre(host, MenuScene.OptionsCloseButton));
+                host.Step();
+                host.TouchUp(2);
+                break;
+        }
+        host.Step();
+        Assert.True(Shown(host, MenuScene.PlayButton), way);
+        Assert.True(PlayAlpha(host) < 0.1f, $"{way}: Play is at {PlayAlpha(host)}, not fading in again");
+        Assert.Equal(!wordsWait, Shown(host, MenuScene.MenuItems));
+        Assert.True(host.AdvanceUntil(() => host.Get<fadeText>(MenuScene.PlayButton).buttonReady, 1f), way);
+        host.Step(10);
+        Assert.True(Shown(host, MenuScene.HelpButton) && Shown(host, MenuScene.QuitButton) && Shown(host, MenuScene.MoreGamesButton), way);
+        Assert.InRange(PlayAlpha(host), 0.45f, 0.5f);
+        int clicks = Clicks(host);
+        host.Tap(Centre(host, MenuScene.PlayLabel));
+        Assert.True(Shown(host, MenuScene.StartScreen), way);
+        Assert.False(Shown(host, MenuScene.MainScreen), way);
+        Assert.Equal(clicks + 1, Clicks(host));
+    }
 
     [Fact]
     public void Play_tapped_twice_shows_the_start_screen_once_with_one_click_but_asks_for_two_ads()
@@ -247,6 +338,8 @@ public class MenuSceneTests
         host.Click(leave);
         Assert.False(Shown(host, MenuScene.HelpMenu));
         Assert.True(Shown(host, MenuScene.PlayButton));
+        // The cross has Play fade in again, and the other words show after it.
+        if (leave == MenuScene.HelpCloseButton) Opened(host);
         Assert.True(Shown(host, MenuScene.HelpButton));
         host.Click(MenuScene.HelpButton);
         Assert.True(Shown(host, "HelpPageHouse"));

@@ -20,6 +20,8 @@ public class RemoteTextTests
         if (document is not null) web.Pages[MenuAddresses.RemoteText] = document;
         host.LoadScene("Menu");
         host.Step(2);
+        // The menu's words show once Play has faded in.
+        Assert.True(host.AdvanceUntil(() => host.Find(MenuScene.MenuItems) != null, 2f), "the menu's words never showed");
         return host;
     }
 

@@ -10,8 +10,10 @@ namespace Game.Interaction;
 /// The play label of the start menu: it fades in, then shows its glowing picture and the help,
 /// quit and more-games buttons; a touch that ends on it (once it is ready) clicks, hides those
 /// buttons and the menu and opens the difficulty list. Another component sets
-/// <see cref="scriptReady"/> to have it appear again. Its fade stops half-way, as the menu's look
-/// was made with.
+/// <see cref="scriptReady"/> to have it appear again, and it appears again whenever it is shown
+/// again (the menu back from the start screen or the options): the tap that opened them hid the
+/// buttons and left it unready, and a label that stayed so would leave the menu without them.
+/// Its fade stops half-way, as the menu's look was made with.
 /// </summary>
 public sealed class fadeText : Behaviour
 {
@@ -23,7 +25,23 @@ public sealed class fadeText : Behaviour
     public Texture2D? buttonEffect, playButton;
     public bool scriptReady;
 
-    protected override void Start() => StartCoroutine(Appear(0.05f, first: true));
+    [NonSerialized] private bool begun;
+    [NonSerialized] private Coroutine? appearing;
+
+    protected override void Start()
+    {
+        begun = true;
+        appearing = StartCoroutine(Appear(0.05f, first: true));
+    }
+
+    // Hiding stopped any appearance under way. Shown again it is asked for as the help's close asks
+    // for it (not ready until it has faded in); it runs in the next update, once even when both ask.
+    protected override void OnEnable()
+    {
+        if (!begun) return;
+        buttonReady = false;
+        scriptReady = true;
+    }
 
     private IEnumerator Appear(float settle, bool first)
     {
@@ -39,7 +57,11 @@ public sealed class fadeText : Behaviour
     }
 
     /// <summary>Runs the appearance again.</summary>
-    public void StartFade() => StartCoroutine(Appear(0.1f, first: false));
+    public void StartFade()
+    {
+        StopCoroutine(appearing);
+        appearing = StartCoroutine(Appear(0.1f, first: false));
+    }
 
     protected override void Update()
     {
