@@ -3,6 +3,7 @@ using Engine;
 using Game;
 using Game.Antagonist;
 using Game.Flow;
+using Game.Scenes.Prefabs;
 
 namespace PlayShots;
 
@@ -29,15 +30,30 @@ internal static class CreatureShots
         p.Seconds(0.35f);
         p.Shot("spider-attack");
 
+        // The loaded shotgun, taken up in the hall; in the loft it comes for him and he fires.
         p.NewGame(Difficulty.Normal);
         using (p.World.Enter()) p.Her.gameObject.SetActive(false);
         s = p.Get<spiderControll>("Spider");
-        p.LookAt(new Vector3(6.4f, 10f, 17.9f), nest);
-        if (!p.Until(() => !s.spiderInNest && Vector3.Distance(s.spiderParent!.transform.position, nest) > 2.2f, 2f)) Console.Error.WriteLine("spider: it never came out");
-        using (p.World.Enter()) s.spiderIsDead();
-        p.Seconds(1.5f);
+        p.PutPlayer(new Vector3(20f, 0f, 22f), 0f, -20f);
+        p.Frames(2);
+        FightShots.Take(p, Game.Scenes.Prefabs.ItemPrefabs.Shotgun);
+        FightShots.Take(p, Game.Scenes.Prefabs.ItemPrefabs.Shell);
+        Console.WriteLine($"  shotgun loaded: {p.Get<Game.Interaction.PickUp>(Game.Scenes.Prefabs.PlayerPrefab.HandHolderName).oldShotgunLoaded}");
+        var stand = new Vector3(6.4f, 10f, 18.2f);
+        p.LookAt(stand, nest);
+        if (!p.Until(() => !s.spiderInNest && Vector3.Distance(s.spiderParent!.transform.position, nest) > 2.6f, 2f)) Console.Error.WriteLine("spider: it never came out");
+        Vector3 body;
+        using (p.World.Enter()) body = s.spiderParent!.transform.position + new Vector3(0f, 0.6f, 0f);
+        p.LookAt(stand, body);
+        p.Shot("spider-aim", settle: 1);
+        // The gun's own fire button (the crossbow's carries the same name).
+        using (p.World.Enter()) p.World.FindObjectOfType<Game.Hazards.shootGun>(false)!.shootButton!.GetComponent<Engine.UI.Selectable>()!.SimulateClick();
+        p.Frames(3);
+        p.Shot("spider-shot", settle: 1);
+        Console.WriteLine($"  the blast: spider dead {s.spiderDead}, her hunt {p.Her.playerHaveTeddy}");
+        p.Seconds(1.2f);
+        p.LookAt(stand, body);
         p.Shot("spider-dead");
-        Console.WriteLine($"  dead spider: her hunt {p.Her.playerHaveTeddy}");
     }
 
     /// <summary>

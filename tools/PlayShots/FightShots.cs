@@ -14,7 +14,7 @@ namespace PlayShots;
 internal static class FightShots
 {
     /// <summary>Lays an item before his eye and takes it with the pick-up button.</summary>
-    private static void Take(Play p, ItemPrefab item)
+    public static void Take(Play p, ItemPrefab item)
     {
         using (p.World.Enter())
         {

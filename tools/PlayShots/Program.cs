@@ -15,7 +15,7 @@ namespace PlayShots;
 /// a capture on the last day. The game's own logic runs every frame (the mornings unrendered, to be
 /// quick); the scripts only stand the player and her somewhere, as the tests do.
 /// Run under a display or xvfb-run -a. Options: --out DIR (default shots/play), --size WxH,
-/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, coffin, window, car, sauna, loft, walkout, spider, crow, nightmare, blood, gameover, or one of the game
+/// --quality 0..2, --only NAME[,NAME...] (corridor, chase, capture, touch, jump, bats, well, reach, steeldoor, sliding, cage, duct, underbed, options, coffin, window, car, sauna, loft, walkout, spider, crow, nightmare, blood, gameover, or one of the game
 /// overs: gameover-well, gameover-car, gameover-guillotine, gameover-cellar), --list.
 /// Fighting back: --only crossbow (a bolt knocks her out, her body fades, she is back at a return point), beartrap (a trap holds him until he frees himself), freeze (she freezes in the trap and her ice breaks).
 /// </summary>
@@ -24,7 +24,7 @@ internal static class Program
     private static readonly string[] Situations = {
         "crossbow", "beartrap", "freeze",
         "spider", "crow", "nightmare", "blood",
-        "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "coffin", "window", "car", "sauna", "loft", "walkout", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
+        "corridor", "chase", "capture", "touch", "jump", "bats", "well", "reach", "steeldoor", "sliding", "cage", "duct", "underbed", "options", "coffin", "window", "car", "sauna", "loft", "walkout", "gameover-well", "gameover-car", "gameover-guillotine", "gameover-cellar" };
 
     private static int Main(string[] args)
     {
@@ -49,6 +49,7 @@ internal static class Program
         if (Wanted("cage")) Cage(play);
         if (Wanted("duct")) Duct(play);
         if (Wanted("underbed")) UnderBed(play);
+        if (Wanted("options")) OptionsWhileHidden(play);
         if (Wanted("coffin")) Coffins(play);
         if (Wanted("window")) ClimbWindow(play);
         if (Wanted("car")) Car(play);
@@ -308,6 +309,36 @@ internal static class Program
         p.Seconds(1.5f);
         p.Shot("underbed-found");
         Console.WriteLine($"  {p.Where()}");
+    }
+
+    /// <summary>The options opened and closed under a bed and at the wheel: what showed before is all that comes back.</summary>
+    private static void OptionsWhileHidden(Play p)
+    {
+        p.NewGame(Difficulty.Normal);
+        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        void Twice(string name)
+        {
+            p.Frames(3);
+            p.Shot($"options-{name}-before");
+            p.Click(ControlBindings.OptionButton);
+            p.Frames(2);
+            p.Shot($"options-{name}-open");
+            p.Click(ControlBindings.CloseOptionButton);
+            p.Frames(2);
+            p.Shot($"options-{name}-closed");
+            Console.WriteLine($"  {name}: stick {p.Shown("Joystick")}, crouch {p.Shown("CrouchButtonParent")}, options {p.Shown(ControlBindings.OptionButton)}");
+        }
+        p.PutPlayer(new Vector3(3.4f, 5f, 22.6f), 90f, 0f);
+        p.Frames(3);
+        p.Click("BedButton1/" + ControlBindings.HideButton);
+        Twice("underbed");
+        p.Click("BedButton1/" + ControlBindings.HideButton);
+        var car = p.World.Find(Names.Car, includeInactive: true)!.transform.position;
+        var feet = p.World.Find("CarExitPos", includeInactive: true)!.transform.position - new Vector3(0f, Game.Scenes.Prefabs.PlayerPrefab.StandingHeight * 0.5f, 0f);
+        p.LookAt(feet, car + new Vector3(0f, 1.5f, 0f));
+        p.Frames(3);
+        p.Click(Names.CarButton + "/" + ControlBindings.HideButton);
+        Twice("car");
     }
 
     /// <summary>The view from inside each coffin, the lid down over him but for its crack.</summary>

@@ -3,13 +3,15 @@ using Engine;
 namespace Game.Menus;
 
 /// <summary>
-/// What the game's options button and the options screen's close button share: the screen and
-/// the controls of play that one hides and the other shows again, and the holder of the click.
+/// What the game's options button and the options screen's close button share: the screen, the
+/// holder of the controls of play that one hides and the other shows again, and the holder of the click.
 /// </summary>
+/// <remarks>
+/// The screen hides the holder, never the controls in it: what the house shows or hides of them
+/// (no stick in the car or under a bed, nothing during a capture) stays as the house left it,
+/// also when it changes in the frame the screen opens.
+/// </remarks>
 public abstract class OptionScreenButton : ButtonHandler
 {
-    public GameObject? optionMenu, optionButton, joystick, crouchButton, bedButtons, soundHolder, carControls, diffButtons;
-
-    /// <summary>The controls of play the screen hides, in a fixed order (the opener's memory of them follows it).</summary>
-    protected GameObject?[] Controls() => [optionButton, joystick, crouchButton, bedButtons, carControls, diffButtons];
+    public GameObject? optionMenu, playHud, soundHolder;
 }

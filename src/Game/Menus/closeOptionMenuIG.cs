@@ -7,22 +7,22 @@ using Game.Sound;
 namespace Game.Menus;
 
 /// <summary>
-/// Closes the options screen of the game: time runs again, the controls that showed when it opened
-/// come back (not the walking set: in the car or under a bed he has no stick) and the look
-/// sensitivity is stored.
+/// Closes the options screen of the game: time runs again, the controls come back as the house
+/// left them (in the car or under a bed he has no stick) and the look sensitivity is stored.
 /// </summary>
 public sealed class closeOptionMenuIG : OptionScreenButton
 {
-    public GameObject? gameController, savedValue;
+    public GameObject? gameController, savedValue, crouchButton;
 
     public override void TaskOnClick()
     {
         gameObject.World.Services.Ads.ShowInterstitial("closeOptions");
         Time.timeScale = 1f;
         optionMenu?.SetActive(false);
-        // The controls that showed when it opened, less crouching while the thaw countdown keeps him stuck.
+        // While the thaw countdown runs the player stays stuck, so crouching stays out of reach.
         var freeze = gameController?.GetComponent<PlayerFreeze>();
-        optionButton?.GetComponent<clickOptionButtonIG>()?.GiveBack(freeze != null && freeze.playerStuckTimer ? crouchButton : null);
+        if (freeze != null && freeze.playerStuckTimer) crouchButton?.SetActive(false);
+        playHud?.SetActive(true);
         StoreSensitivity(savedValue);
         soundHolder?.GetComponent<backgroundSound>()?.buttonClick();
     }

@@ -20,6 +20,8 @@ public static class OptionsPanel
     public const string FogToggle = "FogToggle", LocksToggle = "LocksToggle", NightmareToggle = "NightmareToggle", MusicToggle = "MusicToggle";
     public const string DifficultyDropdown = "DifficultyDropdown", GraphicsDropdown = "GraphicsDropdown";
     public const string SensitivityName = "SensitivitySlider";
+    /// <summary>The holder of the controls of play, which the screen hides while it is open.</summary>
+    public const string PlayHudName = "PlayHud";
 
     /// <summary>The difficulty drop-down's entries, by index (the index-to-level table is fixed).</summary>
     public static readonly string[] DifficultyEntries = ["Extreme", "Hard", "Normal", "Easy", "Practise"];
@@ -149,6 +151,7 @@ public static class OptionsPanel
         closer.btn1 = close;
         closer.gameController = p.gameController;
         closer.savedValue = p.savedValue;
+        closer.crouchButton = p.crouchButton;
         Screen(closer, p, menu);
         var back = Hud.PlateButton(t, BackToMenuButton, "Main menu", new Vector2(0f, -238f), new Vector2(210f, 56f));
         var leaver = back.gameObject.AddComponent<BackToMenu>();
@@ -167,17 +170,27 @@ public static class OptionsPanel
         Screen(opener, p, menu);
     }
 
-    /// <summary>What the opening and the closing button both hide or show.</summary>
+    /// <summary>What the opening and the closing button both work on.</summary>
     private static void Screen(OptionScreenButton b, Parts p, GameObject menu)
     {
         b.optionMenu = menu;
-        b.optionButton = p.optionButton;
-        b.joystick = p.joystick;
-        b.crouchButton = p.crouchButton;
-        b.bedButtons = p.bedButtons;
+        b.playHud = PlayHud(p);
         b.soundHolder = p.soundHolder;
-        b.carControls = p.carControls;
-        b.diffButtons = p.diffButtons;
+    }
+
+    /// <summary>
+    /// The holder of the controls the screen hides: the screen switches it, so each control in it
+    /// keeps what the house last made of it. Its first call gathers them.
+    /// </summary>
+    private static GameObject PlayHud(Parts p)
+    {
+        var hud = p.optionButton.transform.parent!;
+        if (hud.gameObject.name == PlayHudName) return hud.gameObject;
+        var holder = new GameObject(PlayHudName);
+        holder.transform.SetParent(hud, false);
+        foreach (var control in new[] { p.optionButton, p.joystick, p.crouchButton, p.bedButtons, p.carControls, p.diffButtons })
+            control.transform.SetParent(holder.transform, false);
+        return holder;
     }
 
     private static void Line(Transform parent, float y) =>

@@ -81,6 +81,27 @@ public class OptionsCloseTests
         Assert.True(Shown(game, ControlBindings.OptionButton));
     }
 
+    [Fact]
+    public void Caught_in_the_frame_the_options_open_the_close_gives_back_none_of_the_controls_the_capture_took()
+    {
+        using var game = GameSession.Boot(Difficulty.Normal);
+        Assert.True(game.WakeUp(), "the first morning hands over");
+        var her = game.Her;
+        // She steps up three metres to his left, facing him, as he presses Esc.
+        using (game.World.Enter())
+        {
+            var player = game.Player.transform;
+            her.GetComponent<Engine.Navigation.NavMeshAgent>()!.Warp(player.position - new Vector3(0f, 1.38f, 0f) - player.right * 3f);
+            her.transform.rotation = Quat.LookRotation(player.right);
+        }
+        Esc(game);
+        Assert.True(her.playerGetCaught, "she caught him in that frame");
+        Assert.True(Shown(game, OptionsPanel.MenuName));
+        Esc(game);
+        Assert.False(Shown(game, OptionsPanel.MenuName));
+        Assert.Empty(Pressable(game));
+    }
+
     // ---- helpers ------------------------------------------------------------------------------
 
     /// <summary>The names of everything on the HUD a finger or a key could press now, in the HUD's order.</summary>

@@ -26,8 +26,8 @@ public static class Decorations
 
     public static void Build(HouseScene.Context ctx, Transform root)
     {
-        var blood = new Material { name = "Blood", color = new Color(0.46f, 0.02f, 0.015f) };
-        var wet = new Material { name = "WetBlood", color = new Color(0.6f, 0.03f, 0.02f) };
+        var blood = new Material { name = "Blood", color = new Color(0.26f, 0.01f, 0.008f) };
+        var wet = new Material { name = "WetBlood", color = new Color(0.34f, 0.014f, 0.01f) };
         BedStain(root, blood, wet);
         WallWriting(root);
         Hanging(ctx, root, blood);
@@ -39,7 +39,8 @@ public static class Decorations
     {
         var stain = new GameObject(BloodOnBed);
         stain.transform.SetParent(root, false);
-        stain.transform.position = new Vector3(1.5f, 6.2f, 22.6f);
+        // On the blanket, whose top is 1.24 above the floor.
+        stain.transform.position = new Vector3(1.5f, 6.245f, 22.6f);
         var rng = new Random(401);
         CreatureParts.Part(stain, "Pool", CreatureParts.Ball, blood, new Vector3(0.1f, 0.015f, -0.2f), new Vector3(1.2f, 0.03f, 1.5f), new Vector3(0f, 20f, 0f));
         CreatureParts.Part(stain, "Heart", CreatureParts.Ball, wet, new Vector3(0.15f, 0.022f, -0.1f), new Vector3(0.6f, 0.03f, 0.7f), new Vector3(0f, -10f, 0f));
@@ -51,7 +52,7 @@ public static class Decorations
         }
         // Over the east edge of the mattress and down its side.
         for (int i = 0; i < 3; i++)
-            CreatureParts.Part(stain, "Run", CreatureParts.Ball, blood, new Vector3(1.11f, -0.2f - i * 0.05f, -0.4f + i * 0.3f), new Vector3(0.02f, 0.4f + i * 0.1f, 0.1f));
+            CreatureParts.Part(stain, "Run", CreatureParts.Ball, blood, new Vector3(1.14f, -0.2f - i * 0.05f, -0.4f + i * 0.3f), new Vector3(0.02f, 0.4f + i * 0.1f, 0.05f));
         stain.SetActive(false);
     }
 
