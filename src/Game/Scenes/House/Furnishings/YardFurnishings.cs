@@ -44,13 +44,27 @@ public static class YardFurnishings
         rope.transform.localRotation = Quat.Euler(90f, 0f, 0f);
         var bucket = rope.Named(Names.Hink, new Vector3(0f, 0f, length), 0f, Tags.Untagged, isStatic: false);
         bucket.transform.localRotation = Quat.Euler(-90f, 0f, 0f);
-        bucket.Cylinder(f.wood, DarkOak, new Vector3(0f, 0.35f, 0f), 0.3f, 0.6f, default, fine: true);
-        bucket.Cylinder(f.plain, Black * 2f, new Vector3(0f, 0.6f, 0f), 0.26f, 0.05f);
-        foreach (float y in new[] { 0.15f, 0.55f }) bucket.Cylinder(f.rust, White * 0.5f, new Vector3(0f, y, 0f), 0.31f, 0.04f);
+        // An open pail of staves, half full of the well's wet silt: the key lies on the silt 0.2 above
+        // the rope's end, a hand's width under the rim, so it is seen from the well's rim when the
+        // bucket is up (lower in a deeper bucket, the near rim would hide it).
+        const float rim = 0.3f, floor = -0.3f, radius = 0.3f, silt = 0.192f;
+        Ring(bucket, f.wood, DarkOak, radius, 0.035f, floor, rim, 18);
+        bucket.Cylinder(f.wood, DarkOak * 0.8f, new Vector3(0f, floor + 0.02f, 0f), radius, 0.04f, default, fine: true);
+        bucket.Cylinder(f.plain, new Color(0.1f, 0.075f, 0.05f), new Vector3(0f, (floor + silt) * 0.5f, 0f), radius - 0.03f, silt - floor, default, fine: true);
+        // A few dark stones in the silt, dull beside the key's steel.
+        foreach (var (x, z, r) in new[] { (-0.16f, 0.08f, 0.035f), (0.15f, -0.12f, 0.028f), (0.1f, 0.17f, 0.04f) })
+            bucket.Ball(f.plain, new Color(0.07f, 0.06f, 0.05f), new Vector3(x, silt - r * 0.2f, z), new Vector3(r * 2f, r, r * 1.6f));
+        foreach (float y in new[] { floor + 0.1f, rim - 0.08f }) Ring(bucket, f.rust, White * 0.5f, radius + 0.008f, 0.012f, y - 0.02f, y + 0.02f, 18);
         // The bucket itself has no collider, so the look ray reaches the key in it and a falling player slips past it.
         var handle = bucket.Named("HinkHandtag", new Vector3(0f, 0.8f, 0f), 0f, Tags.stoprope, isStatic: false);
-        handle.Box(f.rust, White * 0.5f, Vector3.Zero, new Vector3(0.62f, 0.03f, 0.03f));
-        handle.Box(f.rust, White * 0.5f, new Vector3(-0.3f, -0.15f, 0f), new Vector3(0.03f, 0.3f, 0.03f)).Box(f.rust, White * 0.5f, new Vector3(0.3f, -0.15f, 0f), new Vector3(0.03f, 0.3f, 0.03f));
+        handle.Box(f.rust, White * 0.5f, Vector3.Zero, new Vector3(0.68f, 0.03f, 0.03f));
+        // The bail's arms come down to ears just under the rim.
+        const float reach = 0.8f - (rim - 0.06f);
+        foreach (float x in new[] { -0.33f, 0.33f })
+        {
+            handle.Box(f.rust, White * 0.5f, new Vector3(x, -reach * 0.5f, 0f), new Vector3(0.03f, reach, 0.03f));
+            bucket.Box(f.rust, White * 0.5f, new Vector3(x * 0.97f, rim - 0.06f, 0f), new Vector3(0.04f, 0.06f, 0.05f));
+        }
         handle.Solid(Vector3.Zero, new Vector3(0.4f, 0.06f, 0.06f));
         rope.Done();
         // The hanging rope, from under the drum down to the bucket's handle: it grows shorter as the bucket comes up.
@@ -59,6 +73,18 @@ public static class YardFurnishings
         cord.CylinderZ(f.fabric, Paper * 0.55f, new Vector3(0f, 0f, 0.5f), 0.025f, 1f);
         var hanging = cord.Done().AddComponent<Game.Interaction.WellRope>();
         hanging.end = handle.transform;
+    }
+
+    /// <summary>An upright ring of boxes round the piece's vertical axis (a bucket's staves, its hoops): open at both ends.</summary>
+    private static void Ring(Piece piece, Material material, Color tint, float radius, float thickness, float y0, float y1, int count)
+    {
+        float width = 2f * radius * MathF.Tan(MathF.PI / count) * 1.04f;
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * MathF.Tau / count;
+            var at = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * (radius - thickness * 0.5f) + new Vector3(0f, (y0 + y1) * 0.5f, 0f);
+            piece.Box(material, tint, at, new Vector3(width, y1 - y0, thickness), new Vector3(0f, a * Mathf.Rad2Deg, 0f));
+        }
     }
 
     // B1: the bench by the well, the garden table and chairs, the wheelbarrow, the crate in the side yard.
