@@ -23,6 +23,8 @@ public sealed class insideCarButton : ButtonHandler
     public bool PlayerHiding;
     public GameObject? joystick, crouchButton, soundHolder, dropButtonHolder, shootButtonHolder, shootGunButtonHolder,
         sprayButtonHolder, spraySoundholder, sprayButton, sprayParticle, pickupButton, openDoorButton, mittenRing;
+    /// <summary>The aiming dot: nothing in the cab is aimed at, the buttons drive.</summary>
+    public GameObject? mittPrick;
     /// <summary>The label outside the car (a press gets in), and in it (a press gets out).</summary>
     public string hideTexture = "Get in", UnhideTexture = "Get out";
     public Image? button;
@@ -60,7 +62,7 @@ public sealed class insideCarButton : ButtonHandler
             her.playerNearVethra = false;
         }
         foreach (var o in new[] { joystick, crouchButton, dropButtonHolder, shootButtonHolder, shootGunButtonHolder, sprayButtonHolder,
-                     pickupButton, openDoorButton, mittenRing })
+                     pickupButton, openDoorButton, mittenRing, mittPrick })
             o?.SetActive(false);
         startButton?.SetActive(true);
         soundHolder?.GetComponent<soundEffects>()?.CarIn();
@@ -85,7 +87,7 @@ public sealed class insideCarButton : ButtonHandler
             her.hidingInCar = false;
             her.playerStartCar = false;
         }
-        foreach (var o in new[] { joystick, crouchButton, dropButtonHolder, shootButtonHolder, shootGunButtonHolder, sprayButtonHolder })
+        foreach (var o in new[] { joystick, crouchButton, dropButtonHolder, shootButtonHolder, shootGunButtonHolder, sprayButtonHolder, mittPrick })
             o?.SetActive(true);
         spraySoundholder?.SetActive(false);
         sprayParticle?.SetActive(false);

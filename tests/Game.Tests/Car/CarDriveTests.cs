@@ -77,6 +77,7 @@ public class CarDriveTests
         GetIn(host);
         Assert.True(her.playerHidingInCar, "she counts him as hiding in the car");
         Assert.True(Shown(host, Names.CarInsideView), "he sees from the driver's seat");
+        Assert.False(Shown(host, "mittPrick"), "no aiming dot in the cab");
         Assert.False(host.FindIncludingInactive(Names.Player)!.activeSelf);
         host.Click(ControlBindings.StartCarButton);
         host.Advance(1f);
@@ -87,6 +88,7 @@ public class CarDriveTests
         Assert.True(player.activeSelf, "he stands beside the car again");
         Assert.InRange(Vector3.Distance(player.transform.position, host.FindIncludingInactive("CarExitPos")!.transform.position), 0f, 0.3f);
         Assert.False(Shown(host, ControlBindings.DropButton), "with empty hands there is nothing to drop");
+        Assert.True(Shown(host, "mittPrick"), "the aiming dot is back");
         Assert.False(Shown(host, Names.CarInsideView));
         Assert.False(car.engineOn, "getting out switches the engine off");
         Assert.False(her.playerStartCar);

@@ -295,6 +295,7 @@ public static class CarWiring
         seat.pickupButton = p.hand.inventory.pickUpButton;
         seat.openDoorButton = p.doors.openDoorButton;
         seat.mittenRing = p.hand.inventory.mittenRing;
+        seat.mittPrick = p.day.mittPrick;
         seat.startButton = hud.start.gameObject;
         seat.forwardButton = hud.forward.gameObject;
         seat.reverseButton = hud.reverse.gameObject;
