@@ -246,22 +246,8 @@ public static class CarWiring
             .Rotation("", (0f, Vector3.Zero), (0.08f, new Vector3(-14f, 0f, -2f)), (0.6f, Vector3.Zero)));
         var cam = new GameObject("CarCam");
         cam.transform.SetParent(head.transform, false);
-        var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = PlayerSettings.FieldOfView;
-        camera.nearClipPlane = 0.05f;
-        camera.farClipPlane = 60f;
-        camera.depth = ViewDepth;
         // He looks round the cab and out of its windows as with his own eyes.
-        var look = cam.AddComponent<CameraFollowExample>();
-        look.RotateJoystick = p.player.controls.lookPad;
-        look.player = cam.transform;
-        look.playerHead = cam.transform;
-        look.senseHolder = p.player.sensitivity.gameObject;
-        look.playerActive = p.day.joystick;
-        // What its start would find: it starts only when he first sits in the car.
-        look._transformCache = cam.transform;
-        look._parentTransformCache = head.transform;
-        look.SensData = p.player.sensitivity;
+        Hiding.LookCamera(cam, cam, head.transform, p.player, p.day.joystick, ViewDepth, 60f);
         holder.SetActive(false);
         return new ViewParts(holder, head, cam);
     }

@@ -219,23 +219,34 @@ public static class Hiding
         var eye = new GameObject(name + "Eye");
         eye.transform.SetParent(cam.transform, false);
         eye.transform.localEulerAngles = new Vector3(-pitchUp, 0f, 0f);
+        LookCamera(cam, eye, holder.transform, p.player, p.day.joystick, ViewDepth, 40f).rotationx = pitchUp;
+        return cam;
+    }
+
+    /// <summary>
+    /// A view he looks round with the mouse or the look pad, drawn over the player's own: the
+    /// camera at <paramref name="eye"/>, turned by <paramref name="turns"/>, which sits under
+    /// <paramref name="parent"/>. Its look starts only when the view is first used, so what its
+    /// start would find is given here.
+    /// </summary>
+    internal static CameraFollowExample LookCamera(GameObject turns, GameObject eye, Transform parent, PlayerRig player, GameObject? joystick,
+        float depth, float far)
+    {
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = PlayerSettings.FieldOfView;
         camera.nearClipPlane = 0.05f;
-        camera.farClipPlane = 40f;
-        camera.depth = ViewDepth;
-        var look = cam.AddComponent<CameraFollowExample>();
-        look.RotateJoystick = p.player.controls.lookPad;
-        look.player = cam.transform;
+        camera.farClipPlane = far;
+        camera.depth = depth;
+        var look = turns.AddComponent<CameraFollowExample>();
+        look.RotateJoystick = player.controls.lookPad;
+        look.player = turns.transform;
         look.playerHead = eye.transform;
-        look.rotationx = pitchUp;
-        look.senseHolder = p.player.sensitivity.gameObject;
-        look.playerActive = p.day.joystick;
-        // What its start would find: it starts only when its place is first used.
-        look._transformCache = cam.transform;
-        look._parentTransformCache = holder.transform;
-        look.SensData = p.player.sensitivity;
-        return cam;
+        look.senseHolder = player.sensitivity.gameObject;
+        look.playerActive = joystick;
+        look._transformCache = turns.transform;
+        look._parentTransformCache = parent;
+        look.SensData = player.sensitivity;
+        return look;
     }
 
     // ---- the crawl places ----------------------------------------------------------------------
