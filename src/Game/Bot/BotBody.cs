@@ -19,7 +19,7 @@ public sealed class BotBody(World world, BotDevice device, BotEyes eyes)
     /// <summary>Walks on the game's navigation, opening closed doors on the way.</summary>
     public IEnumerable<object?> WalkTo(Vector3 point, float within = 0.8f) => throw new BotStuck("WalkTo: not built yet");
     /// <summary>Anywhere: WalkTo plus the player's own ways (<see cref="BotWays"/>).</summary>
-    public IEnumerable<object?> GoTo(Vector3 point, float within = 0.8f) => WalkTo(point, within);
+    public IEnumerable<object?> GoTo(Vector3 point, float within = 0.8f) => BotWays.GoTo(this, point, within);
     /// <summary>Turns body and head with the look axes.</summary>
     public IEnumerable<object?> LookAt(Vector3 point) => throw new BotStuck("LookAt: not built yet");
     /// <summary>Turns until the look ray meets the target (or a child of it).</summary>
