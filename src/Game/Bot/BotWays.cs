@@ -25,6 +25,8 @@ public enum BotRegion
     Attic,
     /// <summary>A5.</summary>
     CageRoom,
+    /// <summary>A3 and the plank walkway west of the shaft: across the shaft from the rest of the attic.</summary>
+    SpiderLoft,
     /// <summary>G7, behind the library's bookshelf.</summary>
     GunRoom,
     /// <summary>U5, behind the fake wall in bedroom 3.</summary>
@@ -69,6 +71,8 @@ public static class BotWays
             if (p.Z > 23.5f) return BotRegion.CrawlSpace;
             if (p.X > 34f && p.Z < 14f) return BotRegion.CageRoom;
             if (p.X > 26f && p.X < 34f && p.Z < 6.9f) return BotRegion.Duct;
+            // West of the shaft's far edge, in the walkway or beyond the special-key door.
+            if (p.X < 11.4f || (p.X < 14.2f && p.Z > 6.2f && p.Z < 8.8f)) return BotRegion.SpiderLoft;
             return BotRegion.Attic;
         }
         if (p.Y > 4.3f)
@@ -139,6 +143,9 @@ public static class BotWays
 
     private static bool Unlocked(BotEyes eyes, string door) => !Tagged(eyes, door, Tags.innerdoorLocked);
 
+    /// <summary>A plank lies across the shaft in the walkway (laid with the place button); without it the shaft is a fall.</summary>
+    public static bool PlankOverShaft(BotEyes eyes) => Obj(eyes, "PlankaHole") is { activeInHierarchy: true };
+
     /// <summary>The library's picture lever has been pulled: the bookshelf has slid away from the gun room.</summary>
     public static bool BookshelfOpen(BotEyes eyes) => !Tagged(eyes, "Tavelspak", Tags.tavelspak);
 
@@ -194,6 +201,11 @@ public static class BotWays
         new("out of the duct into the attic", BotRegion.Duct, InDuctWest, BotRegion.Attic, DuctAttic, 3f, DuctGrateOpen, CrawlOut(DuctAttic)),
         new("through the cage room's doorway", BotRegion.Attic, BoardsAttic, BotRegion.CageRoom, BoardsCage, 0f, BoardsDown, WalkThrough),
         new("out through the cage room's doorway", BotRegion.CageRoom, BoardsCage, BotRegion.Attic, BoardsAttic, 0f, BoardsDown, WalkThrough),
+        // Straight along the plank (z 7.5): the walkway is narrow and the shaft either side of it.
+        new("over the plank across the shaft", BotRegion.Attic, new(15.6f, 10f, 7.5f), BotRegion.SpiderLoft, new(11.9f, 10f, 7.5f), 2f, PlankOverShaft,
+            static (body, link) => StraightTo(body, link.End, 0.3f)),
+        new("back over the plank across the shaft", BotRegion.SpiderLoft, new(11.9f, 10f, 7.5f), BotRegion.Attic, new(15.6f, 10f, 7.5f), 2f, PlankOverShaft,
+            static (body, link) => StraightTo(body, link.End, 0.3f)),
         new("into the crawl space", BotRegion.Attic, KrypvindFront, BotRegion.CrawlSpace, InKrypvind, 4f, _ => true, IntoCrawlSpace),
         new("out of the crawl space", BotRegion.CrawlSpace, InKrypvind, BotRegion.Attic, KrypvindFront, 3f, _ => true, CrawlOut(KrypvindFront)),
         new("through the garage's inner door", BotRegion.House, new(42.6f, 0f, 16f), BotRegion.Garage, new(45.6f, 0f, 16f), 0f,

@@ -31,6 +31,8 @@ public class BotWaysTests
         new Trip("into the cage room through the duct, the fan's cable cut", new(36f, 10f, 12.4f), BotRegion.CageRoom, "out of the duct into the cage room",
             // Variant 3 leaves the wire cutter out on the long hall's side table; he lets her come up from the cellar first.
             [Pause(20f), Take(BotGoals.WireCutter), BotGoals.OpenCageRoom], variant: 3),
+        new Trip("into the tile chamber, over the plate that holds the sliding door open", new(22.4f, -5f, 21f), BotRegion.TileChamber,
+            "over the pressure plate into the tile chamber", []),
         new Trip("into the gun room, the library's picture lever pulled on the way", new(5f, 0f, 3.5f), BotRegion.GunRoom, "through the bookshelf into the gun room", []),
     };
 
