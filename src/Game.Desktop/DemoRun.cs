@@ -19,7 +19,8 @@ internal sealed class DemoRun : IDisposable
     public const float LingerSeconds = 10f;
 
     private readonly Bot.Bot bot;
-    private readonly UiFonts fonts = new(SystemFont.Find());
+    private Font? font;
+    private int fontPixels;
     private float lingered = -1f;
     private string caption = "";
 
@@ -40,7 +41,7 @@ internal sealed class DemoRun : IDisposable
         if (!bot.Finished)
         {
             bot.Act(dt);
-            caption = bot.Finished ? Ending() : $"Automated player · {Describe()} · day {Math.Max(1, bot.Eyes.Day)} · {bot.Body.Trying}";
+            caption = bot.Finished ? Ending() : $"Automated player · {Describe()} · {bot.Status}";
             if (bot.Finished) Console.WriteLine($"Vethra demo: {Describe()}: {(bot.Report.Won ? "won" : "not won")}; {bot.Report.StoppedAt}");
             return;
         }
@@ -66,21 +67,33 @@ internal sealed class DemoRun : IDisposable
     {
         if (caption.Length == 0) return;
         int px = Math.Max(14, height / 40);
-        var font = fonts.Get(px, out float size);
-        float spacing = UiFonts.Spacing(font, size);
+        if (font is not { } f || fontPixels != px)
+        {
+            Unload();
+            font = f = SystemFont.Load(px);
+            fontPixels = px;
+        }
+        float size = px, spacing = 0f;
         string text = caption;
-        var measure = MeasureTextEx(font, text, size, spacing);
+        var measure = MeasureTextEx(f, text, size, spacing);
         float maxWidth = width - 2f * px;
         // Long lines lose their middle, never their start or end.
         while (measure.X > maxWidth && text.Length > 12)
         {
-            text = text[..(text.Length / 2 - 2)] + "…" + text[(text.Length / 2 + 2)..];
-            measure = MeasureTextEx(font, text, size, spacing);
+            text = text[..(text.Length / 2 - 2)] + "..." + text[(text.Length / 2 + 2)..];
+            measure = MeasureTextEx(f, text, size, spacing);
         }
         int band = (int)(measure.Y + px * 0.8f);
         DrawRectangle(0, 0, width, band, new Color(0, 0, 0, 150));
-        DrawTextEx(font, text, new Vector2(px, (band - measure.Y) * 0.5f), size, spacing, new Color(225, 215, 200, 235));
+        DrawTextEx(f, text, new Vector2(px, (band - measure.Y) * 0.5f), size, spacing, new Color(225, 215, 200, 235));
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose() => Unload();
+
+    private void Unload()
+    {
+        // The built-in font stands in when no font file is found; it is raylib's to free.
+        if (font is { } f && f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
+        font = null;
+    }
 }

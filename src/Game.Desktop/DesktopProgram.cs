@@ -79,7 +79,7 @@ public static class DesktopProgram
         }
         else services = EngineServices.ForDesktop(o.SettingsDirectory, seed);
         // The demo plays a game of its own: the player's settings file is neither read nor written.
-        if (o.Demo is { } demoSetup) services.Settings = Game.Bot.BotRun.NewSettings(demoSetup);
+        if (o.Demo is { } demoSetup) services.Settings = Game.Bot.BotRun.Settings(demoSetup);
         var world = new World(services);
         Boot.RegisterScenes(world);
         string firstScene = replay?.Header.Scene ?? o.Scene;
