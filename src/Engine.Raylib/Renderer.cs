@@ -102,6 +102,9 @@ public sealed class Renderer : IDisposable
     public MeshCache Meshes => meshes;
     public StaticBatches Batches => batches;
 
+    /// <summary>Whether the light past a door that moved is still being worked out (tools wait for it before a picture).</summary>
+    public bool LightCatchingUp => lightMap.CatchingUp;
+
     public Renderer()
     {
         skinVisible = b => frustum.Contains(b);
@@ -131,7 +134,7 @@ public sealed class Renderer : IDisposable
         {
             lightMap.Reset(null);
             seenCache.Clear();
-            batches.Rebuild(system.Renderers, bake, atlas => lightMap.Reset(atlas, system.Lights));
+            batches.Rebuild(system.Renderers, bake, atlas => lightMap.Reset(atlas, system.Lights, batches.Movers));
             builtFor = system;
             builtScene = system.sceneVersion;
             builtStatic = system.staticVersion;
