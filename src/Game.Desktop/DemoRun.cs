@@ -86,6 +86,8 @@ internal sealed class DemoRun : IDisposable
         int band = (int)(measure.Y + px * 0.8f);
         DrawRectangle(0, 0, width, band, new Color(0, 0, 0, 150));
         DrawTextEx(f, text, new Vector2(px, (band - measure.Y) * 0.5f), size, spacing, new Color(225, 215, 200, 235));
+        // Out of raylib's batch now, so a screenshot taken before the frame ends has it.
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose() => Unload();
