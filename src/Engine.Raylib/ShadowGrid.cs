@@ -323,6 +323,45 @@ public sealed class ShadowGrid
         return total > 0f ? open / total : 1f;
     }
 
+    /// <summary>
+    /// How open the space round a thing standing at <paramref name="center"/> is, 0 to 1: the
+    /// share of short level rays round it (at its middle and <paramref name="up"/> above and below
+    /// it) and one straight up that reach <paramref name="reach"/> metres without meeting a box.
+    /// Standing in a corner or under a low shelf it comes out darker than in the open room.
+    /// </summary>
+    public float Surroundings(Vector3 center, float up, float reach)
+    {
+        if (cellStart.Length == 0) return 1f;
+        int open = 0, total = 0;
+        for (int k = up < 0.15f ? 0 : -1; k <= (up < 0.15f ? 0 : 1); k++)
+        {
+            Vector3 from = center + new Vector3(0f, up * k, 0f);
+            for (int i = 0; i < Around.Length; i++)
+            {
+                total++;
+                if (!Blocked(from, from + Around[i] * reach)) open++;
+            }
+        }
+        total++;
+        Vector3 top = center + new Vector3(0f, MathF.Max(up, 0f), 0f);
+        if (!Blocked(top, top + Vector3.UnitY * reach)) open++;
+        return open / (float)total;
+    }
+
+    // Eight level directions, none along the house's walls, so a ray beside a wall is not a graze.
+    private static readonly Vector3[] Around = MakeAround();
+
+    private static Vector3[] MakeAround()
+    {
+        var list = new Vector3[8];
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i + 0.5f) * MathF.PI / 4f;
+            list[i] = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+        }
+        return list;
+    }
+
     // Directions over the half sky of +z: a ring low and one straight up.
     private static readonly Vector3[] Sky = MakeSky();
 

@@ -408,6 +408,29 @@ public class LightMapTests
         Assert.True(FloorLight(fresh, beyond) < 0.05f, $"{FloorLight(fresh, beyond)}");
     }
 
+    public static TheoryData<string, Vector3, float, float> StandingPlaces => new()
+    {
+        // where, the middle of a figure 1.6 m tall, least and most openness
+        { "the middle of the room", new(0f, 0.8f, 0f), 0.99f, 1f },
+        { "against one wall", new(3.4f, 0.8f, 0f), 0.45f, 0.7f },
+        { "in the corner", new(3.4f, 0.8f, 3.4f), 0.2f, 0.4f },
+        { "under the low shelf in the corner", new(3.4f, 0.3f, 3.4f), 0f, 0.25f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StandingPlaces))]
+    public void A_figure_in_a_corner_stands_less_open_to_the_room_than_one_in_the_middle(string where, Vector3 at, float least, float most)
+    {
+        // A room of 8 by 8 with two walls (east and north) and a shelf 0.6 high in the corner between them.
+        var grid = new ShadowGrid();
+        grid.AddBox(MeshFactory.Box(0.3f, 4f, 8f), Matrix4x4.CreateTranslation(3.85f, 2f, 0f));
+        grid.AddBox(MeshFactory.Box(8f, 4f, 0.3f), Matrix4x4.CreateTranslation(0f, 2f, 3.85f));
+        grid.AddBox(MeshFactory.Box(1.4f, 0.1f, 1.4f), Matrix4x4.CreateTranslation(3.1f, 0.6f, 3.1f));
+        grid.Finish();
+        float open = grid.Surroundings(at, at.Y < 0.5f ? 0.1f : 0.5f, LightMapAtlas.OpennessReach);
+        Assert.True(open >= least && open <= most, $"{where}: {open}");
+    }
+
     [Fact]
     public void A_lamp_inside_its_own_shade_still_shines_out_of_it()
     {
