@@ -212,8 +212,8 @@ public static partial class BotGoals
         foreach (var step in b.Drop()) yield return step;
     }
 
-    /// <summary>On the hall's floor west of the middle, off her way to the door and clear of the creaking board.</summary>
-    private static readonly Vector3 HallDropPoint = new(18.0f, 0f, 21.0f);
+    /// <summary>On the hall's floor west of the middle, clear of the pedestal and of the creaking board before the door.</summary>
+    private static readonly Vector3 HallDropPoint = new(19.5f, 0f, 22.0f);
 
     private static IEnumerable<object?> PadlockKeyOutOfTheCage(BotBody b)
     {

@@ -12,9 +12,10 @@ public static class DoorRoute
 {
     public static IReadOnlyList<BotGoal> For(BotSetup setup) =>
     [
+        // The hammer lies inside the bedroom door he wakes behind: the plank first saves a walk.
+        BotGoals.KnockPlankOff,
         BotGoals.CutCable1,
         BotGoals.CutCable2,
-        BotGoals.KnockPlankOff,
         BotGoals.MelonOnTheBlock,
         BotGoals.DropTheBlade,
         BotGoals.OpenTheSafe,
