@@ -90,10 +90,8 @@ public static partial class BotGoals
     /// <summary>The exit door's locks, on the game controller.</summary>
     internal static CheckExitDoor? Exit(BotEyes e) => e.Find(Names.GameController)?.GetComponent<CheckExitDoor>();
 
-    internal static InventoryController? Hand(BotEyes e) => e.Find(Names.GameController)?.GetComponent<InventoryController>();
-
     /// <summary>Whether the hand holds this kind of item.</summary>
-    internal static bool Holds(BotEyes e, ItemPrefab item) => Hand(e)?.Held?.key == item.key;
+    internal static bool Holds(BotEyes e, ItemPrefab item) => e.HeldKind?.key == item.key;
 
     private static bool Shown(BotEyes e, string name) => e.Find(name) is { activeInHierarchy: true };
 
@@ -152,16 +150,13 @@ public static partial class BotGoals
         foreach (var step in b.UseOn(Need(b.Eyes, target))) yield return step;
     }
 
-    /// <summary>The item into the hand from wherever it lies, what was held put down first.</summary>
+    /// <summary>The item into the hand from wherever it lies now (the hand puts down what it held first).</summary>
     internal static IEnumerable<object?> Take(BotBody b, ItemPrefab item)
     {
         if (Holds(b.Eyes, item)) yield break;
         var lying = Lying(b.Eyes, item) ?? throw new BotStuck($"no {item.key} lies anywhere in the house");
-        if (Hand(b.Eyes)?.Held != null)
-            foreach (var step in b.Drop()) yield return step;
         b.Trying = $"take the {item.key}";
-        foreach (var step in b.PickUp(lying)) yield return step;
-        if (!Holds(b.Eyes, item)) throw new BotStuck($"the {item.key} did not come into the hand");
+        yield return b.PickUp(lying);
     }
 
     private static IEnumerable<object?> KnockPlank(BotBody b)
@@ -226,8 +221,6 @@ public static partial class BotGoals
         }
         var key = KeyInTheCage(b.Eyes);
         if (key == null) yield break;
-        if (Hand(b.Eyes)?.Held != null)
-            foreach (var step in b.Drop()) yield return step;
         b.Trying = "take the padlock key while the crow eats";
         foreach (var step in b.PickUp(key)) yield return step;
     }
