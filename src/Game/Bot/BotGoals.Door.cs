@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Navigation;
 using Game.Flow;
 using Game.Interaction;
 using Game.Scenes.House;
@@ -78,7 +79,7 @@ public static partial class BotGoals
     /// <summary>The lever in the workshop, behind the steel door, when the lever lock hangs on the door.</summary>
     public static BotGoal PullTheLever { get; } = new("pull the lever in the workshop",
         LeverDone,
-        static b => b.UseOn(Need(b.Eyes, "ExtremeSpak")));
+        static b => Work(b, Need(b.Eyes, "ExtremeSpak")));
 
     /// <summary>The house key in the exit door: the way out.</summary>
     public static BotGoal HouseKeyInTheDoor { get; } = new("the house key in the exit door",
@@ -147,16 +148,119 @@ public static partial class BotGoals
     {
         foreach (var step in Take(b, item)) yield return step;
         b.Trying = $"{item.key} on {target}";
-        foreach (var step in b.UseOn(Need(b.Eyes, target))) yield return step;
+        yield return Work(b, Need(b.Eyes, target));
     }
 
-    /// <summary>The item into the hand from wherever it lies now (the hand puts down what it held first).</summary>
+    /// <summary>The item into the hand from wherever it lies now (what was held is put down first).</summary>
     internal static IEnumerable<object?> Take(BotBody b, ItemPrefab item)
     {
         if (Holds(b.Eyes, item)) yield break;
         var lying = Lying(b.Eyes, item) ?? throw new BotStuck($"no {item.key} lies anywhere in the house");
         b.Trying = $"take the {item.key}";
-        yield return b.PickUp(lying);
+        yield return TakeThis(b, lying, item);
+    }
+
+    /// <summary>This one thing into the hand (what was held is put down first).</summary>
+    internal static IEnumerable<object?> TakeThis(BotBody b, GameObject lying, ItemPrefab item)
+    {
+        yield return b.Drop();
+        for (int attempt = 0; attempt < 3 && !Holds(b.Eyes, item); attempt++)
+        {
+            yield return Before(b, lying);
+            if (!b.Eyes.Shown(ControlBindings.PickUpButton)) { yield return b.Wait(0.2f); continue; }
+            yield return b.Press(ControlBindings.PickUpButton);
+            yield return Until(b, () => Holds(b.Eyes, item) || lying == null, 1f, $"the {item.key} did not come into the hand");
+        }
+        if (!Holds(b.Eyes, item)) throw new BotStuck($"could not take the {item.key} at {b.Where(lying.transform.position)}");
+    }
+
+    /// <summary>Stands where the thing is in reach and in sight, and aims the look at it.</summary>
+    internal static IEnumerable<object?> Before(BotBody b, GameObject thing)
+    {
+        var stand = StandFor(b, thing);
+        if (stand is { } at) yield return b.GoTo(at, StandWithin);
+        else yield return b.GoTo(thing.transform.position, BotBody.HandReach);
+        yield return b.Aim(thing);
+    }
+
+    /// <summary>Works the thing with the button, from where it is in reach and in sight.</summary>
+    internal static IEnumerable<object?> Work(BotBody b, GameObject thing, string button = ControlBindings.PickUpButton)
+    {
+        yield return Before(b, thing);
+        yield return b.Press(button);
+    }
+
+    /// <summary>How far round a thing the stand points are looked for, and how far under it a floor may be.</summary>
+    private static readonly float[] StandRings = [0.9f, 1.3f, 1.7f];
+    private const float HighestReach = 2.7f;
+    /// <summary>His eye over his feet, standing.</summary>
+    private static readonly float EyeOverFeet = Game.Player.Posture.StandingHeight * 0.5f + Game.Player.Posture.HeadStanding.Y;
+    /// <summary>How far from a stand point he may come to rest: the thing must be in sight from all round it.</summary>
+    private const float StandWithin = 0.3f;
+
+    /// <summary>
+    /// Where to stand to reach a thing: on the lowest walkable surface round it (the floor under a
+    /// table, not the top of a wall, a roof or the inside of the fridge the navigation also counts as
+    /// walkable), with nothing between the eye and the thing, nearest to where he is. Null when no
+    /// such point shows (the common walk then goes to the thing itself).
+    /// </summary>
+    internal static Vector3? StandFor(BotBody b, GameObject thing)
+    {
+        var (centre, colliders) = Middle(thing);
+        var feet = b.Eyes.Feet;
+        int mask = b.World.FindObjectOfType<PickUp>(includeInactive: true)?.layerMask ?? Physics.DefaultRaycastLayers;
+        Vector3? best = null;
+        float bestY = float.PositiveInfinity, bestD = float.PositiveInfinity;
+        foreach (float r in StandRings)
+            for (int k = 0; k < 12; k++)
+            {
+                float a = k * MathF.PI / 6f;
+                var probe = new Vector3(centre.X + r * MathF.Cos(a), centre.Y - 1f, centre.Z + r * MathF.Sin(a));
+                if (!NavMesh.SamplePosition(probe, out var hit, 1.7f, NavMesh.AllAreas)) continue;
+                var p = hit.position;
+                if (p.Y > centre.Y + 0.1f || centre.Y - p.Y > HighestReach) continue;
+                if (!InSight(p, centre, colliders, mask)) continue;
+                float d = Vector3.Distance(p, feet);
+                bool lower = p.Y < bestY - 0.15f, level = MathF.Abs(p.Y - bestY) <= 0.15f;
+                if (lower || (level && d < bestD)) (best, bestY, bestD) = (p, MathF.Min(p.Y, bestY), d);
+            }
+        return best;
+    }
+
+    /// <summary>Whether the eye meets the thing first from the stand point and from round it (he stops a little off the point).</summary>
+    private static bool InSight(Vector3 stand, Vector3 centre, HashSet<Collider> colliders, int mask)
+    {
+        var flat = new Vector3(centre.X - stand.X, 0f, centre.Z - stand.Z);
+        if (flat.LengthSquared() < 1e-4f) return false;
+        flat = Vector3.Normalize(flat);
+        var side = new Vector3(-flat.Z, 0f, flat.X) * StandWithin;
+        foreach (var off in (ReadOnlySpan<Vector3>)[Vector3.Zero, side, -side, flat * StandWithin, -flat * StandWithin])
+        {
+            var eye = stand + off + new Vector3(0f, EyeOverFeet, 0f);
+            var toward = centre - eye;
+            float dist = toward.Length();
+            if (dist > PickUp.LookDistance - 0.5f || dist < 0.4f) return false;
+            if (!Physics.Raycast(eye, toward / dist, out var seen, dist + 0.3f, mask) || !colliders.Contains(seen.collider)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The middle of the thing's solid or trigger colliders (what the rays meet), and the colliders.</summary>
+    private static (Vector3 centre, HashSet<Collider> colliders) Middle(GameObject thing)
+    {
+        var set = new HashSet<Collider>();
+        bool any = false;
+        Vector3 min = default, max = default;
+        foreach (var c in thing.GetComponentsInChildren<Collider>())
+        {
+            if (!c.enabled) continue;
+            set.Add(c);
+            var bounds = c.bounds;
+            min = any ? Vector3.Min(min, bounds.min) : bounds.min;
+            max = any ? Vector3.Max(max, bounds.max) : bounds.max;
+            any = true;
+        }
+        return (any ? (min + max) * 0.5f : thing.transform.position, set);
     }
 
     private static IEnumerable<object?> KnockPlank(BotBody b)
@@ -166,7 +270,7 @@ public static partial class BotGoals
         for (int blow = 0; blow < 4 && exit is { planka2Bort: false }; blow++)
         {
             b.Trying = exit.planka1Bort ? "the plank's second blow" : "the plank's first blow";
-            foreach (var step in b.UseOn(Need(b.Eyes, "Planka"))) yield return step;
+            yield return Work(b, Need(b.Eyes, "Planka"));
             // The freed end swings down on its nail before the second blow can meet it.
             foreach (var step in b.Wait(1.5f)) yield return step;
         }
@@ -180,7 +284,7 @@ public static partial class BotGoals
             if (fridge.tag == Tags.kylClosed)
             {
                 b.Trying = "open the fridge";
-                foreach (var step in b.UseOn(fridge, ControlBindings.OpenDoorButton)) yield return step;
+                yield return Work(b, fridge, ControlBindings.OpenDoorButton);
                 foreach (var step in b.Wait(1.2f)) yield return step;
             }
         }
@@ -193,7 +297,7 @@ public static partial class BotGoals
     private static IEnumerable<object?> PullGuillotine(BotBody b)
     {
         b.Trying = "pull the guillotine's lever";
-        foreach (var step in b.UseOn(Need(b.Eyes, Names.GiljotinSpak), ControlBindings.OpenDoorButton)) yield return step;
+        yield return Work(b, Need(b.Eyes, Names.GiljotinSpak), ControlBindings.OpenDoorButton);
         // The blade drops and comes back up in 1.5 s.
         foreach (var step in b.Wait(1.6f)) yield return step;
     }
@@ -222,7 +326,7 @@ public static partial class BotGoals
         var key = KeyInTheCage(b.Eyes);
         if (key == null) yield break;
         b.Trying = "take the padlock key while the crow eats";
-        foreach (var step in b.PickUp(key)) yield return step;
+        yield return TakeThis(b, key, ItemPrefabs.HanglockKey);
     }
 
     private static IEnumerable<object?> BatteryToTheLock(BotBody b)
@@ -234,7 +338,7 @@ public static partial class BotGoals
         if (b.Eyes.RoomOf(b.Eyes.Feet) == "K11")
             foreach (var step in TileChamber(b, inwards: false)) yield return step;
         b.Trying = "the battery into the battery lock";
-        foreach (var step in b.UseOn(Need(b.Eyes, "BatteryHolder"))) yield return step;
+        yield return Work(b, Need(b.Eyes, "BatteryHolder"));
     }
 
     /// <summary>The pressure plate straddles the sliding door's doorway (x 19.6 … 21.6, z 16.4 … 19.6).</summary>
