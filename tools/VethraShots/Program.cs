@@ -41,6 +41,9 @@ internal static class Program
         ("walk-side-2", new(50f, 0f, 14f), 90f, "Walk", 0.4f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
         ("lookbed-side", new(50f, 0f, 14f), 90f, "lookBed", 2.4f, new(50f, 0f, 9f), new(50f, 1.4f, 14f)),
         ("pepper", new(50f, 0f, 14f), 200f, "pepperHit", 0.6f, new(50f, 0f, 9f), new(50f, 2.2f, 14f)),
+        // In the dark corner at the long hall's east end, and two steps out of it under the hall's light.
+        ("corner", new(43.4f, 0f, 17.4f), 235f, "idle", 1.8f, new(37f, 0f, 15.2f), new(43.4f, 2.6f, 17.4f)),
+        ("corner-out", new(40.6f, 0f, 16.2f), 250f, "idle", 1.8f, new(37f, 0f, 15.2f), new(41.5f, 2.6f, 16.6f)),
     };
 
     private static int Main(string[] args)
