@@ -26,7 +26,7 @@ public static class DoorRoute
         BotGoals.CodeNote,
         // Before(BotGoals.BatteryInTheGarage, BotGoals.OpenTunnel), once the ways land it
         BotGoals.Battery,
-        // Before(BotGoals.LeverNeeded, BotGoals.OpenSteelDoor), once the car's goals land it
+        .. BotGoals.OpenSteelDoor.Select(g => Before(BotGoals.LeverNeeded, g)),
         BotGoals.PullTheLever,
         BotGoals.HouseKeyInTheDoor,
     ];
