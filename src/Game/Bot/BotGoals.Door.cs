@@ -177,7 +177,15 @@ public static partial class BotGoals
     /// <summary>Stands where the thing is in reach and in sight, and aims the look at it.</summary>
     internal static IEnumerable<object?> Before(BotBody b, GameObject thing)
     {
-        var stand = StandFor(b, thing);
+        var stand = StandFor(b, thing, out var shut);
+        // In a cupboard, a drawer or a cabinet: open it first, as a player would.
+        for (int tries = 0; stand == null && shut != null && tries < 2; tries++)
+        {
+            b.Trying = $"open \"{shut.name}\" for \"{thing.name}\"";
+            yield return Work(b, shut, ControlBindings.OpenDoorButton);
+            yield return b.Wait(1.2f);
+            stand = StandFor(b, thing, out shut);
+        }
         if (stand is { } at) yield return b.GoTo(at, StandWithin);
         else yield return b.GoTo(thing.transform.position, BotBody.HandReach);
         yield return b.Aim(thing);
@@ -204,8 +212,12 @@ public static partial class BotGoals
     /// walkable), with nothing between the eye and the thing, nearest to where he is. Null when no
     /// such point shows (the common walk then goes to the thing itself).
     /// </summary>
-    internal static Vector3? StandFor(BotBody b, GameObject thing)
+    internal static Vector3? StandFor(BotBody b, GameObject thing) => StandFor(b, thing, out _);
+
+    /// <summary>As above; where nothing shows, <paramref name="shut"/> is the closed door, drawer or lid in the way, if one is.</summary>
+    internal static Vector3? StandFor(BotBody b, GameObject thing, out GameObject? shut)
     {
+        shut = null;
         var (centre, colliders) = Middle(thing);
         var feet = b.Eyes.Feet;
         int mask = b.World.FindObjectOfType<PickUp>(includeInactive: true)?.layerMask ?? Physics.DefaultRaycastLayers;
@@ -218,18 +230,43 @@ public static partial class BotGoals
                 var probe = new Vector3(centre.X + r * MathF.Cos(a), centre.Y - 1f, centre.Z + r * MathF.Sin(a));
                 if (!NavMesh.SamplePosition(probe, out var hit, 1.7f, NavMesh.AllAreas)) continue;
                 var p = hit.position;
-                if (p.Y > centre.Y + 0.1f || centre.Y - p.Y > HighestReach) continue;
-                if (!InSight(p, centre, colliders, mask)) continue;
+                if (p.Y > centre.Y + 0.1f || centre.Y - p.Y > HighestReach || !OnAFloor(p)) continue;
+                if (!InSight(p, centre, colliders, mask, out var blocker))
+                {
+                    if (blocker != null && Openable(blocker) is { } lid) shut ??= lid;
+                    continue;
+                }
                 float d = Vector3.Distance(p, feet);
                 bool lower = p.Y < bestY - 0.15f, level = MathF.Abs(p.Y - bestY) <= 0.15f;
                 if (lower || (level && d < bestD)) (best, bestY, bestD) = (p, MathF.Min(p.Y, bestY), d);
             }
+        // Shut in where the rays meet something else first (a drawer inside its counter): the nearest thing that opens.
+        if (best == null && shut == null) shut = NearestOpenable(b.World, centre);
+        return best;
+    }
+
+    /// <summary>Whether the point lies on a floor, the yard or the flooded boiler room (not on the shelf inside a cupboard the navigation counts as floor too).</summary>
+    private static bool OnAFloor(Vector3 p) =>
+        Physics.Raycast(p + new Vector3(0f, 0.3f, 0f), -Vector3.UnitY, out var under, 0.7f) && under.collider.gameObject.tag is Tags.golv or Tags.grus or Tags.water;
+
+    /// <summary>The closed door, drawer or lid nearest the point, within a metre of it.</summary>
+    private static GameObject? NearestOpenable(World world, Vector3 at)
+    {
+        GameObject? best = null;
+        float bestD = 1f;
+        foreach (var c in world.FindObjectsOfType<Collider>(includeInactive: false))
+        {
+            if (!c.enabled || Openable(c.gameObject) is not { } lid) continue;
+            float d = Vector3.Distance(Vector3.Clamp(at, c.bounds.min, c.bounds.max), at);
+            if (d < bestD) (best, bestD) = (lid, d);
+        }
         return best;
     }
 
     /// <summary>Whether the eye meets the thing first from the stand point and from round it (he stops a little off the point).</summary>
-    private static bool InSight(Vector3 stand, Vector3 centre, HashSet<Collider> colliders, int mask)
+    private static bool InSight(Vector3 stand, Vector3 centre, HashSet<Collider> colliders, int mask, out GameObject? blocker)
     {
+        blocker = null;
         var flat = new Vector3(centre.X - stand.X, 0f, centre.Z - stand.Z);
         if (flat.LengthSquared() < 1e-4f) return false;
         flat = Vector3.Normalize(flat);
@@ -240,9 +277,22 @@ public static partial class BotGoals
             var toward = centre - eye;
             float dist = toward.Length();
             if (dist > PickUp.LookDistance - 0.5f || dist < 0.4f) return false;
-            if (!Physics.Raycast(eye, toward / dist, out var seen, dist + 0.3f, mask) || !colliders.Contains(seen.collider)) return false;
+            if (!Physics.Raycast(eye, toward / dist, out var seen, dist + 0.3f, mask)) return false;
+            if (!colliders.Contains(seen.collider))
+            {
+                blocker = seen.collider.gameObject;
+                return false;
+            }
         }
         return true;
+    }
+
+    /// <summary>The closed door, drawer, cupboard or lid the object is part of, which the open-door button opens.</summary>
+    private static GameObject? Openable(GameObject hit)
+    {
+        for (var t = hit.transform; t != null; t = t.parent)
+            if (openDoors.Opens(t.gameObject.tag)) return t.gameObject;
+        return null;
     }
 
     /// <summary>The middle of the thing's solid or trigger colliders (what the rays meet), and the colliders.</summary>
