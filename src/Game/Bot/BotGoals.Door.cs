@@ -175,18 +175,23 @@ public static partial class BotGoals
     }
 
     /// <summary>Stands where the thing is in reach and in sight, and aims the look at it.</summary>
-    internal static IEnumerable<object?> Before(BotBody b, GameObject thing)
+    internal static IEnumerable<object?> Before(BotBody b, GameObject thing, bool openFirst = true)
     {
-        var stand = StandFor(b, thing, out var shut);
+        var stand = StandFor(b, thing, out var shut, out var aim);
         // In a cupboard, a drawer or a cabinet: open it first, as a player would.
-        for (int tries = 0; stand == null && shut != null && tries < 2; tries++)
+        for (int tries = 0; openFirst && stand == null && shut != null && tries < 2; tries++)
         {
             b.Trying = $"open \"{shut.name}\" for \"{thing.name}\"";
-            yield return Work(b, shut, ControlBindings.OpenDoorButton);
+            yield return Before(b, shut, openFirst: false);
+            yield return b.Press(ControlBindings.OpenDoorButton);
             yield return b.Wait(1.2f);
-            stand = StandFor(b, thing, out shut);
+            stand = StandFor(b, thing, out shut, out aim);
         }
-        if (stand is { } at) yield return b.GoTo(at, StandWithin);
+        if (stand is { } at)
+        {
+            yield return b.GoTo(at, StandWithin);
+            yield return b.LookAt(aim);
+        }
         else yield return b.GoTo(thing.transform.position, BotBody.HandReach);
         yield return b.Aim(thing);
     }
@@ -199,7 +204,7 @@ public static partial class BotGoals
     }
 
     /// <summary>How far round a thing the stand points are looked for, and how far under it a floor may be.</summary>
-    private static readonly float[] StandRings = [0.9f, 1.3f, 1.7f];
+    private static readonly float[] StandRings = [0.9f, 1.3f, 1.7f, 2.2f, 2.7f];
     private const float HighestReach = 2.7f;
     /// <summary>His eye over his feet, standing.</summary>
     private static readonly float EyeOverFeet = Game.Player.Posture.StandingHeight * 0.5f + Game.Player.Posture.HeadStanding.Y;
@@ -212,13 +217,17 @@ public static partial class BotGoals
     /// walkable), with nothing between the eye and the thing, nearest to where he is. Null when no
     /// such point shows (the common walk then goes to the thing itself).
     /// </summary>
-    internal static Vector3? StandFor(BotBody b, GameObject thing) => StandFor(b, thing, out _);
+    internal static Vector3? StandFor(BotBody b, GameObject thing) => StandFor(b, thing, out _, out _);
 
     /// <summary>As above; where nothing shows, <paramref name="shut"/> is the closed door, drawer or lid in the way, if one is.</summary>
-    internal static Vector3? StandFor(BotBody b, GameObject thing, out GameObject? shut)
+    internal static Vector3? StandFor(BotBody b, GameObject thing, out GameObject? shut) => StandFor(b, thing, out shut, out _);
+
+    /// <summary>As above, with the point of the thing the look is turned to from there.</summary>
+    internal static Vector3? StandFor(BotBody b, GameObject thing, out GameObject? shut, out Vector3 aim)
     {
         shut = null;
-        var (centre, colliders) = Middle(thing);
+        var (centre, min, max, colliders) = Middle(thing);
+        aim = centre;
         var feet = b.Eyes.Feet;
         int mask = b.World.FindObjectOfType<PickUp>(includeInactive: true)?.layerMask ?? Physics.DefaultRaycastLayers;
         Vector3? best = null;
@@ -231,17 +240,13 @@ public static partial class BotGoals
                 if (!NavMesh.SamplePosition(probe, out var hit, 1.7f, NavMesh.AllAreas)) continue;
                 var p = hit.position;
                 if (p.Y > centre.Y + 0.1f || centre.Y - p.Y > HighestReach || !OnAFloor(p)) continue;
-                if (!InSight(p, centre, colliders, mask, out var blocker))
-                {
-                    if (blocker != null && Openable(blocker) is { } lid) shut ??= lid;
-                    continue;
-                }
+                if (!InSight(p, centre, min, max, colliders, mask, out _, out var seenAt)) continue;
                 float d = Vector3.Distance(p, feet);
                 bool lower = p.Y < bestY - 0.15f, level = MathF.Abs(p.Y - bestY) <= 0.15f;
-                if (lower || (level && d < bestD)) (best, bestY, bestD) = (p, MathF.Min(p.Y, bestY), d);
+                if (lower || (level && d < bestD)) (best, bestY, bestD, aim) = (p, MathF.Min(p.Y, bestY), d, seenAt);
             }
-        // Shut in where the rays meet something else first (a drawer inside its counter): the nearest thing that opens.
-        if (best == null && shut == null) shut = NearestOpenable(b.World, centre);
+        // Shut in: the nearest thing that opens (the cabinet's door, the drawer it lies in).
+        if (best == null) shut = NearestOpenable(b.World, centre);
         return best;
     }
 
@@ -263,28 +268,50 @@ public static partial class BotGoals
         return best;
     }
 
-    /// <summary>Whether the eye meets the thing first from the stand point and from round it (he stops a little off the point).</summary>
-    private static bool InSight(Vector3 stand, Vector3 centre, HashSet<Collider> colliders, int mask, out GameObject? blocker)
+    /// <summary>
+    /// Whether the eye meets the thing first from the stand point and from round it (he stops a
+    /// little off the point): at its middle, or where it is nearest the eye (a drawer's front, whose
+    /// middle is inside the counter). <paramref name="aim"/> is the point seen from the stand point.
+    /// </summary>
+    private static bool InSight(Vector3 stand, Vector3 centre, Vector3 min, Vector3 max, HashSet<Collider> colliders, int mask, out GameObject? blocker, out Vector3 aim)
     {
         blocker = null;
+        aim = centre;
         var flat = new Vector3(centre.X - stand.X, 0f, centre.Z - stand.Z);
         if (flat.LengthSquared() < 1e-4f) return false;
         flat = Vector3.Normalize(flat);
         var side = new Vector3(-flat.Z, 0f, flat.X) * StandWithin;
-        foreach (var off in (ReadOnlySpan<Vector3>)[Vector3.Zero, side, -side, flat * StandWithin, -flat * StandWithin])
+        var head = new Vector3(0f, EyeOverFeet, 0f);
+        // The middle, then up and down the side facing him (under a worktop's overhang a drawer's front shows low down).
+        var face = Vector3.Clamp(stand + head, min, max);
+        face = face + (new Vector3(centre.X, face.Y, centre.Z) - face) * 0.05f;
+        Span<Vector3> aims = stackalloc Vector3[6];
+        aims[0] = centre;
+        for (int i = 0; i < 5; i++) aims[i + 1] = face with { Y = min.Y + (max.Y - min.Y) * FaceHeights[i] };
+        foreach (var at in aims)
         {
-            var eye = stand + off + new Vector3(0f, EyeOverFeet, 0f);
-            var toward = centre - eye;
-            float dist = toward.Length();
-            if (dist > PickUp.LookDistance - 0.5f || dist < 0.4f) return false;
-            if (!Physics.Raycast(eye, toward / dist, out var seen, dist + 0.3f, mask)) return false;
-            if (!colliders.Contains(seen.collider))
-            {
-                blocker = seen.collider.gameObject;
-                return false;
-            }
+            bool seenAll = true;
+            foreach (var off in (ReadOnlySpan<Vector3>)[Vector3.Zero, side, -side, flat * StandWithin, -flat * StandWithin])
+                if (!Sees(stand + off + head, at, colliders, mask, ref blocker)) { seenAll = false; break; }
+            if (!seenAll) continue;
+            aim = at;
+            blocker = null;
+            return true;
         }
-        return true;
+        return false;
+    }
+
+    private static readonly float[] FaceHeights = [0.5f, 0.25f, 0.75f, 0.1f, 0.9f];
+
+    private static bool Sees(Vector3 eye, Vector3 at, HashSet<Collider> colliders, int mask, ref GameObject? blocker)
+    {
+        var toward = at - eye;
+        float dist = toward.Length();
+        if (dist > MathF.Min(PickUp.LookDistance, openDoors.RayLength) - 0.4f || dist < 0.4f) return false;
+        if (!Physics.Raycast(eye, toward / dist, out var seen, dist + 0.3f, mask)) return false;
+        if (colliders.Contains(seen.collider)) return true;
+        blocker ??= seen.collider.gameObject;
+        return false;
     }
 
     /// <summary>The closed door, drawer, cupboard or lid the object is part of, which the open-door button opens.</summary>
@@ -295,8 +322,8 @@ public static partial class BotGoals
         return null;
     }
 
-    /// <summary>The middle of the thing's solid or trigger colliders (what the rays meet), and the colliders.</summary>
-    private static (Vector3 centre, HashSet<Collider> colliders) Middle(GameObject thing)
+    /// <summary>The middle and the bounds of the thing's colliders (what the rays meet), and the colliders.</summary>
+    private static (Vector3 centre, Vector3 min, Vector3 max, HashSet<Collider> colliders) Middle(GameObject thing)
     {
         var set = new HashSet<Collider>();
         bool any = false;
@@ -310,7 +337,8 @@ public static partial class BotGoals
             max = any ? Vector3.Max(max, bounds.max) : bounds.max;
             any = true;
         }
-        return (any ? (min + max) * 0.5f : thing.transform.position, set);
+        var p = thing.transform.position;
+        return any ? ((min + max) * 0.5f, min, max, set) : (p, p, p, set);
     }
 
     private static IEnumerable<object?> KnockPlank(BotBody b)
