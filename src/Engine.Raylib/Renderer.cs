@@ -324,6 +324,8 @@ public sealed class Renderer : IDisposable
         RL.Rlgl.SetUniform(shaders.emission, &emission, (int)RL.ShaderUniformDataType.Vec3, 1);
         RL.Rlgl.SetUniform(shaders.unlit, &unlit, (int)RL.ShaderUniformDataType.Int, 1);
         RL.Rlgl.SetUniform(shaders.colDiffuse, &diffuse, (int)RL.ShaderUniformDataType.Vec4, 1);
+        float specular = m.specular;
+        RL.Rlgl.SetUniform(shaders.specular, &specular, (int)RL.ShaderUniformDataType.Float, 1);
         int bakedHere = item.baked ? 1 : 0;
         if (bakedHere != boundBaked)
         {

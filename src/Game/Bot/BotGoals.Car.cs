@@ -75,6 +75,9 @@ internal static class CarSteps
     /// <summary>Ten seconds of holding fill the tank; a little longer in case the first frame's press is lost.</summary>
     private const float FillSeconds = 1f / fillingFuel.FillPerSecond + 0.5f;
 
+    /// <summary>The bookshelf slides off the gun room's doorway in 3 s; the cabinet's glass door swings open in 1.8 s.</summary>
+    private const float ShelfSeconds = 3.2f, CabinetDoorSeconds = 2f;
+
     // ---- what the house shows ---------------------------------------------------------------------
 
     private static checkTheCar? Car(BotEyes e) => e.Find(Names.GameController)?.GetComponent<checkTheCar>();
@@ -116,12 +119,12 @@ internal static class CarSteps
     internal static IReadOnlyList<BotGoal> OpenSteelDoor { get; } =
     [
         new("the bookshelf slid off the gun room", e => SteelDoorOpen(e) || BookshelfMoved(e),
-            b => UseFrom(b, BeforeThePortrait, "Tavelspak", ControlBindings.OpenDoorButton, BookshelfMoved)),
+            b => Then(UseFrom(b, BeforeThePortrait, "Tavelspak", ControlBindings.OpenDoorButton, BookshelfMoved), b.Wait(ShelfSeconds))),
         new("the winch handle on the well's peg", e => SteelDoorOpen(e) || CabinetOpen(e) || Winch(e) is { vevInPlace: true },
             b => Use(b, ItemPrefabs.WinchHandle, AtTheWinch, "Brunn", e => Winch(e) is { vevInPlace: true })),
         new("the bucket wound up", e => SteelDoorOpen(e) || CabinetOpen(e) || Winch(e) is { noMoreVev: true }, WindTheBucketUp),
         new("the weapon cabinet opened with its key", e => SteelDoorOpen(e) || CabinetOpen(e),
-            b => Use(b, ItemPrefabs.WeaponKey, BeforeTheCabinet, "VapenskapDoor", CabinetOpen)),
+            b => Then(Use(b, ItemPrefabs.WeaponKey, BeforeTheCabinet, "VapenskapDoor", CabinetOpen), b.Wait(CabinetDoorSeconds))),
         new("the crossbow loaded", e => SteelDoorOpen(e) || Loaded(e), LoadTheCrossbow),
         new("an arrow into the steel door's plate", SteelDoorOpen, ShootThePlate),
     ];
@@ -150,8 +153,10 @@ internal static class CarSteps
             foreach (var s in LoadTheCrossbow(b)) yield return s;
         b.Trying = "shooting an arrow into the steel door's plate";
         foreach (var s in b.GoTo(BeforeTheSteelDoor, 0.4f)) yield return s;
-        var plate = b.Eyes.Find(DoorFixtures.SlidePlate) ?? throw new BotStuck("the steel door has no slide plate");
-        foreach (var s in b.Aim(plate)) yield return s;
+        // The eye goes to the middle of the volume before the brass plate, where arrows strike (the hand's look ray
+        // passes through both to the door behind; the arrow flies to where the aim meets).
+        var volume = b.Eyes.Find(DoorFixtures.SlidePlate)?.GetComponent<Collider>() ?? throw new BotStuck("the steel door has no slide plate");
+        foreach (var s in b.LookAt(volume.bounds.center)) yield return s;
         foreach (var s in b.Press(ControlBindings.ShootButton)) yield return s;
         foreach (var s in WaitFor(b, SteelDoorOpen, 2f, "the arrow did not knock the plate's bolts back")) yield return s;
     }
@@ -259,7 +264,8 @@ internal static class CarSteps
             foreach (var s in b.GoTo(door.transform.position with { Y = 0f }, 0.4f)) yield return s;
             foreach (var s in b.LookAt(b.Eyes.Find(Names.Car)!.transform.position + new Vector3(0f, 1.5f, 0f))) yield return s;
             foreach (var s in WaitFor(b, e => e.Shown(Names.CarButton), 1f, "the get-in button does not show at the driver's door")) yield return s;
-            foreach (var s in b.Press(Names.CarButton)) yield return s;
+            // The get-in button is the car's own hide button, under the other hiding places' ones.
+            foreach (var s in b.Press(ControlBindings.HideButton)) yield return s;
             foreach (var s in WaitFor(b, AtTheWheel, 1f, "he is not at the wheel after the get-in button")) yield return s;
         }
         if (b.Eyes.Shown(ControlBindings.StartCarButton))
@@ -344,6 +350,13 @@ internal static class CarSteps
         if (BonnetOpen(b.Eyes)) yield break;
         b.Trying = "opening the bonnet";
         foreach (var s in UseFrom(b, BeforeTheBonnet, Names.MotorhuvCar, ControlBindings.OpenDoorButton, BonnetOpen)) yield return s;
+    }
+
+    /// <summary>One step, then another.</summary>
+    private static IEnumerable<object?> Then(IEnumerable<object?> first, IEnumerable<object?> then)
+    {
+        foreach (var s in first) yield return s;
+        foreach (var s in then) yield return s;
     }
 
     /// <summary>Waits up to the time for the house to show it, else stuck with the reason.</summary>

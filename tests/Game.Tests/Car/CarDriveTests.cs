@@ -263,6 +263,27 @@ public class CarDriveTests
         Assert.False(Shown(host, "CarHitTriggers"), "the hit volumes are live only while the car drives");
     }
 
+    [Fact]
+    public void The_parked_car_is_cut_out_of_the_navigation_so_a_way_from_its_boot_to_its_bonnet_goes_round_it()
+    {
+        using var host = CarRepairTests.Garage();
+        var corners = new List<Vector3>();
+        using (host.World.Enter())
+            Assert.True(Engine.Navigation.NavMesh.CalculatePath(new Vector3(51f, 0f, 13.5f), new Vector3(51f, 0f, 24.5f), Engine.Navigation.NavMesh.AllAreas, corners));
+        // The body's footprint, x 49.5 … 52.5, z 15.5 … 22.5: no stretch of the way crosses it.
+        var at = new Vector3(51f, 0f, 13.5f);
+        foreach (var c in corners)
+        {
+            for (float t = 0f; t <= 1f; t += 0.02f)
+            {
+                var p = Vector3.Lerp(at, c, t);
+                Assert.False(p.X is > 49.5f and < 52.5f && p.Z is > 15.5f and < 22.5f, $"the way runs through the car at {p}");
+            }
+            at = c;
+        }
+        Assert.True(corners.Count >= 3, "the way turns round a corner of the car");
+    }
+
     // ---- helpers ------------------------------------------------------------------------------
 
     /// <summary>Everything the car needs, and its key in his hand.</summary>
