@@ -187,9 +187,14 @@ public static partial class BotGoals
             yield return b.Wait(1.2f);
             stand = StandFor(b, thing, out shut, out aim);
         }
+        // A small door (the outhouse's) is lower than he stands: through it he crouches, and stands up again where he fits.
+        var to = stand ?? thing.transform.position;
+        bool low = NearASmallDoor(b.World, b.Eyes.Feet) || NearASmallDoor(b.World, to);
+        if (low != b.Eyes.Crouching && (low || b.Eyes.Shown(ControlBindings.CrouchButton))) yield return b.Crouch(low);
         if (stand is { } at)
         {
             yield return b.GoTo(at, StandWithin);
+            if (b.Eyes.Crouching && b.Eyes.Shown(ControlBindings.CrouchButton)) yield return b.Crouch(false);
             yield return b.LookAt(aim);
         }
         else yield return b.GoTo(thing.transform.position, BotBody.HandReach);
@@ -201,6 +206,18 @@ public static partial class BotGoals
     {
         yield return Before(b, thing);
         yield return b.Press(button);
+    }
+
+    /// <summary>Within this of a small door he goes crouching.</summary>
+    private const float SmallDoorNear = 2.5f;
+
+    private static bool NearASmallDoor(World world, Vector3 p)
+    {
+        foreach (var row in Doors.Plan)
+            if (row.kind == DoorKind.Small && world.Find(row.name, includeInactive: false) is { } door
+                && Vector3.Distance(door.transform.position with { Y = p.Y }, p) < SmallDoorNear)
+                return true;
+        return false;
     }
 
     /// <summary>How far round a thing the stand points are looked for, and how far under it a floor may be.</summary>
