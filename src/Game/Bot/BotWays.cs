@@ -120,7 +120,10 @@ public static class BotWays
     // ---- the ways ----
 
     private static readonly Vector3 WindowIn = new(41f, 0f, 1.3f), WindowOut = new(41f, 0f, -1.3f);
-    private static readonly Vector3 WardrobeFront = new(39.4f, 5f, 26.6f), InWardrobe = new(42.7f, 5f, 26.8f);
+    // Bedroom 3's wardrobe stands in its north-east corner between a chair (west of x 40.04), a chest
+    // against the north wall (x 38.6 … 40.6, z 27 … 27.7) and the east wall: he comes up between them
+    // from the south, clear of the door's swing, and turns east into it.
+    private static readonly Vector3 WardrobeFront = new(40.75f, 5f, 25.5f), WardrobeMouth = new(41.0f, 5f, 26.5f), InWardrobe = new(42.7f, 5f, 26.8f);
     private static readonly Vector3 SecretStairFoot = new(42.8f, 5f, 25.0f), SecretStairTop = new(42.8f, 10f, 16.6f);
     private static readonly Vector3 TunnelWest = new(42.4f, -5f, 16f), InTunnelWest = new(45.5f, -4.55f, 16f);
     private static readonly Vector3 InTunnelEast = new(53.2f, -2.6f, 16f), Pit = new(55.9f, -2.6f, 16f);
@@ -167,10 +170,17 @@ public static class BotWays
     /// The ways to take, in order, from <paramref name="from"/> to <paramref name="to"/> over what is
     /// open now: empty when both lie in one part, null when no open way joins them.
     /// </summary>
-    public static List<BotLink>? Route(BotEyes eyes, Vector3 from, Vector3 to)
+    public static List<BotLink>? Route(BotEyes eyes, Vector3 from, Vector3 to) => Route(eyes, from, to, out _);
+
+    /// <summary>About how far the player goes from one point to the other over the ways open now (metres, a climb counted twice); infinite when no way joins them.</summary>
+    public static float Cost(BotEyes eyes, Vector3 from, Vector3 to) => Route(eyes, from, to, out float cost) == null ? float.PositiveInfinity : cost;
+
+    private static List<BotLink>? Route(BotEyes eyes, Vector3 from, Vector3 to, out float length)
     {
         BotRegion start = RegionOf(from), goal = RegionOf(to);
+        length = Distance(from, to);
         if (start == goal) return [];
+        length = float.PositiveInfinity;
         var open = Links.Where(l => l.Open(eyes)).ToList();
         // Dijkstra over the ends of the open ways: a link is reached at its end, having walked in its
         // start region from where the last one left off to its start.
@@ -206,6 +216,7 @@ public static class BotWays
             }
         }
         if (best < 0) return null;
+        length = bestCost;
         var route = new List<BotLink>();
         for (int i = best; i >= 0; i = came[i]) route.Add(open[i]);
         route.Reverse();
@@ -234,6 +245,10 @@ public static class BotWays
         for (int hop = 0; ; hop++)
         {
             BotRegion here = RegionOf(eyes.Feet);
+            // In the wardrobe he is at the foot of the secret stair; any other way starts outside it.
+            if (InWardrobe3(eyes.Feet) && !InWardrobe3(point) && !(here != goal && Route(eyes, eyes.Feet, point) is [{ Cross: var c }, ..] && c == SecretStairUp))
+                foreach (var step in OutOfWardrobe(body)) yield return step;
+            here = RegionOf(eyes.Feet);
             if (here == goal)
             {
                 var walk = Crawl(here) ? StraightTo(body, point, within) : body.WalkTo(point, within);
@@ -244,7 +259,7 @@ public static class BotWays
             var route = Route(eyes, eyes.Feet, point)
                 ?? throw new BotStuck($"GoTo {Describe(point)}: no way open from {here} to {goal} now");
             var link = route[0];
-            if (!Crawl(here))
+            if (!Crawl(here) && !InWardrobe3(eyes.Feet))
                 foreach (var step in body.WalkTo(link.Start, 0.4f)) yield return step;
             foreach (var step in link.Cross(body, link)) yield return step;
             if (RegionOf(eyes.Feet) != link.To)
@@ -276,7 +291,7 @@ public static class BotWays
                 float left = flat.Length();
                 if (left <= within) yield break;
                 if (left < best - 0.05f) { best = left; stalled = 0f; }
-                else if ((stalled += body.World.TimeState.deltaTime) > NoHeadway)
+                else if ((stalled += body.Dt) > NoHeadway)
                     throw new BotStuck($"walking straight to {Describe(point)}: stuck at {Describe(eyes.Feet)}, {left:0.0} m short");
                 float yaw = eyes.Yaw * MathF.PI / 180f;
                 // x right, y forward: a yaw of 0 looks north (+z), 90 east (+x).
@@ -292,22 +307,20 @@ public static class BotWays
         finally { body.Device.Move = Vector2.Zero; }
     }
 
-    private static playerCrawl? Crouching(BotEyes eyes) => eyes.World.FindObjectOfType<playerCrawl>(includeInactive: true);
-
     /// <summary>Down for a crawl hole; up again once out (where the crouch button is back and he fits).</summary>
     private static IEnumerable<object?> CrouchDown(BotBody body)
     {
-        if (Crouching(body.Eyes) is { PlayerHukarSig: true }) yield break;
+        if (body.Eyes.Crouching) yield break;
         foreach (var step in body.Crouch(true)) yield return step;
     }
 
     private static IEnumerable<object?> StandUp(BotBody body)
     {
-        if (Crouching(body.Eyes) is not { PlayerHukarSig: true }) yield break;
+        if (!body.Eyes.Crouching) yield break;
         float waited = 0f;
         while (!body.Eyes.Shown(ControlBindings.CrouchButton))
         {
-            if ((waited += body.World.TimeState.deltaTime) > 3f) throw new BotStuck($"standing up at {Describe(body.Eyes.Feet)}: the crouch button does not come back");
+            if ((waited += body.Dt) > 3f) throw new BotStuck($"standing up at {Describe(body.Eyes.Feet)}: the crouch button does not come back");
             yield return null;
         }
         foreach (var step in body.Crouch(false)) yield return step;
@@ -355,7 +368,7 @@ public static class BotWays
         bool outward = link.To == BotRegion.Yard;
         while (!(eyes.PlayerFree && (outward ? eyes.Feet.Z < -1f : eyes.Feet.Z > 1f)))
         {
-            if ((waited += body.World.TimeState.deltaTime) > PlayerWindowController.OutSeconds + 3f)
+            if ((waited += body.Dt) > PlayerWindowController.OutSeconds + 3f)
                 throw new BotStuck($"{link.Name}: pressed the climb button, still at {Describe(eyes.Feet)}");
             yield return null;
         }
@@ -375,12 +388,12 @@ public static class BotWays
         float waited = 0f;
         while (!SecretDoorOpen(eyes))
         {
-            waited += body.World.TimeState.deltaTime;
-            if (waited > 4f) throw new BotStuck($"{link.Name}: the secret door does not open");
+            waited += body.Dt;
+            if (waited > 8f) throw new BotStuck($"{link.Name}: the secret door does not open");
             if (waited > 1.5f)
             {
-                foreach (var step in StraightTo(body, new Vector3(42.7f, 5f, 27.8f), 0.2f)) yield return step;
-                foreach (var step in StraightTo(body, InWardrobe, 0.2f)) yield return step;
+                foreach (var step in StraightTo(body, WardrobeMouth, 0.3f)) yield return step;
+                foreach (var step in StraightTo(body, InWardrobe, 0.3f)) yield return step;
             }
             yield return null;
         }
@@ -398,20 +411,25 @@ public static class BotWays
 
     private static GameObject? WardrobeDoor(BotEyes eyes) => Obj(eyes, Names.GardeSR3);
 
+    /// <summary>Inside bedroom 3's wardrobe (off her navigation: its door and the secret door close it).</summary>
+    public static bool InWardrobe3(Vector3 p) => p.X > 41.5f && p.Z > 25.5f && p.Y > 4.3f && p.Y < 7f;
+
     private static IEnumerable<object?> IntoWardrobe(BotBody body)
     {
+        if (InWardrobe3(body.Eyes.Feet)) yield break;
+        foreach (var step in StraightTo(body, WardrobeFront, 0.3f)) yield return step;
         if (WardrobeDoor(body.Eyes) is { } door && door.tag == Tags.garde1Closed)
             foreach (var step in OpenWithDoorButton(body, door)) yield return step;
-        foreach (var step in StraightTo(body, new Vector3(40.6f, 5f, 26.8f))) yield return step;
-        foreach (var step in StraightTo(body, InWardrobe, 0.2f)) yield return step;
+        foreach (var step in StraightTo(body, WardrobeMouth, 0.3f)) yield return step;
+        foreach (var step in StraightTo(body, InWardrobe, 0.3f)) yield return step;
     }
 
     private static IEnumerable<object?> OutOfWardrobe(BotBody body)
     {
         if (WardrobeDoor(body.Eyes) is { } door && door.tag == Tags.garde1Closed)
             foreach (var step in OpenWithDoorButton(body, door)) yield return step;
-        foreach (var step in StraightTo(body, new Vector3(40.6f, 5f, 26.8f))) yield return step;
-        foreach (var step in StraightTo(body, WardrobeFront)) yield return step;
+        foreach (var step in StraightTo(body, WardrobeMouth, 0.3f)) yield return step;
+        foreach (var step in StraightTo(body, WardrobeFront, 0.3f)) yield return step;
     }
 
     /// <summary>The grate swings open with the door button (once for good); then crouched into the duct.</summary>

@@ -165,6 +165,35 @@ public class BotTests
         yield break;
     }
 
+    // ---- the runner ------------------------------------------------------------------------------------
+
+    /// <summary>Walks at her wherever she is, until she has him.</summary>
+    private static IEnumerable<object?> IntoHerArms(BotBody body)
+    {
+        while (true)
+        {
+            var her = body.Eyes.HerPosition;
+            if (body.Eyes.HerAbout && !float.IsNaN(her.X)) yield return body.WalkTo(her, 2f);
+            yield return body.Wait(0.5f);
+        }
+    }
+
+    [Fact]
+    public void After_a_capture_the_bot_plays_the_next_morning_and_goes_on_with_the_goal_after_it()
+    {
+        var hall = new Vector3(21f, 0f, 16f);
+        var (host, bot) = Up(new BotSetup(Difficulty.Easy, false, 2, BotWay.Door),
+            new BotGoal("be caught", e => e.Day >= 2, IntoHerArms),
+            new BotGoal("walk to the long hall", e => e.RoomOf(e.Feet) == "G5", b => b.WalkTo(hall)));
+        using (host)
+        {
+            Through(host, bot, 150f);
+            using var scope = host.World.Enter();
+            Assert.Equal((2, 1), (bot.Eyes.Day, bot.Captures));
+            Assert.Equal("G5", bot.Eyes.RoomOf(bot.Eyes.Feet));
+        }
+    }
+
     // ---- the menu ------------------------------------------------------------------------------------
 
     [Theory]
