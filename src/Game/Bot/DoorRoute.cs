@@ -22,9 +22,9 @@ public static class DoorRoute
         BotGoals.HouseKeyInTheHall,
         BotGoals.PadlockKey,
         BotGoals.OpenPadlock,
-        // Before(BotGoals.CodeNoteInTheCageRoom, BotGoals.OpenCageRoom), once the ways land it
+        Before(BotGoals.CodeNoteInTheCageRoom, BotGoals.OpenCageRoom),
         BotGoals.CodeNote,
-        // Before(BotGoals.BatteryInTheGarage, BotGoals.OpenTunnel), once the ways land it
+        Before(BotGoals.BatteryInTheGarage, BotGoals.OpenTunnel),
         BotGoals.Battery,
         .. BotGoals.OpenSteelDoor.Select(g => Before(BotGoals.LeverNeeded, g)),
         BotGoals.PullTheLever,
