@@ -41,7 +41,7 @@ public sealed class BotBody(World world, BotDevice device, BotEyes eyes)
     /// <summary>Walks on the game's navigation, opening closed doors on the way; ends within <paramref name="within"/> of the point.</summary>
     public IEnumerable<object?> WalkTo(Vector3 point, float within = 0.8f)
     {
-        var goal = OnNavigation(point);
+        var goal = Reachable(Eyes.Feet, point);
         int stuck = 0;
         float started = Now;
         // Handed over a moment ago (the morning, a hiding place left): he is his own again within a frame or two.
@@ -113,6 +113,26 @@ public sealed class BotBody(World world, BotDevice device, BotEyes eyes)
     /// <summary>The point of the walkable surface nearest to the point (a thing on a table is reached from the floor beside it).</summary>
     private static Vector3 OnNavigation(Vector3 point) =>
         NavMesh.SamplePosition(point, out var hit, 4f, NavMesh.AllAreas) ? hit.position : point;
+
+    /// <summary>
+    /// The point of the walkable surface nearest to the point that a way from the feet reaches. A
+    /// table's or a shelf's top is walkable surface of its own that no way reaches (a way to it ends
+    /// wherever is nearest, even upstairs): a thing lying there is reached from the floor round it.
+    /// </summary>
+    private Vector3 Reachable(Vector3 feet, Vector3 point)
+    {
+        var first = OnNavigation(point);
+        if (WayEndsAt(feet, first)) return first;
+        for (float down = 0.5f; down <= 2.5f; down += 0.5f)
+        {
+            var lower = OnNavigation(point - new Vector3(0f, down, 0f));
+            if (WayEndsAt(feet, lower)) return lower;
+        }
+        return first;
+    }
+
+    private bool WayEndsAt(Vector3 feet, Vector3 goal) =>
+        NavMesh.CalculatePath(feet, goal, NavMesh.AllAreas, corners) && corners.Count > 0 && Vector3.Distance(corners[^1], goal) < 0.5f;
 
     /// <summary>The way's corners, each turned corner moved off the wall it turns round where the surface lets it.</summary>
     private static List<Vector3> Clear(List<Vector3> way)
