@@ -142,17 +142,18 @@ public class BotTests
     public void PickUp_takes_the_hammer_inside_bedroom_1s_door_and_Drop_lays_it_down_again()
     {
         ItemKind? held = null;
+        string? named = null;
         Vector3 lay = default;
         var (host, bot) = Up(Practise,
             Once("take the hammer", body => body.PickUp(body.Eyes.Nearest("hammer") ?? throw new BotStuck("no hammer in sight"))),
-            Once("see it held", body => Note(() => held = body.Eyes.HeldKind)),
+            Once("see it held", body => Note(() => (held, named) = (body.Eyes.HeldKind, body.Eyes.HeldName))),
             Once("drop it", body => body.Drop()),
             Once("see where it lies", body => Note(() => lay = body.Eyes.Nearest("hammer")!.transform.position)));
         using (host)
         {
             Through(host, bot, 40f);
             using var scope = host.World.Enter();
-            Assert.Equal("hammare", held?.key);
+            Assert.Equal(("hammare", "hammer"), (held?.key, named));
             Assert.Null(bot.Eyes.Held);
             Assert.Equal("U2", bot.Eyes.RoomOf(lay));
             Assert.True(Vector3.Distance(lay, bot.Eyes.Feet) < 3f, $"the dropped hammer lies at {lay}, he stands at {bot.Eyes.Feet}");
