@@ -12,7 +12,7 @@ namespace Game.Scenes;
 /// </summary>
 public static class HelpPages
 {
-    private static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
+    private static readonly Color Faded = Hud.Faded;
     private static readonly Texture2D Cap = UiTextures.Plate("HelpKeyCap", new Color(0.16f, 0.14f, 0.12f, 1f), new Color(0.55f, 0.5f, 0.44f, 1f));
 
     /// <summary>What each bound on-screen button does, in the order the pages list them.</summary>

@@ -41,7 +41,7 @@ public static class MenuScene
     public const string OfflinePanel = "DarkPanel", NoticePanel = "DarkPanel2", Downloader = "DURL";
 
     private static readonly Color Wall = new(0.16f, 0.15f, 0.14f, 1f);
-    private static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
+    private static readonly Color Faded = Hud.Faded;
     private static readonly Color Veil = new(0f, 0f, 0f, 0.72f);
     private static readonly Color Plate = new(0.075f, 0.062f, 0.055f, 0.97f);
 

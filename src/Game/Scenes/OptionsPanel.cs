@@ -36,8 +36,7 @@ public static class OptionsPanel
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.5f);
     private static readonly Color Plate = new(0.075f, 0.062f, 0.055f, 0.97f);
-    private static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
-    private static readonly Color Rule = new(0.42f, 0.07f, 0.05f, 0.8f);
+    private static readonly Color Faded = Hud.Faded, Rule = Hud.Rule;
     private static readonly Color BoxColor = new(0.13f, 0.115f, 0.1f, 1f);
 
     public static GameObject Build(Parts p)
