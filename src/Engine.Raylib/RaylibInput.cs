@@ -58,12 +58,8 @@ public sealed class RaylibInput : IDisposable
     /// <summary>Decides each frame whether the cursor is captured: captured while playing, free while a menu or the options screen is open.</summary>
     public Func<World, bool> CapturePolicy { get; set; } = static w => w.Screen.cursorLocked;
 
-    /// <summary>Where the stick lies when the game gives no rectangle: a square 0.13 of the width, at 0.09 W, 0.13 H.</summary>
-    public static Rect? DefaultMovePadRect(World world)
-    {
-        float w = world.Screen.width, h = world.Screen.height;
-        return new Rect(0.09f * w, 0.13f * h, 0.13f * w, 0.13f * w);
-    }
+    /// <summary>Where the stick lies when the game gives no rectangle (<see cref="VirtualStick.DefaultPad"/>).</summary>
+    public static Rect? DefaultMovePadRect(World world) => VirtualStick.DefaultPad(world.Screen.width, world.Screen.height);
 
     /// <summary>Reads the devices into the world's input for the coming frame.</summary>
     public void Update(World world, float dt)

@@ -20,13 +20,15 @@ public sealed class ShaderLibrary : IDisposable
     {
         public RL.Shader shader;
         public SceneKind kind;
-        public int mvp, matModel, matNormal, colDiffuse, texture0, emission, uvTransform, viewPos, ambient, lightCount,
+        public int mvp, matModel, matNormal, colDiffuse, texture0, emission, specular, uvTransform, viewPos, ambient, lightCount,
             lightPosRange, lightColorType, lightDirCone, lightBand, lightBox, fogOn, fogColor, fogRange, exposure,
             lightMap, lightShare, keyPosition, keyColor;
 
         /// <summary>The frame whose uniforms it holds (Renderer), and the lights last uploaded to it then.</summary>
         public int frame = -1, uploadedMask = -1;
         public bool uploadedShaded;
+        /// <summary>How open the room is where the last thing drawn on its own stood (the ambient light it was given).</summary>
+        public float boundOpen = 1f;
     }
 
     /// <summary>The final pass with one set of its switches, its uniforms looked up once.</summary>
@@ -70,6 +72,7 @@ public sealed class ShaderLibrary : IDisposable
             colDiffuse = Loc(s, "colDiffuse"),
             texture0 = Loc(s, "texture0"),
             emission = Loc(s, "emission"),
+            specular = Loc(s, "specular"),
             uvTransform = Loc(s, "uvTransform"),
             viewPos = Loc(s, "viewPos"),
             ambient = Loc(s, "ambient"),

@@ -110,14 +110,8 @@ public static class DesktopProgram
             Unthrottled = bench,
             RealTimeClock = o.RealTimeClock,
         };
-        var input = new RaylibInput
-        {
-            // Captured while the game scene runs (the options screen stops time) or whenever the game asks.
-            CapturePolicy = static w => w.Screen.cursorLocked || (w.Scenes.ActiveScene.name == SceneCatalog.Game && w.TimeState.timeScale > 0f),
-        };
-        // The keys walk only while the game has the cursor: in the menus the arrows move between
-        // buttons, and a finger held on the lower left of a menu would press what lies there.
-        input.MovePadRect = w => input.CursorCaptured ? RaylibInput.DefaultMovePadRect(w) : null;
+        var input = new RaylibInput { CapturePolicy = WindowControls.CursorCaptured };
+        input.MovePadRect = w => WindowControls.MovePad(w, input.CursorCaptured);
         RaylibUiRenderer? ui = null;
         RaylibAudio? audio = null;
 

@@ -26,6 +26,13 @@ public sealed class VirtualStick
 
     public VirtualStick(int fingerId) => FingerId = fingerId;
 
+    /// <summary>Where the desktop's move pad lies on a screen: a square 0.13 of the width, at 0.09 W, 0.13 H (the stick's own layout).</summary>
+    public static Rect DefaultPad(int screenWidth, int screenHeight)
+    {
+        float w = screenWidth, h = screenHeight;
+        return new Rect(0.09f * w, 0.13f * h, 0.13f * w, 0.13f * w);
+    }
+
     /// <summary>Asks for a jump on the next frames.</summary>
     public void Jump()
     {

@@ -61,6 +61,13 @@ public sealed class HeadlessHost : IDisposable
 
     public ISettingsStore Settings => World.Services.Settings;
 
+    /// <summary>
+    /// A device of its own that writes each frame's input (an automated player): called with the
+    /// world and the frame time once the host's own fingers are set, just before the frame runs, as
+    /// the window reads its devices; it may replace the touches. Null: the host's fingers and keys alone.
+    /// </summary>
+    public Action<World, float>? FrameInput { get; set; }
+
     /// <summary>Every sound started so far, in order.</summary>
     public IReadOnlyList<SoundEvent> Sounds => World.GetSystem<AudioSystem>().Log;
 
@@ -193,6 +200,8 @@ public sealed class HeadlessHost : IDisposable
             f.lastPosition = f.position;
         }
         World.Input.SetTouches(frameTouches);
+        if (FrameInput is { } device)
+            using (World.Enter()) device(World, FrameTime);
         World.Step(FrameTime);
         World.RunOnGUI();
         // A fast-forward the game asked for runs within this one frame of the host, as the window runs it unseen.

@@ -88,6 +88,7 @@ public static class HouseScene
 
         // Last, the controllers: they look up what the areas built.
         GameFlow.Build(ctx);
+        ctx.root.AddComponent<RoomTable>().rooms = ctx.kit.rooms.All.ToArray();
     }
 
     private static void Area(Context ctx, string name, Action<Context> build)

@@ -26,6 +26,9 @@ public sealed class LampRooms
 
     public void Add(string code, FloorRect rect, float floor) => rooms.Add((code, rect, floor));
 
+    /// <summary>Every room added, by its code of docs/house.md, its rectangle and its floor's height.</summary>
+    public IReadOnlyList<(string code, FloorRect rect, float floor)> All => rooms;
+
     /// <summary>
     /// The room a lamp of the level <paramref name="band"/> lights at <paramref name="p"/>: the
     /// smallest whose rectangle holds the point and whose floor lies in the band.

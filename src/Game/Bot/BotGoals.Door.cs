@@ -1,0 +1,6 @@
+namespace Game.Bot;
+
+/// <summary>Goals the routes share.</summary>
+public static partial class BotGoals
+{
+}
