@@ -19,12 +19,14 @@ public sealed partial class PhysicsSystem
         public bool stay;
     }
 
-    private readonly Dictionary<long, TriggerPair> pairs = new();
-    private readonly HashSet<long> seen = new();
-    private readonly List<TriggerPair> entered = new();
-    private readonly List<long> ended = new();
-    private readonly List<(TriggerEvent kind, Collider a, Collider b)> events = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // Sized for the house (about 420 pairs, tens of events a step) so that a new most of them in
+    // the middle of play does not grow the tables then.
+    private readonly Dictionary<long, TriggerPair> pairs = new(1024);
+    private readonly HashSet<long> seen = new(256);
+    private readonly List<TriggerPair> entered = new(64);
+    private readonly List<long> ended = new(64);
+    private readonly List<(TriggerEvent kind, Collider a, Collider b)> events = new(256);
+    private readonly List<IDynamicTreeProxy> candidates = new(64);
     // Registered colliders that have not had their first look yet (triggerFresh).
     private readonly List<Collider> freshColliders = new();
     private int step;
