@@ -26,7 +26,7 @@ public sealed class ShaderLibrary : IDisposable
 
         /// <summary>The frame whose uniforms it holds (Renderer), and the lights last uploaded to it then.</summary>
         public int frame = -1, uploadedMask = -1;
-        public bool uploadedShaded;
+        public bool uploadedShaded, uploadedOpen;
         /// <summary>How open the room is where the last thing drawn on its own stood (the ambient light it was given).</summary>
         public float boundOpen = 1f;
     }
