@@ -81,6 +81,14 @@ public static partial class BotGoals
         LeverDone,
         static b => Work(b, Need(b.Eyes, "ExtremeSpak")));
 
+    /// <summary>
+    /// The screwdriver in hand before the tunnel's plate: taken from wherever it lies, a cabinet or
+    /// a drawer opened first (the tunnel's own goal then finds it held).
+    /// </summary>
+    public static BotGoal ScrewdriverForTheTunnel { get; } = new("the screwdriver for the tunnel's plate",
+        static e => BotWays.TunnelPlateOff(e) || Holds(e, ItemPrefabs.Screwdriver),
+        static b => Take(b, ItemPrefabs.Screwdriver));
+
     /// <summary>The house key in the exit door: the way out.</summary>
     public static BotGoal HouseKeyInTheDoor { get; } = new("the house key in the exit door",
         static e => e.Won,
@@ -163,10 +171,16 @@ public static partial class BotGoals
     /// <summary>This one thing into the hand (what was held is put down first).</summary>
     internal static IEnumerable<object?> TakeThis(BotBody b, GameObject lying, ItemPrefab item)
     {
-        yield return b.Drop();
         for (int attempt = 0; attempt < 3 && !Holds(b.Eyes, item); attempt++)
         {
             yield return Before(b, lying);
+            // Put down there, not where he set out from: what he carried is at hand where he works
+            // next, and it does not lie in his way across the room (the crow's few seconds are short).
+            if (b.Eyes.Held != null)
+            {
+                yield return b.Drop();
+                yield return b.Aim(lying);
+            }
             if (!b.Eyes.Shown(ControlBindings.PickUpButton)) { yield return b.Wait(0.2f); continue; }
             yield return b.Press(ControlBindings.PickUpButton);
             yield return Until(b, () => Holds(b.Eyes, item) || lying == null, 1f, $"the {item.key} did not come into the hand");
