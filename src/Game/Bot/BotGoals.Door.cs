@@ -171,21 +171,28 @@ public static partial class BotGoals
     /// <summary>This one thing into the hand (what was held is put down first).</summary>
     internal static IEnumerable<object?> TakeThis(BotBody b, GameObject lying, ItemPrefab item)
     {
+        if (b.Eyes.Held != null) yield return PutDownBehind(b, lying.transform.position);
         for (int attempt = 0; attempt < 3 && !Holds(b.Eyes, item); attempt++)
         {
             yield return Before(b, lying);
-            // Put down there, not where he set out from: what he carried is at hand where he works
-            // next, and it does not lie in his way across the room (the crow's few seconds are short).
-            if (b.Eyes.Held != null)
-            {
-                yield return b.Drop();
-                yield return b.Aim(lying);
-            }
             if (!b.Eyes.Shown(ControlBindings.PickUpButton)) { yield return b.Wait(0.2f); continue; }
             yield return b.Press(ControlBindings.PickUpButton);
             yield return Until(b, () => Holds(b.Eyes, item) || lying == null, 1f, $"the {item.key} did not come into the hand");
         }
         if (!Holds(b.Eyes, item)) throw new BotStuck($"could not take the {item.key} at {b.Where(lying.transform.position)}");
+    }
+
+    /// <summary>
+    /// Puts down what he holds with his back to where he goes next: it falls out of his way there,
+    /// not in a corner he then has to get out of (by the crow's cage there is little room).
+    /// </summary>
+    internal static IEnumerable<object?> PutDownBehind(BotBody b, Vector3 next)
+    {
+        var feet = b.Eyes.Feet;
+        var back = new Vector3(feet.X - next.X, 0f, feet.Z - next.Z);
+        if (back.LengthSquared() > 1e-4f)
+            yield return b.LookAt(feet + Vector3.Normalize(back) * 2f + new Vector3(0f, 0.5f, 0f));
+        yield return b.Drop();
     }
 
     /// <summary>Stands where the thing is in reach and in sight, and aims the look at it.</summary>
