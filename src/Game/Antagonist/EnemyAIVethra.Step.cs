@@ -313,8 +313,12 @@ public sealed partial class EnemyAIVethra
     /// <summary>Step 15: the hiding-place checks or the chase, then noise, hiding-place targets and close range.</summary>
     private void Pursue(float dt)
     {
+        bool hiding = playerHidingUnderBed || playerHidingInCoffin || playerHidingInCoffinBackyard || playerHidingInCar;
+        if (!hiding) sawHimHide = false;
+        // She looks into a hiding place only when she saw him go in: one he slipped into behind her
+        // back is not known to her, however near it she comes while she looks for him.
         bool checkedHiding = false;
-        if (NearHidingPlace() && vethraIsFollow)
+        if (NearHidingPlace() && vethraIsFollow && sawHimHide)
         {
             checkedHiding = true;
             if (playerHidingUnderBed) BedCheck(dt);
@@ -344,6 +348,7 @@ public sealed partial class EnemyAIVethra
         // b. He went into a hiding place before her eyes: she goes to its front.
         if (seePlayer && vethraIsFollow)
         {
+            if (hiding) sawHimHide = true;
             if (playerHidingUnderBed)
             {
                 if (hidingUnderBed1) target = bedtargetTemp1;

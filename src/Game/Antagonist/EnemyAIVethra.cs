@@ -78,6 +78,8 @@ public sealed partial class EnemyAIVethra : Behaviour
     public bool playerHidingUnderBed, playerHidingInCoffin, playerHidingInCoffinBackyard, playerHidingInCar;
     public bool vethraStandBesideCar;
     public bool vethraLookUnderBed;
+    /// <summary>She saw him go into the hiding place he is in (or the engine gave him away there): only then does she look in.</summary>
+    public bool sawHimHide;
     public GameObject? allBedButtons;
     /// <summary>The player is being caught (or died some other way).</summary>
     public bool playerGetCaught;

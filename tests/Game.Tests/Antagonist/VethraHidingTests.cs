@@ -62,6 +62,42 @@ public class VethraHidingTests
     }
 }
 
+/// <summary>Her look into a hiding place needs her to have seen him go in, through the real bed and its button.</summary>
+public class VethraUnseenHidingTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Hunting_him_she_looks_under_the_bed_he_went_under_only_if_she_saw_him_go_under(bool seen)
+    {
+        using var h = new HerHouse();
+        // Beside bed 2 he presses its hide button; she hunts him from the far end of the room,
+        // looking at him or turned away.
+        h.PutPlayer(new Vector3(26.1f, 5f, 19.4f));
+        h.host.Advance(0.2f);
+        h.PutHer(new Vector3(21f, 5f, 26f), seen ? 150f : 330f, h.Named("Player"));
+        using (h.host.World.Enter())
+        {
+            h.host.Get<EnemyEye>("VethraEyes").enabled = false;
+            h.ai.vethraIsFollow = h.ai.huntPlayer = true;
+            h.ai.seePlayer = seen;
+            h.ai.seePlayerTimer = !seen;
+        }
+        h.host.PressKey(Key.H);
+        h.host.Step(2);
+        Assert.True(h.ai.playerHidingUnderBed && h.ai.hidingUnderBed2, "he is under bed 2");
+        if (seen) using (h.host.World.Enter()) h.ai.seePlayer = true;
+
+        bool looked = h.host.AdvanceUntil(() => h.ai.vethraLookUnderBed, 20f);
+        Assert.Equal(seen, looked);
+        if (seen) return;
+        // She came to where he was, lost him, searched there and walked on.
+        Assert.False(h.ai.huntPlayer);
+        Assert.True(h.ai.playerHidingUnderBed, "he is still under the bed");
+        Assert.NotSame(h.Named("Player"), h.ai.target);
+    }
+}
+
 /// <summary>The two ways her catch can go: the plain hand-over, or her strike first; and the strike held back.</summary>
 public class VethraStrikeTests
 {
