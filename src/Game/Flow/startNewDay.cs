@@ -416,6 +416,10 @@ public sealed class startNewDay : Behaviour
             ai.timerBed = 0f;
             ai.playerNearVethra = false;
             ai.playerHaveTeddy = false;
+            // The chase that ended in the capture ends with the day: she starts her rounds, not after him.
+            ai.vethraIsFollow = ai.huntPlayer = ai.seePlayer = ai.seePlayerTimer = ai.playerTouchedVethra = ai.VethraGonnaSmack = false;
+            ai.timerSee = 0f;
+            if (ai.target == null || ai.target == ai.player) ai.target = ai.DrawnWaypoint();
         }
         var eyeRenderer = VethraEyeColor?.GetComponent<MeshRenderer>();
         if (eyeRenderer?.material != null) eyeRenderer.material.color = EyeRestColor;

@@ -53,6 +53,30 @@ public class CaptureTests
     }
 
     [Fact]
+    public void The_morning_after_she_caught_him_in_a_chase_she_walks_her_rounds_and_does_not_come_after_him()
+    {
+        using var host = Morning();
+        var her = Her(host);
+        var player = Player(host).transform;
+        // She sees him across the hall and runs at him; he stands, and she catches him.
+        using (host.World.Enter())
+        {
+            player.position = new Vector3(23f, 1.38f, 16f);
+            her.GetComponent<NavMeshAgent>()!.Warp(new Vector3(14f, 0f, 16f));
+            her.transform.rotation = Quat.LookRotation(Vector3.UnitX);
+        }
+        Assert.True(host.AdvanceUntil(() => her.vethraIsFollow, 1f), "she hunts him");
+        Assert.True(host.AdvanceUntil(() => her.playerGetCaught, 5f), "she catches him");
+        Assert.True(host.AdvanceUntil(() => Day(host).daysCounter == 2f && her.enabled, 40f), "the next morning hands over");
+        for (int i = 0; i < 8; i++)
+        {
+            host.Advance(1f);
+            Assert.False(her.vethraIsFollow || her.huntPlayer || her.seePlayer, $"she is after him again: {AIView.Mode(her)}");
+            Assert.NotSame(player, her.target);
+        }
+    }
+
+    [Fact]
     public void A_capture_turns_the_view_to_her_goes_black_and_the_next_morning_starts_with_both_back_at_their_start()
     {
         using var host = Morning();
