@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 using RL = Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -44,6 +45,15 @@ public sealed class LightMap : IDisposable
     private readonly System.Numerics.Vector4[] keyPosition = new System.Numerics.Vector4[LightMapAtlas.MaxKeyLamps];
     private readonly System.Numerics.Vector4[] keyColor = new System.Numerics.Vector4[LightMapAtlas.MaxKeyLamps];
     private LightMapAtlas? atlas;
+    private IReadOnlyList<StaticBatches.Mover> movers = Array.Empty<StaticBatches.Mover>();
+    // Per moving box: where it was seen last frame, for how many frames it kept there, and where the atlas has it.
+    private (Matrix4x4 seen, bool seenShown, int still, Matrix4x4 baked, bool bakedShown)[] moverState = Array.Empty<(Matrix4x4, bool, int, Matrix4x4, bool)>();
+
+    /// <summary>
+    /// Frames a door must keep still before the light beyond it follows: the swing is short, and
+    /// lighting its patches anew while it swings would cost every frame of it.
+    /// </summary>
+    public const int MoverSettleFrames = 4;
     private RL.Texture2D texture, share;
     private byte[] upload = Array.Empty<byte>();
     private int frame;
@@ -62,6 +72,22 @@ public sealed class LightMap : IDisposable
     /// <summary>... and its colour in linear light times its intensity (black while it is out of the atlas).</summary>
     public ReadOnlySpan<System.Numerics.Vector4> KeyColors => keyColor;
 
+    /// <summary>
+    /// Whether a door moved and the light past it has not caught up yet: it is still swinging,
+    /// settling, or its patches are being lit on a worker.
+    /// </summary>
+    public bool CatchingUp
+    {
+        get
+        {
+            if (atlas == null) return false;
+            if (atlas.Relighting) return true;
+            for (int i = 0; i < movers.Count; i++)
+                if (moverState[i].seen != moverState[i].baked || moverState[i].seenShown != moverState[i].bakedShown) return true;
+            return false;
+        }
+    }
+
     /// <summary>Lights currently in the atlas.</summary>
     public int BakedCount { get; private set; }
 
@@ -70,8 +96,16 @@ public sealed class LightMap : IDisposable
     /// geometry is uploaded): the lamps of <paramref name="lights"/> that can be baked get their
     /// places in the key table and the patches their key lamps; every light goes in on the next update.
     /// </summary>
-    public void Reset(LightMapAtlas? newAtlas, IReadOnlyList<Light>? lights = null)
+    public void Reset(LightMapAtlas? newAtlas, IReadOnlyList<Light>? lights = null, IReadOnlyList<StaticBatches.Mover>? doors = null)
     {
+        // A copy: the merge clears its list before it builds the next.
+        movers = doors?.ToArray() ?? Array.Empty<StaticBatches.Mover>();
+        moverState = new (Matrix4x4, bool, int, Matrix4x4, bool)[movers.Count];
+        for (int i = 0; i < movers.Count; i++)
+        {
+            Matrix4x4 at = movers[i].renderer.transform.localToWorldMatrix;
+            moverState[i] = (at, true, int.MaxValue, at, true);
+        }
         entries.Clear();
         slots.Clear();
         Array.Clear(keyPosition);
@@ -110,6 +144,7 @@ public sealed class LightMap : IDisposable
         if (atlas == null) return;
         frame++;
         bool first = frame == 1;
+        FollowMovers();
         for (int i = 0; i < lights.Count; i++)
         {
             Light l = lights[i];
@@ -163,6 +198,36 @@ public sealed class LightMap : IDisposable
         {
             foreach (Light l in gone) entries.Remove(l);
             gone.Clear();
+        }
+    }
+
+    /// <summary>A door that moved and then kept still for <see cref="MoverSettleFrames"/> frames moves in the atlas too.</summary>
+    private void FollowMovers()
+    {
+        atlas!.TakeFinished();
+        if (atlas.Relighting) return;
+        for (int i = 0; i < movers.Count; i++)
+        {
+            MeshRenderer r = movers[i].renderer;
+            bool shown = r.isActiveAndEnabled;
+            Matrix4x4 at = shown ? r.transform.localToWorldMatrix : default;
+            ref var m = ref moverState[i];
+            if (at != m.seen || shown != m.seenShown)
+            {
+                m.seen = at;
+                m.seenShown = shown;
+                m.still = 0;
+                continue;
+            }
+            if (m.still < int.MaxValue) m.still++;
+            if (m.still >= MoverSettleFrames && (at != m.baked || shown != m.bakedShown))
+            {
+                m.baked = at;
+                m.bakedShown = shown;
+                atlas!.MoveMover(movers[i].index, movers[i].mesh, at, shown, inBackground: true);
+                // One door at a time: the next waits for a frame after this one is lit.
+                return;
+            }
         }
     }
 

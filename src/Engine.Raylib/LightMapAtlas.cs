@@ -12,8 +12,11 @@ namespace Engine.Raylib;
 /// and each texel keeps how much of each of them falls there, so the shader puts their
 /// highlights back exactly: the night light beside a wall keeps its own warm sheen where the
 /// moon falls too. Pixels of those surfaces read two texels instead of looping over their lamps.
-/// A lamp added or taken out lights its patches anew. CPU side only, so it is tested without a
-/// window; <see cref="LightMap"/> uploads it.
+/// A lamp added or taken out lights its patches anew. With <see cref="Shadows"/> a lamp's light
+/// is not cut at its room's rectangle: the walls stop it, so it spills out through a doorway onto
+/// the floor and walls beyond, unless a door (a moving box of the grid) stands shut across the
+/// way; a door that moves lights the patches beyond it anew (<see cref="MoveMover"/>). CPU side
+/// only, so it is tested without a window; <see cref="LightMap"/> uploads it.
 /// </summary>
 public sealed class LightMapAtlas
 {
@@ -67,6 +70,10 @@ public sealed class LightMapAtlas
     // kept so a lamp that only flickers or changes colour is lit again without a ray.
     private List<(Vector3 at, byte[] seen)>?[] visibility = Array.Empty<List<(Vector3, byte[])>?>();
     private bool[] opened = Array.Empty<bool>();
+    private bool[] relight = Array.Empty<bool>();
+
+    /// <summary>Most moving boxes (doors) counted between one lamp and one patch.</summary>
+    private const int MaxGates = 8;
 
     /// <summary>
     /// The static boxes whose shadows the baked light holds, and that shut in the corners; null
@@ -212,6 +219,7 @@ public sealed class LightMapAtlas
         Array.Fill(keys, -1);
         visibility = new List<(Vector3, byte[])>?[charts.Count];
         opened = new bool[charts.Count];
+        relight = new bool[charts.Count];
 
         dirty = new bool[charts.Count];
         allDirty = true;
@@ -282,6 +290,7 @@ public sealed class LightMapAtlas
     /// </summary>
     public void Apply(in BakedLight light, float sign, int slot = -1)
     {
+        Settle();
         BakedLight l = light;
         if (sign > 0f) lamps.Add((l, slot));
         else
@@ -293,9 +302,10 @@ public sealed class LightMapAtlas
             lamps.RemoveAt(at);
         }
         touched.Clear();
+        LightReach reach = ReachOf(l);
         for (int i = 0; i < charts.Count; i++)
         {
-            if (!l.reach.Touches(charts[i].bounds)) continue;
+            if (!reach.Touches(charts[i].bounds)) continue;
             touched.Add(i);
             if (!dirty[i])
             {
@@ -307,17 +317,162 @@ public sealed class LightMapAtlas
     }
 
     /// <summary>
+    /// Where a lamp's baked light can fall: with shadows, its sphere and band alone (the walls keep
+    /// it to its room and let it out at the doorways); without, its rectangle too.
+    /// </summary>
+    private LightReach ReachOf(in BakedLight l) => Shadows != null ? l.OpenReach : l.reach;
+
+    /// <summary>
+    /// Moving box <paramref name="index"/> of <see cref="Shadows"/> (a door) now stands at
+    /// <paramref name="localToWorld"/>, or is hidden: the patches whose light from some lamp
+    /// passes where it stood or stands now are lit anew (a door opened lets the lamp's light
+    /// out into the hall; shut, it cuts it off again). That takes a few frames' worth of work, so
+    /// <paramref name="inBackground"/> does it on a worker: <see cref="TakeFinished"/> hands its
+    /// patches to the upload once done, and anything else that changes the atlas waits for it first.
+    /// </summary>
+    public void MoveMover(int index, Mesh mesh, in Matrix4x4 localToWorld, bool shown = true, bool inBackground = false)
+    {
+        if (Shadows == null) return;
+        Settle();
+        Bounds before = Shadows.MoverBounds(index);
+        Shadows.MoveMover(index, mesh, localToWorld, shown);
+        Bounds after = Shadows.MoverBounds(index);
+        var gate = new Gate(before.extents != Vector3.Zero, before, after.extents != Vector3.Zero, after);
+        moved.Clear();
+        if (!gate.Any) return;
+        if (inBackground) relighting = Task.Run(() => Relight(gate));
+        else
+        {
+            Relight(gate);
+            TakeMoved();
+        }
+    }
+
+    /// <summary>Whether a door's patches are still being lit anew on a worker.</summary>
+    public bool Relighting => relighting is { IsCompleted: false };
+
+    /// <summary>Once the worker lighting a door's patches is done, hands them to the upload.</summary>
+    public void TakeFinished()
+    {
+        if (relighting is { IsCompleted: true }) Settle();
+    }
+
+    /// <summary>Waits for a door's patches being lit on a worker and hands them to the upload.</summary>
+    private void Settle()
+    {
+        if (relighting == null) return;
+        Task job = relighting;
+        relighting = null;
+        job.Wait();
+        TakeMoved();
+    }
+
+    private void TakeMoved()
+    {
+        foreach (int i in moved)
+            if (!dirty[i])
+            {
+                dirty[i] = true;
+                dirtyCharts.Add(i);
+            }
+    }
+
+    private Task? relighting;
+    // The patches the last moved door lit anew.
+    private readonly List<int> moved = new();
+
+    /// <summary>Lights anew, in place, the texels of every patch a door where it stood or stands may stand in the way to from some lamp.</summary>
+    private void Relight(Gate gate)
+    {
+        near.Clear();
+        for (int l = 0; l < lamps.Count; l++)
+        {
+            LightReach reach = lamps[l].light.OpenReach;
+            if ((gate.hadBefore && reach.Touches(gate.before)) || (gate.hasAfter && reach.Touches(gate.after))) near.Add(l);
+        }
+        for (int i = 0; i < charts.Count; i++)
+            foreach (int l in near)
+                if (MayPass(lamps[l].light, i, gate))
+                {
+                    moved.Add(i);
+                    break;
+                }
+        // Only the patches some such lamp lights past the walls (asked with rays the first time) change.
+        Parallel.For(0, moved.Count, k =>
+        {
+            int i = moved[k];
+            foreach (int l in near)
+                if (MayPass(lamps[l].light, i, gate) && !ReferenceEquals(SeenBy(i, lamps[l].light), Unseen))
+                {
+                    relight[i] = true;
+                    Light(i, gate);
+                    return;
+                }
+        });
+        int relit = 0;
+        for (int k = 0; k < moved.Count; k++)
+        {
+            int i = moved[k];
+            if (!relight[i]) continue;
+            relight[i] = false;
+            moved[relit++] = i;
+        }
+        moved.RemoveRange(relit, moved.Count - relit);
+    }
+
+    /// <summary>Patches lit anew by the last <see cref="MoveMover"/>, once it is done (tools and tests read it).</summary>
+    public int LastRelit => Relighting ? 0 : moved.Count;
+
+    // The lamps a moved door may stand in the way of.
+    private readonly List<int> near = new();
+
+    /// <summary>Whether a door where it stood or stands may stand between a lamp and some of a patch the lamp's light leaves its rectangle for.</summary>
+    private bool MayPass(in BakedLight lamp, int chart, in Gate gate)
+    {
+        Bounds b = charts[chart].bounds;
+        // A door only ever stops the light that has left the lamp's rectangle (see Evaluate).
+        if (lamp.Keeps(b) || !lamp.OpenReach.Touches(b)) return false;
+        return (gate.hadBefore && Beyond(lamp.position, gate.before, b)) || (gate.hasAfter && Beyond(lamp.position, gate.after, b));
+    }
+
+
+    /// <summary>
+    /// Whether some of <paramref name="patch"/> may lie in the shadow <paramref name="door"/> throws
+    /// from a lamp at <paramref name="lamp"/>: the two boxes' spheres seen from the lamp overlap,
+    /// and the patch does not lie wholly nearer than the door.
+    /// </summary>
+    private static bool Beyond(Vector3 lamp, in Bounds door, in Bounds patch)
+    {
+        Vector3 toDoor = door.center - lamp, toPatch = patch.center - lamp;
+        float dd = toDoor.Length(), dr = door.extents.Length(), dp = toPatch.Length(), pr = patch.extents.Length();
+        if (dd <= dr || dp <= pr) return true;
+        if (dp + pr < dd - dr) return false;
+        float apart = MathF.Acos(Math.Clamp(Vector3.Dot(toDoor, toPatch) / (dd * dp), -1f, 1f));
+        return apart <= MathF.Asin(dr / dd) + MathF.Asin(pr / dp);
+    }
+
+    /// <summary>The box holding every ray from a lamp at <paramref name="lamp"/> to a patch within <paramref name="patch"/>.</summary>
+    private static Bounds Between(Vector3 lamp, in Bounds patch)
+    {
+        Bounds b = patch;
+        b.Encapsulate(lamp);
+        return b;
+    }
+
+    /// <summary>
     /// Adds many lamps at once (with their key table places), patch by patch: the first bake of a
     /// house, read from <see cref="LightMapCache"/> when the same house with the same lamps was baked before.
     /// </summary>
     public void ApplyAll(IReadOnlyList<(BakedLight light, int slot)> lights)
     {
+        Settle();
         for (int k = 0; k < lights.Count; k++) lamps.Add(lights[k]);
         allDirty = true;
         string? key = LightMapCache.Folder == null ? null : LightMapCache.KeyOf(
             LightMapCache.Bytes<Chart>(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(charts)),
             Shadows != null ? Shadows.Fingerprint : default,
-            LightMapCache.Bytes<(BakedLight, int)>(Shapes()));
+            LightMapCache.Bytes<(BakedLight, int)>(Shapes()),
+            Shadows != null ? Shadows.MoverFingerprint() : default);
         if (key != null && LightMapCache.TryLoad(key, light, share))
         {
             // The corners' openness came with it; a lamp that changes later is lit anew with rays as usual.
@@ -349,16 +504,61 @@ public sealed class LightMapAtlas
     public int LampCount => lamps.Count;
 
     /// <summary>Lights a patch, gutter included, from every lamp that reaches it, and encodes it for the textures.</summary>
-    private void Light(int chart)
+    private void Light(int chart) => Light(chart, default);
+
+    /// <summary>Where a door stood and stands: only the texels whose way to some lamp passes there are lit anew.</summary>
+    private readonly record struct Gate(bool hadBefore, Bounds before, bool hasAfter, Bounds after)
+    {
+        public bool Any => hadBefore || hasAfter;
+
+        public bool Crosses(Vector3 from, Vector3 to) => (hadBefore && SegmentMeets(from, to, before)) || (hasAfter && SegmentMeets(from, to, after));
+    }
+
+    private static bool SegmentMeets(Vector3 from, Vector3 to, in Bounds b)
+    {
+        Vector3 d = to - from, lo = b.min, hi = b.max;
+        float t0 = 0f, t1 = 1f;
+        for (int a = 0; a < 3; a++)
+        {
+            float o = a == 0 ? from.X : a == 1 ? from.Y : from.Z, v = a == 0 ? d.X : a == 1 ? d.Y : d.Z;
+            float l = a == 0 ? lo.X : a == 1 ? lo.Y : lo.Z, h = a == 0 ? hi.X : a == 1 ? hi.Y : hi.Z;
+            if (MathF.Abs(v) < 1e-9f)
+            {
+                if (o < l || o > h) return false;
+                continue;
+            }
+            float ta = (l - o) / v, tb = (h - o) / v;
+            if (ta > tb) (ta, tb) = (tb, ta);
+            t0 = MathF.Max(t0, ta);
+            t1 = MathF.Min(t1, tb);
+            if (t0 > t1) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Lights a patch; with a <paramref name="gate"/>, only its texels that a moved door may have changed.</summary>
+    private void Light(int chart, Gate gate)
     {
         Chart c = charts[chart];
         Span<int> near = stackalloc int[Math.Min(lamps.Count, 64)];
         int count = 0;
         for (int k = 0; k < lamps.Count && count < near.Length; k++)
-            if (lamps[k].light.reach.Touches(c.bounds)) near[count++] = k;
-        near = near[..count];
+            if (ReachOf(lamps[k].light).Touches(c.bounds)) near[count++] = k;
         var seen = new byte[]?[count];
-        for (int i = 0; i < count; i++) seen[i] = SeenBy(chart, lamps[near[i]].light);
+        // Lamps the walls hide the whole patch from (a room's lamp from the next room's walls) give nothing: left out.
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            byte[]? s = SeenBy(chart, lamps[near[i]].light);
+            if (ReferenceEquals(s, Unseen)) continue;
+            seen[kept] = s;
+            near[kept++] = near[i];
+        }
+        count = kept;
+        near = near[..count];
+        Span<int> gates = stackalloc int[count * MaxGates];
+        Span<int> gateCounts = stackalloc int[count];
+        for (int i = 0; i < count; i++) gateCounts[i] = GatesOf(c, lamps[near[i]].light, gates.Slice(i * MaxGates, MaxGates));
         if (!opened[chart]) Open(chart);
         ReadOnlySpan<int> patchKeys = KeysOf(chart);
         int across = c.width + 2;
@@ -367,7 +567,8 @@ public sealed class LightMapAtlas
             int row = (c.y + j) * Width + c.x;
             for (int k = 0; k < across; k++)
             {
-                TexelLight texel = Evaluate(c, k, j, near, patchKeys, seen, j * across + k);
+                if (gate.Any && !Gated(c, k, j, near, gate)) continue;
+                TexelLight texel = Evaluate(c, k, j, near, patchKeys, gates, gateCounts, seen, j * across + k);
                 int o = (row + k) * 4;
                 // The key lamps' light is the shader's, from their shares and their colours now.
                 LightMap.Encode(texel.rest.X, texel.rest.Y, texel.rest.Z, light.AsSpan(o, 4));
@@ -379,7 +580,22 @@ public sealed class LightMapAtlas
         }
     }
 
-    /// <summary>Which texels of a patch a lamp standing where it stands reaches, 1 or 0 each; null without shadows.</summary>
+    /// <summary>Whether the way from a texel to one of the lamps <paramref name="near"/> passes where the door stood or stands.</summary>
+    private bool Gated(in Chart c, int k, int j, ReadOnlySpan<int> near, in Gate gate)
+    {
+        Vector3 p = PointOf(c, k, j);
+        foreach (int n in near)
+            if (gate.Crosses(p, lamps[n].light.position)) return true;
+        return false;
+    }
+
+    /// <summary>What <see cref="SeenBy"/> gives for a patch the lamp lights no texel of.</summary>
+    private static readonly byte[] Unseen = Array.Empty<byte>();
+
+    /// <summary>
+    /// Which texels of a patch a lamp standing where it stands reaches, 1 or 0 each; null without
+    /// shadows, <see cref="Unseen"/> when it lights none of them.
+    /// </summary>
     private byte[]? SeenBy(int chart, in BakedLight lamp)
     {
         if (Shadows == null) return null;
@@ -389,15 +605,31 @@ public sealed class LightMapAtlas
         Chart c = charts[chart];
         int across = c.width + 2;
         var made = new byte[across * (c.height + 2)];
+        bool any = false;
         for (int j = 0; j < c.height + 2; j++)
             for (int k = 0; k < across; k++)
-                made[j * across + k] = Reaches(c, PointOf(c, k, j), lamp) ? (byte)1 : (byte)0;
+            {
+                Vector3 p = PointOf(c, k, j);
+                if (lamp.OpenFactor(p, c.normal) <= 0f)
+                {
+                    made[j * across + k] = 1;
+                    continue;
+                }
+                bool reached = !Shadows.Blocked(p + c.normal * ShadowGrid.Lift, lamp.position, toLamp: true);
+                made[j * across + k] = reached ? (byte)1 : (byte)0;
+                any |= reached;
+            }
+        if (!any) made = Unseen;
         list.Add((lamp.position, made));
         return made;
     }
 
     private bool Reaches(in Chart c, Vector3 p, in BakedLight lamp) =>
-        Shadows == null || lamp.Factor(p, c.normal, out _) <= 0f || !Shadows.Blocked(p + c.normal * ShadowGrid.Lift, lamp.position, toLamp: true);
+        Shadows == null || lamp.OpenFactor(p, c.normal) <= 0f || !Shadows.Blocked(p + c.normal * ShadowGrid.Lift, lamp.position, toLamp: true);
+
+    /// <summary>The moving boxes (doors) that may stand between a lamp and a patch, into <paramref name="into"/>; how many.</summary>
+    private int GatesOf(in Chart c, in BakedLight lamp, Span<int> into) =>
+        Shadows == null || Shadows.MoverCount == 0 ? 0 : Shadows.MoversIn(Between(lamp.position, c.bounds), into);
 
     /// <summary>How shut in each texel of a patch is, into the share texture's fourth byte (255 open, without shadows always).</summary>
     private void Open(int chart)
@@ -431,7 +663,8 @@ public sealed class LightMapAtlas
     /// lamp's <see cref="BakedLight.Factor"/> there; a lamp a static box hides from it (from
     /// <paramref name="seen"/>, or asked now) gives none.
     /// </summary>
-    private TexelLight Evaluate(in Chart c, int k, int j, ReadOnlySpan<int> near, ReadOnlySpan<int> patchKeys, byte[]?[]? seen = null, int texel = 0)
+    private TexelLight Evaluate(in Chart c, int k, int j, ReadOnlySpan<int> near, ReadOnlySpan<int> patchKeys,
+        ReadOnlySpan<int> gates, ReadOnlySpan<int> gateCounts, byte[]?[]? seen = null, int texel = 0)
     {
         Vector3 p = PointOf(c, k, j);
         var result = new TexelLight();
@@ -439,6 +672,13 @@ public sealed class LightMapAtlas
         {
             var (lamp, slot) = lamps[near[n]];
             float f = lamp.Factor(p, c.normal, out _);
+            if (Shadows != null)
+            {
+                // Past its rectangle the light goes on where no shut door stands in the way; the walls
+                // (the static boxes, asked below) keep it to the doorways.
+                float open = lamp.OpenFactor(p, c.normal);
+                if (open > f && !Shadows.BlockedByMovers(p + c.normal * ShadowGrid.Lift, lamp.position, gates.Slice(n * MaxGates, gateCounts[n]))) f = open;
+            }
             if (f <= 0f) continue;
             if (seen != null ? seen[n] is { } s && s[texel] == 0 : !Reaches(c, p, lamp)) continue;
             result.light += lamp.color * f;
@@ -460,7 +700,10 @@ public sealed class LightMapAtlas
             if (k < 0 || j < 0 || k >= c.width + 2 || j >= c.height + 2) continue;
             Span<int> all = stackalloc int[lamps.Count];
             for (int n = 0; n < all.Length; n++) all[n] = n;
-            return Evaluate(c, k, j, all, KeysOf(i));
+            var gates = new int[all.Length * MaxGates];
+            var gateCounts = new int[all.Length];
+            for (int n = 0; n < all.Length; n++) gateCounts[n] = GatesOf(c, lamps[n].light, gates.AsSpan(n * MaxGates, MaxGates));
+            return Evaluate(c, k, j, all, KeysOf(i), gates, gateCounts);
         }
         return default;
     }
@@ -571,10 +814,29 @@ public readonly struct BakedLight
     /// 0 to 1: its fall-off, band, rectangle and cone times the cosine of its slant; times
     /// <see cref="color"/> it is <see cref="Irradiance(Vector3, Vector3)"/>.
     /// </summary>
-    public float Factor(Vector3 p, Vector3 n, out Vector3 l)
+    public float Factor(Vector3 p, Vector3 n, out Vector3 l) => Factor(p, n, true, out l);
+
+    /// <summary>
+    /// As <see cref="Factor(Vector3, Vector3, out Vector3)"/> but not kept to the floor rectangle:
+    /// what passes a doorway where walls, not the rectangle, stop the light.
+    /// </summary>
+    public float OpenFactor(Vector3 p, Vector3 n) => Factor(p, n, false, out _);
+
+    /// <summary>Whether the box lies wholly where the floor rectangle keeps all of the light (so <see cref="OpenFactor"/> is <see cref="Factor(Vector3, Vector3, out Vector3)"/> there).</summary>
+    public bool Keeps(in Bounds b)
+    {
+        const float half = Light.BoxEdge * 0.5f;
+        Vector3 lo = b.min, hi = b.max;
+        return lo.X >= minX + half && hi.X <= maxX - half && lo.Z >= minZ + half && hi.Z <= maxZ - half;
+    }
+
+    /// <summary>Where <see cref="OpenFactor"/> can be more than nothing: the sphere and band without the rectangle.</summary>
+    public LightReach OpenReach => new(position, range, minY, maxY);
+
+    private float Factor(Vector3 p, Vector3 n, bool kept, out Vector3 l)
     {
         l = Vector3.Zero;
-        float att = LightReach.BandWeight(p.Y, minY, maxY) * LightReach.BoxWeight(p.X, p.Z, minX, maxX, minZ, maxZ);
+        float att = LightReach.BandWeight(p.Y, minY, maxY) * (kept ? LightReach.BoxWeight(p.X, p.Z, minX, maxX, minZ, maxZ) : 1f);
         if (att <= 0f) return 0f;
         if (type == LightType.Directional) l = -direction;
         else

@@ -18,16 +18,17 @@ public static class LightMapCache
     public const int DiskEntries = 2;
 
     // Bumped whenever what a texel holds changes, so an old bake is never read as a new one.
-    private const int Format = 1;
+    private const int Format = 2;
 
     /// <summary>A key for the bake of these patches, boxes and lamps.</summary>
-    public static string KeyOf(ReadOnlySpan<byte> patches, ReadOnlySpan<byte> boxes, ReadOnlySpan<byte> lamps)
+    public static string KeyOf(ReadOnlySpan<byte> patches, ReadOnlySpan<byte> boxes, ReadOnlySpan<byte> lamps, ReadOnlySpan<byte> movers = default)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(BitConverter.GetBytes(Format));
         hash.AppendData(patches);
         hash.AppendData(boxes);
         hash.AppendData(lamps);
+        hash.AppendData(movers);
         return Convert.ToHexString(hash.GetHashAndReset())[..32];
     }
 

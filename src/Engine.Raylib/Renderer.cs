@@ -39,6 +39,8 @@ public sealed class Renderer : IDisposable
         public Bounds bounds;
         public float distance;
         public bool baked;
+        /// <summary>Drawn on its own (her, an item, a door) rather than through a merged batch.</summary>
+        public bool single;
     }
 
     // Cached delegates: sorting with an IComparer wraps it in a new delegate on every call.
@@ -102,6 +104,9 @@ public sealed class Renderer : IDisposable
     public MeshCache Meshes => meshes;
     public StaticBatches Batches => batches;
 
+    /// <summary>Whether the light past a door that moved is still being worked out (tools wait for it before a picture).</summary>
+    public bool LightCatchingUp => lightMap.CatchingUp;
+
     public Renderer()
     {
         skinVisible = b => frustum.Contains(b);
@@ -131,7 +136,8 @@ public sealed class Renderer : IDisposable
         {
             lightMap.Reset(null);
             seenCache.Clear();
-            batches.Rebuild(system.Renderers, bake, atlas => lightMap.Reset(atlas, system.Lights));
+            openCache.Clear();
+            batches.Rebuild(system.Renderers, bake, atlas => lightMap.Reset(atlas, system.Lights, batches.Movers));
             builtFor = system;
             builtScene = system.sceneVersion;
             builtStatic = system.staticVersion;
@@ -251,7 +257,7 @@ public sealed class Renderer : IDisposable
             StaticBatches.Batch b = all[i];
             if (!frustum.Contains(b.mesh.bounds)) { stats.culled++; continue; }
             if (!occlusion.IsVisible(b.mesh.bounds)) { stats.occluded++; continue; }
-            Add(b.mesh, b.material, Matrix4x4.Identity, b.mesh.bounds, Vector3.DistanceSquared(eye, b.mesh.bounds.center), b.baked && lightMap.TextureId != 0);
+            Add(b.mesh, b.material, Matrix4x4.Identity, b.mesh.bounds, Vector3.DistanceSquared(eye, b.mesh.bounds.center), b.baked && lightMap.TextureId != 0, false);
         }
 
         var renderers = system.Renderers;
@@ -269,7 +275,7 @@ public sealed class Renderer : IDisposable
             Matrix4x4 gl = GlSpace.Transform(world);
             float d = Vector3.DistanceSquared(eye, wb.center);
             foreach (Material? m in r.drawMaterials)
-                if (m != null) Add(gpu, m, gl, wb, d, false);
+                if (m != null) Add(gpu, m, gl, wb, d, false, true);
         }
     }
 
@@ -286,9 +292,9 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    private void Add(GpuMesh mesh, Material material, in Matrix4x4 glModel, in Bounds bounds, float distance, bool baked)
+    private void Add(GpuMesh mesh, Material material, in Matrix4x4 glModel, in Bounds bounds, float distance, bool baked, bool single)
     {
-        var item = new DrawItem { mesh = mesh, material = material, glModel = glModel, bounds = bounds, distance = distance, baked = baked };
+        var item = new DrawItem { mesh = mesh, material = material, glModel = glModel, bounds = bounds, distance = distance, baked = baked, single = single };
         if (material.isTransparent)
         {
             if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
@@ -318,13 +324,28 @@ public sealed class Renderer : IDisposable
         RL.Rlgl.SetUniform(shaders.emission, &emission, (int)RL.ShaderUniformDataType.Vec3, 1);
         RL.Rlgl.SetUniform(shaders.unlit, &unlit, (int)RL.ShaderUniformDataType.Int, 1);
         RL.Rlgl.SetUniform(shaders.colDiffuse, &diffuse, (int)RL.ShaderUniformDataType.Vec4, 1);
+        float specular = m.specular;
+        RL.Rlgl.SetUniform(shaders.specular, &specular, (int)RL.ShaderUniformDataType.Float, 1);
         int bakedHere = item.baked ? 1 : 0;
         if (bakedHere != boundBaked)
         {
             RL.Rlgl.SetUniform(shaders.baked, &bakedHere, (int)RL.ShaderUniformDataType.Int, 1);
             boundBaked = bakedHere;
         }
-        if (unlit == 0) stats.drawLights += UploadLightsReaching(item.bounds, item.baked ? ~frameBakedMask : -1, shade: !item.baked) * item.mesh.PartCount;
+        if (unlit == 0)
+        {
+            stats.drawLights += UploadLightsReaching(item.bounds, item.baked ? ~frameBakedMask : -1, shade: !item.baked) * item.mesh.PartCount;
+            // A thing drawn on its own gets the room's ambient light as the walls and floor round it
+            // do: less of it in a corner or under a table, so she steps out of the dark into a lamp's pool.
+            // A figure is lit from the open side of it as well, so it darkens by less than the share of rays blocked.
+            float open = item.single && lightMap.TextureId != 0 ? 0.4f + 0.6f * Openness(item.bounds) : 1f;
+            if (open != boundOpen)
+            {
+                Vector3 a = frameAmbient * open;
+                RL.Rlgl.SetUniform(shaders.ambient, &a, (int)RL.ShaderUniformDataType.Vec3, 1);
+                boundOpen = open;
+            }
+        }
 
         uint tex = textures.Get(m.mainTexture).Id;
         if (tex != boundTexture)
@@ -385,7 +406,9 @@ public sealed class Renderer : IDisposable
         uploadedMask = -1;
         uploadedShaded = false;
         SetShaderValue(s, shaders.viewPos, GlSpace.Point(eye), RL.ShaderUniformDataType.Vec3);
-        SetShaderValue(s, shaders.ambient, Linear(settings.ambientLight), RL.ShaderUniformDataType.Vec3);
+        frameAmbient = Linear(settings.ambientLight);
+        boundOpen = 1f;
+        SetShaderValue(s, shaders.ambient, frameAmbient, RL.ShaderUniformDataType.Vec3);
         SetShaderValue(s, shaders.fogOn, settings.fog ? 1 : 0, RL.ShaderUniformDataType.Int);
         SetShaderValue(s, shaders.fogColor, Linear(settings.fogColor), RL.ShaderUniformDataType.Vec3);
         SetShaderValue(s, shaders.fogRange, new Vector2(settings.fogStartDistance, MathF.Max(settings.fogEndDistance, settings.fogStartDistance + 0.01f)), RL.ShaderUniformDataType.Vec2);
@@ -471,6 +494,27 @@ public sealed class Renderer : IDisposable
         seenCache[key] = seen;
         return seen;
     }
+
+    /// <summary>
+    /// How open to the room round it a thing drawn on its own stands, 0 to 1, as the light map
+    /// asks it of a texel (<see cref="ShadowGrid.Surroundings"/>), kept until it moves.
+    /// </summary>
+    private float Openness(in Bounds b)
+    {
+        // To a tenth of a metre: her three skins and her slow steps share the answer.
+        Vector3 at = Vector3.Round(b.center * 10f) / 10f;
+        float half = MathF.Round(b.extents.Y * 10f) / 10f;
+        var key = (at, half);
+        if (openCache.TryGetValue(key, out float kept)) return kept;
+        float open = batches.Shadows.Surroundings(at, half * 0.6f, LightMapAtlas.OpennessReach);
+        if (openCache.Count >= SeenCacheSize) openCache.Clear();
+        openCache[key] = open;
+        return open;
+    }
+
+    private readonly Dictionary<(Vector3, float), float> openCache = new(SeenCacheSize);
+    private Vector3 frameAmbient;
+    private float boundOpen = 1f;
 
     private const int SeenCacheSize = 4096;
     private readonly Dictionary<(Vector3, float, Vector3), float> seenCache = new(SeenCacheSize);

@@ -12,7 +12,7 @@ public sealed class ShaderLibrary : IDisposable
 
     internal readonly int mvp, matModel, matNormal, colDiffuse, texture0;
 
-    internal readonly int emission, unlit, uvTransform, viewPos, ambient, lightCount, lightPosRange, lightColorType,
+    internal readonly int emission, unlit, specular, uvTransform, viewPos, ambient, lightCount, lightPosRange, lightColorType,
         lightDirCone, lightBand, lightBox, fogOn, fogColor, fogRange, exposure, lightMap, lightShare, keyPosition, keyColor, bakedKeys, baked;
 
     internal readonly int glowSourceTexel, glowThreshold, postGlowTex, postGlowStrength;
@@ -34,6 +34,7 @@ public sealed class ShaderLibrary : IDisposable
         texture0 = Loc(Scene, "texture0");
         emission = Loc(Scene, "emission");
         unlit = Loc(Scene, "unlit");
+        specular = Loc(Scene, "specular");
         uvTransform = Loc(Scene, "uvTransform");
         viewPos = Loc(Scene, "viewPos");
         ambient = Loc(Scene, "ambient");

@@ -67,6 +67,7 @@ internal static class Shaders
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform int unlit;
+        uniform float specular;
 
         uniform vec3 viewPos;
         // Ambient and fog colours arrive already in linear light: the same for every pixel, so converted once on the CPU.
@@ -155,7 +156,7 @@ internal static class Shaders
                         float s2 = s1 * s1;
                         float s4 = s2 * s2;
                         float s8 = s4 * s4;
-                        color += c * (s8 * s8 * s8 * 0.12);
+                        color += c * (s8 * s8 * s8 * specular);
                     }
                 }
                 for (int i = 0; i < MAX_LIGHTS; i++)
@@ -194,7 +195,7 @@ internal static class Shaders
                     float s2 = s1 * s1;
                     float s4 = s2 * s2;
                     float s8 = s4 * s4;
-                    float spec = s8 * s8 * s8 * 0.12;
+                    float spec = s8 * s8 * s8 * specular;
                     color += ct.rgb * att * ndl * (albedo + vec3(spec));
                 }
             }

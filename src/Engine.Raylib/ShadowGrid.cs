@@ -73,11 +73,88 @@ public sealed class ShadowGrid
 
     public int BoxCount => boxes.Count;
 
-    /// <summary>The boxes as bytes, for the key of a stored bake.</summary>
-    public ReadOnlySpan<byte> Fingerprint => System.Runtime.InteropServices.MemoryMarshal.AsBytes(boxesArray.AsSpan());
+    // Boxes that move now and then (doors, cupboard doors): few, kept out of the cells and asked
+    // one by one, each with the box round it for a quick miss.
+    private readonly List<Box> movers = new();
+    private readonly List<Bounds> moverBounds = new();
 
-    /// <summary>Adds a box mesh placed at <paramref name="localToWorld"/> (its bounds are the box).</summary>
-    public void AddBox(Mesh mesh, in Matrix4x4 localToWorld)
+    /// <summary>Moving boxes held (see <see cref="AddMover"/>).</summary>
+    public int MoverCount => movers.Count;
+
+    /// <summary>
+    /// Adds a box that stops light but moves now and then (a door leaf), placed at
+    /// <paramref name="localToWorld"/>; returns its number for <see cref="MoveMover"/>.
+    /// </summary>
+    public int AddMover(Mesh mesh, in Matrix4x4 localToWorld)
+    {
+        movers.Add(default);
+        moverBounds.Add(default);
+        MoveMover(movers.Count - 1, mesh, localToWorld);
+        return movers.Count - 1;
+    }
+
+    /// <summary>Puts moving box <paramref name="index"/> where it now stands; a hidden one (<paramref name="shown"/> false) stops nothing.</summary>
+    public void MoveMover(int index, Mesh mesh, in Matrix4x4 localToWorld, bool shown = true)
+    {
+        if (!shown || !TryMake(mesh, localToWorld, out Box b))
+        {
+            movers[index] = default;
+            moverBounds[index] = default;
+            return;
+        }
+        movers[index] = b;
+        Vector3 r = Abs(b.axisX) * b.half.X + Abs(b.axisY) * b.half.Y + Abs(b.axisZ) * b.half.Z;
+        var bounds = new Bounds();
+        bounds.SetMinMax(b.center - r, b.center + r);
+        moverBounds[index] = bounds;
+    }
+
+    /// <summary>The world box round moving box <paramref name="index"/> as it stands (empty when hidden).</summary>
+    public Bounds MoverBounds(int index) => moverBounds[index];
+
+    /// <summary>The moving boxes whose bounds meet <paramref name="box"/>, into <paramref name="into"/>; how many.</summary>
+    public int MoversIn(in Bounds box, Span<int> into)
+    {
+        int n = 0;
+        for (int i = 0; i < moverBounds.Count && n < into.Length; i++)
+            if (movers[i].half.X > 0f && Overlap(moverBounds[i], box)) into[n++] = i;
+        return n;
+    }
+
+    /// <summary>Whether one of the moving boxes <paramref name="which"/> stands between <paramref name="from"/> and <paramref name="to"/>.</summary>
+    public bool BlockedByMovers(Vector3 from, Vector3 to, ReadOnlySpan<int> which)
+    {
+        Vector3 d = to - from;
+        for (int i = 0; i < which.Length; i++)
+            if (movers[which[i]].Hit(from, d)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The moving boxes to the centimetre, for the key of a stored bake (the light beyond a door
+    /// depends on where it stands): a door still sliding shut as the house is first drawn stands a
+    /// hair elsewhere each start, which must not bake the house anew.
+    /// </summary>
+    public byte[] MoverFingerprint()
+    {
+        var at = new int[movers.Count * 15];
+        for (int i = 0; i < movers.Count; i++)
+        {
+            Box b = movers[i];
+            Span<float> v = [b.center.X, b.center.Y, b.center.Z, b.axisX.X, b.axisX.Y, b.axisX.Z, b.axisY.X, b.axisY.Y, b.axisY.Z,
+                b.axisZ.X, b.axisZ.Y, b.axisZ.Z, b.half.X, b.half.Y, b.half.Z];
+            for (int k = 0; k < v.Length; k++) at[i * 15 + k] = (int)MathF.Round(v[k] * 100f);
+        }
+        return System.Runtime.InteropServices.MemoryMarshal.AsBytes(at.AsSpan()).ToArray();
+    }
+
+    private static bool Overlap(in Bounds a, in Bounds b)
+    {
+        Vector3 alo = a.min, ahi = a.max, blo = b.min, bhi = b.max;
+        return alo.X <= bhi.X && ahi.X >= blo.X && alo.Y <= bhi.Y && ahi.Y >= blo.Y && alo.Z <= bhi.Z && ahi.Z >= blo.Z;
+    }
+
+    private static bool TryMake(Mesh mesh, in Matrix4x4 localToWorld, out Box box)
     {
         Vector3 lo = mesh.bounds.min, hi = mesh.bounds.max;
         Vector3 c = Vector3.Transform((lo + hi) * 0.5f, localToWorld);
@@ -85,8 +162,19 @@ public sealed class ShadowGrid
         Vector3 ey = Vector3.TransformNormal(new Vector3(0f, (hi.Y - lo.Y) * 0.5f, 0f), localToWorld);
         Vector3 ez = Vector3.TransformNormal(new Vector3(0f, 0f, (hi.Z - lo.Z) * 0.5f), localToWorld);
         float hx = ex.Length(), hy = ey.Length(), hz = ez.Length();
-        if (hx < 1e-5f || hy < 1e-5f || hz < 1e-5f) return;
-        boxes.Add(new Box(c, ex / hx, ey / hy, ez / hz, new Vector3(hx, hy, hz)));
+        box = default;
+        if (hx < 1e-5f || hy < 1e-5f || hz < 1e-5f) return false;
+        box = new Box(c, ex / hx, ey / hy, ez / hz, new Vector3(hx, hy, hz));
+        return true;
+    }
+
+    /// <summary>The boxes as bytes, for the key of a stored bake.</summary>
+    public ReadOnlySpan<byte> Fingerprint => System.Runtime.InteropServices.MemoryMarshal.AsBytes(boxesArray.AsSpan());
+
+    /// <summary>Adds a box mesh placed at <paramref name="localToWorld"/> (its bounds are the box).</summary>
+    public void AddBox(Mesh mesh, in Matrix4x4 localToWorld)
+    {
+        if (TryMake(mesh, localToWorld, out Box b)) boxes.Add(b);
     }
 
     /// <summary>Sorts the boxes into the cells; call once every box is in.</summary>
@@ -233,6 +321,45 @@ public sealed class ShadowGrid
             if (!Blocked(from, from + dir * reach)) open += w;
         }
         return total > 0f ? open / total : 1f;
+    }
+
+    /// <summary>
+    /// How open the space round a thing standing at <paramref name="center"/> is, 0 to 1: the
+    /// share of short level rays round it (at its middle and <paramref name="up"/> above and below
+    /// it) and one straight up that reach <paramref name="reach"/> metres without meeting a box.
+    /// Standing in a corner or under a low shelf it comes out darker than in the open room.
+    /// </summary>
+    public float Surroundings(Vector3 center, float up, float reach)
+    {
+        if (cellStart.Length == 0) return 1f;
+        int open = 0, total = 0;
+        for (int k = up < 0.15f ? 0 : -1; k <= (up < 0.15f ? 0 : 1); k++)
+        {
+            Vector3 from = center + new Vector3(0f, up * k, 0f);
+            for (int i = 0; i < Around.Length; i++)
+            {
+                total++;
+                if (!Blocked(from, from + Around[i] * reach)) open++;
+            }
+        }
+        total++;
+        Vector3 top = center + new Vector3(0f, MathF.Max(up, 0f), 0f);
+        if (!Blocked(top, top + Vector3.UnitY * reach)) open++;
+        return open / (float)total;
+    }
+
+    // Eight level directions, none along the house's walls, so a ray beside a wall is not a graze.
+    private static readonly Vector3[] Around = MakeAround();
+
+    private static Vector3[] MakeAround()
+    {
+        var list = new Vector3[8];
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i + 0.5f) * MathF.PI / 4f;
+            list[i] = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+        }
+        return list;
     }
 
     // Directions over the half sky of +z: a ring low and one straight up.

@@ -58,6 +58,14 @@ public sealed class StaticBatches : IDisposable
 
     public IReadOnlyList<Batch> All => batches;
 
+    /// <summary>A moving renderer that stops the still lamps' light (a door leaf): its mesh and its number among <see cref="ShadowGrid"/>'s moving boxes.</summary>
+    public readonly record struct Mover(MeshRenderer renderer, Mesh mesh, int index);
+
+    private readonly List<Mover> movers = new();
+
+    /// <summary>The moving boxes of the last baked merge, whose places <see cref="LightMap"/> follows.</summary>
+    public IReadOnlyList<Mover> Movers => movers;
+
     /// <summary>The static boxes that hide what is behind them, for <see cref="OcclusionBuffer"/>.</summary>
     public IReadOnlyList<Occluder> Occluders => occluders;
 
@@ -87,7 +95,12 @@ public sealed class StaticBatches : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (!r.isStatic) continue;
+            if (!r.isStatic)
+            {
+                if (Atlas != null && r.mesh is { } moving && IsMover(r, moving))
+                    movers.Add(new Mover(r, moving, Shadows.AddMover(moving, r.transform.localToWorldMatrix)));
+                continue;
+            }
             Mesh? mesh = r.mesh;
             if (mesh == null || mesh.vertexCount == 0) continue;
             r.batchStamp = stamp;
@@ -147,6 +160,13 @@ public sealed class StaticBatches : IDisposable
     }
 
     /// <summary>
+    /// A moving thing that shuts a doorway: a plain opaque box as big across as an occluder (a door
+    /// leaf, a cupboard door), not the small things carried about.
+    /// </summary>
+    private static bool IsMover(MeshRenderer r, Mesh mesh) =>
+        mesh.vertexCount > 0 && TryOccluder(r, mesh, r.transform.localToWorldMatrix, out _);
+
+    /// <summary>
     /// A renderer hides what is behind it when it is a plain box (every corner of the mesh on a
     /// corner of its bounds), drawn wholly opaque, and big enough across two sides.
     /// </summary>
@@ -191,6 +211,7 @@ public sealed class StaticBatches : IDisposable
         foreach (Batch b in batches) b.mesh.Dispose();
         batches.Clear();
         occluders.Clear();
+        movers.Clear();
         Atlas = null;
     }
 }

@@ -70,6 +70,18 @@ internal static partial class Program
         ("night-light", new(2.8f, 5f, 23.6f), new(1.0f, 6.1f, 25.1f)),
         ("sconce", new(8.6f, 0f, 16.6f), new(8f, 3.1f, 14.3f)),
         ("pendant", new(7.4f, 5f, 20.8f), new(6f, 8.9f, 22f)),
+        // The same doors shut and swung open: the lit hall's light in through the doorway onto a room's floor.
+        ("door-bedroom-shut", new(4.2f, 5f, 21.6f), new(6.2f, 5f, 16.2f)),
+        ("door-bedroom-open", new(4.2f, 5f, 21.6f), new(6.2f, 5f, 16.2f)),
+        ("door-library-shut", new(2.6f, 0f, 9.2f), new(5f, 0f, 13.8f)),
+        ("door-library-open", new(2.6f, 0f, 9.2f), new(5f, 0f, 13.8f)),
+    };
+
+    /// <summary>Viewpoints drawn with a door swung open: the door, and how far it turns about its hinge (degrees).</summary>
+    private static readonly Dictionary<string, (string door, float yaw)> OpenDoors = new()
+    {
+        ["door-bedroom-open"] = (Names.DoorSR1, -95f),
+        ["door-library-open"] = (Names.DoorLibrary, 95f),
     };
 
     private static int Main(string[] args)
@@ -122,15 +134,23 @@ internal static partial class Program
         foreach (var (name, feet, lookAt) in Viewpoints)
         {
             if (only != null && !only.Contains(name)) continue;
+            Transform? swung = null;
+            Quaternion shut = default;
             using (world.Enter())
             {
                 // Again each time: the scene's own start sets the level the player last chose.
                 QualitySettings.SetQualityLevel(quality);
                 eye.transform.position = feet + new Vector3(0f, Eye, 0f);
                 eye.transform.LookAt(lookAt);
+                if (OpenDoors.TryGetValue(name, out var open) && GameObject.Find(open.door) is { } door)
+                {
+                    swung = door.transform;
+                    shut = swung.localRotation;
+                    swung.localRotation = shut * Quat.Euler(0f, open.yaw, 0f);
+                }
             }
-            // A few frames so the merge, the uploads and the glow settle.
-            for (int i = 0; i < 4; i++) app.FrameOnce(1f / 60f);
+            // A few frames so the merge, the uploads, the glow and the light past a moved door settle.
+            for (int i = 0; i < 4 || (app.Renderer.LightCatchingUp && i < 600); i++) app.FrameOnce(1f / 60f);
             if (profile > 0)
             {
                 Profile(app, world, name, profile);
@@ -143,6 +163,11 @@ internal static partial class Program
             RL.Raylib.EndDrawing();
             var s = app.Renderer.Stats;
             Console.WriteLine($"{path}: {s.drawCalls} draw calls, {s.triangles} triangles, {s.lights} lights");
+            if (swung != null)
+            {
+                using (world.Enter()) swung.localRotation = shut;
+                for (int i = 0; i < 2 || (app.Renderer.LightCatchingUp && i < 600); i++) app.FrameOnce(1f / 60f);
+            }
         }
         return 0;
     }

@@ -39,9 +39,23 @@ internal static class Program
         // Her stride from the side, under the garage's tube.
         ("walk-side-1", new(50f, 0f, 14f), 90f, "Walk", 0f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
         ("walk-side-2", new(50f, 0f, 14f), 90f, "Walk", 0.4f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
+        // Her run from the side, "Walk" played as fast as the chase plays it: a foot coming down, then passing.
+        ("run-side-1", new(50f, 0f, 14f), 90f, "Walk", 0f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
+        ("run-side-2", new(50f, 0f, 14f), 90f, "Walk", 0.4f, new(50f, 0f, 9f), new(50f, 1.8f, 14f)),
         ("lookbed-side", new(50f, 0f, 14f), 90f, "lookBed", 2.4f, new(50f, 0f, 9f), new(50f, 1.4f, 14f)),
         ("pepper", new(50f, 0f, 14f), 200f, "pepperHit", 0.6f, new(50f, 0f, 9f), new(50f, 2.2f, 14f)),
+        // In the dark corner at the long hall's east end, and two steps out of it under the hall's light.
+        ("corner", new(43.4f, 0f, 17.4f), 235f, "idle", 1.8f, new(37f, 0f, 15.2f), new(43.4f, 2.6f, 17.4f)),
+        ("corner-out", new(40.6f, 0f, 16.2f), 250f, "idle", 1.8f, new(37f, 0f, 15.2f), new(41.5f, 2.6f, 16.6f)),
     };
+
+    /// <summary>"Walk"'s speed in a chase of the middle level.</summary>
+    private const float ChaseSpeed = 2.4f;
+
+    /// <summary>Frames drawn before each picture: a few to settle, then the timed ones.</summary>
+    private const int FramesBefore = 19;
+
+    private static bool Runs(string shot) => shot == "chase" || shot.StartsWith("run-", StringComparison.Ordinal);
 
     private static int Main(string[] args)
     {
@@ -89,8 +103,12 @@ internal static class Program
                 ai.vethraSeeLockedDoor = name == "rattle";
                 ai.seeClosedDoorTimer = 1f;
                 clips.Play(clip);
-                clips[clip].time = at;
-                clips[clip].speed = 0f;
+                // The chase and the run play "Walk" at the chase's speed, started as far before the
+                // time asked for as the frames before the picture play of it.
+                bool runs = Runs(name);
+                float length = clips[clip].length;
+                clips[clip].time = runs ? ((at - FramesBefore * ChaseSpeed / 60f) % length + length) % length : at;
+                clips[clip].speed = runs ? ChaseSpeed : 0f;
                 clips.Sample();
                 eye.transform.position = player + new Vector3(0f, Eye, 0f);
                 eye.transform.LookAt(lookAt);
@@ -102,7 +120,7 @@ internal static class Program
                     eye.transform.LookAt(face.position);
                 }
             }
-            for (int i = 0; i < 4; i++) app.FrameOnce(1f / 60f);
+            for (int i = 0; i < FramesBefore - 15; i++) app.FrameOnce(1f / 60f);
             // The frame time with her in view: the median of a few frames drawn as the game draws them.
             var times = new double[15];
             for (int i = 0; i < times.Length; i++)

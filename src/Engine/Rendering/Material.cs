@@ -27,6 +27,11 @@ public sealed class Material
     public Vector2 textureScale = Vector2.One;
     public Vector2 textureOffset = Vector2.Zero;
     public Color emission = Color.black;
+    /// <summary>How much of a lamp's light comes back as a highlight (0 for a wholly dull surface).</summary>
+    public float specular = DefaultSpecular;
+
+    /// <summary>The highlight of varnish, paint and metal: strong enough to read on dark wood.</summary>
+    public const float DefaultSpecular = 0.12f;
 
     /// <summary>Overrides the queue the shader would give; null follows the shader.</summary>
     private int? _renderQueue;
@@ -49,6 +54,7 @@ public sealed class Material
         textureScale = source.textureScale;
         textureOffset = source.textureOffset;
         emission = source.emission;
+        specular = source.specular;
         _renderQueue = source._renderQueue;
         foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
     }

@@ -6,8 +6,9 @@ namespace Game.Antagonist;
 
 /// <summary>
 /// What her clips cannot know, laid over the pose they give just before she is drawn: her feet on
-/// the treads when she walks a stair (the hips drop to the lower foot, the other knee bends), a lean
-/// into the chase when "Walk" plays fast, her arms reaching for him while she hunts, and a hand at
+/// the treads when she walks a stair (the hips drop to the lower foot, the other knee bends), her
+/// run (<see cref="Game.Scenes.Prefabs.VethraClips.Run"/>) blended in over "Walk" as the chase
+/// plays it faster, with a lean into it, her arms reaching for him while she hunts, and a hand at
 /// the handle while she rattles a locked door.
 /// The game never reads her bones, so none of this changes what she does.
 /// </summary>
@@ -25,7 +26,7 @@ public sealed class VethraPose : Behaviour, ISkinPoser
     [NonSerialized] private EnemyAIVethra? ai;
     [NonSerialized] private bool lookedForAi;
     [NonSerialized] private float rattle, hunt;
-    [NonSerialized] private Saved hipsPos, spineRot, legLRot, legRRot, kneeLRot, kneeRRot, shoulderRot, elbowRot, shoulderLRot, elbowLRot, headRot;
+    [NonSerialized] private Saved hipsPos, hipsRot, spineRot, legLRot, legRRot, kneeLRot, kneeRRot, shoulderRot, elbowRot, shoulderLRot, elbowLRot, headRot;
 
     /// <summary>A joint's value as the clip left it and as this wrote it: a frame with no clip sampled starts again from the clip's.</summary>
     private struct Saved
@@ -69,6 +70,7 @@ public sealed class VethraPose : Behaviour, ISkinPoser
 
         // Start from the clip's pose every time.
         hipsPos.WritePos(hips, hipsPos.BasePos(hips));
+        hipsRot.Write(hips, hipsRot.Base(hips));
         spineRot.Write(spine, spineRot.Base(spine));
         legLRot.Write(legL, legLRot.Base(legL));
         legRRot.Write(legR, legRRot.Base(legR));
@@ -81,6 +83,7 @@ public sealed class VethraPose : Behaviour, ISkinPoser
         if (head != null) headRot.Write(head, headRot.Base(head));
         if (!lookedForAi) { ai = GetComponentInParent<EnemyAIVethra>(); lookedForAi = true; }
 
+        Run();
         Lean();
         Twitch();
         Rattle();
@@ -88,6 +91,60 @@ public sealed class VethraPose : Behaviour, ISkinPoser
     }
 
     [NonSerialized] private Animation? clips;
+    [NonSerialized] private float running;
+
+    /// <summary>Her run's tracks for the joints this writes, found once (shared by every figure).</summary>
+    private static readonly AnimationClip RunClip = Game.Scenes.Prefabs.VethraClips.Run();
+    private static readonly Dictionary<string, AnimationTrack> RunTracks = RunClip.tracks
+        .Where(t => t.property is TrackProperty.LocalRotation or TrackProperty.LocalPosition)
+        .ToDictionary(t => t.path + (t.property == TrackProperty.LocalPosition ? "@" : ""));
+
+    /// <summary>
+    /// How far "Walk" is a run: patrol plays it at 0.9; the chase at 1.5 to 3.3 is a run all
+    /// through, the walk showing only as she speeds up into it or slows out of it.
+    /// </summary>
+    private float Running()
+    {
+        clips ??= GetComponent<Animation>();
+        if (clips == null || !clips.HasClip("Walk")) return 0f;
+        var walk = clips["Walk"];
+        if (!walk.enabled || walk.weight <= 0f) return 0f;
+        return Math.Clamp((walk.speed - 1.0f) / 0.5f, 0f, 1f) * walk.weight;
+    }
+
+    /// <summary>Her run over the walk at the walk's phase, as far as she runs.</summary>
+    private void Run()
+    {
+        running = Running();
+        if (running <= 0f || hips == null) return;
+        var walk = clips!["Walk"];
+        float t = walk.length > 0f ? (walk.time % walk.length + walk.length) % walk.length / walk.length * RunClip.length : 0f;
+        float w = running;
+        Blend(hips, ref hipsRot, "Hips", t, w);
+        if (RunTracks.TryGetValue("Hips@", out var rise))
+        {
+            Vector4 p = rise.Sample(t);
+            Vector3 now = hips.localPosition;
+            hipsPos.WritePos(hips, new Vector3(now.X, now.Y + (p.Y - now.Y) * w, now.Z));
+        }
+        Blend(spine, ref spineRot, "Hips/Spine", t, w);
+        Blend(legL, ref legLRot, "Hips/LegL", t, w);
+        Blend(legR, ref legRRot, "Hips/LegR", t, w);
+        Blend(kneeL, ref kneeLRot, "Hips/LegL/Knee", t, w);
+        Blend(kneeR, ref kneeRRot, "Hips/LegR/Knee", t, w);
+        Blend(shoulderL, ref shoulderLRot, "Hips/Spine/Chest/ShoulderL", t, w);
+        Blend(elbowL, ref elbowLRot, "Hips/Spine/Chest/ShoulderL/Elbow", t, w);
+        Blend(shoulderR, ref shoulderRot, "Hips/Spine/Chest/ShoulderR", t, w);
+        Blend(elbowR, ref elbowRot, "Hips/Spine/Chest/ShoulderR/Elbow", t, w);
+        Blend(head, ref headRot, "Hips/Spine/Chest/Neck/Head", t, w);
+    }
+
+    private static void Blend(Transform? joint, ref Saved saved, string path, float t, float w)
+    {
+        if (joint == null || !RunTracks.TryGetValue(path, out var track)) return;
+        Vector4 q = track.Sample(t);
+        saved.Write(joint, Quaternion.Slerp(joint.localRotation, new Quaternion(q.X, q.Y, q.Z, q.W), w));
+    }
 
     private void Lean()
     {
@@ -105,8 +162,8 @@ public sealed class VethraPose : Behaviour, ISkinPoser
         float lean = MathF.Max(chase, hunt * 0.6f);
         if (lean > 0f) spineRot.Write(spine!, spine!.localRotation * Quat.Euler(chaseLean * lean, 0f, 0f));
         // Hunting, she reaches for him: both arms up before her, the long fingers out; not while a clip of
-        // her own moves the arms (the strike, clawing at pepper, a knock-out).
-        float reach = hunt * Math.Min(1f, Weight("Walk") + Weight("idle") + Weight("Look"));
+        // her own moves the arms (the strike, clawing at pepper, a knock-out), and less as she runs, her arms pumping.
+        float reach = hunt * Math.Min(1f, Weight("Walk") + Weight("idle") + Weight("Look")) * (1f - 0.8f * running);
         if (reach <= 0f || shoulderL == null || shoulderR == null || elbowL == null || elbowR == null) return;
         float claw = MathF.Sin(Time.time * 5f) * 6f;
         shoulderLRot.Write(shoulderL, Quaternion.Slerp(shoulderL.localRotation, Quat.Euler(-62f + claw, 0f, -6f), reach));

@@ -105,7 +105,7 @@ public sealed class BotBody(World world, BotDevice device, BotEyes eyes)
     }
 
     /// <summary>Anywhere: WalkTo plus the player's own ways where the navigation does not connect (<see cref="BotWays"/>).</summary>
-    public IEnumerable<object?> GoTo(Vector3 point, float within = 0.8f) => WalkTo(point, within);
+    public IEnumerable<object?> GoTo(Vector3 point, float within = 0.8f) => BotWays.GoTo(this, point, within);
 
     private static bool Arrived(Vector3 feet, Vector3 point, Vector3 goal, float within) =>
         MathF.Abs(feet.Y - goal.Y) < 1.5f && (Flat(point - feet).Length() <= within || Flat(goal - feet).Length() <= MathF.Min(within, 0.3f));

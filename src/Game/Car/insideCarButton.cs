@@ -29,16 +29,39 @@ public sealed class insideCarButton : ButtonHandler
     public string hideTexture = "Get in", UnhideTexture = "Get out";
     public Image? button;
     public Text? label;
+    /// <summary>
+    /// Where the button sits while he is at the wheel (anchor and position of its rectangle): on the
+    /// driver's door side of the screen, across it from the drive's button, so a press meant for
+    /// the one never lands on the other. Beside the door it stays where the scene put it.
+    /// </summary>
+    public Vector2 seatedAnchor, seatedPosition;
+    /// <summary>Whether <see cref="seatedAnchor"/> and <see cref="seatedPosition"/> are set.</summary>
+    public bool moveWhenSeated;
     public float lockRotXNer, lockRotXUpp;
     public GameObject? startButton, reverseButton, forwardButton, gameController;
     public GameObject? engineOffSound, engineOnSound, engineStartSound;
     /// <summary>What lies about the garage, put away while he sits in the car.</summary>
     public GameObject? objectsHolder;
 
+    [NonSerialized] private Vector2 doorAnchor, doorPosition;
+    [NonSerialized] private bool doorPlaceKnown, shownHiding;
+
     protected override void Start()
     {
         PlayerHiding = false;
         ShowLabel();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ShowLabel();
+    }
+
+    // The day's end and a capture take him out of the car by the flag alone.
+    protected override void LateUpdate()
+    {
+        if (PlayerHiding != shownHiding) ShowLabel();
     }
 
     public override void TaskOnClick()
@@ -113,5 +136,21 @@ public sealed class insideCarButton : ButtonHandler
     private void ShowLabel()
     {
         if (label != null) label.text = PlayerHiding ? UnhideTexture : hideTexture;
+        shownHiding = PlayerHiding;
+        Place();
+    }
+
+    private void Place()
+    {
+        var rect = moveWhenSeated && btn1 != null ? btn1.GetComponent<UIRect>() : null;
+        if (rect == null) return;
+        if (!doorPlaceKnown)
+        {
+            (doorAnchor, doorPosition) = (rect.anchorMin, rect.anchoredPosition);
+            doorPlaceKnown = true;
+        }
+        var (anchor, at) = PlayerHiding ? (seatedAnchor, seatedPosition) : (doorAnchor, doorPosition);
+        rect.anchorMin = rect.anchorMax = rect.pivot = anchor;
+        rect.anchoredPosition = at;
     }
 }

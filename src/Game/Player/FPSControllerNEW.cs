@@ -252,9 +252,10 @@ public class FPSControllerNEW : Behaviour
         if (!Physics.Raycast(checkGround.transform.position, Vec.Down, out var hit, FloorRayLength)) return;
         switch (hit.collider.gameObject.tag)
         {
-            case Tags.grus: steps.walkGrus = true; steps.walkWater = false; break;
-            case Tags.golv: steps.walkGrus = false; steps.walkWater = false; break;
-            case Tags.water: steps.walkWater = true; steps.walkGrus = false; break;
+            case Tags.grus: steps.walkGrus = true; steps.walkWater = false; steps.walkPlat = false; break;
+            // A floor still, for whatever falls on it; a sheet-metal one only sounds different underfoot.
+            case Tags.golv: steps.walkGrus = false; steps.walkWater = false; steps.walkPlat = hit.collider.gameObject.GetComponent<SheetMetalFloor>() != null; break;
+            case Tags.water: steps.walkWater = true; steps.walkGrus = false; steps.walkPlat = false; break;
         }
     }
 

@@ -15,11 +15,15 @@ public class Footsteps : Behaviour
     public AudioClip?[] footstepConcreteSticky = [];
     public AudioClip?[] footstepGrus = [];
     public AudioClip?[] footstepWater = [];
+    /// <summary>Crawling on the duct's sheet metal.</summary>
+    public AudioClip?[] footstepPlat = [];
 
     /// <summary>The player moves horizontally; the motor sets it every physics step.</summary>
     public bool isWalking = true;
     public bool walkGrus;
     public bool walkWater;
+    /// <summary>The floor under him is thin sheet metal (<see cref="SheetMetalFloor"/>).</summary>
+    public bool walkPlat;
 
     /// <summary>Carries the head-bob animation.</summary>
     public GameObject? headBob;
@@ -53,6 +57,7 @@ public class Footsteps : Behaviour
         if (!isWalking) return;
         var list = walkGrus ? footstepGrus
             : walkWater ? footstepWater
+            : walkPlat ? footstepPlat
             : SettingsStore.GetInt("NightMareOnOff") == 1 ? footstepConcreteSticky
             : footstepConcrete;
         if (list == null || list.Length == 0) return;

@@ -292,6 +292,145 @@ public class LightMapTests
         if (where == "open floor beside the table") Assert.True(atlas.OpennessAt(c.x + 1 + s, c.y + 1 + t) > 0.95f);
     }
 
+    /// <summary>
+    /// A room west of a wall at x 0 with a doorway (z -0.5 to 0.5, 2.2 high) in it, its lamp kept
+    /// to the room's rectangle, and the floor running on east past the wall; a door leaf (a moving
+    /// box) shut in the doorway.
+    /// </summary>
+    private static (LightMapAtlas atlas, BakedLight lamp, Mesh leaf) RoomWithDoorway(bool bake = true)
+    {
+        var grid = new ShadowGrid();
+        var atlas = new LightMapAtlas(0.25f);
+        atlas.AddMesh(MeshFactory.Plane(8f, 8f), Matrix4x4.Identity);
+        var side = MeshFactory.Box(0.2f, 3f, 3.5f);
+        grid.AddBox(side, Matrix4x4.CreateTranslation(0f, 1.5f, -2.25f));
+        grid.AddBox(side, Matrix4x4.CreateTranslation(0f, 1.5f, 2.25f));
+        grid.AddBox(MeshFactory.Box(0.2f, 0.8f, 1f), Matrix4x4.CreateTranslation(0f, 2.6f, 0f));
+        grid.Finish();
+        var leaf = MeshFactory.Box(0.1f, 2.2f, 1f);
+        grid.AddMover(leaf, Matrix4x4.CreateTranslation(0f, 1.1f, 0f));
+        atlas.Shadows = grid;
+        atlas.Finish();
+        var at = new Vector3(-2f, 2.5f, 0f);
+        var lamp = new BakedLight(LightType.Point, at, Vector3.UnitZ, new Vector3(4f), 8f, 0f,
+            float.NegativeInfinity, float.PositiveInfinity, -4f, 0f, -4f, 4f, new LightReach(at, 8f, float.NegativeInfinity, float.PositiveInfinity, -4f, 0f, -4f, 4f));
+        if (bake)
+        {
+            atlas.ChooseKeys([lamp]);
+            atlas.Apply(lamp, 1f, slot: 0);
+        }
+        return (atlas, lamp, leaf);
+    }
+
+    private static float FloorLight(LightMapAtlas atlas, Vector3 at)
+    {
+        var c = atlas.Charts[0];
+        int s = (int)(Vector3.Dot(at - c.origin, Vector3.Normalize(c.edgeS)) / c.edgeS.Length() * c.width);
+        int t = (int)(Vector3.Dot(at - c.origin, Vector3.Normalize(c.edgeT)) / c.edgeT.Length() * c.height);
+        return atlas.At(c, s, t).X;
+    }
+
+    public static TheoryData<string, Vector3, bool, bool> DoorwayPoints => new()
+    {
+        // where, the floor point, lit with the door shut, lit with it open
+        { "the room's own floor", new(-1f, 0f, -2f), true, true },
+        { "the floor out past the doorway", new(1.6f, 0f, 0.1f), false, true },
+        { "the floor behind the wall", new(1.6f, 0f, -2.6f), false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DoorwayPoints))]
+    public void A_lamps_light_goes_out_through_an_open_doorway_and_the_wall_and_a_shut_door_stop_it(string where, Vector3 at, bool litShut, bool litOpen)
+    {
+        var (atlas, _, leaf) = RoomWithDoorway();
+        Assert.True(litShut == FloorLight(atlas, at) > 0.05f, $"{where}, door shut: {FloorLight(atlas, at)}");
+        // Swung open into the room, along the wall.
+        atlas.MoveMover(0, leaf, Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-0.6f, 1.1f, -0.5f));
+        Assert.True(atlas.LastRelit > 0);
+        Assert.True(litOpen == FloorLight(atlas, at) > 0.05f, $"{where}, door open: {FloorLight(atlas, at)}");
+        // Shut again, the light beyond is cut off again; taken away altogether, the doorway is open.
+        atlas.MoveMover(0, leaf, Matrix4x4.CreateTranslation(0f, 1.1f, 0f));
+        Assert.True(litShut == FloorLight(atlas, at) > 0.05f, $"{where}, shut again: {FloorLight(atlas, at)}");
+        atlas.MoveMover(0, leaf, Matrix4x4.Identity, shown: false);
+        Assert.True(litOpen == FloorLight(atlas, at) > 0.05f, $"{where}, door gone: {FloorLight(atlas, at)}");
+    }
+
+    [Fact]
+    public void The_light_map_follows_a_door_that_swung_open_and_then_kept_still()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions(), s => s.Register("T", () => { }));
+        host.LoadScene("T");
+        using var scope = host.World.Enter();
+        // The lamp comes from the scene this time, through the light map.
+        var (fresh, _, leaf) = RoomWithDoorway(bake: false);
+        var lampObject = new GameObject("Lamp");
+        lampObject.transform.position = new Vector3(-2f, 2.5f, 0f);
+        var lamp = lampObject.AddComponent<Light>();
+        lamp.range = 8f;
+        lamp.SetBox(-4f, 0f, -4f, 4f);
+        var door = new GameObject("Door");
+        door.transform.position = new Vector3(0f, 1.1f, 0f);
+        door.AddComponent<MeshFilter>().sharedMesh = leaf;
+        var renderer = door.AddComponent<MeshRenderer>();
+        var lights = host.World.GetSystem<RenderingSystem>().Lights;
+        var map = new LightMap();
+        map.Reset(fresh, lights, [new StaticBatches.Mover(renderer, leaf, 0)]);
+        var beyond = new Vector3(1.6f, 0f, 0.1f);
+        void Settle()
+        {
+            for (int i = 0; i < 200 && map.CatchingUp; i++)
+            {
+                map.Track(lights);
+                SpinWait.SpinUntil(() => !fresh.Relighting, 5000);
+            }
+        }
+        map.Track(lights);
+        Assert.True(FloorLight(fresh, beyond) < 0.05f);
+
+        // Swung open and still: once it has kept still a few frames, the light goes out through the doorway.
+        door.transform.position = new Vector3(-0.6f, 1.1f, -0.5f);
+        door.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        map.Track(lights);
+        Assert.True(map.CatchingUp);
+        Settle();
+        Assert.False(map.CatchingUp);
+        Assert.True(FloorLight(fresh, beyond) > 0.05f, $"{FloorLight(fresh, beyond)}");
+
+        // Put away (hidden), the doorway stays open; shown and shut, the light beyond is cut off again.
+        door.SetActive(false);
+        Settle();
+        Assert.True(FloorLight(fresh, beyond) > 0.05f);
+        door.SetActive(true);
+        door.transform.position = new Vector3(0f, 1.1f, 0f);
+        door.transform.rotation = Quaternion.Identity;
+        map.Track(lights);
+        Settle();
+        Assert.True(FloorLight(fresh, beyond) < 0.05f, $"{FloorLight(fresh, beyond)}");
+    }
+
+    public static TheoryData<string, Vector3, float, float> StandingPlaces => new()
+    {
+        // where, the middle of a figure 1.6 m tall, least and most openness
+        { "the middle of the room", new(0f, 0.8f, 0f), 0.99f, 1f },
+        { "against one wall", new(3.4f, 0.8f, 0f), 0.45f, 0.7f },
+        { "in the corner", new(3.4f, 0.8f, 3.4f), 0.2f, 0.4f },
+        { "under the low shelf in the corner", new(3.4f, 0.3f, 3.4f), 0f, 0.25f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StandingPlaces))]
+    public void A_figure_in_a_corner_stands_less_open_to_the_room_than_one_in_the_middle(string where, Vector3 at, float least, float most)
+    {
+        // A room of 8 by 8 with two walls (east and north) and a shelf 0.6 high in the corner between them.
+        var grid = new ShadowGrid();
+        grid.AddBox(MeshFactory.Box(0.3f, 4f, 8f), Matrix4x4.CreateTranslation(3.85f, 2f, 0f));
+        grid.AddBox(MeshFactory.Box(8f, 4f, 0.3f), Matrix4x4.CreateTranslation(0f, 2f, 3.85f));
+        grid.AddBox(MeshFactory.Box(1.4f, 0.1f, 1.4f), Matrix4x4.CreateTranslation(3.1f, 0.6f, 3.1f));
+        grid.Finish();
+        float open = grid.Surroundings(at, at.Y < 0.5f ? 0.1f : 0.5f, LightMapAtlas.OpennessReach);
+        Assert.True(open >= least && open <= most, $"{where}: {open}");
+    }
+
     [Fact]
     public void A_lamp_inside_its_own_shade_still_shines_out_of_it()
     {

@@ -48,7 +48,7 @@ public class MaterialTests
     public void Clone_is_independent_of_its_source()
     {
         var tex = new Texture2D(2, 2);
-        var a = new Material(Material.Emissive, Color.white, tex) { name = "lamp" };
+        var a = new Material(Material.Emissive, Color.white, tex) { name = "lamp", specular = 0.03f };
         a.SetColor("_Glow", Color.yellow);
         Material b = a.Clone();
         b.color = Color.red;
@@ -60,5 +60,7 @@ public class MaterialTests
         Assert.Same(tex, b.mainTexture);
         Assert.Equal(Material.Emissive, b.shader);
         Assert.Equal("lamp", b.name);
+        // A renderer's own copy of a dull paper stays dull.
+        Assert.Equal(0.03f, b.specular);
     }
 }

@@ -155,3 +155,48 @@ public class VethraHuntPoseTests
             Assert.True(model.InverseTransformPoint(right.position).Y > 3.4f, "the strike raises her right hand over her head");
     }
 }
+
+/// <summary>Her run: the chase plays "Walk" fast, and the window blends her run in over it.</summary>
+public class VethraRunPoseTests
+{
+    [Fact]
+    public void Played_at_the_chases_speed_her_walk_becomes_a_run_with_a_longer_stride_a_high_kick_and_her_body_pitched_forward()
+    {
+        using var h = new HerHouse();
+        var model = h.host.Find("VethraModel")!.transform;
+        var system = h.host.World.GetSystem<Engine.Rendering.RenderingSystem>();
+        var kneeL = model.Find("Hips/LegL/Knee")!;
+        var kneeR = model.Find("Hips/LegR/Knee")!;
+        var head = model.Find("Hips/Spine/Chest/Neck/Head")!;
+        // Stride, how high the back foot is off the floor, and how far ahead of her hips her head is, in her own frame.
+        (float stride, float kick, float pitch) At(float speed)
+        {
+            using (h.host.World.Enter())
+            {
+                h.ai.enabled = false;
+                h.ai.huntPlayer = false;
+                h.Clips.Play("Walk");
+                // A foot coming down a frame later, whatever the speed.
+                h.Clips["Walk"].time = Game.Scenes.Prefabs.VethraClips.WalkCycle - speed / 60f;
+                h.Clips["Walk"].speed = speed;
+            }
+            h.host.Step();
+            using (h.host.World.Enter())
+            {
+                system.BakeSkins(_ => true);
+                Vector3 l = model.InverseTransformPoint(kneeL.TransformPoint(new Vector3(0f, -Game.Scenes.Prefabs.VethraFigure.Shin, 0f)));
+                Vector3 r = model.InverseTransformPoint(kneeR.TransformPoint(new Vector3(0f, -Game.Scenes.Prefabs.VethraFigure.Shin, 0f)));
+                Vector3 hd = model.InverseTransformPoint(head.position), hp = model.InverseTransformPoint(model.Find("Hips")!.position);
+                return (MathF.Abs(l.Z - r.Z), MathF.Max(l.Y, r.Y) - MathF.Min(l.Y, r.Y), hd.Z - hp.Z);
+            }
+        }
+        var walk = At(0.9f);
+        var run = At(2.4f);
+        Assert.True(run.stride > walk.stride + 0.15f, $"stride {run.stride:F2} m running, {walk.stride:F2} m walking");
+        Assert.True(run.kick > walk.kick + 0.2f, $"back foot {run.kick:F2} m up running, {walk.kick:F2} m walking");
+        Assert.True(run.pitch > walk.pitch + 0.2f, $"head {run.pitch:F2} m ahead of the hips running, {walk.pitch:F2} m walking");
+        // Slowed to a patrol again, she walks as before.
+        var again = At(0.9f);
+        Assert.Equal(walk.stride, again.stride, 2);
+    }
+}

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Testing;
+using Engine.UI;
 using Game.Antagonist;
 using Game.Car;
 using Game.Flow;
@@ -104,6 +105,39 @@ public class CarDriveTests
         Assert.False(Shown(host, ControlBindings.ReverseCarButton));
         Assert.False(car.engineOn);
     }
+
+    [Fact]
+    public void At_the_wheel_the_drive_button_and_get_out_sit_across_the_screen_and_a_tap_on_each_does_only_its_own_thing()
+    {
+        using var host = CarRepairTests.Garage();
+        Repaired(host);
+        var car = Check(host);
+        var seat = host.FindIncludingInactive(Names.CarButton)!.transform.Find(ControlBindings.HideButton)!.GetComponent<UIRect>()!;
+        GetIn(host);
+        var getOut = seat.GetScreenRect();
+        void FarApart(string drive)
+        {
+            var d = host.Find(drive)!.GetComponent<UIRect>()!.GetScreenRect();
+            float gap = MathF.Max(d.x - (getOut.x + getOut.width), getOut.x - (d.x + d.width));
+            Assert.True(gap > 0.4f * host.World.Screen.width, $"{drive} and \"Get out\" are {gap} px apart");
+        }
+        FarApart(ControlBindings.StartCarButton);
+        host.Tap(Centre(host.Find(ControlBindings.StartCarButton)!.GetComponent<UIRect>()!.GetScreenRect()));
+        host.Advance(0.5f);
+        Assert.True(car.engineOn, "the tap on Start starts the engine");
+        Assert.True(Shown(host, Names.CarInsideView), "and he is still at the wheel");
+        FarApart(ControlBindings.ReverseCarButton);
+
+        host.Tap(Centre(getOut));
+        host.Step(2);
+        Assert.False(Shown(host, Names.CarInsideView), "the tap on Get out gets him out");
+        Assert.False(Check(host).carMoving, "and does not drive");
+        Assert.True(Shown(host, Names.CarButton));
+        var door = seat.GetScreenRect();
+        Assert.True(door.x > host.World.Screen.width / 2f, "beside the car the button to get in is back with the others at the lower right");
+    }
+
+    private static Vector2 Centre(Rect r) => new(r.x + r.width / 2f, r.y + r.height / 2f);
 
     [Theory]
     [InlineData(Difficulty.Easy, CarWiring.EscapeCam)]
@@ -227,6 +261,27 @@ public class CarDriveTests
         Assert.True(her.hitByCar, "the car's back runs into her");
         Assert.True(host.Get<carHitVethra>("CarHitTriggers").noMoreHit);
         Assert.False(Shown(host, "CarHitTriggers"), "the hit volumes are live only while the car drives");
+    }
+
+    [Fact]
+    public void The_parked_car_is_cut_out_of_the_navigation_so_a_way_from_its_boot_to_its_bonnet_goes_round_it()
+    {
+        using var host = CarRepairTests.Garage();
+        var corners = new List<Vector3>();
+        using (host.World.Enter())
+            Assert.True(Engine.Navigation.NavMesh.CalculatePath(new Vector3(51f, 0f, 13.5f), new Vector3(51f, 0f, 24.5f), Engine.Navigation.NavMesh.AllAreas, corners));
+        // The body's footprint, x 49.5 … 52.5, z 15.5 … 22.5: no stretch of the way crosses it.
+        var at = new Vector3(51f, 0f, 13.5f);
+        foreach (var c in corners)
+        {
+            for (float t = 0f; t <= 1f; t += 0.02f)
+            {
+                var p = Vector3.Lerp(at, c, t);
+                Assert.False(p.X is > 49.5f and < 52.5f && p.Z is > 15.5f and < 22.5f, $"the way runs through the car at {p}");
+            }
+            at = c;
+        }
+        Assert.True(corners.Count >= 3, "the way turns round a corner of the car");
     }
 
     // ---- helpers ------------------------------------------------------------------------------

@@ -153,6 +153,9 @@ public class OtherKnockOutTests
         Assert.Equal(Tags.Untagged, can.tag);
         Assert.True(h.host.Find("Explosion")!.activeSelf);
         Assert.True(h.host.Get<Game.Hazards.shootGun>(Fighting.ShootRayName).shootingOnGascan);
+        // The blast is heard as a blast of its own, not as a second gunshot.
+        Assert.Single(h.host.Sounds, s => s.clip == "explosion");
+        Assert.Single(h.host.Sounds, s => s.clip == "gunShot");
     }
 
     [Fact]

@@ -136,11 +136,13 @@ public class MenuSceneTests
 
     public static TheoryData<string, bool> WaysBack() => new()
     {
-        // way out and back, whether the other words wait for Play again
+        // way out and back, whether the other words wait for Play again: every way alike
         { "help, closed with the cross", true },
-        { "start screen after a tap on Play", false },
-        { "start screen after Enter on Play", false },
-        { "options", false },
+        { "start screen after a tap on Play", true },
+        { "start screen after Enter on Play", true },
+        { "start screen after the pad's A on Play", true },
+        { "start screen after Enter on Play, back with Esc", true },
+        { "options", true },
     };
 
     [Theory]
@@ -166,6 +168,25 @@ public class MenuSceneTests
                 Press(host, Key.Enter);
                 Assert.True(Shown(host, MenuScene.StartScreen));
                 host.Click(MenuScene.StartBackButton);
+                break;
+            case "start screen after the pad's A on Play":
+                ui.KeyboardNavigation = true;
+                ui.Select(host.Get<Button>(MenuScene.PlayButton));
+                host.World.Input.PadButtonDown(GamepadButton.South);
+                host.Step();
+                host.World.Input.PadButtonUp(GamepadButton.South);
+                host.Step();
+                Assert.True(Shown(host, MenuScene.StartScreen));
+                host.Click(MenuScene.StartBackButton);
+                break;
+            case "start screen after Enter on Play, back with Esc":
+                ui.KeyboardNavigation = true;
+                ui.Select(host.Get<Button>(MenuScene.PlayButton));
+                Press(host, Key.Enter);
+                Assert.True(Shown(host, MenuScene.StartScreen));
+                Press(host, Key.Escape);
+                // The back picture is tapped by the key: down in one frame, up in the next.
+                Assert.True(host.AdvanceUntil(() => !Shown(host, MenuScene.StartScreen), 0.2f), "Esc leaves the start screen");
                 break;
             case "options":
                 host.Click(MenuScene.OptionsButton);

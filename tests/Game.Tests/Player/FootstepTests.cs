@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Storage;
+using Engine.UI;
+using Game.Flow;
+using Game.Player;
 using Game.Scenes.Prefabs;
+using Game.Testing;
 
 namespace Game.Tests.Player;
 
@@ -108,5 +112,47 @@ public class FootstepTests
         room.rig.footsteps.walk();
         Assert.False(room.rig.headBob.IsPlaying(HeadBobClips.Day1));
         Assert.True(room.rig.headBob.IsPlaying(HeadBobClips.Hurt));
+    }
+
+    [Fact]
+    public void Crawling_through_the_duct_sounds_of_sheet_metal_and_the_attic_boards_of_wood_again()
+    {
+        using var game = GameSession.Boot(Difficulty.Practise);
+        Assert.True(game.WakeUp(), "the first morning hands over");
+        var host = game.Host!;
+        // The grate at the duct's mouth opened with the door button; then crouched on the attic
+        // boards before the mouth, facing east down the duct.
+        game.LookAt(new Vector3(24.5f, 10f, 5.8f), new Vector3(26f, 11f, 5.8f));
+        game.Frames(5);
+        host.PressKey(Key.E);
+        game.Frames(100);
+        game.PutPlayer(new Vector3(23.5f, 10f, 5.8f), 90f);
+        game.Frames(10);
+        host.PressKey(Key.C);
+        game.Frames(5);
+        int seen = host.Sounds.Count;
+        var steps = new List<(string kind, float x)>();
+        void Listen()
+        {
+            for (; seen < host.Sounds.Count; seen++)
+                if (host.Sounds[seen].clip.StartsWith("footstep") && !host.Sounds[seen].clip.Contains("Vethra")) steps.Add((Kind(host.Sounds[seen].clip), game.Player.transform.position.X));
+        }
+        // The stick held ahead, then behind.
+        var pad = game.Get<ScreenPicture>("Joystick").GetScreenRect();
+        var centre = new Vector2(pad.x + pad.width / 2f, pad.y + pad.height / 2f);
+        var ahead = new Vector2(0f, pad.height / 2f);
+        host.TouchDown(1, centre);
+        game.Frames(1);
+        host.TouchMove(1, centre + ahead);
+        Assert.True(game.Until(() => { Listen(); return game.Player.transform.position.X > 29f; }, 12f), "he crawls down the duct to the fan");
+        host.TouchMove(1, centre - ahead);
+        Assert.True(game.Until(() => { Listen(); return game.Player.transform.position.X < 23.5f; }, 15f), "and back out");
+        host.TouchUp(1);
+
+        // The sheet starts at x 26; a step of slack either side of its edge.
+        Assert.Contains(steps, s => s.x > 27f);
+        Assert.Contains(steps, s => s.x < 25f);
+        foreach (var (kind, x) in steps)
+            if (MathF.Abs(x - 26f) > 1f) Assert.Equal(x > 26f ? "footstepPlat" : "footstepConcrete", kind);
     }
 }

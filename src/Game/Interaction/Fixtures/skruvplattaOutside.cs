@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 
 namespace Game.Interaction;
@@ -12,6 +13,8 @@ public sealed class skruvplattaOutside : Behaviour
     public bool skruv1, skruv2, skruv3, skruv4;
     public GameObject? Screw1, Screw2, Screw3, Screw4;
     public bool skruvBorta;
+    /// <summary>The way it falls: away from the vent, so that it lies clear of the way in.</summary>
+    public Vector3 fallsTowards;
 
     protected override void Update()
     {
@@ -28,7 +31,6 @@ public sealed class skruvplattaOutside : Behaviour
     private IEnumerator plattaFaller()
     {
         yield return new WaitForSeconds(skruvplatta.PlateFalls);
-        var body = GetComponent<Rigidbody>();
-        if (body != null) body.isKinematic = false;
+        yield return skruvplatta.Fall(this, fallsTowards);
     }
 }

@@ -36,11 +36,16 @@ public sealed class fadeText : Behaviour
 
     // Hiding stopped any appearance under way. Shown again it is asked for as the help's close asks
     // for it (not ready until it has faded in); it runs in the next update, once even when both ask.
+    // The buttons under it go until it is ready, whichever way the menu was left: a tap on the label
+    // hid them, but Enter or the pad leave by the button and only hide the whole menu.
     protected override void OnEnable()
     {
         if (!begun) return;
         buttonReady = false;
         scriptReady = true;
+        helpButton?.SetActive(false);
+        quitButton?.SetActive(false);
+        moreGamesButton?.SetActive(false);
     }
 
     private IEnumerator Appear(float settle, bool first)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Player;
 using static Game.Scenes.House.HouseKit;
 
 namespace Game.Scenes.House;
@@ -142,8 +143,10 @@ public static class Attic
             kit.Block("DuctSide", 26f, 34f, Floor, 12.26f, 4.72f, 4.8f, m.sheetMetal);
             kit.Block("DuctSide", 26f, 34f, Floor, 12.26f, 6.8f, 6.88f, m.sheetMetal);
             kit.Block("DuctTop", 26f, 34f, 12.2f, 12.26f, 4.72f, 6.88f, m.sheetMetal);
-            // Its bottom sheet lies on the boards: only looked at, so it changes neither his steps nor her paths.
-            kit.Block("DuctBottom", 26f, 34f, Floor, Floor + 0.015f, 4.8f, 6.8f, m.sheetMetal, solid: false);
+            // Its bottom sheet lies on the boards, 1.5 cm proud of them: below any step, so his way in
+            // and her paths are as before, but it is what his floor ray meets, and it rings.
+            var bottom = kit.Block("DuctBottom", 26f, 34f, Floor, Floor + 0.015f, 4.8f, 6.8f, m.sheetMetal, tag: Tags.golv);
+            bottom.AddComponent<SheetMetalFloor>();
         }
         kit.Grate("GallerLucka", false, 26f, 4.9f, 6.7f, Floor, 12.1f, Tags.gallerhole);
     }

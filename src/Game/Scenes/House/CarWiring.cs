@@ -43,6 +43,13 @@ public static class CarWiring
 
     private const float ViewDepth = 20f;
 
+    /// <summary>
+    /// At the wheel the drive's one button (Start, then Reverse or Forward) is large at the lower
+    /// right, and "Get out" sits at the lower left, on the driver's door side: the whole screen
+    /// between them, so a press meant for the one never gets the other.
+    /// </summary>
+    public static readonly Vector2 DrivePosition = new(-60f, 130f), SeatedGetOutPosition = new(60f, 130f);
+
     public static void Build(HouseScene.Context ctx, Parts p)
     {
         var car = ctx.Require(Names.Car);
@@ -112,7 +119,7 @@ public static class CarWiring
         var group = ctx.Require("CarControls").transform;
         Button Drive(string name, string caption)
         {
-            var b = Hud.Button(group, name, caption, Hud.LowerRight, new Vector2(-60f, 290f), new Vector2(150f, 64f));
+            var b = Hud.Button(group, name, caption, Hud.LowerRight, DrivePosition, new Vector2(200f, 80f), 26);
             b.gameObject.SetActive(false);
             return b;
         }
@@ -261,6 +268,7 @@ public static class CarWiring
         group.SetActive(false);
         var seat = group.AddComponent<insideCarButton>();
         seat.btn1 = button;
+        (seat.seatedAnchor, seat.seatedPosition, seat.moveWhenSeated) = (Hud.LowerLeft, SeatedGetOutPosition, true);
         seat.button = button.GetComponent<Image>();
         seat.label = button.transform.Find("Text")?.GetComponent<Text>();
         seat.player = p.player.player;

@@ -89,7 +89,7 @@ public static class Fighting
             flash.intensity = 3f;
             flash.range = 14f;
             var boom = blast.AddComponent<AudioSource>();
-            boom.clip = SoundLibrary.Get("gunShot");
+            boom.clip = SoundLibrary.Get("explosion");
             boom.playOnAwake = true;
             boom.spatialBlend = 1f;
             boom.maxDistance = 80f;

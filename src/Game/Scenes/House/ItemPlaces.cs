@@ -90,7 +90,7 @@ public static class ItemPlaces
         P("A-D", 37.0f, 10.7f, 21.0f, 10.6f),   // old trunk in the east attic
         P("A-E", 36.0f, 11.4f, 14.3f),          // shelf on the east attic's partition
         P("A-F", 24.0f, 10.8f, 10.6f),          // box by the top of her stair
-        P("A-G", 35.6f, 11.05f, 6.0f, 11.0f),   // table outside the cage
+        P("A-G", 36.4f, 11.05f, 6.0f, 11.0f),   // table outside the cage
         P("A-H", 3.0f, 10.3f, 21.5f, 10.0f),    // spider loft, north-west corner
         // Outside.
         P("B-A", 16.0f, 1.0f, -20.0f, 0.9f),    // bench by the well

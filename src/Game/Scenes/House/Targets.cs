@@ -160,12 +160,16 @@ public static class Targets
         var inside = ctx.Require("SkruvPlatta");
         inside.AddComponent<Rigidbody>().isKinematic = true;
         var plate = inside.AddComponent<skruvplatta>();
+        // Out into the corridor, away from the tunnel's mouth.
+        plate.fallsTowards = -Vector3.UnitX;
         plate.Screw1 = Screw(f, "Screw1", Tags.screw1, new Vector3(43.62f, -3.1f, 15.2f), 270f, "Screw1Open");
         plate.Screw2 = Screw(f, "Screw2", Tags.screw2, new Vector3(43.62f, -3.1f, 16.8f), 270f, "Screw2Open");
 
         var outside = ctx.Require("SkruvPlattaOutside");
         outside.AddComponent<Rigidbody>().isKinematic = true;
         var vent = outside.AddComponent<skruvplattaOutside>();
+        // Out into the side yard, away from the vent.
+        vent.fallsTowards = -Vector3.UnitZ;
         vent.Screw1 = Screw(f, "Screw1", Tags.screwout1, new Vector3(57.15f, 2.05f, 5.92f), 180f, "ELscrew");
         vent.Screw2 = Screw(f, "Screw2", Tags.screwout2, new Vector3(58.85f, 2.05f, 5.92f), 180f, "ELscrew");
         vent.Screw3 = Screw(f, "Screw3", Tags.screwout3, new Vector3(57.15f, 0.15f, 5.92f), 180f, "ELscrew");

@@ -96,6 +96,7 @@ public static class PlayerPrefab
         footsteps.footstepConcreteSticky = SoundLibrary.List("footstepConcreteSticky");
         footsteps.footstepGrus = SoundLibrary.List("footstepGrus");
         footsteps.footstepWater = SoundLibrary.List("footstepWater");
+        footsteps.footstepPlat = SoundLibrary.List("footstepPlat");
         footsteps.headBob = cam;
 
         var look = cam.AddComponent<CameraFollowExample>();

@@ -105,6 +105,31 @@ public static class VethraClips
             .Event(0.54f * L, "step");
     }
 
+    /// <summary>
+    /// Her run, which no one plays by name: the chase asks for "Walk" played fast, and
+    /// <see cref="Game.Antagonist.VethraPose"/> blends this in over it at the walk's own phase, so
+    /// its feet fall with the walk's "step" events. Longer strides, the back foot kicked high, the
+    /// swinging knee tucked up, the hips lower and bobbing, the body pitched forward and the arms,
+    /// bent at the elbow, pumping against the legs.
+    /// </summary>
+    public static AnimationClip Run()
+    {
+        const float L = WalkCycle;
+        Pose Contact(bool leftAhead) => Rest().Hips(VethraPrefab.HipHeight - 0.18f, leftAhead ? 8f : -8f)
+            .With(leftAhead ? LL : RL, -34f).With(leftAhead ? LK : RK, 18f)
+            .With(leftAhead ? RL : LL, 30f).With(leftAhead ? RK : LK, 62f)
+            .With(leftAhead ? SR : SL, -58f, 0f, leftAhead ? 6f : -6f).With(leftAhead ? ER : EL, -88f)
+            .With(leftAhead ? SL : SR, 28f, 0f, leftAhead ? -8f : 8f).With(leftAhead ? EL : ER, -58f)
+            .Add(S, 6f, leftAhead ? -5f : 5f).Add(HD, -10f, leftAhead ? 4f : -4f, leftAhead ? 3f : -2f);
+        Pose Pass(bool leftPlanted) => Rest().Hips(VethraPrefab.HipHeight - 0.14f)
+            .With(leftPlanted ? LL : RL, -2f).With(leftPlanted ? LK : RK, 35f)
+            .With(leftPlanted ? RL : LL, -12f).With(leftPlanted ? RK : LK, 104f)
+            .With(SL, -16f, 0f, -6f).With(EL, -72f).With(SR, -16f, 0f, 6f).With(ER, -72f)
+            .Add(S, 8f).Add(HD, -12f);
+        return Clip("run", L, WrapMode.Loop,
+            (0f, Contact(true)), (0.25f * L, Pass(true)), (0.5f * L, Contact(false)), (0.75f * L, Pass(false)), (L, Contact(true)));
+    }
+
     /// <summary>She stands and turns her head far round, one way and the other, listening.</summary>
     private static AnimationClip Look() => Clip("Look", 4f, WrapMode.Loop,
         (0f, Rest()),

@@ -62,6 +62,7 @@ public static class CaptionTable
         new("iceBreak", "Ice cracks"),
         new("crashLjud", "Ice shatters"),
         new("gunShot", "A gunshot"),
+        new("explosion", "An explosion"),
         new("crossbowShoot", "A crossbow fires"),
         new("pepperSpray", "Spray hisses"),
         new("fingerFan", "A fan whirs"),

@@ -15,6 +15,7 @@ internal static class PlayerSounds
             r.Add(Shot($"footstepConcreteSticky{k}", "the same step on a floor smeared with something wet: the sole peels off with a squelch", () => WoodStep(k, true)));
             r.Add(Shot($"footstepGrus{k}", "a step on gravel: a low thump under crunching stones", () => GravelStep(k, 1)));
             r.Add(Shot($"footstepWater{k}", "a step in shallow water: splash and a few bubbles", () => WaterStep(k)));
+            r.Add(Shot($"footstepPlat{k}", "a knee and a hand on thin sheet metal: a hollow bong that booms down the duct, a tinny rattle", () => SheetMetalStep(k)));
         }
         r.Add(Shot("hukaSig", "crouching down: a rustle of clothes and a soft knee on the boards", Crouch));
         r.Add(Shot("stand", "standing up: a longer rustle of clothes rising, a board eases", Stand));
@@ -81,6 +82,37 @@ internal static class PlayerSounds
             s.Add(bubble, at, 0.25f * rng.NextFloat() + 0.08f);
         }
         return s.LowPass(9000).Room(0.1f, 0.5, 0.3);
+    }
+
+    /// <summary>
+    /// Crawling in the tin duct: the sheet gives under the knee with a dull boom of its low modes,
+    /// some steps buckle it with the pop of an oil can, a loose seam buzzes, and the closed box
+    /// rings on like a short pipe.
+    /// </summary>
+    private static Signal SheetMetalStep(int variant)
+    {
+        var rng = new Rng(700 + variant);
+        double pitch = 0.9 + 0.2 * rng.NextFloat();
+        var s = Signal.Silence(0.9);
+        s.Add(Thud(0.18, 95, 710 + variant, 0.08, 0.35f, 600), 0, 0.6f);
+        // The sheet's own modes: low, close and inharmonic, so it booms rather than rings.
+        s.Add(Osc.Modes(0.8, Hi, (118 * pitch, 0.55, 1), (171 * pitch, 0.45, 0.8), (263 * pitch, 0.38, 0.6), (389 * pitch, 0.3, 0.45),
+            (577 * pitch, 0.22, 0.3), (851 * pitch, 0.16, 0.22), (1290 * pitch, 0.1, 0.15), (1930 * pitch, 0.07, 0.1)), 0.002, 0.55f);
+        s.Add(Noise.White(0.03, 720 + variant).BandPass(2600, 0.8).Env(Envelope.Perc(0.001, 0.02)), 0, 0.35f);
+        // The hand a moment after the knee: a lighter tap of the same sheet.
+        double hand = 0.16 + 0.05 * rng.NextFloat();
+        s.Add(Osc.Modes(0.4, Hi, (205 * pitch, 0.25, 1), (318 * pitch, 0.2, 0.7), (492 * pitch, 0.15, 0.4), (1110 * pitch, 0.08, 0.2)), hand, 0.25f);
+        s.Add(Noise.White(0.02, 730 + variant).BandPass(3400, 0.9).Env(Envelope.Perc(0.001, 0.012)), hand, 0.2f);
+        if (variant % 2 == 1)
+        {
+            // The buckle: the dent snaps through and back.
+            s.Add(Clank(640 * pitch, 0.09, 740 + variant, 0.8f), 0.05, 0.3f);
+            s.Add(Clank(590 * pitch, 0.07, 741 + variant, 0.6f), 0.24, 0.18f);
+        }
+        var buzz = Noise.Grains(0.25, t => 900 * Math.Exp(-t / 0.06), 0.0015, 750 + variant).BandPass(4200, 1.2);
+        s.Add(buzz, 0.004, 0.25f);
+        // The box itself: a short tube's echo and a tight, bright room.
+        return s.Echo(0.0062, 0.45f, 0.35f, 0.2).LowPass(8000).Room(0.22f, 0.3, 0.4);
     }
 
     private static Signal Crouch()

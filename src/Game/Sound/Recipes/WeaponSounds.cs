@@ -11,6 +11,7 @@ internal static class WeaponSounds
         r.Add(Shot("crossbowShoot", "the crossbow fires: a deep string twang, the limbs thump, a bolt whooshes off", CrossbowShoot));
         r.Add(Shot("crossbowLoad", "cocking the crossbow: a ratchet, the string drawn tight, a latch snaps", CrossbowLoad));
         r.Add(Shot("gunShot", "the shotgun blast: a huge crack and boom rolling through the house", GunShot));
+        r.Add(Shot("explosion", "a petrol can blows up: a sharp crack, a deep boom and the whoosh of fire, rumbling away through the house for seconds", Explosion));
         r.Add(Shot("shotgunLoad", "a shell pushed into the breech and the gun snapped shut", ShotgunLoad));
         r.Add(Shot("shotgunEmpty", "the shotgun broken open on an empty breech: a hollow metal click", () => Signal.Sum(Clank(1400, 0.08, 1600, 0.8f), Click(2600, 1601, 0.04)).Room(0.15f)));
         r.Add(Shot("pickUpLoaded", "picking up the loaded shotgun: it closes with a firm double click", () => Signal.Sum(Clank(1100, 0.12, 1605, 0.8f), Signal.Silence(0.3).Add(Click(2000, 1606, 0.04), 0.09)).Room(0.15f)));
@@ -54,6 +55,35 @@ internal static class WeaponSounds
         s.Add(Osc.Sine(1.5, Curve.Exp(140, 38, 0.25)).Env(Envelope.Perc(0.001, 0.9)), 0, 1.2f);
         s.Add(Noise.Brown(2.0, 1652).Gain(10).LowPass(300).Env(Envelope.Perc(0.01, 1.6)), 0, 0.6f);
         return s.Drive(2.5f).Hall(0.35f, 1.5, 2.2);
+    }
+
+    /// <summary>
+    /// Far bigger and slower than the gun: the crack is short, but the boom sinks below 30 Hz, the
+    /// fireball's whoosh swells after it, bits rain down, and the house's rooms carry the rumble on.
+    /// </summary>
+    private static Signal Explosion()
+    {
+        const double len = 6.5;
+        var s = Signal.Silence(len);
+        s.Add(Noise.White(0.25, 1670).Env(Envelope.Perc(0.0002, 0.05)), 0, 1.0f);
+        s.Add(Noise.White(0.8, 1671).LowPass(1800).Env(Envelope.Perc(0.001, 0.35)), 0, 0.8f);
+        // The boom: a sine falling from 100 to 34 Hz over a second, under a slow pressure wave of
+        // brown noise kept above 30 Hz, where speakers still move air, and a thump that small ones can carry.
+        s.Add(Osc.Sine(3.0, Curve.Exp(100, 34, 0.9)).Env(Envelope.Perc(0.003, 2.4)), 0, 1.2f);
+        s.Add(Osc.Sine(2.0, Curve.Exp(62, 38, 0.5)).Env(Envelope.Perc(0.02, 1.6)), 0.01, 0.6f);
+        s.Add(Thud(1.2, 70, 1683, 0.8, 1.0f, 500), 0, 0.6f);
+        s.Add(Noise.Brown(4.5, 1672).Gain(12).HighPass(30).LowPass(180).Env(Envelope.Perc(0.02, 2.6)), 0, 1.0f);
+        // The fireball: air sucked in and burning, swelling after the crack and rolling off.
+        var whoosh = Noise.Pink(2.6, 1673).BandPass(Curve.Exp(300, 900, 0.4), 0.8).Env(Envelope.Swell(0.12, 2.6, 1.6));
+        s.Add(whoosh, 0.03, 0.45f);
+        // Debris: a hail of small bits, thinning out, and a few heavier knocks.
+        s.Add(Noise.Grains(3.0, t => 260 * Math.Exp(-t * 1.6), 0.004, 1674).BandPass(2400, 0.8), 0.15, 0.35f);
+        var rng = new Rng(1675);
+        for (int i = 0; i < 6; i++)
+            s.Add(Clank(300 + 700 * rng.NextFloat(), 0.2, 1676 + i, 0.5f), 0.35 + 1.6 * rng.NextFloat(), 0.12f);
+        // The rumble going on long after, through the walls.
+        s.Add(Noise.Brown(len, 1682).Gain(8).HighPass(32).LowPass(110).Env(Envelope.Swell(0.3, len, 4.0)), 0, 0.1f);
+        return s.Drive(1.4f).Hall(0.35f, 1.8, 3.5);
     }
 
     private static Signal ShotgunLoad()

@@ -164,7 +164,8 @@ public static class AtticFurnishings
         cam.Solid(Vector3.Zero, new Vector3(0.32f, 0.26f, 0.5f));
         cam.Done();
 
-        var t = f.Table("BurBord", At(35.6f, 6.0f), 0f, 1.2f, 2.0f, 1.0f, GreyWood * 0.6f);
+        // Clear of the duct's mouth (x 34, z 4.8 … 6.8): he comes out crouched and turns north past it.
+        var t = f.Table("BurBord", At(36.4f, 6.0f), 0f, 1.2f, 2.0f, 1.0f, GreyWood * 0.6f);
         t.Box(f.plain, Paper * 0.6f, new Vector3(-0.3f, 1.01f, 0.6f), new Vector3(0.25f, 0.01f, 0.3f), new Vector3(0f, 20f, 0f));
         t.Done();
         // The tilted shelf on the south knee wall with its four tins, hidden until the trap springs.

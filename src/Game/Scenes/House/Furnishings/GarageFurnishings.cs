@@ -95,6 +95,11 @@ public static class GarageFurnishings
         // into the sensors. Above it the shell stands in pieces of its own, so the cabin is open to
         // the look through its windows, as the glove box needs.
         body.SolidBlock(-1.5f, 1.5f, 0f, 0.9f, -3.5f, 3.5f);
+        // The navigation is baked from what stands for good; the parked car is cut out of it, so
+        // walkers go round it instead of into it, and where it comes to rest after a drive it is cut out there.
+        var round = body.root.AddComponent<Engine.Navigation.NavMeshObstacle>();
+        (round.center, round.size) = (new Vector3(0f, 1.15f, 0f), new Vector3(3.0f, 2.3f, 7.0f));
+        round.carving = true;
         body.Done();
         Shell(car.transform);
         // The driver's door, stuck shut (part of the body to look at, its own object to open later).

@@ -26,6 +26,9 @@ public sealed class Palette
         glass, black, bone, candle, lampShade, brass, stone, roofBoards, pitch,
         siding, roofTiles, wallpaperRed, wallpaperNursery, panelling, steel, atticFloor, fence, bark, leaves, soil, looseBoard, sheetMetal;
 
+    /// <summary>The faint sheen of old wallpaper under a lamp.</summary>
+    public const float PaperSpecular = 0.02f;
+
     private readonly Dictionary<Material, float> tileSizes = new();
     private readonly Dictionary<Color, Material> glows = new();
 
@@ -75,6 +78,11 @@ public sealed class Palette
         // The creaking boards: old unvarnished planks gone grey, against the warm floor round them.
         looseBoard = Tex("LooseBoard", WoodTex.Value, new Color(0.44f, 0.42f, 0.39f));
         sheetMetal = Tex("SheetMetal", SheetMetalTex.Value, new Color(1f, 1f, 1f));
+
+        // Paper is dull: with the varnish's highlight the lamps laid a pale gloss over the dark
+        // damask, brighter than the paper itself, so a lamp-lit wall read as beige plaster (and the
+        // fastest level, which draws fewer highlights, showed the paper the others hid).
+        foreach (var m in new[] { wallpaper, wallpaperStriped, wallpaperUpper, wallpaperRed, wallpaperNursery }) m.specular = PaperSpecular;
 
         // Metres per repeat: boards and paper at a room's scale, bricks at a brick's.
         foreach (var m in new[] { floorWood, darkWood, doorWood, furnitureWood, atticFloor, panelling, roofBoards, looseBoard }) tileSizes[m] = 2.4f;
