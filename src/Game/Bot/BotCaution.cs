@@ -36,7 +36,6 @@ public sealed class BotCaution
     /// <summary>Floors are 5 apart: within this height she is on his floor.</summary>
     private const float FloorBand = 2.5f;
 
-    public static Action<string>? Trace;
     private EnemyAIVethra? her;
     private startNewDay? day;
     private playerCaught? caught;
@@ -246,7 +245,6 @@ public sealed class BotCaution
                     {
                         if (walk == null || Vector3.Distance(next, goal) > 2f)
                         {
-                            Trace?.Invoke($"  run to {next}");
                             goal = next;
                             walk?.Dispose();
                             walk = body.WalkTo(goal, 1.2f).GetEnumerator();
@@ -302,22 +300,20 @@ public sealed class BotCaution
         foreach (var p in Nearby(feet, at))
         {
             if (tried++ >= 24) break;
-            if (!NavMesh.CalculatePath(feet, p, NavMesh.AllAreas, path) || path.Count < 2) { Trace?.Invoke($"  {p} no path"); continue; }
-            if (Vector3.DistanceSquared(path[^1], p) > 1f) { Trace?.Invoke($"  {p} short path"); continue; }
-            if (PassesNear(path, at, 4.5f)) { Trace?.Invoke($"  {p} passes her"); continue; }
-            if (ThroughLockedDoor(path)) { Trace?.Invoke($"  {p} locked door"); continue; }
+            if (!NavMesh.CalculatePath(feet, p, NavMesh.AllAreas, path) || path.Count < 2) continue;
+            if (Vector3.DistanceSquared(path[^1], p) > 1f) continue;
+            if (PassesNear(path, at, 4.5f)) continue;
+            if (ThroughLockedDoor(path)) continue;
             float myLength = Length(path);
             if (myLength < 4f) continue;
             float herLength = NavMesh.CalculatePath(at, p, NavMesh.AllAreas, herPath) ? Length(herPath) : 1000f;
             float gap = herLength - myLength * hers / mine;
-            Trace?.Invoke($"  {p} mine {myLength:F1} hers {herLength:F1} gap {gap:F1}");
             if (gap < 5f) continue;
             float score = MathF.Min(gap, 40f) + (InTheClear(p + new Vector3(0f, 2.3f, 0f)) ? 0f : 12f) - myLength * 0.1f;
             choices.Add((score, p, new List<Vector3>(path)));
         }
         if (choices.Count == 0) return false;
         choices.Sort((a, b) => b.score.CompareTo(a.score));
-        if (Trace != null) foreach (var c in choices) Trace($"  choice {c.p} score {c.score:F1} on {WayOnFrom(c.p, c.way)}");
         best = choices[0].p;
         if (!hunting) return true;
         for (int i = 0; i < choices.Count && i < 4; i++)
@@ -491,16 +487,15 @@ public sealed class BotCaution
         foreach (var h in Hideouts)
         {
             if (h.Way != HideWay.Button) continue;
-            if (!Stand(world, h, out Vector3 stand)) { Trace?.Invoke($"  {h.Name} no stand"); continue; }
+            if (!Stand(world, h, out Vector3 stand)) continue;
             if (Vector3.Distance(stand, feet) > 60f) continue;
-            if (!NavMesh.CalculatePath(feet, stand, NavMesh.AllAreas, path) || path.Count < 1) { Trace?.Invoke($"  {h.Name} no path"); continue; }
-            if (Vector3.DistanceSquared(path[^1], stand) > 1.5f) { Trace?.Invoke($"  {h.Name} path ends {path[^1]} not {stand}"); continue; }
-            if (PassesNear(path, at, 4f)) { Trace?.Invoke($"  {h.Name} passes her"); continue; }
-            if (ThroughLockedDoor(path)) { Trace?.Invoke($"  {h.Name} locked door"); continue; }
+            if (!NavMesh.CalculatePath(feet, stand, NavMesh.AllAreas, path) || path.Count < 1) continue;
+            if (Vector3.DistanceSquared(path[^1], stand) > 1.5f) continue;
+            if (PassesNear(path, at, 4f)) continue;
+            if (ThroughLockedDoor(path)) continue;
             float myLength = Length(path);
             float herLength = NavMesh.CalculatePath(at, stand, NavMesh.AllAreas, herPath) ? Length(herPath) : 1000f;
             float gap = herLength - myLength * ratio;
-            Trace?.Invoke($"  hideout {h.Name} mine {myLength:F1} hers {herLength:F1} gap {gap:F1} clear {InTheClear(stand + new Vector3(0f, 2.3f, 0f))}");
             if (gap < HideAhead) continue;
             float score = MathF.Min(gap, 30f) + (InTheClear(stand + new Vector3(0f, 2.3f, 0f)) ? 0f : 15f) - myLength * 0.1f;
             if (score > bestScore)
@@ -523,7 +518,6 @@ public sealed class BotCaution
     private IEnumerable<object?> Hide(BotBody body, Hideout place, Vector3 stand, Action hidden)
     {
         Doing = body.Trying = "hiding from her in " + place.Name;
-        Trace?.Invoke($"  hide in {place.Name} at {stand}");
         foreach (var s in body.WalkTo(stand, 0.5f))
         {
             if (DayEnding()) yield break;

@@ -89,7 +89,6 @@ public class BotCautionTests(Xunit.Abstractions.ITestOutputHelper output)
     public void Chased_at_Normal_he_gets_away_where_standing_still_gets_him_caught(bool bot)
     {
         using var m = new Moment(Difficulty.Normal) { log = output.WriteLine };
-        BotCaution.Trace = output.WriteLine;
         m.game.PutPlayer(HimInTheHall, 270f);
         m.SetHerOn(HerInTheHall);
         m.Play(0.5f, bot);
@@ -103,7 +102,6 @@ public class BotCautionTests(Xunit.Abstractions.ITestOutputHelper output)
     public void Chased_at_Extreme_he_hides_under_a_bed_and_comes_out_once_she_has_gone()
     {
         using var m = new Moment(Difficulty.Extreme) { log = output.WriteLine };
-        BotCaution.Trace = output.WriteLine;
         // In the upper corridor by bedroom 2's door, she fourteen metres east of him.
         m.game.PutPlayer(new Vector3(22.5f, 5f, 14.5f), 270f);
         m.SetHerOn(new Vector3(36f, 5f, 14.5f));
@@ -137,7 +135,7 @@ public class BotCautionTests(Xunit.Abstractions.ITestOutputHelper output)
         int frames = 0;
         Assert.True(m.Play(30f, until: () => ++frames > 0 && !m.game.Day.WakingUp), "the morning ends");
         // A watched morning plays for over twenty seconds; the skipped one runs through between two frames.
-        Assert.True(frames < 5f / m.game.FrameTime, $"the morning was skipped ({frames} frames)");
+        Assert.True(frames < 5f / m.game.FrameTime, $"the morning was skipped ({frames} frames; {m.bot.Status}, finished {m.bot.Finished})");
         Assert.True(m.Play(60f, until: () => m.bot.GoalsDone), $"the goal goes on and is done on day two ({m.bot.Status})");
         Assert.Equal(2, m.bot.Eyes.Day);
     }
