@@ -4,6 +4,7 @@ using Engine.Navigation;
 using Game.Antagonist;
 using Game.Flow;
 using Game.Hazards;
+using Game.Interaction;
 using Game.Player;
 
 namespace Game.Bot;
@@ -32,7 +33,7 @@ public sealed class BotCaution
     /// <summary>A loud thing is safe to do when she is this far from it, or on another floor and not hunting.</summary>
     public const float QuietRange = 22f;
     /// <summary>An open trap this near ahead of his feet is stepped round.</summary>
-    public const float TrapAhead = 2.4f;
+    public const float TrapAhead = 3f;
     /// <summary>Floors are 5 apart: within this height she is on his floor.</summary>
     private const float FloorBand = 2.5f;
 
@@ -47,13 +48,18 @@ public sealed class BotCaution
     private float doorsReadAt = float.NegativeInfinity;
     private float trapsReadAt = float.NegativeInfinity;
     private readonly Dictionary<BearTrap, float> steppedRound = new();
+    /// <summary>Hiding places she saw him come to, and when: she would look in there.</summary>
+    private readonly Dictionary<Hideout, float> seenAt = new();
+    private Vector3 wasAt, heading;
+    private float wasAtTime = float.NegativeInfinity;
 
     /// <summary>What he is doing about her, for the report and the tests ("" when nothing).</summary>
     public string Doing { get; private set; } = "";
 
     /// <summary>
-    /// The hiding places he knows, by the scene's objects: where he stands getting out of a bed or a
-    /// coffin is where its button shows; the cupboard is stood in.
+    /// The hiding places he knows, by the scene's objects: beside a bed or a coffin he stands where
+    /// he comes out of it and presses its hide button; the cupboard and the wardrobes he steps into
+    /// through their door (the side it faces given), filling the hiding volume inside.
     /// </summary>
     public static readonly Hideout[] Hideouts =
     [
@@ -62,19 +68,65 @@ public sealed class BotCaution
         new("bed 3", "Bed3PlayerPosition", HideWay.Button),
         new("the house coffin", "Coffin1PlayerPosition", HideWay.Button),
         new("the yard coffin", "Coffin2PlayerPosition", HideWay.Button),
-        new("the under-stair cupboard", "HideTriggerUnderStair", HideWay.StandInside),
+        new("the under-stair cupboard", "HideTriggerUnderStair", HideWay.StandInside, "SmallDoorStairs", -Vector3.UnitX),
+        new("the wardrobe in bedroom 1", Names.GardeSR1 + "HideTrigger", HideWay.StandInside, Names.GardeSR1, -Vector3.UnitZ),
+        new("the wardrobe in bedroom 2", Names.GardeSR2 + "HideTrigger", HideWay.StandInside, Names.GardeSR2, Vector3.UnitX),
     ];
 
-    /// <summary>Where he stands to hide in <paramref name="place"/>: its point, or the floor in the middle of its volume.</summary>
-    private static bool Stand(World w, Hideout place, out Vector3 at)
+    /// <summary>The middle of each hiding place's doorway, the same in every game of the house (read off its shut door).</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Vector3> Doorways = new();
+
+    /// <summary>The middle of a door's leaf: its solid colliders together.</summary>
+    private static Vector3? Leaf(GameObject door)
     {
-        at = default;
+        bool any = false;
+        Vector3 min = default, max = default;
+        foreach (var c in door.GetComponentsInChildren<Collider>(true))
+        {
+            if (c.isTrigger) continue;
+            var b = c.bounds;
+            min = any ? Vector3.Min(min, b.min) : b.min;
+            max = any ? Vector3.Max(max, b.max) : b.max;
+            any = true;
+        }
+        return any ? (min + max) * 0.5f : null;
+    }
+
+    /// <summary>How far out of a cupboard's or a wardrobe's door he stands before he steps in.</summary>
+    public const float BeforeTheDoor = 1.3f;
+
+    /// <summary>
+    /// Where he stands to hide in <paramref name="place"/>: beside a bed or coffin, its point; for a
+    /// place stood in, before its door (and <paramref name="inside"/>, the floor in the middle of its volume).
+    /// </summary>
+    private bool Stand(World w, Hideout place, out Vector3 at, out Vector3 inside)
+    {
+        at = inside = default;
         var go = w.Find(place.Object, includeInactive: true);
         if (go == null) return false;
-        if (go.GetComponent<Collider>() is { } volume)
+        if (place.Way == HideWay.StandInside)
         {
+            if (go.GetComponent<Collider>() is not { } volume || place.Door == null || w.Find(place.Door, includeInactive: true) is not { } door) return false;
             var b = volume.bounds;
-            at = new Vector3(b.center.X, b.min.Y, b.center.Z);
+            // The middle of the doorway is the middle of the shut door (read while it is shut, and kept).
+            if (!Doorways.TryGetValue(place.Door, out Vector3 doorway))
+            {
+                bool shut = DoorKinds.TryTag(door.tag, out var t) && t.state != DoorState.Open;
+                if (shut && Leaf(door) is { } leaf) Doorways[place.Door] = doorway = leaf;
+                else doorway = b.center + place.Out * Vector3.Dot(door.transform.position - b.center, place.Out);
+            }
+            doorway.Y = b.min.Y;
+            float deep = Vector3.Dot(b.center with { Y = b.min.Y } - doorway, -place.Out);
+            inside = doorway - place.Out * deep;
+            // Before the door, on the line through it, the first point out from it he can walk to.
+            for (float d = BeforeTheDoor; d < BeforeTheDoor + 2.5f; d += 0.5f)
+            {
+                if (!NavMesh.SamplePosition(doorway + place.Out * d + new Vector3(0f, 0.3f, 0f), out NavMeshHit front, 0.6f, NavMesh.AllAreas)) continue;
+                if (Vector3.Dot(front.position - doorway, place.Out) < 0.8f) continue;
+                at = front.position;
+                return true;
+            }
+            return false;
         }
         // The points are where his capsule's middle goes when he comes out.
         else at = go.transform.position - new Vector3(0f, Posture.StandingHeight * 0.5f, 0f);
@@ -82,6 +134,10 @@ public sealed class BotCaution
         at = on.position;
         return true;
     }
+
+    /// <summary>The place's door is one he cannot open now.</summary>
+    private bool DoorLocked(Hideout place) =>
+        place.Door != null && world?.Find(place.Door, includeInactive: true) is { } door && DoorKinds.TryTag(door.tag, out var t) && t.state == DoorState.Locked;
 
     public IEnumerable<object?>? Check(BotBody body)
     {
@@ -235,9 +291,10 @@ public sealed class BotCaution
                         walk?.Dispose();
                         walk = null;
                         bool hid = false;
-                        foreach (var s in Hide(body, hide.place, hide.stand, () => hid = true)) yield return s;
+                        foreach (var s in Hide(body, hide.place, hide.stand, hide.inside, () => hid = true)) yield return s;
                         if (hid) yield break;
-                        // Still in her sight at the place: run on and look again.
+                        // Still in her sight at the place: not that one; run on and look again.
+                        seenAt[hide.place] = Now;
                         planAt = float.NegativeInfinity;
                         continue;
                     }
@@ -306,6 +363,7 @@ public sealed class BotCaution
             if (ThroughLockedDoor(path)) continue;
             float myLength = Length(path);
             if (myLength < 4f) continue;
+            myLength += DoorCost * ShutDoorsOn(path);
             float herLength = NavMesh.CalculatePath(at, p, NavMesh.AllAreas, herPath) ? Length(herPath) : 1000f;
             float gap = herLength - myLength * hers / mine;
             if (gap < 5f) continue;
@@ -428,9 +486,9 @@ public sealed class BotCaution
         if (Now - doorsReadAt < 2f || world == null) return;
         doorsReadAt = Now;
         lockedDoors.Clear();
-        foreach (var t in Interaction.DoorKinds.AllTags)
+        foreach (var t in DoorKinds.AllTags)
         {
-            if (t.state != Interaction.DoorState.Locked && t.player) continue;
+            if (t.state != DoorState.Locked && t.player) continue;
             foreach (var door in world.FindAllWithTag(t.tag))
             {
                 var c = door.GetComponent<Collider>();
@@ -438,6 +496,39 @@ public sealed class BotCaution
             }
         }
     }
+
+    /// <summary>What a shut door on his way costs him, in metres of running: the time it takes to open it.</summary>
+    public const float DoorCost = 5f;
+
+    private readonly List<Vector3> shutDoors = new();
+    private float shutReadAt = float.NegativeInfinity;
+
+    /// <summary>The doors he opens (inner and small) that stand shut now.</summary>
+    private void ReadShutDoors()
+    {
+        if (Now - shutReadAt < 1f || world == null) return;
+        shutReadAt = Now;
+        shutDoors.Clear();
+        foreach (var t in DoorKinds.AllTags)
+        {
+            if (t.state != DoorState.Closed || !t.player || t.row.kind is not (DoorKind.Inner or DoorKind.Small)) continue;
+            foreach (var door in world.FindAllWithTag(t.tag))
+                if (Leaf(door) is { } middle) shutDoors.Add(middle);
+        }
+    }
+
+    /// <summary>How many shut doors the way goes through.</summary>
+    private int ShutDoorsOn(List<Vector3> way)
+    {
+        ReadShutDoors();
+        int n = 0;
+        foreach (var d in shutDoors)
+            if (PassesNear(way, d, 1.0f)) n++;
+        return n;
+    }
+
+    private bool IsOpen(string doorName) =>
+        world?.Find(doorName, includeInactive: true) is { } door && DoorKinds.TryTag(door.tag, out var t) && t.state == DoorState.Open;
 
     /// <summary>The way runs through a door he cannot open.</summary>
     private bool ThroughLockedDoor(List<Vector3> way)
@@ -477,23 +568,26 @@ public sealed class BotCaution
     /// is still behind when he is in), his way there not passing her; out of her sight counting for
     /// much, since she looks into a place she saw him go into. Null when none will do.
     /// </summary>
-    private (Hideout place, Vector3 stand)? BestHideout(Vector3 feet)
+    private (Hideout place, Vector3 stand, Vector3 inside)? BestHideout(Vector3 feet)
     {
         if (!her || world == null) return null;
         Vector3 at = her!.transform.position;
-        (Hideout, Vector3)? best = null;
+        (Hideout, Vector3, Vector3)? best = null;
         float bestScore = float.NegativeInfinity;
         float ratio = HerSpeed / Posture.StandingForward;
         foreach (var h in Hideouts)
         {
-            if (h.Way != HideWay.Button) continue;
-            if (!Stand(world, h, out Vector3 stand)) continue;
+            if (seenAt.TryGetValue(h, out float seen) && Now - seen < 20f) continue;
+            if (!Stand(world, h, out Vector3 stand, out Vector3 inside) || DoorLocked(h)) continue;
             if (Vector3.Distance(stand, feet) > 60f) continue;
             if (!NavMesh.CalculatePath(feet, stand, NavMesh.AllAreas, path) || path.Count < 1) continue;
             if (Vector3.DistanceSquared(path[^1], stand) > 1.5f) continue;
             if (PassesNear(path, at, 4f)) continue;
             if (ThroughLockedDoor(path)) continue;
-            float myLength = Length(path);
+            // A shut door on his way (and the place's own) holds him up while he opens it.
+            float myLength = Length(path) + DoorCost * (ShutDoorsOn(path) + (h.Door != null && !IsOpen(h.Door) ? 1 : 0));
+            // Through a small door he goes on his knees, at a fifth of his pace.
+            if (SmallDoor(h)) myLength += DoorCost + Vector3.Distance(stand, inside) * (Posture.StandingForward / Posture.CrouchingSpeed);
             float herLength = NavMesh.CalculatePath(at, stand, NavMesh.AllAreas, herPath) ? Length(herPath) : 1000f;
             float gap = herLength - myLength * ratio;
             if (gap < HideAhead) continue;
@@ -501,21 +595,21 @@ public sealed class BotCaution
             if (score > bestScore)
             {
                 bestScore = score;
-                best = (h, stand);
+                best = (h, stand, inside);
             }
         }
         return best;
     }
 
     /// <summary>How far behind him she must be when he gets into a hiding place.</summary>
-    public const float HideAhead = 6f;
+    public const float HideAhead = 4f;
 
     /// <summary>
     /// To the place and in, unless she still sees him when he gets there (she would look in); then
     /// still until she has been gone a while, and out again. <paramref name="hidden"/> is called
     /// once he is in.
     /// </summary>
-    private IEnumerable<object?> Hide(BotBody body, Hideout place, Vector3 stand, Action hidden)
+    private IEnumerable<object?> Hide(BotBody body, Hideout place, Vector3 stand, Vector3 inside, Action hidden)
     {
         Doing = body.Trying = "hiding from her in " + place.Name;
         foreach (var s in body.WalkTo(stand, 0.5f))
@@ -523,22 +617,35 @@ public sealed class BotCaution
             if (DayEnding()) yield break;
             yield return s;
         }
-        // Seen going in, he would be pulled out; where she is the faster it is his best chance all the same.
+        // Seen going in, he would be found; where she is the faster it is his best chance all the same.
         if (her!.seePlayer && CanOutrun) yield break;
-        float wait = Now + 1f;
-        while (!body.Eyes.Shown(ControlBindings.HideButton) && Now < wait) yield return null;
-        if (!body.Eyes.Shown(ControlBindings.HideButton)) throw new BotStuck($"no hide button beside {place.Name} at {body.Where(body.Eyes.Feet)}");
-        foreach (var s in body.Press(ControlBindings.HideButton)) yield return s;
-        if (body.Eyes.PlayerFree) throw new BotStuck($"the hide button beside {place.Name} did not hide him");
+        if (place.Way == HideWay.Button)
+        {
+            float wait = Now + 1f;
+            while (!body.Eyes.Shown(ControlBindings.HideButton) && Now < wait) yield return null;
+            if (!body.Eyes.Shown(ControlBindings.HideButton)) throw new BotStuck($"no hide button beside {place.Name} at {body.Where(body.Eyes.Feet)}");
+            foreach (var s in body.Press(ControlBindings.HideButton)) yield return s;
+            if (body.Eyes.PlayerFree) throw new BotStuck($"the hide button beside {place.Name} did not hide him");
+        }
+        else
+        {
+            foreach (var s in OpenDoor(body, place)) yield return s;
+            // A small door is lower than he stands: he ducks through it.
+            if (SmallDoor(place)) foreach (var s in body.Crouch(true)) yield return s;
+            foreach (var s in BotWays.StraightTo(body, inside, 0.35f)) yield return s;
+            body.Device.Move = Vector2.Zero;
+            yield return null;
+            if (!her.playerInHole) throw new BotStuck($"standing in {place.Name} at {body.Where(body.Eyes.Feet)} does not hide him");
+        }
         hidden();
         // Hidden: still, until she has been gone a while (or the day ends: she found him).
-        Vector3 eye = stand + new Vector3(0f, 2.3f, 0f);
+        Vector3 eye = (place.Way == HideWay.Button ? stand : inside) + new Vector3(0f, 2.3f, 0f);
         float clearSince = float.NaN;
         while (true)
         {
             if (DayEnding() || !her) yield break;
             body.Device.Move = Vector2.Zero;
-            if (Gone(stand, eye))
+            if (Gone(eye - new Vector3(0f, 2.3f, 0f), eye))
             {
                 if (float.IsNaN(clearSince)) clearSince = Now;
                 if (Now - clearSince >= ClearFor) break;
@@ -547,8 +654,37 @@ public sealed class BotCaution
             yield return null;
         }
         Doing = body.Trying = "coming out of " + place.Name;
-        foreach (var s in body.Press(ControlBindings.HideButton)) yield return s;
+        if (place.Way == HideWay.Button) foreach (var s in body.Press(ControlBindings.HideButton)) yield return s;
+        else
+        {
+            foreach (var s in BotWays.StraightTo(body, stand, 0.4f)) yield return s;
+            foreach (var s in Stand(body)) yield return s;
+        }
         Doing = "";
+    }
+
+    /// <summary>Into a given hiding place (a route may hide on purpose), still there until she has been gone a while, and out again.</summary>
+    public IEnumerable<object?> HideIn(BotBody body, Hideout place)
+    {
+        Resolve(body.World);
+        if (!Stand(body.World, place, out Vector3 stand, out Vector3 inside)) throw new BotStuck($"{place.Name} is not in the house");
+        foreach (var s in Hide(body, place, stand, inside, () => { })) yield return s;
+    }
+
+    /// <summary>The place's door is a small one (the cupboard's), lower than he stands.</summary>
+    private bool SmallDoor(Hideout place) =>
+        place.Door != null && world?.Find(place.Door, includeInactive: true) is { } door && DoorKinds.TryTag(door.tag, out var t) && t.row.kind == DoorKind.Small;
+
+    /// <summary>Opens the place's door if it is shut: he looks at it and presses the door button.</summary>
+    private IEnumerable<object?> OpenDoor(BotBody body, Hideout place)
+    {
+        if (place.Door == null || world?.Find(place.Door, includeInactive: true) is not { } door) yield break;
+        if (!DoorKinds.TryTag(door.tag, out var t) || t.state != DoorState.Closed) yield break;
+        foreach (var s in body.Aim(door)) yield return s;
+        foreach (var s in body.Press(ControlBindings.OpenDoorButton)) yield return s;
+        float until = Now + 3f;
+        while (Now < until && !(DoorKinds.TryTag(door.tag, out var now) && now.state == DoorState.Open)) yield return null;
+        if (!(DoorKinds.TryTag(door.tag, out var end) && end.state == DoorState.Open)) throw new BotStuck($"the door of {place.Name} did not open");
     }
 
     /// <summary>Straight away from her along the navigation, a few metres: where nothing better is to be had.</summary>
@@ -586,22 +722,27 @@ public sealed class BotCaution
         return null;
     }
 
-    /// <summary>He looks down at the trap and holds the trap button till its bar is full.</summary>
+    /// <summary>He looks down at the trap round his foot and holds the trap button till its bar is full.</summary>
     private IEnumerable<object?> FreeFoot(BotBody body, BearTrap trap)
     {
         string before = body.Trying;
         Doing = body.Trying = "freeing his foot from a bear trap";
-        for (int attempt = 0; attempt < 4 && trap && trap.playerStuck; attempt++)
+        for (int attempt = 0; attempt < 6 && trap && trap.playerStuck; attempt++)
         {
             if (DayEnding()) break;
-            foreach (var s in body.Aim(trap.gameObject)) yield return s;
+            // Straight down is past the head's reach: just in front of his feet, a little farther each try.
+            float yaw = body.Eyes.Yaw * MathF.PI / 180f;
+            Vector3 ahead = new(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+            foreach (var s in body.LookAt(trap.transform.position + ahead * (0.2f + 0.08f * attempt))) yield return s;
+            yield return null;
+            if (!body.Eyes.Shown(ControlBindings.TrapButton)) continue;
             foreach (var s in body.Hold(ControlBindings.TrapButton, 2.4f))
             {
                 yield return s;
                 if (!trap || !trap.playerStuck) break;
             }
         }
-        if (trap && trap.playerStuck && !DayEnding()) throw new BotStuck($"a bear trap at {trap.transform.position} does not let go of his foot");
+        if (trap && trap.playerStuck && !DayEnding()) throw new BotStuck($"a bear trap at {body.Where(trap.transform.position)} does not let go of his foot");
         Doing = "";
         body.Trying = before;
     }
@@ -612,11 +753,15 @@ public sealed class BotCaution
         ReadTraps();
         if (traps.Length == 0) return null;
         Vector3 feet = body.Eyes.Feet;
-        Vector2 move = body.Device.Move;
-        if (move.LengthSquared() < 0.01f) return null;
-        float yaw = body.Eyes.Yaw * MathF.PI / 180f;
-        Vector3 fwd = new(MathF.Sin(yaw), 0f, MathF.Cos(yaw)), right = new(fwd.Z, 0f, -fwd.X);
-        Vector3 heading = Vector3.Normalize(right * move.X + fwd * move.Y);
+        // Where he is walking: the way his feet went over the last few tenths of a second.
+        if (Now - wasAtTime >= 0.1f)
+        {
+            Vector3 moved = Flat(feet - wasAt);
+            heading = moved.LengthSquared() > 0.01f && Now - wasAtTime < 0.5f ? Vector3.Normalize(moved) : Vector3.Zero;
+            wasAt = feet;
+            wasAtTime = Now;
+        }
+        if (heading == Vector3.Zero) return null;
         foreach (var t in traps)
         {
             if (!t || t.beartrapOn) continue;
@@ -644,26 +789,37 @@ public sealed class BotCaution
         Vector3 side = new(along.Z, 0f, -along.X);
         foreach (float s in new[] { 1f, -1f })
         {
-            Vector3 beside = p + side * (s * 1.4f), past = p + along * 1.6f;
-            if (!Clear(feet, beside) || !Clear(beside, past)) continue;
-            foreach (var x in body.WalkTo(beside, 0.4f)) yield return x;
-            foreach (var x in body.WalkTo(past, 0.5f)) yield return x;
+            // Aside where he is, along beside the trap and on past it: far enough from the jaws all
+            // the way (his capsule's half width and the trap's, and a little).
+            if (!Walkable(feet + side * (s * 1.4f), out Vector3 aside) || !Walkable(p + side * (s * 1.4f), out Vector3 beside)
+                || !Walkable(p + along * 1.6f + side * (s * 0.7f), out Vector3 past)) continue;
+            if (Flat(beside - p).Length() < 1.05f || Flat(aside - feet).Length() < 0.8f) continue;
+            if (NavMesh.Raycast(feet, aside, out _, NavMesh.AllAreas) || NavMesh.Raycast(aside, beside, out _, NavMesh.AllAreas)
+                || NavMesh.Raycast(beside, past, out _, NavMesh.AllAreas)) continue;
+            foreach (var point in new[] { aside, beside, past })
+                foreach (var x in body.WalkTo(point, 0.3f))
+                {
+                    if (!trap || trap.playerStuck || trap.beartrapOn) yield break;
+                    yield return x;
+                }
             break;
         }
         Doing = "";
         body.Trying = before;
     }
 
-    /// <summary>The straight way between two points on the navigation is open.</summary>
-    private static bool Clear(Vector3 a, Vector3 b)
+    /// <summary>The walkable point within half a metre of <paramref name="p"/>.</summary>
+    private static bool Walkable(Vector3 p, out Vector3 on)
     {
-        if (!NavMesh.SamplePosition(b, out NavMeshHit on, 0.3f, NavMesh.AllAreas)) return false;
-        return !NavMesh.Raycast(a, on.position, out _, NavMesh.AllAreas);
+        on = default;
+        if (!NavMesh.SamplePosition(p, out NavMeshHit hit, 0.5f, NavMesh.AllAreas)) return false;
+        on = hit.position;
+        return true;
     }
 }
 
 /// <summary>How he gets into a hiding place: its hide button, or just standing inside.</summary>
 public enum HideWay { Button, StandInside }
 
-/// <summary>A hiding place: its name for the report, the object he stands at (or in) to hide, and how he hides.</summary>
-public sealed record Hideout(string Name, string Object, HideWay Way);
+/// <summary>A hiding place: its name for the report, the object he stands at (or in) to hide, how he hides, and for a place stood in its door and the way out through it.</summary>
+public sealed record Hideout(string Name, string Object, HideWay Way, string? Door = null, Vector3 Out = default);

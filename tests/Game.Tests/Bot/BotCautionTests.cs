@@ -80,8 +80,8 @@ public class BotCautionTests(Xunit.Abstractions.ITestOutputHelper output)
         public void Dispose() => game.Dispose();
     }
 
-    /// <summary>In the long hall by the stair hall, she eleven metres west of him.</summary>
-    private static readonly Vector3 HimInTheHall = new(23f, 0f, 16f), HerInTheHall = new(12f, 0f, 16f);
+    /// <summary>In the long hall by the stair hall, she fifteen metres west of him.</summary>
+    private static readonly Vector3 HimInTheHall = new(23f, 0f, 16f), HerInTheHall = new(8f, 0f, 16f);
 
     [Theory]
     [InlineData(false)]
@@ -138,5 +138,74 @@ public class BotCautionTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(frames < 5f / m.game.FrameTime, $"the morning was skipped ({frames} frames; {m.bot.Status}, finished {m.bot.Finished})");
         Assert.True(m.Play(60f, until: () => m.bot.GoalsDone), $"the goal goes on and is done on day two ({m.bot.Status})");
         Assert.Equal(2, m.bot.Eyes.Day);
+    }
+
+    /// <summary>A goal that walks to a point: done standing there.</summary>
+    private static BotGoal WalkGoal(string name, Vector3 to) =>
+        new(name, e => Vector2.Distance(new(e.Feet.X, e.Feet.Z), new(to.X, to.Z)) < 1f && MathF.Abs(e.Feet.Y - to.Y) < 1f, b => b.WalkTo(to));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bear_trap_on_his_way_is_stepped_round_and_one_that_has_him_he_frees_himself_from(bool atHisFeet)
+    {
+        // Along the long hall, she far away up in the big attic, dwelling there.
+        var from = new Vector3(10f, 0f, 16f);
+        var to = new Vector3(26f, 0f, 16f);
+        using var m = new Moment(Difficulty.Normal, goals: [WalkGoal("along the hall", to)]) { log = output.WriteLine };
+        m.game.PutPlayer(from, 90f);
+        using (m.game.World.Enter())
+        {
+            m.her.GetComponent<NavMeshAgent>()!.Warp(new Vector3(24f, 10f, 17f));
+            m.her.target = m.game.World.Find("Nav14", includeInactive: true)!.transform;
+            m.her.waypointStop = true;
+        }
+        GameObject trap;
+        using (m.game.World.Enter())
+        {
+            trap = EngineObject.Instantiate(m.her.bearTrap!, (atHisFeet ? from : new Vector3(17f, 0f, 16f)) + new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
+            trap.SetActive(true);
+        }
+        var bear = trap.GetComponent<Game.Hazards.BearTrap>()!;
+        bool held = false;
+        Assert.True(m.Play(60f, until: () =>
+        {
+            held |= bear.playerStuck;
+            return m.bot.GoalsDone;
+        }), $"he gets along the hall ({m.bot.Status})");
+        Assert.Equal(atHisFeet, held);
+        Assert.Contains(atHisFeet ? "freeing his foot from a bear trap" : "stepping round a bear trap", m.did);
+        Assert.False(m.Caught);
+    }
+
+    public static TheoryData<string> StoodIn => new() { "the under-stair cupboard", "the wardrobe in bedroom 1", "the wardrobe in bedroom 2" };
+
+    [Theory]
+    [MemberData(nameof(StoodIn))]
+    public void He_steps_into_a_cupboard_or_wardrobe_where_she_cannot_catch_him(string name)
+    {
+        var place = BotCaution.Hideouts.Single(h => h.Name == name);
+        using var m = new Moment(Difficulty.Normal, goals: [new BotGoal("hide in " + name, _ => false, b => new BotCaution().HideIn(b, place))]) { log = output.WriteLine };
+        // She dwells far off in the big attic.
+        using (m.game.World.Enter())
+        {
+            m.her.GetComponent<NavMeshAgent>()!.Warp(new Vector3(24f, 10f, 17f));
+            m.her.target = m.game.World.Find("Nav14", includeInactive: true)!.transform;
+            m.her.waypointStop = true;
+        }
+        m.game.PutPlayer(name.Contains("cupboard") ? new Vector3(23f, 0f, 16f) : new Vector3(22.5f, 5f, 14.5f), 0f);
+        Assert.True(m.Play(40f, until: () => m.her.playerInHole), $"he gets into {name} ({m.bot.Status}; door {m.game.World.Find(place.Door!, includeInactive: true)!.tag})");
+        // Found there, standing right at him and looking at him, she cannot take him.
+        Vector3 feet = m.bot.Eyes.Feet;
+        using (m.game.World.Enter())
+        {
+            m.her.GetComponent<NavMeshAgent>()!.Warp(feet + place.Out * 2.2f);
+            m.her.transform.rotation = Quat.LookRotation(-place.Out);
+            m.her.target = m.game.Player.transform;
+            m.her.seePlayer = m.her.huntPlayer = m.her.vethraIsFollow = true;
+        }
+        m.Play(4f, until: () => m.Caught);
+        Assert.False(m.Caught, "she takes him out of " + name);
+        Assert.True(m.her.playerInHole, "he stays in " + name);
     }
 }
