@@ -8,7 +8,14 @@ namespace Engine.Raylib;
 /// </summary>
 public static class DisplayCheck
 {
-    /// <summary>Null when a display answers, else what is wrong, for the player.</summary>
+    private static IntPtr held;
+
+    /// <summary>
+    /// Null when a display answers, else what is wrong, for the player. The connection that asked
+    /// stays open until <see cref="Release"/>: an X server whose last client leaves resets itself
+    /// (Xvfb under xvfb-run does), and a window opened during that reset is refused, after which
+    /// raylib dies as it does with no display at all. So the window is opened while it is held.
+    /// </summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux()) return null;
@@ -20,13 +27,22 @@ public static class DisplayCheck
         {
             IntPtr display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return $"the display {x} does not answer";
-            XCloseDisplay(display);
+            if (held == IntPtr.Zero) held = display;
+            else XCloseDisplay(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without Xlib we cannot ask; raylib may still manage through its own.
         }
         return null;
+    }
+
+    /// <summary>Lets go of the connection <see cref="Problem"/> held, once the window has its own.</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);

@@ -88,7 +88,8 @@ public sealed class RaylibApp : IDisposable
         if (options.VSync && !options.Unthrottled) flags |= RL.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         if (DisplayCheck.Problem() is { } noDisplay) throw new WindowException($"No window can be opened: {noDisplay}.");
-        InitWindow(options.Width, options.Height, options.Title);
+        try { InitWindow(options.Width, options.Height, options.Title); }
+        finally { DisplayCheck.Release(); }
         if (!IsWindowReady()) throw new WindowException("The window could not be opened (is there a display? try xvfb-run -a).");
         SetExitKey(RL.KeyboardKey.Null);
         SetWindowMinSize(320, 180);

@@ -33,6 +33,8 @@ public sealed record DesktopOptions
     public string? ReplayPath { get; init; }
     /// <summary>With --replay: play it without a window, as fast as it goes, and say how it ended.</summary>
     public bool Headless { get; init; }
+    /// <summary>The automated player plays this run in the window from the main menu, for a person to watch.</summary>
+    public Game.Bot.BotSetup? Demo { get; init; }
 }
 
 /// <summary>A key that presses itself once game time reaches <see cref="At"/>.</summary>
@@ -71,6 +73,7 @@ public static partial class DesktopCommandLine
         public readonly Option<string?> Record = new("--record") { Description = "Write every frame's input and time step to FILE, so the session can be replayed (send it with a bug).", HelpName = "FILE" };
         public readonly Option<string?> Replay = new("--replay") { Description = "Play a recording made with --record back: the same game, frame for frame.", HelpName = "FILE" };
         public readonly Option<bool> Headless = new("--headless") { Description = "With --replay: play it without a window and report whether it ended as recorded." };
+        public readonly Option<string?> Demo = new("--demo") { Description = "Watch the automated player win a game from the main menu: RUN is WAY[,LEVEL[,LOCKS[,VARIANT]]], e.g. door,easy,off,1 or car,hard (your own settings are not touched).", HelpName = "RUN", Arity = ArgumentArity.ZeroOrOne };
         public readonly RootCommand Root;
 
         public Symbols()
@@ -78,7 +81,7 @@ public static partial class DesktopCommandLine
             Root = new RootCommand("Vethra: a first-person stealth-horror game. Controls: see docs/controls.md.")
             {
                 Scene, SkipSplash, Fullscreen, Size, Seed, SettingsDir, Screenshot, At, QuitAfter, Bench, Press, RealTime, SoundLog,
-                Record, Replay, Headless,
+                Record, Replay, Headless, Demo,
             };
         }
     }
@@ -157,8 +160,21 @@ public static partial class DesktopCommandLine
         if (replay is not null && (scene is not null || seed is not null || presses.Count > 0))
             return Fail("--replay plays the recording's own scene, seed and input; leave out --scene, --seed and --press.");
 
+        Game.Bot.BotSetup? demo = null;
+        if (r.GetResult(s.Demo) is not null)
+        {
+            string run = r.GetValue(s.Demo) is { Length: > 0 } given ? given : "door";
+            if (!Game.Bot.BotRuns.TryParse(run, out var setup, out string why)) return Fail($"--demo: {why}");
+            if (record is not null || replay is not null) return Fail("--demo plays its own game; leave out --record and --replay.");
+            if (scene is not null || r.GetValue(s.SkipSplash)) return Fail("--demo starts at the main menu; leave out --scene and --skip-splash.");
+            if (presses.Count > 0) return Fail("--demo presses its own keys; leave out --press.");
+            demo = setup with { Seed = seed ?? setup.Seed };
+            o = o with { Scene = "Menu" };
+        }
+
         return new DesktopParse(o with
         {
+            Demo = demo,
             RecordPath = record is null ? null : Path.GetFullPath(record),
             ReplayPath = replay is null ? null : Path.GetFullPath(replay),
             Headless = headless,

@@ -70,7 +70,7 @@ public static class DesktopProgram
         if (replay != null && o.Headless) return ReplayHeadless(replay);
 
         // A recording needs a seed it can write down.
-        int? seed = o.RecordPath != null ? o.Seed ?? Random.Shared.Next() : o.Seed;
+        int? seed = o.RecordPath != null ? o.Seed ?? Random.Shared.Next() : o.Seed ?? o.Demo?.Seed;
         EngineServices services;
         if (replay != null)
         {
@@ -78,6 +78,8 @@ public static class DesktopProgram
             services.Application = new DesktopApplication();
         }
         else services = EngineServices.ForDesktop(o.SettingsDirectory, seed);
+        // The demo plays a game of its own: the player's settings file is neither read nor written.
+        if (o.Demo is { } demoSetup) services.Settings = Game.Bot.BotRun.Settings(demoSetup);
         var world = new World(services);
         Boot.RegisterScenes(world);
         string firstScene = replay?.Header.Scene ?? o.Scene;
@@ -117,8 +119,10 @@ public static class DesktopProgram
 
         using var app = new RaylibApp(world, appOptions);
         var presses = new KeyPresses(o.Presses, o.RealTimeClock);
-        // A replay's input is the recording's: the devices are not read.
-        if (replay == null)
+        using var demo = o.Demo is { } run ? new DemoRun(world, run) : null;
+        // A replay's input is the recording's, a demo's the automated player's: the devices are not read.
+        if (demo != null) app.PollInput += a => demo.Poll(a.World, GetFrameTime());
+        else if (replay == null)
             app.PollInput += a =>
             {
                 input.Update(a.World, GetFrameTime());
@@ -156,6 +160,7 @@ public static class DesktopProgram
             a.World.RunOnGUI();
             recorder?.Gui(a.World);
             ui?.Draw(a.World);
+            demo?.Draw(a.Width, a.Height);
             if (firstFrame == null && warm) Boot.WarmUp(e => Console.Error.WriteLine($"Vethra: getting the house ready failed ({e.Message}); it is made when it loads."));
             firstFrame ??= SinceProcessStart();
         };
@@ -209,6 +214,7 @@ public static class DesktopProgram
             foreach (string line in loads) Console.WriteLine(line);
         }
         if (replay != null) return ReportReplay(replay, world);
+        if (demo != null) return demo.ExitCode;
         return rc;
     }
 

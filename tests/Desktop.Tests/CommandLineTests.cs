@@ -37,6 +37,12 @@ public class CommandLineTests
     [InlineData("--headless", "--headless only goes with --replay FILE")]
     [InlineData("--replay b.rec --scene Scene", "plays the recording's own scene, seed and input")]
     [InlineData("--replay b.rec --headless --screenshot s.png", "--screenshot needs the window")]
+    [InlineData("--demo boat", "the way out is door or car, not \"boat\"")]
+    [InlineData("--demo door,medium", "not \"medium\"")]
+    [InlineData("--demo door,easy,maybe", "the extra locks are off or on")]
+    [InlineData("--demo door,easy,off,6", "the placement variant is 1 to 5")]
+    [InlineData("--demo car --scene Scene", "--demo starts at the main menu")]
+    [InlineData("--demo --replay b.rec", "leave out --record and --replay")]
     public void A_bad_value_gets_a_message_that_names_what_is_wrong(string line, string expected)
     {
         var r = Parse(line);
@@ -84,6 +90,19 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--demo", "door,easy,off,1", 3)]
+    [InlineData("--demo car,hard", "car,hard,off,1", 3)]
+    [InlineData("--demo door,extreme,on,4 --seed 9", "door,extreme,on,4", 9)]
+    public void The_demo_starts_at_the_menu_with_the_run_it_names(string line, string run, int seed)
+    {
+        var r = Parse(line);
+        Assert.True(r.Ok, r.Error);
+        Assert.Equal("Menu", r.Options!.Scene);
+        Assert.Equal(run, Game.Bot.BotRuns.Describe(r.Options.Demo!));
+        Assert.Equal(seed, r.Options.Demo!.Seed);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     [InlineData("--size abc --help")]
@@ -92,7 +111,7 @@ public class CommandLineTests
         Assert.True(Parse(line).HelpRequested);
         var text = new StringWriter();
         DesktopCommandLine.PrintHelp(text);
-        foreach (var option in new[] { "--scene", "--skip-splash", "--fullscreen", "--size", "--seed", "--settings-dir", "--screenshot", "--at", "--quit-after", "--bench", "--press", "--real-time", "--sound-log" })
+        foreach (var option in new[] { "--scene", "--skip-splash", "--fullscreen", "--size", "--seed", "--settings-dir", "--screenshot", "--at", "--quit-after", "--bench", "--press", "--real-time", "--sound-log", "--demo" })
             Assert.Contains(option, text.ToString());
     }
 

@@ -95,6 +95,8 @@ public sealed partial class CharacterController : Collider
         ShapeChanged();
     }
 
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
     private float HalfSegment => MathF.Max(capsuleHeight * 0.5f - capsuleRadius, 0f);
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 position, Quaternion rotation, Vector3 scale)
@@ -126,13 +128,34 @@ public sealed partial class CharacterController : Collider
         float lift = walking && grounded ? MathF.Max(stepOffset, 0f) : 0f;
 
         float liftUsed = 0f;
+        Vector3 unlifted = pos;
         if (up + lift > 0f)
         {
             float moved = Straight(s, probe, ref pos, Vector3.UnitY, up + lift, out bool blocked);
             if (blocked && moved < up - 1e-4f) flags |= CollisionFlags.Above;
             liftUsed = MathF.Max(0f, moved - up);
         }
-        if (walking) Slide(s, probe, ref pos, across, ref flags);
+        if (walking)
+        {
+            var from = pos;
+            var before = flags;
+            Slide(s, probe, ref pos, across, ref flags);
+            // Lifted a step's height, the head can meet what it clears on the ground: a ceiling that
+            // starts over a stair he walks down. Where the lift stopped him short, he walks on without it.
+            if (liftUsed > 0f && Flat(pos - from) < 0.5f * Flat(across))
+            {
+                var low = unlifted;
+                var lowFlags = before;
+                if (up > 0f) Straight(s, probe, ref low, Vector3.UnitY, up, out _);
+                Slide(s, probe, ref low, across, ref lowFlags);
+                if (Flat(low - unlifted) > Flat(pos - from) + 1e-4f)
+                {
+                    pos = low;
+                    flags = lowFlags;
+                    liftUsed = 0f;
+                }
+            }
+        }
         float drop = liftUsed + down;
         // Walking down stairs or a ramp: keep to the ground when it is within a step below,
         // rather than stepping off into the air every move.

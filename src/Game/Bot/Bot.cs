@@ -19,6 +19,8 @@ public sealed class Bot
     public const int MaxFailures = 5;
     /// <summary>Game seconds the run waits, with every goal done, for the ending to come.</summary>
     public const float EndingWait = 120f;
+    /// <summary>Game seconds he may be out of the bot's hands (a scene of the game's own) before what it was doing is dropped.</summary>
+    public const float AwayWait = 5f;
 
     private readonly IReadOnlyList<BotGoal>? givenGoals;
     private IReadOnlyList<BotGoal>? goals;
@@ -29,6 +31,7 @@ public sealed class Bot
     private string? lastStuck;
     private bool wasInHouse;
     private int lastDay;
+    private float awaySince = float.NaN;
     private float startTime = float.NaN, allDoneSince = float.NaN, skippedAt = float.NegativeInfinity;
 
     public Bot(World world, BotSetup setup) : this(world, setup, null) { }
@@ -120,7 +123,16 @@ public sealed class Bot
             }
             return;
         }
+        if (Eyes.GameOver) { lastStuck ??= "the last day ended"; Finish(false); return; }
         if (!Eyes.InPlay) { Abandon(); return; }
+        // A scene of the game's own (a fall, a cut, a game over) has him for a while: nothing to steer.
+        if (!Eyes.PlayerFree && !Eyes.Hiding)
+        {
+            if (float.IsNaN(awaySince)) awaySince = World.TimeState.time;
+            else if (World.TimeState.time - awaySince > AwayWait) Abandon();
+            return;
+        }
+        awaySince = float.NaN;
 
         // Caution first: while she is a danger it has the body.
         if (cautionRoutine == null && Caution.Check(Body) is { } careful)
@@ -135,6 +147,12 @@ public sealed class Bot
             return;
         }
 
+        // A goal done by the way (a capture's morning, her, an earlier step) is left at once.
+        if (goalRoutine != null && current != null && current.Done(Eyes))
+        {
+            goalRoutine.Dispose();
+            goalRoutine = null;
+        }
         if (goalRoutine == null)
         {
             current = null;
@@ -224,7 +242,7 @@ public sealed class Bot
     private string Where()
     {
         if (!Eyes.InHouse && !wasInHouse) return $"{Eyes.Scene}, trying: {Body.Trying}";
-        var held = Eyes.HeldKind?.key ?? "nothing";
+        string held = Eyes.HeldKind == null ? "nothing" : "the " + Eyes.HeldName;
         return $"day {Math.Max(lastDay, Eyes.Day)}, {Eyes.RoomOf(Eyes.Feet)}, holding {held}, trying: {Body.Trying}";
     }
 

@@ -41,7 +41,7 @@ public sealed class BotBody(World world, BotDevice device, BotEyes eyes)
     /// <summary>Walks on the game's navigation, opening closed doors on the way; ends within <paramref name="within"/> of the point.</summary>
     public IEnumerable<object?> WalkTo(Vector3 point, float within = 0.8f)
     {
-        var goal = OnNavigation(point);
+        var goal = Reachable(Eyes.Feet, point);
         int stuck = 0;
         float started = Now;
         // Handed over a moment ago (the morning, a hiding place left): he is his own again within a frame or two.
@@ -74,14 +74,14 @@ public sealed class BotBody(World world, BotDevice device, BotEyes eyes)
                 while (next < way.Count - 1 && Flat(way[next] - feet).Length() < CornerReached) next++;
                 var corner = way[next];
 
-                if (ClosedDoorAhead() is { } door)
+                if (ClosedDoorAhead(feet, way, next) is { } door)
                 {
                     Device.Move = Vector2.Zero;
                     yield return OpenDoor(door);
                     replan = true;
                     continue;
                 }
-                if (LockedDoorAhead() is { } locked && Flat(corner - feet).Length() > 1f)
+                if (LockedDoorAhead(feet, way, next) is { } locked)
                     throw new BotStuck($"the door \"{locked.name}\" in the way to {Where(point)} is locked");
 
                 Steer(feet, corner, slow: next == way.Count - 1 && Flat(corner - feet).Length() < 1f);
@@ -113,6 +113,26 @@ public sealed class BotBody(World world, BotDevice device, BotEyes eyes)
     /// <summary>The point of the walkable surface nearest to the point (a thing on a table is reached from the floor beside it).</summary>
     private static Vector3 OnNavigation(Vector3 point) =>
         NavMesh.SamplePosition(point, out var hit, 4f, NavMesh.AllAreas) ? hit.position : point;
+
+    /// <summary>
+    /// The point of the walkable surface nearest to the point that a way from the feet reaches. A
+    /// table's or a shelf's top is walkable surface of its own that no way reaches (a way to it ends
+    /// wherever is nearest, even upstairs): a thing lying there is reached from the floor round it.
+    /// </summary>
+    private Vector3 Reachable(Vector3 feet, Vector3 point)
+    {
+        var first = OnNavigation(point);
+        if (WayEndsAt(feet, first)) return first;
+        for (float down = 0.5f; down <= 2.5f; down += 0.5f)
+        {
+            var lower = OnNavigation(point - new Vector3(0f, down, 0f));
+            if (WayEndsAt(feet, lower)) return lower;
+        }
+        return first;
+    }
+
+    private bool WayEndsAt(Vector3 feet, Vector3 goal) =>
+        NavMesh.CalculatePath(feet, goal, NavMesh.AllAreas, corners) && corners.Count > 0 && Vector3.Distance(corners[^1], goal) < 0.5f;
 
     /// <summary>The way's corners, each turned corner moved off the wall it turns round where the surface lets it.</summary>
     private static List<Vector3> Clear(List<Vector3> way)
@@ -177,15 +197,35 @@ public sealed class BotBody(World world, BotDevice device, BotEyes eyes)
 
     // ---- doors on the way -------------------------------------------------------------------------
 
-    private GameObject? ClosedDoorAhead() => DoorAhead(DoorState.Closed);
+    private GameObject? ClosedDoorAhead(Vector3 feet, List<Vector3> way, int next) => DoorAhead(DoorState.Closed, feet, way, next);
 
-    private GameObject? LockedDoorAhead() => DoorAhead(DoorState.Locked);
+    private GameObject? LockedDoorAhead(Vector3 feet, List<Vector3> way, int next) => DoorAhead(DoorState.Locked, feet, way, next);
 
-    private GameObject? DoorAhead(DoorState state)
+    /// <summary>
+    /// A door of the state that the door ray meets near him, on his way (within a metre of the
+    /// stretch ahead of him): a door at the end of a corridor he turns off before is none of his business.
+    /// </summary>
+    private GameObject? DoorAhead(DoorState state, Vector3 feet, List<Vector3> way, int next)
     {
         var met = Eyes.DoorRayMeets;
-        if (met == null || Eyes.DoorRayPoint is not { } at || Vector3.Distance(at, Eyes.Eye) > DoorOpenDistance) return null;
-        return DoorKinds.TryTag(met.tag, out var door) && door.player && door.state == state && door.row.kind is DoorKind.Inner or DoorKind.Small ? met : null;
+        if (met == null || Eyes.DoorRayPoint is not { } at || Flat(at - feet).Length() > DoorOpenDistance) return null;
+        if (!DoorKinds.TryTag(met.tag, out var door) || !door.player || door.state != state || door.row.kind is not (DoorKind.Inner or DoorKind.Small)) return null;
+        var p = Flat(at);
+        var from = Flat(feet);
+        for (int i = next; i < way.Count && i <= next + 3; i++)
+        {
+            var to = Flat(way[i]);
+            if (DistanceToSegment(p, from, to) < 1f) return met;
+            from = to;
+        }
+        return null;
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + t * ab);
     }
 
     /// <summary>Opens the door the door ray meets with the open-door button and waits until it stands open.</summary>

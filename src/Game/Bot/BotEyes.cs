@@ -29,6 +29,7 @@ public sealed class BotEyes(World world)
     private startNewDay? day;
     private EnemyAIVethra? her;
     private RoomTable? roomTable;
+    private theEndCarEscape? carEnding;
     private bool won;
 
     /// <summary>The active scene's name ("Menu", "Scene", "EndScene", ...).</summary>
@@ -45,6 +46,7 @@ public sealed class BotEyes(World world)
     private openDoors? DoorHand => doorHand != null ? doorHand : doorHand = World.FindObjectOfType<openDoors>(includeInactive: true);
     private startNewDay? DayCycle => day != null ? day : day = World.Find(Names.GameController, includeInactive: true)?.GetComponent<startNewDay>();
     private EnemyAIVethra? Her => her != null ? her : her = World.Find(Names.VethraParent, includeInactive: true)?.GetComponent<EnemyAIVethra>();
+    private theEndCarEscape? CarEnding => carEnding != null ? carEnding : carEnding = World.FindObjectOfType<theEndCarEscape>(includeInactive: true);
     private RoomTable? Rooms => roomTable != null ? roomTable : roomTable = World.Find(Names.House, includeInactive: true)?.GetComponent<RoomTable>();
 
     /// <summary>Where his feet stand (the bottom of his capsule).</summary>
@@ -89,6 +91,21 @@ public sealed class BotEyes(World world)
             foreach (var kind in ItemKind.All)
                 if (kind.have(inv)) return kind;
             return null;
+        }
+    }
+
+    /// <summary>What the hand holds as the hand's label names it ("hammer", "house key"), or "nothing".</summary>
+    public string HeldName
+    {
+        get
+        {
+            var kind = HeldKind;
+            if (kind == null) return "nothing";
+            var inv = Inventory!;
+            foreach (var row in ItemRow.All)
+                if (row.kind == kind && row.nameText?.Invoke(inv)?.GetComponent<Text>() is { text: { Length: > 0 } words })
+                    return words.ToLowerInvariant();
+            return kind.key;
         }
     }
 
@@ -142,7 +159,7 @@ public sealed class BotEyes(World world)
     {
         get
         {
-            if (!won) won = Scene == SceneCatalog.End || (InHouse && World.FindObjectOfType<theEndCarEscape>(includeInactive: false) != null);
+            if (!won) won = Scene == SceneCatalog.End || (InHouse && CarEnding is { isActiveAndEnabled: true });
             return won;
         }
     }
@@ -155,6 +172,10 @@ public sealed class BotEyes(World world)
 
     /// <summary>She has him: a capture, a knock-down or the game over after it is playing.</summary>
     public bool Caught => InHouse && ((Her?.playerGetCaught ?? false) || (Hand?.playerTaken ?? false) || (DoorHand?.playerTaken ?? false));
+
+    /// <summary>The game is lost: the last day has passed and its game over plays (or has played).</summary>
+    public bool GameOver => InHouse && DayCycle is { WakingUp: false } d
+        && (d.daysCounter >= 7f || (d.daysCounter >= 6f && Player is { activeSelf: false }));
 
     /// <summary>The day is on: the house is loaded, no morning plays and she does not have him.</summary>
     public bool InPlay => InHouse && !Morning && !Caught && (Player != null);

@@ -39,8 +39,8 @@ internal static class CarSteps
     private static readonly Vector3 BeforeTheBonnet = new(51f, 0f, 24.2f);
     /// <summary>Beside the right front wing, over the spark plug's socket on the block's flank.</summary>
     private static readonly Vector3 BesideTheEngine = new(53.0f, 0f, 21.2f);
-    /// <summary>Behind the car's right rear corner: the boot lid, and the plug lying in the open boot over its back wall.</summary>
-    private static readonly Vector3 BehindTheBoot = new(52.5f, 0f, 14.8f);
+    /// <summary>Behind the car's right rear corner, before the boot lid; and beside the right rear wing, over the plug lying in the open boot.</summary>
+    private static readonly Vector3 BehindTheBoot = new(52.5f, 0f, 14.8f), BesideTheBoot = new(53.1f, 0f, 16.1f);
     /// <summary>By the left rear wing and its filler neck.</summary>
     private static readonly Vector3 ByTheFiller = new(48.1f, 0f, 16.2f);
     /// <summary>Before the garage door, over its handle and the padlock on its bottom rail.</summary>
@@ -64,7 +64,7 @@ internal static class CarSteps
     /// </summary>
     private static readonly (Vector3 lies, Vector3 feet)[] TakenFrom =
     [
-        (new Vector3(51f, 1f, 16.1f), BehindTheBoot),
+        (new Vector3(51f, 1f, 16.1f), BesideTheBoot),
         (new Vector3(12f, 1f, -20f), OverTheBucket),
         (new Vector3(5f, 1.8f, 0.8f), BeforeTheCabinet),
         (new Vector3(41.5f, 10.3f, 9.5f), InTheCage),
@@ -339,7 +339,7 @@ internal static class CarSteps
     /// <summary>From the spot, the look on the thing, the button, and the house showing it done.</summary>
     private static IEnumerable<object?> UseOnFrom(BotBody b, Vector3 feet, GameObject thing, string button, Func<BotEyes, bool> done)
     {
-        foreach (var s in b.GoTo(feet, 0.4f)) yield return s;
+        foreach (var s in b.GoTo(feet, 0.25f)) yield return s;
         foreach (var s in b.Aim(thing)) yield return s;
         foreach (var s in b.Press(button)) yield return s;
         foreach (var s in WaitFor(b, done, 1.5f, $"{thing.name} did not answer to {button}")) yield return s;

@@ -24,6 +24,11 @@ public sealed class carFrontSensor : Behaviour
     /// <summary>How often the car has hit the wall behind the door: 0, 1, 2.</summary>
     public float hitGaragedoorCounter;
     public GameObject? brickWallStart, brickWallBroken;
+    /// <summary>
+    /// A sheet over the wall's face that the cracked pictures go on, so the cracks spread from
+    /// where the car struck; without it they go on the wall's own bricks.
+    /// </summary>
+    public GameObject? crackDecal;
     public Texture2D? brokenTextureMin, brokenTextureMax;
     public GameObject? camInCar, escapeCam, escapeCamNoVethra, vethra, dust1, dust2, headAnim;
     public GameObject? carForwardSound, engineOnSound, crashSound, crashSoundPort, CarHitTriggers, shouldOpenDoorFirstText, optionButton;
@@ -77,8 +82,17 @@ public sealed class carFrontSensor : Behaviour
 
     private void Crack(Texture2D? texture, GameObject? dust)
     {
-        var wall = brickWallStart != null ? brickWallStart.GetComponent<MeshRenderer>() : null;
-        if (wall != null && texture != null) wall.material!.mainTexture = texture;
+        var sheet = crackDecal != null ? crackDecal.GetComponent<MeshRenderer>() : null;
+        if (sheet != null && texture != null)
+        {
+            sheet.material!.mainTexture = texture;
+            crackDecal!.SetActive(true);
+        }
+        else
+        {
+            var wall = brickWallStart != null ? brickWallStart.GetComponent<MeshRenderer>() : null;
+            if (wall != null && texture != null) wall.material!.mainTexture = texture;
+        }
         dust?.SetActive(true);
         Jolt(crashSound);
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 
 namespace Game.Car;
@@ -10,6 +11,12 @@ public sealed class motorhuvLoss : Behaviour
 
     public bool MotorhuvLoss;
     public GameObject? motorhuv;
+    /// <summary>
+    /// How the broken wall's edge flings the bonnet as it tears off, in the car's frame (metres a
+    /// second right, up and ahead) and how it tumbles (degrees a second about the car's axes):
+    /// let go at rest it dropped straight down in the hole, behind the rubble, unseen.
+    /// </summary>
+    public Vector3 fling, tumble;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -20,7 +27,13 @@ public sealed class motorhuvLoss : Behaviour
 
     private IEnumerator Lose(GameObject lid)
     {
+        var car = lid.transform.parent;
         FallOff(lid);
+        if (car != null && lid.GetComponent<Rigidbody>() is { } body)
+        {
+            body.velocity = car.TransformDirection(fling);
+            body.angularVelocity = car.TransformDirection(tumble) * Mathf.Deg2Rad;
+        }
         yield return new WaitForSeconds(LidSeconds);
         Destroy(lid);
     }

@@ -188,12 +188,16 @@ public class CarDriveTests
         Assert.False(Shown(host, ControlBindings.ReverseCarButton));
 
         // Two runs at the bricks behind the door: they crack; the third goes through.
+        var cracks = host.FindIncludingInactive("WallCracks")!;
+        Assert.False(cracks.activeInHierarchy, "a whole wall before the first run");
         Drive(host, ControlBindings.ForwardCarButton, ControlBindings.ReverseCarButton);
         Assert.Equal(1f, sensor.hitGaragedoorCounter);
+        Assert.True(cracks.activeInHierarchy, "cracks spread where the car struck");
+        Assert.Same(sensor.brokenTextureMin, cracks.GetComponent<MeshRenderer>()!.material!.mainTexture);
         Drive(host, ControlBindings.ReverseCarButton, ControlBindings.ForwardCarButton);
         Drive(host, ControlBindings.ForwardCarButton, ControlBindings.ReverseCarButton);
         Assert.Equal(2f, sensor.hitGaragedoorCounter);
-        Assert.Same(sensor.brokenTextureMax, host.Find(Garage.BrickWallName)!.GetComponent<MeshRenderer>()!.material!.mainTexture);
+        Assert.Same(sensor.brokenTextureMax, cracks.GetComponent<MeshRenderer>()!.material!.mainTexture);
         Drive(host, ControlBindings.ReverseCarButton, ControlBindings.ForwardCarButton);
         host.Click(ControlBindings.ForwardCarButton);
         Assert.True(host.AdvanceUntil(() => Shown(host, escapeCam), 4f), "the car comes through the wall");
@@ -204,6 +208,16 @@ public class CarDriveTests
         Assert.True(Shown(host, "EscapeMusic"));
         using (host.World.Enter()) Assert.False(RenderSettings.fog);
         Assert.True(host.AdvanceUntil(() => host.FindIncludingInactive(Names.MotorhuvCar)?.transform.parent == null, 4f), "the bonnet tears off beyond the wall");
+        // It comes down on the drive clear of the hole, where the camera watching the car leave sees it.
+        var bonnet = host.FindIncludingInactive(Names.MotorhuvCar)!;
+        host.Advance(3f);
+        var lid = bonnet.transform.position;
+        Assert.True(lid.Z > 29.6f && lid.Y < 1f, $"the bonnet lies at {lid}, in the hole or still in the air");
+        using (host.World.Enter())
+        {
+            var seen = host.Find(escapeCam)!.GetComponent<Camera>()!.WorldToViewportPoint(lid);
+            Assert.True(seen.Z > 0f && seen.X is > 0.05f and < 0.95f && seen.Y is > 0.05f and < 0.95f, $"the bonnet at {lid} is out of the escape camera's view ({seen})");
+        }
         Assert.True(host.AdvanceUntil(() => host.ActiveScene == SceneCatalog.Menu, 15f), "the game goes back to the menu");
     }
 

@@ -27,6 +27,12 @@ public sealed class CrawlWayTests
     {
         new Way("the tunnel behind its fallen plate, from the cellar corridor to the pit", new(40.6f, -5f, 16f), 90f, Unscrew("SkruvPlatta"),
             [new(new(0f, 1f), "in the pit beyond the tunnel's grate", f => f.X > 55f)]),
+        new Way("the tunnel back, from the pit past its swung grate to the cellar corridor", new(56.5f, -2.6f, 16.5f), 270f, static world =>
+            {
+                Unscrew("SkruvPlatta")(world);
+                world.Find("TunnelGaller", includeInactive: true)!.GetComponent<Animation>()!.Play("TunnelLock");
+            },
+            [new(new(0f, 1f), "in the cellar corridor beyond the fallen plate", f => f.X < 42f)]),
         new Way("the vent behind its fallen plate, from the side yard into the garage", new(58f, 0f, 2f), 0f, Unscrew("SkruvPlattaOutside"),
             [new(new(0f, 1f), "in the garage", f => f.Z > 9f)]),
         new Way("the duct with its fan's cable cut, from the grate into the cage room", new(24.9f, 10f, 5.8f), 90f, static world =>
@@ -47,7 +53,12 @@ public sealed class CrawlWayTests
     private static Action<World> Unscrew(string plate) => world =>
     {
         var o = world.Find(plate, includeInactive: true)!;
-        if (o.GetComponent<skruvplatta>() is { } inside) inside.skruv1 = inside.skruv2 = true;
+        if (o.GetComponent<skruvplatta>() is { } inside)
+        {
+            inside.skruv1 = inside.skruv2 = true;
+            // The screwdriver's screws go as it loosens them.
+            foreach (var screw in new[] { inside.Screw1, inside.Screw2 }) if (screw != null) Engine.EngineObject.Destroy(screw);
+        }
         if (o.GetComponent<skruvplattaOutside>() is { } outside) outside.skruv1 = outside.skruv2 = outside.skruv3 = outside.skruv4 = true;
     };
 

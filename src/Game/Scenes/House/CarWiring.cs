@@ -383,9 +383,9 @@ public static class CarWiring
         var wall = ctx.Require(Garage.BrickWallName);
         front.brickWallStart = wall;
         front.brickWallBroken = ctx.Require(Garage.BrickWallBrokenName);
-        var bricks = wall.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture;
-        front.brokenTextureMin = Cracked(bricks, 1, 4101);
-        front.brokenTextureMax = Cracked(bricks, 3, 4102);
+        front.brokenTextureMin = WallCracks.After(1);
+        front.brokenTextureMax = WallCracks.After(2);
+        front.crackDecal = CrackSheet(wall, car.transform.position.X);
         front.camInCar = view.cam;
         front.vethra = p.vethra;
         front.dust1 = ctx.Require("Dust1");
@@ -415,7 +415,11 @@ public static class CarWiring
         back.CarHitTriggers = hits;
         back.optionButton = options;
 
-        ctx.Require("MotorhuvLoss").AddComponent<motorhuvLoss>().motorhuv = ctx.Require(Names.MotorhuvCar);
+        var loss = ctx.Require("MotorhuvLoss").AddComponent<motorhuvLoss>();
+        loss.motorhuv = ctx.Require(Names.MotorhuvCar);
+        // Up off the nose and over to the right, flipping back as it goes: it comes down on the drive
+        // beside the hole, before the escape camera, while the car runs on.
+        (loss.fling, loss.tumble) = (new Vector3(3.2f, 6.5f, 4f), new Vector3(-320f, 40f, -90f));
         return (front, back);
     }
 
@@ -503,52 +507,20 @@ public static class CarWiring
     }
 
     /// <summary>
-    /// The wall's bricks with cracks drawn over them, bold enough to read from the driver's seat: a
-    /// few at the first hit; at the second many more, and bricks knocked dark and loose between them.
+    /// The sheet the cracks are drawn on, a finger's breadth before the wall's face toward the car,
+    /// its lower edge on the floor and its middle where the bumper strikes; it hides with the wall.
     /// </summary>
-    private static Texture2D? Cracked(Texture2D? bricks, int hits, int seed)
+    private static GameObject CrackSheet(GameObject wall, float carX)
     {
-        if (bricks == null) return null;
-        var tex = new Texture2D(bricks.width, bricks.height, $"BrickCracked{hits}") { wrapMode = bricks.wrapMode, filterMode = bricks.filterMode };
-        tex.SetPixels32(bricks.pixels);
-        int w = tex.width, h = tex.height;
-        var rng = new Random(seed);
-        void Dab(int x, int y, int r, float keep)
-        {
-            for (int dy = -r; dy <= r; dy++)
-            for (int dx = -r; dx <= r; dx++)
-            {
-                if (dx * dx + dy * dy > r * r) continue;
-                int px = ((x + dx) % w + w) % w, py = ((y + dy) % h + h) % h;
-                var c = tex.GetPixel32(px, py);
-                tex.SetPixel32(px, py, new Color32((byte)(c.r * keep), (byte)(c.g * keep), (byte)(c.b * keep), 255));
-            }
-        }
-        if (hits > 1)
-            for (int i = 0; i < 14; i++)
-            {
-                // A brick knocked in: a dark hollow of a brick's size.
-                int bx = rng.Next(w), by = rng.Next(h), bw = w / 8, bh = h / 16;
-                for (int y = by; y < by + bh; y += 3)
-                for (int x = bx; x < bx + bw; x += 3)
-                    Dab(x, y, 2, 0.35f);
-            }
-        int cracks = hits > 1 ? 16 : 6;
-        for (int c = 0; c < cracks; c++)
-        {
-            float x = w * (float)rng.NextDouble(), y = h * (float)rng.NextDouble();
-            float a = (float)(rng.NextDouble() * Math.PI * 2);
-            int length = w / 3 + rng.Next(w / 2);
-            for (int i = 0; i < length; i++)
-            {
-                a += (float)(rng.NextDouble() - 0.5) * 0.5f;
-                x += MathF.Cos(a);
-                y += MathF.Sin(a);
-                // Wide where it starts, a hairline where it runs out.
-                int r = Math.Max(1, (int)((hits > 1 ? 5f : 4f) * (1f - (float)i / length)));
-                Dab((int)x, (int)y, r, 0.12f);
-            }
-        }
-        return tex;
+        var sheet = new GameObject("WallCracks");
+        sheet.transform.SetParent(wall.transform, false);
+        var box = wall.GetComponent<MeshFilter>()!.sharedMesh!.bounds;
+        float face = wall.transform.position.Z + box.min.Z - 0.012f;
+        var middle = new Vector3(carX - WallCracks.Impact.X + WallCracks.Size.X * 0.5f, Garage.Floor + WallCracks.Size.Y * 0.5f, face);
+        sheet.transform.position = middle;
+        sheet.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Quad(WallCracks.Size.X, WallCracks.Size.Y);
+        sheet.AddComponent<MeshRenderer>().sharedMaterial = new Material(Material.Transparent, Color.white, WallCracks.After(1)) { name = "WallCracks", specular = 0f };
+        sheet.SetActive(false);
+        return sheet;
     }
 }

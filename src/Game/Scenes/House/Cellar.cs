@@ -22,6 +22,13 @@ public static class Cellar
         new(Names.SmallDoorRoot, true, 14f, 16.4f, 18.0f, true, Doorway.Small, Tags.smalldoorLocked),
     };
 
+    /// <summary>
+    /// The tunnel's mouth in the corridor's east wall stands higher than the tunnel (2.2) behind it: a
+    /// crouching player coming down the tunnel's ramp lifts by a step as he walks, and a lintel lower
+    /// than the tunnel's ceiling at the wall would stop him there.
+    /// </summary>
+    public const float TunnelMouthHeight = 2.4f;
+
     public static void Build(HouseScene.Context ctx)
     {
         var kit = ctx.kit;
@@ -52,7 +59,7 @@ public static class Cellar
         plan.OpeningZ(28f, Opening.Door(9f, 11f, f)).OpeningZ(32f, Opening.Door(9f, 11f, f)).OpeningZ(32f, Opening.Door(2f, 4f, f))
             .OpeningX(18f, Opening.Door(38f, 40f, f)).OpeningX(22f, Opening.Door(34.4f, 35.6f, f))
             .OpeningX(18f, Opening.Door(19.6f, 21.6f, f))
-            .OpeningZ(44f, Opening.Door(15f, 17f, f, 2.2f))
+            .OpeningZ(44f, Opening.Door(15f, 17f, f, TunnelMouthHeight))
             .OpeningX(0f, Opening.Window(14f, 15f, -1.6f, -0.8f)).OpeningX(0f, Opening.Window(4f, 5f, -1.6f, -0.8f));
         foreach (var d in Doors) d.Cut(plan, f);
         plan.CeilingHole(Stairs.ShaftX0, Stairs.ShaftX1, Stairs.ShaftZ0, Stairs.ShaftZ1).CeilingHole(20f, 22.8f, 5f, 13f);
@@ -64,7 +71,7 @@ public static class Cellar
         // The sliding door is a root object: its x is world x.
         var sliding = kit.Block("SlidingDoor", SlidingDoorShutX - 1.1f, SlidingDoorShutX + 1.1f, f, f + 3.6f, 17.5f, 17.8f, m.steel, isStatic: false);
         sliding.transform.SetParent(null, true);
-        kit.Panel("SkruvPlatta", 43.64f, 43.7f, f, -2.8f, 15f, 17f, m.steel);
+        kit.Panel("SkruvPlatta", 43.64f, 43.7f, f, f + TunnelMouthHeight, 15f, 17f, m.steel);
 
         // Brick pillars in the hall and the still water over the boiler room's floor.
         foreach (float x in new[] { 25f, 30f }) kit.Block("Pillar", x - 0.3f, x + 0.3f, f, c, 2.7f, 3.3f, m.brick);

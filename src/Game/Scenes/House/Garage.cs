@@ -106,7 +106,8 @@ public static class Garage
         {
             kit.Volume(Names.CarFrontSensor, 47f, 55f, Floor, Floor + 2.5f, 27.2f, 28.5f, Layers.IgnoreRays);
             kit.Volume("CarBackSensor", 48f, 54f, Floor, Floor + 2.5f, 8.6f, 10.8f, Layers.IgnoreRays);
-            kit.Volume("MotorhuvLoss", 47f, 55f, Floor, Floor + 2.5f, 30f, 31.5f, Layers.IgnoreRays);
+            // Far enough out that the torn-off bonnet is past the wall and clear of the lintel.
+            kit.Volume("MotorhuvLoss", 47f, 55f, Floor, Floor + 2.5f, 34f, 35.5f, Layers.IgnoreRays);
         }
     }
 

@@ -461,12 +461,14 @@ internal static class VethraFigure
             // Each vertex of the ring: weighted to the leg on its side by how far out it lies and how low.
             Reweigh(s, rings[^1], seg, hips, leg, y);
         }
-        // The bodice up the spine: narrow, flat, the shoulder blades and the hump behind.
-        foreach (var (y, rx, rz) in new[] { (0.05f, 0.16f, 0.12f), (0.3f, 0.17f, 0.11f), (0.55f, 0.19f, 0.12f), (0.78f, 0.21f, 0.13f) })
+        // The bodice up the spine: narrow and flat, clinging; close rings up the ribcage, so each rib,
+        // the sunken belly under them, the shoulder blades and the cloth's creases have the rings to show.
+        foreach (float y in BodiceRings())
         {
             float t = y / SpineLength;
+            var (rx, rz) = BodiceRadii(y);
             rings.Add(s.Ring(b.spine, new Vector3(0f, y, 0f), rx, rz, seg, t < 0.2f ? BoneWeight.Blend(hips, spine, 0.5f + t * 2.5f) : BoneWeight.Blend(spine, chest, MathF.Max(0f, (t - 0.6f) * 1.5f)), y, Dirt(0f),
-                (a, c, p) => Back(a, c, p, t)));
+                (a, c, p) => Torso(a, c, Back(a, c, p, t), t)));
         }
         // Over the shoulders to the neckline, in the chest's space.
         // The neck of the gown is cut wide, over the points of her shoulders.
@@ -492,18 +494,69 @@ internal static class VethraFigure
         }
     }
 
+    /// <summary>Heights up the spine of the bodice's rings: a few over the waist, then one every 2.6 cm up the ribs.</summary>
+    private static IEnumerable<float> BodiceRings()
+    {
+        foreach (float y in new[] { 0.05f, 0.14f, 0.22f, 0.29f }) yield return y;
+        for (float y = 0.34f; y < 0.77f; y += 0.026f) yield return y;
+        yield return 0.78f;
+    }
+
+    /// <summary>The bodice's half width and half depth at a height up the spine: narrow at the waist, widening to the shoulders.</summary>
+    private static (float rx, float rz) BodiceRadii(float y)
+    {
+        (float y, float rx, float rz)[] keys = [(0.05f, 0.16f, 0.12f), (0.3f, 0.17f, 0.11f), (0.55f, 0.19f, 0.12f), (0.78f, 0.21f, 0.13f)];
+        for (int i = 1; i < keys.Length; i++)
+            if (y <= keys[i].y)
+            {
+                float u = Math.Clamp((y - keys[i - 1].y) / (keys[i].y - keys[i - 1].y), 0f, 1f);
+                return (keys[i - 1].rx + (keys[i].rx - keys[i - 1].rx) * u, keys[i - 1].rz + (keys[i].rz - keys[i - 1].rz) * u);
+            }
+        return (keys[^1].rx, keys[^1].rz);
+    }
+
+    /// <summary>
+    /// The body under the thin cloth: the belly sunk under the ribcage, its lower edge arching up to
+    /// the breastbone, the ribs as ridges round her front and sides sloping down toward it (the
+    /// hollows between them darker), a groove down the spine between the blades, and the cloth
+    /// creased in long folds from the waist.
+    /// </summary>
+    private static SkinBuilder.RingPoint Torso(float a, Vector3 c, SkinBuilder.RingPoint p, float t)
+    {
+        float front = MathF.Max(0f, MathF.Cos(a)), behind = MathF.Max(0f, -MathF.Cos(a)), side = MathF.Abs(MathF.Sin(a));
+        var outward = new Vector3(p.position.X - c.X, 0f, p.position.Z - c.Z);
+        outward = outward.LengthSquared() > 1e-8f ? Vector3.Normalize(outward) : Vector3.UnitZ;
+        float push = -0.032f * MathF.Pow(front, 1.5f) * Bump((t - 0.25f) / 0.11f);
+        // Where the ribs show: not at the back (the blades and muscle), nor on the flat of the breastbone.
+        float showing = (1f - behind) * (1f - front * Bump(side / 0.2f));
+        float ribs = 0f;
+        for (int k = 0; k < 5; k++) ribs = MathF.Max(ribs, Bump((t - (0.5f + k * 0.075f - 0.05f * front)) / 0.022f));
+        float cage = t > 0.42f && t < 0.84f ? showing : 0f;
+        push += 0.008f * ribs * cage;
+        push += 0.013f * Bump((t - (0.41f + 0.1f * front)) / 0.03f) * showing;
+        push -= 0.012f * MathF.Pow(behind, 4f) * Bump(side / 0.12f) * (t > 0.2f ? 1f : 0f);
+        float fold = MathF.Sin(a * 7f + 1.3f + t * 2f) * (1f - t) * (0.4f + 0.6f * side);
+        push += 0.007f * fold;
+        float shade = (1f - 0.3f * (1f - ribs) * cage) * (0.9f + 0.1f * fold);
+        return new SkinBuilder.RingPoint
+        {
+            position = p.position + outward * push,
+            color = new Color(p.color.r * shade, p.color.g * shade, p.color.b * shade, 1f),
+        };
+    }
+
+    private static float Bump(float x) => MathF.Exp(-x * x);
+
     /// <summary>The back of the bodice: shoulder blades like folded wings, the hump between the shoulders.</summary>
     private static SkinBuilder.RingPoint Back(float a, Vector3 c, SkinBuilder.RingPoint p, float t)
     {
         float behind = -MathF.Cos(a);
-        // The thin cloth clings: the ribs show through it as dark bands down the front.
-        float ribs = MathF.Cos(a) > 0.3f && t > 0.35f && t < 0.85f ? MathF.Max(0f, MathF.Sin(t * 40f)) * 0.25f : 0f;
-        float crease = 0.85f + 0.15f * MathF.Sin(a * 6f + t * 4f) - ribs;
+        float crease = 0.85f + 0.15f * MathF.Sin(a * 6f + t * 4f);
         p.color = new Color(p.color.r * crease, p.color.g * crease, p.color.b * crease, 1f);
         if (behind <= 0f) return p;
         float side = MathF.Abs(MathF.Sin(a));
         float hump = MathF.Exp(-Sq((t - 0.95f) / 0.18f)) * 0.09f * behind;
-        float blades = MathF.Exp(-Sq((t - 0.75f) / 0.15f)) * 0.035f * MathF.Exp(-Sq((side - 0.5f) / 0.2f));
+        float blades = MathF.Exp(-Sq((t - 0.74f) / 0.11f)) * 0.05f * MathF.Exp(-Sq((side - 0.5f) / 0.16f));
         return new SkinBuilder.RingPoint { position = p.position + new Vector3(0f, 0f, -(hump + blades)), color = p.color };
     }
 
