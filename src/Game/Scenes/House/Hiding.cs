@@ -49,12 +49,14 @@ public static class Hiding
     /// <summary>The under-stair cupboard's volumes end here, under the stair at the cupboard's low south end.</summary>
     private const float UnderStairTop = 2.2f;
 
-    /// <summary>The insides of the wardrobes (their door's name, x and z), a little in from their walls.</summary>
+    /// <summary>
+    /// The insides of the wardrobes he hides in (their door's name, x and z), a little in from their
+    /// walls. Bedroom 3's is the way to the secret stair, walked through, not a hiding place.
+    /// </summary>
     public static readonly (string name, float x0, float x1, float z0, float z1)[] Wardrobes =
     [
         (Names.GardeSR1, 8.1f, 10.9f, 26.3f, 27.7f),
         (Names.GardeSR2, 18.3f, 19.7f, 23.1f, 25.9f),
-        (Names.GardeSR3, 41.7f, 43.9f, 25.7f, 27.9f),
     ];
 
     private static readonly Bed[] Beds =
@@ -297,7 +299,7 @@ public static class Hiding
         (hide.vethra, hide.vethraEye) = (p.vethra, eyes);
         Low(Place("LowUnderStair", 25f, 27.4f, 0f, UnderStairTop, 8.7f, 9.8f));
 
-        // The three wardrobes hide him as the cupboard does, each volume filling its inside.
+        // The wardrobes hide him as the cupboard does, each volume filling its inside.
         foreach (var (name, x0, x1, z0, z1) in Wardrobes)
         {
             var inside = Place(name + "HideTrigger", x0, x1, Upper, Upper + 3.2f, z0, z1);
