@@ -132,7 +132,27 @@ public sealed partial class CharacterController : Collider
             if (blocked && moved < up - 1e-4f) flags |= CollisionFlags.Above;
             liftUsed = MathF.Max(0f, moved - up);
         }
-        if (walking) Slide(s, probe, ref pos, across, ref flags);
+        if (walking)
+        {
+            var lifted = pos;
+            var liftedFlags = flags;
+            Slide(s, probe, ref lifted, across, ref liftedFlags);
+            // The lift is for stepping onto what is ahead. Where the ceiling comes down ahead (a low
+            // lintel at the foot of a ramp, the underside of the floor over a stair) the lifted
+            // capsule meets it though the unlifted one would pass under: then the walk goes on unlifted.
+            if (liftUsed > 0f && Flat(lifted - pos).LengthSquared() < across.LengthSquared() * 0.98f)
+            {
+                var low = pos - Vector3.UnitY * liftUsed;
+                var lowFlags = flags;
+                Slide(s, probe, ref low, across, ref lowFlags);
+                if (Flat(low - pos).LengthSquared() > Flat(lifted - pos).LengthSquared() + 1e-8f)
+                {
+                    (lifted, liftedFlags) = (low, lowFlags);
+                    liftUsed = 0f;
+                }
+            }
+            (pos, flags) = (lifted, liftedFlags);
+        }
         float drop = liftUsed + down;
         // Walking down stairs or a ramp: keep to the ground when it is within a step below,
         // rather than stepping off into the air every move.
@@ -174,6 +194,8 @@ public sealed partial class CharacterController : Collider
 
     /// <summary>A surface the capsule may stand on: facing up, and no higher than a step above the feet.</summary>
     private bool Footing(Vector3 pos, Vector3 n, float minNormalY) => n.Y >= minNormalY && n.Y > 0.05f && ContactHeight(pos, n) <= stepTop;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private float CosSlope => MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * Mathf.Deg2Rad);
 
