@@ -319,6 +319,16 @@ internal static class CarSteps
             foreach (var s in UseOnFrom(b, feet, item, ControlBindings.PickUpButton, taken)) yield return s;
             yield break;
         }
+        if (item.tag == ItemPrefabs.Arrow.tag)
+        {
+            // An arrow fills the crossbow in hand rather than the hand: the hand's pick-up, which ends at
+            // once when what it would hold is held, is no use for it. Walked to, looked at and taken.
+            foreach (var s in b.GoTo(at, BotBody.HandReach)) yield return s;
+            foreach (var s in b.Aim(item)) yield return s;
+            foreach (var s in b.Press(ControlBindings.PickUpButton)) yield return s;
+            foreach (var s in WaitFor(b, taken, 1.5f, "the arrow did not load the crossbow")) yield return s;
+            yield break;
+        }
         foreach (var s in b.PickUp(item)) yield return s;
         if (!taken(b.Eyes)) throw new BotStuck($"the {item.tag} is not in the hand after the pick-up");
     }
