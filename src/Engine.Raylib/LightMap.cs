@@ -88,6 +88,9 @@ public sealed class LightMap : IDisposable
         }
     }
 
+    /// <summary>Counts the doors that came to rest somewhere new: what the renderer's rays found past them is stale.</summary>
+    public int MoverMoves { get; private set; }
+
     /// <summary>Lights currently in the atlas.</summary>
     public int BakedCount { get; private set; }
 
@@ -225,6 +228,7 @@ public sealed class LightMap : IDisposable
                 m.baked = at;
                 m.bakedShown = shown;
                 atlas!.MoveMover(movers[i].index, movers[i].mesh, at, shown, inBackground: true);
+                MoverMoves++;
                 // One door at a time: the next waits for a frame after this one is lit.
                 return;
             }

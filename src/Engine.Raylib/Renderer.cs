@@ -66,6 +66,9 @@ public sealed class Renderer : IDisposable
     private readonly Vector2[] frameBand = new Vector2[Shaders.MaxLights];
     private readonly Vector4[] frameBox = new Vector4[Shaders.MaxLights];
     private readonly LightReach[] frameReach = new LightReach[Shaders.MaxLights];
+    // The same without the floor rectangles: things drawn on their own, whose walls are their rays (see Seen).
+    private readonly LightReach[] frameOpenReach = new LightReach[Shaders.MaxLights];
+    private static readonly Vector4 OpenBox = new(-OpenBand, -OpenBand, OpenBand, OpenBand);
     private readonly Vector4[] lightPosRange = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightColorType = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightDirCone = new Vector4[Shaders.MaxLights];
@@ -79,7 +82,7 @@ public sealed class Renderer : IDisposable
     private uint boundTexture;
     private int boundBaked;
     private int uploadedMask;
-    private bool uploadedShaded;
+    private bool uploadedShaded, uploadedOpen;
     private readonly float[] lightSeen = new float[Shaders.MaxLights];
     private readonly LightPicker picker = new(Shaders.MaxLights);
 
@@ -334,7 +337,7 @@ public sealed class Renderer : IDisposable
         }
         if (unlit == 0)
         {
-            stats.drawLights += UploadLightsReaching(item.bounds, item.baked ? ~frameBakedMask : -1, shade: !item.baked) * item.mesh.PartCount;
+            stats.drawLights += UploadLightsReaching(item.bounds, item.baked ? ~frameBakedMask : -1, shade: !item.baked, open: item.single && lightMap.TextureId != 0) * item.mesh.PartCount;
             // A thing drawn on its own gets the room's ambient light as the walls and floor round it
             // do: less of it in a corner or under a table, so she steps out of the dark into a lamp's pool.
             // A figure is lit from the open side of it as well, so it darkens by less than the share of rays blocked.
@@ -394,6 +397,7 @@ public sealed class Renderer : IDisposable
             frameColorType[i] = new Vector4(c, type);
             frameDirCone[i] = new Vector4(dir, MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
             frameReach[i] = LightReach.Of(l);
+            frameOpenReach[i] = new LightReach(p, frameReach[i].range, l.minY, l.maxY);
             frameBand[i] = new Vector2(Open(l.minY), Open(l.maxY));
             // GL space mirrors z, so the rectangle's z bounds swap and change sign.
             frameBox[i] = new Vector4(Open(l.minX), Open(-l.maxZ), Open(l.maxX), Open(-l.minZ));
@@ -405,6 +409,13 @@ public sealed class Renderer : IDisposable
         frameLightCount = count;
         uploadedMask = -1;
         uploadedShaded = false;
+        uploadedOpen = false;
+        if (lightMap.MoverMoves != seenMoves)
+        {
+            // A door moved: what it hid from a lamp, or now hides, is asked again.
+            seenCache.Clear();
+            seenMoves = lightMap.MoverMoves;
+        }
         SetShaderValue(s, shaders.viewPos, GlSpace.Point(eye), RL.ShaderUniformDataType.Vec3);
         frameAmbient = Linear(settings.ambientLight);
         boundOpen = 1f;
@@ -423,22 +434,26 @@ public sealed class Renderer : IDisposable
     /// dimmed by how much of the thing the static boxes hide from it, so she walks out of the
     /// shadow of a wardrobe into a lamp's pool as the floor under her does.
     /// </summary>
-    private unsafe int UploadLightsReaching(in Bounds b, int allowed, bool shade)
+    private unsafe int UploadLightsReaching(in Bounds b, int allowed, bool shade, bool open = false)
     {
         int mask = 0;
         bool shaded = false;
         // The frame's lights are nearest first, so the limit keeps a draw's nearest.
         for (int i = 0, taken = 0; i < frameLightCount && taken < drawLightLimit; i++)
-            if ((allowed & (1 << i)) != 0 && frameReach[i].Touches(in b))
-            {
-                mask |= 1 << i;
-                taken++;
-                lightSeen[i] = shade ? Seen(b, i) : 1f;
-                shaded |= lightSeen[i] < 1f;
-            }
-        if (mask == uploadedMask && !shaded && !uploadedShaded) return BitOperations.PopCount((uint)mask);
+        {
+            if ((allowed & (1 << i)) == 0 || !(open ? frameOpenReach[i] : frameReach[i]).Touches(in b)) continue;
+            float seen = shade ? Seen(b, i, open) : 1f;
+            // Hidden from it altogether (behind a wall, a shut door): not handed to the shader at all.
+            if (open && seen <= 0f) continue;
+            mask |= 1 << i;
+            taken++;
+            lightSeen[i] = seen;
+            shaded |= seen < 1f;
+        }
+        if (mask == uploadedMask && !shaded && !uploadedShaded && open == uploadedOpen) return BitOperations.PopCount((uint)mask);
         uploadedMask = mask;
         uploadedShaded = shaded;
+        uploadedOpen = open;
         int n = 0;
         for (int i = 0; i < frameLightCount; i++)
         {
@@ -448,7 +463,8 @@ public sealed class Renderer : IDisposable
             lightColorType[n] = shaded ? new Vector4(ct.X * lightSeen[i], ct.Y * lightSeen[i], ct.Z * lightSeen[i], ct.W) : ct;
             lightDirCone[n] = frameDirCone[i];
             lightBand[n] = frameBand[i];
-            lightBox[n] = frameBox[i];
+            // Drawn on its own with the walls asked by rays, a thing gets the light that comes out through a doorway too.
+            lightBox[n] = open ? OpenBox : frameBox[i];
             n++;
         }
         if (n > 0)
@@ -472,22 +488,32 @@ public sealed class Renderer : IDisposable
     /// boxes, 0 to 1: rays from three points up its middle (one for something small), so her
     /// head can stand in a lamp's light over a table that hides her legs.
     /// </summary>
-    private float Seen(in Bounds b, int light)
+    private float Seen(in Bounds b, int light, bool doors = false)
     {
         if (frameColorType[light].W > 1.5f) return 1f;
         Vector3 lamp = frameReach[light].position, c = b.center;
         // Most things drawn on their own stand still (vases, chairs, a shut door): their answer is kept
-        // until they or the lamp move, or the kept answers are many.
+        // until they or the lamp move, a door moves, or the kept answers are many.
         var key = (c, b.extents.Y, lamp);
         if (seenCache.TryGetValue(key, out float kept)) return kept;
         ShadowGrid grid = batches.Shadows;
+        // With doors, the shut doors between count too (not a door the thing is itself).
+        Span<int> gates = stackalloc int[8];
+        int gateCount = 0;
+        if (doors && grid.MoverCount > 0)
+        {
+            Bounds way = b;
+            way.Encapsulate(lamp);
+            gateCount = grid.MoversIn(way, gates);
+        }
+        ReadOnlySpan<int> near = gates[..gateCount];
         float up = b.extents.Y * 0.6f, seen;
-        if (up < 0.15f) seen = grid.Blocked(c, lamp, toLamp: true) ? 0f : 1f;
+        if (up < 0.15f) seen = Hidden(grid, c, lamp, near) ? 0f : 1f;
         else
         {
             int open = 0;
             for (int k = -1; k <= 1; k++)
-                if (!grid.Blocked(c + new Vector3(0f, up * k, 0f), lamp, toLamp: true)) open++;
+                if (!Hidden(grid, c + new Vector3(0f, up * k, 0f), lamp, near)) open++;
             seen = open / 3f;
         }
         if (seenCache.Count >= SeenCacheSize) seenCache.Clear();
@@ -513,8 +539,12 @@ public sealed class Renderer : IDisposable
     }
 
     private readonly Dictionary<(Vector3, float), float> openCache = new(SeenCacheSize);
+    private int seenMoves;
     private Vector3 frameAmbient;
     private float boundOpen = 1f;
+
+    private static bool Hidden(ShadowGrid grid, Vector3 from, Vector3 lamp, ReadOnlySpan<int> doors) =>
+        grid.Blocked(from, lamp, toLamp: true) || (doors.Length > 0 && grid.BlockedByMovers(from, lamp, doors, skipHolding: true));
 
     private const int SeenCacheSize = 4096;
     private readonly Dictionary<(Vector3, float, Vector3), float> seenCache = new(SeenCacheSize);

@@ -122,11 +122,16 @@ public sealed class ShadowGrid
     }
 
     /// <summary>Whether one of the moving boxes <paramref name="which"/> stands between <paramref name="from"/> and <paramref name="to"/>.</summary>
-    public bool BlockedByMovers(Vector3 from, Vector3 to, ReadOnlySpan<int> which)
+    /// <summary>With <paramref name="skipHolding"/>, a box holding <paramref name="from"/> does not count (a door asking about itself).</summary>
+    public bool BlockedByMovers(Vector3 from, Vector3 to, ReadOnlySpan<int> which, bool skipHolding = false)
     {
         Vector3 d = to - from;
         for (int i = 0; i < which.Length; i++)
-            if (movers[which[i]].Hit(from, d)) return true;
+        {
+            Box b = movers[which[i]];
+            if (skipHolding && b.Contains(from, 0.02f)) continue;
+            if (b.Hit(from, d)) return true;
+        }
         return false;
     }
 

@@ -18,7 +18,7 @@ namespace HouseShots;
 /// sees it. Run under a display or xvfb-run -a. Options: --out DIR (default shots/house),
 /// --size WxH, --quality 0..2, --only NAME[,NAME...], --list, --profile FRAMES (instead of
 /// pictures, time that many frames at each viewpoint: the world's step, the scene's submission and
-/// its rasterising, the post pass, the swap).
+/// its rasterising, the post pass, the swap). Prints each picture's frame time (the median of a few frames).
 /// </summary>
 internal static partial class Program
 {
@@ -156,13 +156,24 @@ internal static partial class Program
                 Profile(app, world, name, profile);
                 continue;
             }
+            // The frame time at the viewpoint: the median of a few frames drawn as the game draws them.
+            var times = new double[11];
+            for (int i = 0; i < times.Length; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                app.FrameOnce(1f / 60f);
+                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            Array.Sort(times);
+            double frameMs = times[times.Length / 2];
             string path = Path.Combine(outDir, name + ".png");
             RL.Raylib.BeginDrawing();
             app.Renderer.Render(world, app.Width, app.Height);
             RaylibApp.WriteScreenshot(path);
             RL.Raylib.EndDrawing();
             var s = app.Renderer.Stats;
-            Console.WriteLine($"{path}: {s.drawCalls} draw calls, {s.triangles} triangles, {s.lights} lights");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{path}: frame {frameMs:F1} ms ({1000.0 / frameMs:F0} fps), {s.drawCalls} draw calls, {s.triangles} triangles, {s.lights} lights"));
             if (swung != null)
             {
                 using (world.Enter()) swung.localRotation = shut;

@@ -95,6 +95,8 @@ public sealed partial class CharacterController : Collider
         ShapeChanged();
     }
 
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
     private float HalfSegment => MathF.Max(capsuleHeight * 0.5f - capsuleRadius, 0f);
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 position, Quaternion rotation, Vector3 scale)
@@ -126,6 +128,7 @@ public sealed partial class CharacterController : Collider
         float lift = walking && grounded ? MathF.Max(stepOffset, 0f) : 0f;
 
         float liftUsed = 0f;
+        Vector3 unlifted = pos;
         if (up + lift > 0f)
         {
             float moved = Straight(s, probe, ref pos, Vector3.UnitY, up + lift, out bool blocked);
@@ -134,24 +137,24 @@ public sealed partial class CharacterController : Collider
         }
         if (walking)
         {
-            var lifted = pos;
-            var liftedFlags = flags;
-            Slide(s, probe, ref lifted, across, ref liftedFlags);
-            // The lift is for stepping onto what is ahead. Where the ceiling comes down ahead (a low
-            // lintel at the foot of a ramp, the underside of the floor over a stair) the lifted
-            // capsule meets it though the unlifted one would pass under: then the walk goes on unlifted.
-            if (liftUsed > 0f && Flat(lifted - pos).LengthSquared() < across.LengthSquared() * 0.98f)
+            var from = pos;
+            var before = flags;
+            Slide(s, probe, ref pos, across, ref flags);
+            // Lifted a step's height, the head can meet what it clears on the ground: a ceiling that
+            // starts over a stair he walks down. Where the lift stopped him short, he walks on without it.
+            if (liftUsed > 0f && Flat(pos - from) < 0.5f * Flat(across))
             {
-                var low = pos - Vector3.UnitY * liftUsed;
-                var lowFlags = flags;
+                var low = unlifted;
+                var lowFlags = before;
+                if (up > 0f) Straight(s, probe, ref low, Vector3.UnitY, up, out _);
                 Slide(s, probe, ref low, across, ref lowFlags);
-                if (Flat(low - pos).LengthSquared() > Flat(lifted - pos).LengthSquared() + 1e-8f)
+                if (Flat(low - unlifted) > Flat(pos - from) + 1e-4f)
                 {
-                    (lifted, liftedFlags) = (low, lowFlags);
+                    pos = low;
+                    flags = lowFlags;
                     liftUsed = 0f;
                 }
             }
-            (pos, flags) = (lifted, liftedFlags);
         }
         float drop = liftUsed + down;
         // Walking down stairs or a ramp: keep to the ground when it is within a step below,
@@ -194,8 +197,6 @@ public sealed partial class CharacterController : Collider
 
     /// <summary>A surface the capsule may stand on: facing up, and no higher than a step above the feet.</summary>
     private bool Footing(Vector3 pos, Vector3 n, float minNormalY) => n.Y >= minNormalY && n.Y > 0.05f && ContactHeight(pos, n) <= stepTop;
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private float CosSlope => MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * Mathf.Deg2Rad);
 

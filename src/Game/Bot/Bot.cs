@@ -242,7 +242,7 @@ public sealed class Bot
     private string Where()
     {
         if (!Eyes.InHouse && !wasInHouse) return $"{Eyes.Scene}, trying: {Body.Trying}";
-        var held = Eyes.HeldKind?.key ?? "nothing";
+        string held = Eyes.HeldKind == null ? "nothing" : "the " + Eyes.HeldName;
         return $"day {Math.Max(lastDay, Eyes.Day)}, {Eyes.RoomOf(Eyes.Feet)}, holding {held}, trying: {Body.Trying}";
     }
 

@@ -94,6 +94,21 @@ public sealed class BotEyes(World world)
         }
     }
 
+    /// <summary>What the hand holds as the hand's label names it ("hammer", "house key"), or "nothing".</summary>
+    public string HeldName
+    {
+        get
+        {
+            var kind = HeldKind;
+            if (kind == null) return "nothing";
+            var inv = Inventory!;
+            foreach (var row in ItemRow.All)
+                if (row.kind == kind && row.nameText?.Invoke(inv)?.GetComponent<Text>() is { text: { Length: > 0 } words })
+                    return words.ToLowerInvariant();
+            return kind.key;
+        }
+    }
+
     /// <summary>What is in the hand, if anything: its hand object.</summary>
     public GameObject? Held => HeldKind is { } k && Inventory is { } inv ? k.hand(inv) : null;
 

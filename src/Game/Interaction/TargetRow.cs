@@ -97,6 +97,7 @@ public sealed class TargetRow
         new(Tags.plankavind, Take("hammare"), static i => i.NeedhammerText, static (p, met, _) =>
         {
             PickUp.Fall(met);
+            KnockOff(p, met);
             p.Play(p.taBortPlanka);
             // Knocked loose, it is a plank the hand can carry.
             met.tag = "plankawalk";
@@ -411,6 +412,28 @@ public sealed class TargetRow
         for (int i = 0; i < rows.Length; i++)
             if (string.Equals(rows[i].tag, tag, StringComparison.Ordinal)) return rows[i];
         return null;
+    }
+
+    /// <summary>How fast a board knocked off the cage room's doorway comes away from it, and how fast it turns over.</summary>
+    public const float BoardKnockSpeed = 2f, BoardKnockTurn = 3f;
+
+    /// <summary>
+    /// A board knocked loose comes off the wall towards the one who struck it and turns over as it
+    /// falls, so it lies flat on the floor. Dropped straight it would land on its edge, and the
+    /// three of them stacked on edge wall the doorway off to knee height.
+    /// </summary>
+    private static void KnockOff(PickUp p, GameObject board)
+    {
+        var body = board.GetComponent<Rigidbody>();
+        if (body == null) return;
+        var from = p.SeeRay != null ? p.SeeRay.transform.position : p.transform.position;
+        var away = from - board.transform.position;
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-4f) return;
+        away = System.Numerics.Vector3.Normalize(away);
+        body.velocity = away * BoardKnockSpeed;
+        // About the board's length, its top towards him.
+        body.angularVelocity = System.Numerics.Vector3.Cross(System.Numerics.Vector3.UnitY, away) * BoardKnockTurn;
     }
 
     /// <summary>A door lamp whose cable is cut shows green; its red light goes with it.</summary>

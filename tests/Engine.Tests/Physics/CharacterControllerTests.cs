@@ -315,6 +315,33 @@ public class CharacterControllerTests
         Assert.True(Feet(cc!) < 3f);
     }
 
+    /// <summary>
+    /// Down a stair ramp into a room whose ceiling starts over the ramp's lower half, as the secret
+    /// stair comes down under the upper floor's ceiling: the head clears it at every step, though a
+    /// capsule lifted by the step offset would not.
+    /// </summary>
+    [Fact]
+    public void Walks_down_a_stair_ramp_in_under_a_ceiling_that_starts_over_it()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            float length = MathF.Sqrt(34f), angle = MathF.Atan2(3f, 5f) * Mathf.Rad2Deg;
+            var ramp = Box("StairRamp", Vector3.Zero, new Vector3(2f, 0.2f, length));
+            ramp.transform.rotation = Quat.Euler(-angle, 0f, 0f);
+            ramp.transform.position = new Vector3(0f, 1.5f, 4.5f) - Vector3.Transform(new Vector3(0f, 0.1f, 0f), ramp.transform.rotation);
+            Box("Landing", new Vector3(0f, 2.9f, 9f), new Vector3(2f, 0.2f, 4f));
+            // Underside at 4.5 from z 4.5 down: 0.24 over the head where the ramp passes under its edge, less than the step offset.
+            Box("Ceiling", new Vector3(0f, 4.6f, 1.25f), new Vector3(4f, 0.2f, 6.5f));
+            cc = Walking(new Vector3(0f, 3f, 9f), new Vector3(0f, 0f, -3f)).cc;
+        });
+        host.Advance(5f);
+        using var _ = host.World.Enter();
+        Assert.True(cc!.transform.position.Z < 1f, $"stopped at {cc.transform.position}");
+        Assert.Equal(0f, Feet(cc), 1);
+    }
+
     [Fact]
     public void Reaches_the_landing_over_the_stair_ramp()
     {

@@ -138,21 +138,56 @@ public class BotTests
         }
     }
 
+    /// <summary>Runs an action to its end, or to the BotStuck it throws, which is kept.</summary>
+    private static IEnumerable<object?> Catching(IEnumerable<object?> act, Action<BotStuck> caught)
+    {
+        using var routine = new BotRoutine(act);
+        while (true)
+        {
+            bool more;
+            try { more = routine.Step(); }
+            catch (BotStuck e)
+            {
+                caught(e);
+                yield break;
+            }
+            if (!more) yield break;
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void WalkTo_through_a_locked_door_stops_at_it_and_says_which_door_is_locked()
+    {
+        BotStuck? stuck = null;
+        var (host, bot) = Up(Practise, Once("walk up to the attic stair", body => Catching(body.WalkTo(new Vector3(21.4f, 5f, 4f)), e => stuck = e)));
+        using (host)
+        {
+            Through(host, bot, 60f);
+            Assert.NotNull(stuck);
+            Assert.Contains("\"AtticDoor\"", stuck!.Message);
+            Assert.Contains("locked", stuck.Message);
+            using var scope = host.World.Enter();
+            Assert.Equal("U10", bot.Eyes.RoomOf(bot.Eyes.Feet));
+        }
+    }
+
     [Fact]
     public void PickUp_takes_the_hammer_inside_bedroom_1s_door_and_Drop_lays_it_down_again()
     {
         ItemKind? held = null;
+        string? named = null;
         Vector3 lay = default;
         var (host, bot) = Up(Practise,
             Once("take the hammer", body => body.PickUp(body.Eyes.Nearest("hammer") ?? throw new BotStuck("no hammer in sight"))),
-            Once("see it held", body => Note(() => held = body.Eyes.HeldKind)),
+            Once("see it held", body => Note(() => (held, named) = (body.Eyes.HeldKind, body.Eyes.HeldName))),
             Once("drop it", body => body.Drop()),
             Once("see where it lies", body => Note(() => lay = body.Eyes.Nearest("hammer")!.transform.position)));
         using (host)
         {
             Through(host, bot, 40f);
             using var scope = host.World.Enter();
-            Assert.Equal("hammare", held?.key);
+            Assert.Equal(("hammare", "hammer"), (held?.key, named));
             Assert.Null(bot.Eyes.Held);
             Assert.Equal("U2", bot.Eyes.RoomOf(lay));
             Assert.True(Vector3.Distance(lay, bot.Eyes.Feet) < 3f, $"the dropped hammer lies at {lay}, he stands at {bot.Eyes.Feet}");
@@ -199,6 +234,7 @@ public class BotTests
     [Theory]
     [InlineData(Difficulty.Hard, true, 4)]
     [InlineData(Difficulty.Practise, false, 1)]
+    [InlineData(Difficulty.Extreme, false, 5)]
     public void The_menu_as_the_bot_clicks_it_starts_the_house_at_the_chosen_level_option_and_variant(int level, bool locks, int variant)
     {
         var (host, bot) = Up(new BotSetup(level, locks, variant, BotWay.Door));

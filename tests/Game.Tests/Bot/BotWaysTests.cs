@@ -23,7 +23,11 @@ public class BotWaysTests
     public static TheoryData<Trip> Trips => new()
     {
         new Trip("to the well in the backyard, out of the window", new(12f, 0f, -17.4f), BotRegion.Yard, "the window out to the yard", []),
+        new Trip("back in through the window and up to bedroom 1, from the well", new(5f, 5f, 22f), BotRegion.House, "the window in from the yard",
+            [Go(new(12f, 0f, -17.4f))]),
         new Trip("to the east attic, up the secret stair", new(39f, 10f, 18f), BotRegion.Attic, "the secret stair up", []),
+        new Trip("back down the secret stair into bedroom 3, from the east attic", new(36.5f, 5f, 19.5f), BotRegion.House, "the secret stair down",
+            [Go(new(39f, 10f, 18f))]),
         new Trip("to the garage by the car, through the tunnel the bot has opened", new(47f, 0f, 12f), BotRegion.Garage, "into the tunnel from the cellar",
             [BotGoals.OpenTunnel]),
         new Trip("into the cage room through its doorway, the boards hammered off", new(36f, 10f, 12.4f), BotRegion.CageRoom, "through the cage room's doorway",
@@ -36,6 +40,8 @@ public class BotWaysTests
         new Trip("into the gun room, the library's picture lever pulled on the way", new(5f, 0f, 3.5f), BotRegion.GunRoom, "through the bookshelf into the gun room", []),
     };
 
+    private static BotGoal Go(Vector3 to) => Once($"go to {to}", body => body.GoTo(to, 1.5f));
+
     private static BotGoal Pause(float seconds) => Once($"wait {seconds} s", body => body.Wait(seconds));
 
     /// <summary>The nearest item of the tag he can reach, in the hand.</summary>
@@ -46,9 +52,11 @@ public class BotWaysTests
     public void GoTo_takes_him_from_bedroom_1_over_the_ways_that_are_open(Trip trip)
     {
         List<BotLink>? planned = null;
+        Vector3 plannedAt = default;
         var goals = trip.first.Append(Once("go " + trip.label, body =>
         {
-            planned = BotWays.Route(body.Eyes, body.Eyes.Feet, trip.to);
+            plannedAt = body.Eyes.Feet;
+            planned = BotWays.Route(body.Eyes, plannedAt, trip.to);
             return body.GoTo(trip.to, 1.5f);
         })).ToArray();
         var (host, bot) = Up(new BotSetup(Difficulty.Practise, false, trip.variant, BotWay.Door), goals);
@@ -61,7 +69,7 @@ public class BotWaysTests
             Assert.Equal(trip.region, BotWays.RegionOf(feet));
             Assert.True(Vector2.Distance(new(feet.X, feet.Z), new(trip.to.X, trip.to.Z)) <= 1.5f, $"he stopped at {feet}");
             Assert.NotNull(planned);
-            Assert.Contains(trip.way, planned!.Select(l => l.Name));
+            Assert.True(planned!.Any(l => l.Name == trip.way), $"from {plannedAt} the route was: {string.Join(", ", planned!.Select(l => l.Name))}");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Navigation;
 using Engine.Testing;
 using Game.Antagonist;
 using Game.Interaction;
@@ -81,5 +82,46 @@ public class GuillotineTests
         var key = host.Find("SafeKeyShow")!;
         TargetRowTests.Press(host, new Vector3(14.4f, -5f, 26.4f), TargetRowTests.Middle(key));
         Assert.True(host.Get<InventoryController>("GameController").havesafeKey);
+    }
+
+    /// <summary>The frame's two posts and the block between them, wall to wall across the room's middle (x 12.35 … 15.65).</summary>
+    private static readonly Vector2 FrameMin = new(12.35f, 23.7f), FrameMax = new(15.65f, 24.7f);
+
+    [Theory]
+    [InlineData(14f, 21f)]     // from the door side, south of the blade
+    [InlineData(16.8f, 22f)]   // from beside the lever
+    public void The_way_round_to_the_basket_with_the_safe_key_goes_round_the_frame_not_through_its_block(float x, float z)
+    {
+        using var host = House();
+        using var inWorld = host.World.Enter();
+        Assert.True(NavMesh.SamplePosition(new Vector3(14.4f, -4.5f, 25.1f), out var basket, 1f, NavMesh.AllAreas), "the basket is reached from the floor beside it");
+        var corners = new List<Vector3>();
+        Assert.True(NavMesh.CalculatePath(new Vector3(x, -5f, z), basket.position, NavMesh.AllAreas, corners));
+        Assert.True(Vector3.Distance(corners[^1], basket.position) < 0.3f, $"the way ends at the basket: {string.Join(" ", corners)}");
+        for (int i = 1; i < corners.Count; i++)
+            Assert.False(Crosses(corners[i - 1], corners[i]), $"the way runs through the frame: {string.Join(" ", corners)}");
+    }
+
+    /// <summary>Whether the flat segment passes through the frame's footprint (the slab test).</summary>
+    private static bool Crosses(Vector3 a, Vector3 b)
+    {
+        float t0 = 0f, t1 = 1f;
+        var from = new Vector2(a.X, a.Z);
+        var d = new Vector2(b.X, b.Z) - from;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            float o = axis == 0 ? from.X : from.Y, v = axis == 0 ? d.X : d.Y;
+            float lo = axis == 0 ? FrameMin.X : FrameMin.Y, hi = axis == 0 ? FrameMax.X : FrameMax.Y;
+            if (MathF.Abs(v) < 1e-6f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float ta = (lo - o) / v, tb = (hi - o) / v;
+            t0 = MathF.Max(t0, MathF.Min(ta, tb));
+            t1 = MathF.Min(t1, MathF.Max(ta, tb));
+            if (t0 > t1) return false;
+        }
+        return true;
     }
 }

@@ -230,6 +230,40 @@ public class TargetRowTests
         Assert.Contains(host.Sounds, s => s.clip == "placeTavelbit");
     }
 
+    [Theory]
+    [InlineData("PlankaVind", "PlankaVind2", "PlankaVind3")]
+    [InlineData("PlankaVind3", "PlankaVind2", "PlankaVind")]
+    public void The_boards_knocked_off_the_cage_rooms_doorway_land_flat_and_leave_the_doorway_open(params string[] order)
+    {
+        using var host = HouseDoorTests.Awake();
+        Quiet(host);
+        // Off to one side and back past the junk under its dust sheet, where the look comes down to
+        // the lowest board's south end under the two above it.
+        var feet = new Vector3(31.0f, 10f, 12.5f);
+        Give(host, "hammare");
+        foreach (var name in order)
+        {
+            var board = host.Find(name)!;
+            var at = Middle(board) with { Z = 9.2f };
+            Press(host, feet, at);
+            Assert.Equal("plankawalk", board.tag);
+            host.Advance(1.5f);
+        }
+        host.Advance(3f);
+        // Then he walks in from before the boards' place, as a player does, with the move stick.
+        var inside = new Vector3(36.0f, 10f, 10f);
+        HouseDoorTests.LookAt(host, new Vector3(32.6f, 10f, 10f), inside with { Y = 12f });
+        var walker = new Game.Bot.Bot(host.World, new Game.Bot.BotSetup(Difficulty.Normal, false, 1, Game.Bot.BotWay.Door),
+            [new Game.Bot.BotGoal("into the cage room", e => Vector3.Distance(e.Feet, inside) < 0.8f, b => b.WalkTo(inside, 0.5f))]);
+        host.FrameInput = (_, dt) => walker.Act(dt);
+        bool through = host.AdvanceUntil(() => walker.GoalsDone || walker.Finished, 20f);
+        host.FrameInput = null;
+        string lying;
+        using (host.World.Enter())
+            lying = string.Join("; ", order.Select(n => host.Find(n)!.GetComponents<Collider>().First(c => !c.isTrigger).bounds).Select(b => $"{b.min} .. {b.max}"));
+        Assert.True(through && walker.GoalsDone, $"he walks through the doorway past the boards ({lying}): {walker.Status}");
+    }
+
     [Fact]
     public void A_press_made_while_looking_at_nothing_usable_is_used_up_and_does_not_act_on_the_next_thing_seen()
     {

@@ -209,6 +209,24 @@ public class HidingTests
         Assert.True(Shown(game, "CrouchButtonParent"));
     }
 
+    [Fact]
+    public void Going_up_the_main_stair_over_the_under_stair_cupboard_he_is_not_hidden_and_in_the_cupboard_he_is()
+    {
+        using var game = Awake();
+        var her = game.Her;
+        // Step by step up the stair's middle; it climbs 0.625 a metre from its foot at z 4.5.
+        for (float z = 5f; z <= 12.25f; z += 0.25f)
+        {
+            Move(game, new Vector3(26.2f, (z - 4.5f) * 0.625f + 0.02f, z));
+            game.Frames(2);
+            Assert.False(her.playerHiding || her.playerInHole, $"hidden on the stair at z {z}");
+            Assert.True(Shown(game, "CrouchButtonParent"), $"no crouch button on the stair at z {z}");
+        }
+        Move(game, new Vector3(26.2f, 0f, 11.2f));
+        game.Frames(2);
+        Assert.True(her.playerHiding, "hidden in the cupboard under it");
+    }
+
     [Theory]
     [InlineData("the tunnel", 50f, -3.8f, 16f)]
     [InlineData("the crawl space", 20f, 10f, 25f)]

@@ -46,6 +46,8 @@ public static class Hiding
     private readonly record struct Bed(int n, Vector3 leave, float x0, float x1, float z0, float z1, Vector3 cam, float holderYaw);
 
     private const float Upper = 5f;
+    /// <summary>The under-stair cupboard's volumes end here, under the stair at the cupboard's low south end.</summary>
+    private const float UnderStairTop = 2.2f;
 
     private static readonly Bed[] Beds =
     [
@@ -279,11 +281,13 @@ public static class Hiding
         (trumma.vethra, trumma.vethraEyes, trumma.crouchButton) = (p.vethra, eyes, p.crouchParent);
         Low(duct);
 
-        // The under-stair cupboard hides him; its low end keeps him down.
-        var cupboard = Place("HideTriggerUnderStair", 25f, 27.4f, 0f, 3f, 8.7f, 12.0f);
+        // The under-stair cupboard hides him; its low end keeps him down. Both stop under the stair's
+        // underside at the cupboard's low south end (2.2 up): the stair climbs over it, and a player
+        // going up there is neither hidden nor kept crouching.
+        var cupboard = Place("HideTriggerUnderStair", 25f, 27.4f, 0f, UnderStairTop, 8.7f, 12.0f);
         var hide = cupboard.AddComponent<hideTrigger>();
         (hide.vethra, hide.vethraEye) = (p.vethra, eyes);
-        Low(Place("LowUnderStair", 25f, 27.4f, 0f, 3f, 8.7f, 9.8f));
+        Low(Place("LowUnderStair", 25f, 27.4f, 0f, UnderStairTop, 8.7f, 9.8f));
 
         // The playhouse: too low to stand in.
         Low(Place("LowPlayhouse", 30.1f, 35.9f, 0.3f, 2.4f, -29.9f, -24.1f));

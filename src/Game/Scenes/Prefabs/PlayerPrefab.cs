@@ -58,6 +58,8 @@ public static class PlayerPrefab
     public const string HandHolderName = "HandHolder";
     public const string SensitivityHolderName = "SensitivityHolder";
 
+    /// <summary>The highest step he walks up without a jump.</summary>
+    public const float StepOffset = 0.5f;
     public const float StandingHeight = Posture.StandingHeight;
     public const float CapsuleRadius = 0.5f;
     public static readonly Vector3 HeadStanding = Posture.HeadStanding;
@@ -79,7 +81,7 @@ public static class PlayerPrefab
         var character = player.AddComponent<CharacterController>();
         character.height = StandingHeight;
         character.radius = CapsuleRadius;
-        character.stepOffset = 0.5f;
+        character.stepOffset = StepOffset;
         player.AddComponent<playerCaught>();
 
         var head = Child(HeadName, player.transform, HeadStanding);

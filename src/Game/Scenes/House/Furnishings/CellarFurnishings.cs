@@ -314,6 +314,9 @@ public static class CellarFurnishings
         lever.Box(f.shiny, Iron * 4f, new Vector3(0.1f, 0.35f, 0f), new Vector3(0.06f, 0.8f, 0.06f), new Vector3(0f, 0f, -15f));
         lever.Ball(f.wood, DarkOak, new Vector3(0.2f, 0.78f, 0f), new Vector3(0.12f, 0.2f, 0.12f));
         lever.Solid(new Vector3(0.1f, 0.4f, 0f), new Vector3(0.25f, 0.9f, 0.2f));
+        // The frame carries the blade's clip: its posts, block and lever carve their footprint, or
+        // the way round to the basket with the safe key runs through the block.
+        g.Carve(-1.65f, 2.05f, -0.3f, 0.7f, 4f);
         g.Done();
 
         var t = f.Table("GiljotinBord", At(16.95f, 26.85f), 0f, 1.5f, 1.7f, 1.1f, DarkOak * 0.7f);

@@ -120,6 +120,22 @@ public sealed class Piece
         return child;
     }
 
+    /// <summary>
+    /// Cuts the piece's footprint (local x and z, from its floor up) out of the walkable surface:
+    /// a piece that carries a clip is left out of the static geometry the surface is built from,
+    /// so without this every way through the room runs through it.
+    /// </summary>
+    public Piece Carve(float x0, float x1, float z0, float z1, float height)
+    {
+        var go = new GameObject(root.name + "Carve");
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = new Vector3((x0 + x1) * 0.5f, height * 0.5f, (z0 + z1) * 0.5f);
+        var carve = go.AddComponent<Engine.Navigation.NavMeshObstacle>();
+        carve.size = new Vector3(MathF.Abs(x1 - x0), height, MathF.Abs(z1 - z0));
+        carve.carving = true;
+        return this;
+    }
+
     /// <summary>An invisible trigger box as a named child.</summary>
     public GameObject Trigger(string name, Vector3 center, Vector3 size)
     {
