@@ -316,6 +316,17 @@ internal static class CarSteps
         foreach (var (lies, feet) in TakenFrom)
         {
             if (Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(lies.X, lies.Z)) > 2f || MathF.Abs(at.Y - lies.Y) > 1.5f) continue;
+            // What the hand holds is laid down where he stands now, in the open: taken in at the spot, it
+            // would drop there against the car's flank or the well's rim, out of the look's reach.
+            // (Not for an arrow: it loads the crossbow held.) It drops before him, so he turns his back on what he came for.
+            if (item.tag != ItemPrefabs.Arrow.tag && b.Eyes.Held != null)
+            {
+                var away = b.Eyes.Feet - at;
+                away.Y = 0f;
+                if (away.LengthSquared() > 1e-4f)
+                    foreach (var s in b.LookAt(b.Eyes.Feet + Vector3.Normalize(away) * 2f)) yield return s;
+                foreach (var s in b.Drop()) yield return s;
+            }
             foreach (var s in UseOnFrom(b, feet, item, ControlBindings.PickUpButton, taken)) yield return s;
             yield break;
         }
