@@ -80,20 +80,20 @@ public sealed class PostEffects : IDisposable
 
     private void FinalPass(int screenWidth, int screenHeight, int qualityLevel, float time, bool glowOn, float gamma)
     {
-        RL.Shader post = shaders.Post;
+        bool gammaOn = gamma != 1f;
+        ShaderLibrary.PostProgram p = shaders.Post(ShaderLibrary.PostVariant(QualitySettings.AntiAliasing(qualityLevel), glowOn, gammaOn));
+        RL.Shader post = p.shader;
         Vector2 texel = new(1f / width, 1f / height);
         Vector2 size = new(screenWidth, screenHeight);
-        int aa = QualitySettings.AntiAliasing(qualityLevel) ? 1 : 0;
-        SetShaderValue(post, shaders.postSourceTexel, texel, RL.ShaderUniformDataType.Vec2);
-        SetShaderValue(post, shaders.postOutputSize, size, RL.ShaderUniformDataType.Vec2);
-        SetShaderValue(post, shaders.postTime, time, RL.ShaderUniformDataType.Float);
-        SetShaderValue(post, shaders.postGrain, grain, RL.ShaderUniformDataType.Float);
-        SetShaderValue(post, shaders.postVignette, vignette, RL.ShaderUniformDataType.Float);
-        SetShaderValue(post, shaders.postAntiAlias, aa, RL.ShaderUniformDataType.Int);
-        SetShaderValue(post, shaders.postGlowStrength, glowOn ? glowStrength : 0f, RL.ShaderUniformDataType.Float);
-        SetShaderValue(post, shaders.postGamma, gamma, RL.ShaderUniformDataType.Float);
+        SetShaderValue(post, p.sourceTexel, texel, RL.ShaderUniformDataType.Vec2);
+        SetShaderValue(post, p.outputSize, size, RL.ShaderUniformDataType.Vec2);
+        SetShaderValue(post, p.time, time, RL.ShaderUniformDataType.Float);
+        SetShaderValue(post, p.grain, grain, RL.ShaderUniformDataType.Float);
+        SetShaderValue(post, p.vignette, vignette, RL.ShaderUniformDataType.Float);
+        if (glowOn) SetShaderValue(post, p.glowStrength, glowStrength, RL.ShaderUniformDataType.Float);
+        if (gammaOn) SetShaderValue(post, p.gamma, gamma, RL.ShaderUniformDataType.Float);
         BeginShaderMode(post);
-        SetShaderValueTexture(post, shaders.postGlowTex, glow.Texture);
+        if (glowOn) SetShaderValueTexture(post, p.glowTex, glow.Texture);
         // Render targets are stored bottom-up; a negative source height turns them right way up.
         DrawTexturePro(target.Texture, new RL.Rectangle(0, 0, width, -height), new RL.Rectangle(0, 0, screenWidth, screenHeight),
             Vector2.Zero, 0f, RL.Color.White);

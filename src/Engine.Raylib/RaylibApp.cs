@@ -88,6 +88,7 @@ public sealed class RaylibApp : IDisposable
         if (options.VSync && !options.Unthrottled) flags |= RL.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         if (DisplayCheck.Problem() is { } noDisplay) throw new WindowException($"No window can be opened: {noDisplay}.");
+        NativeHeap.KeepFreedMemory();
         try { InitWindow(options.Width, options.Height, options.Title); }
         finally { DisplayCheck.Release(); }
         if (!IsWindowReady()) throw new WindowException("The window could not be opened (is there a display? try xvfb-run -a).");

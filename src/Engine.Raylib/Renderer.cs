@@ -80,9 +80,12 @@ public sealed class Renderer : IDisposable
     private int drawLightLimit = Shaders.MaxLights;
     private Matrix4x4 viewProjection;
     private uint boundTexture;
-    private int boundBaked;
-    private int uploadedMask;
-    private bool uploadedShaded, uploadedOpen;
+    // The scene shader bound now, and the frame's uniforms each program is given when first bound in it.
+    private ShaderLibrary.SceneProgram? bound;
+    private int frameNumber, keyHighlights;
+    private Vector3 frameEye, frameAmbient, frameFogColor;
+    private Vector2 frameFogRange;
+    private int frameFog;
     private readonly float[] lightSeen = new float[Shaders.MaxLights];
     private readonly LightPicker picker = new(Shaders.MaxLights);
 
@@ -177,12 +180,10 @@ public sealed class Renderer : IDisposable
         transparent.AsSpan(0, transparentCount).Sort(farFirst);
 
         RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.EnableShader(shaders.Scene.Id);
         boundTexture = uint.MaxValue;
-        int slot = 0, lightSlot = 1, shareSlot = 2;
-        RL.Rlgl.SetUniform(shaders.texture0, &slot, (int)RL.ShaderUniformDataType.Int, 1);
-        RL.Rlgl.SetUniform(shaders.lightMap, &lightSlot, (int)RL.ShaderUniformDataType.Int, 1);
-        RL.Rlgl.SetUniform(shaders.lightShare, &shareSlot, (int)RL.ShaderUniformDataType.Int, 1);
+        bound = null;
+        frameNumber++;
+        keyHighlights = QualitySettings.BakedHighlights(level);
         if (lightMap.TextureId != 0)
         {
             RL.Rlgl.ActiveTextureSlot(1);
@@ -190,15 +191,7 @@ public sealed class Renderer : IDisposable
             RL.Rlgl.ActiveTextureSlot(2);
             RL.Rlgl.EnableTexture(lightMap.ShareTextureId);
             RL.Rlgl.ActiveTextureSlot(0);
-            int keys = QualitySettings.BakedHighlights(level);
-            RL.Rlgl.SetUniform(shaders.bakedKeys, &keys, (int)RL.ShaderUniformDataType.Int, 1);
-            fixed (Vector4* kp = lightMap.KeyPositions, kc = lightMap.KeyColors)
-            {
-                RL.Rlgl.SetUniform(shaders.keyPosition, kp, (int)RL.ShaderUniformDataType.Vec4, LightMapAtlas.MaxKeyLamps);
-                RL.Rlgl.SetUniform(shaders.keyColor, kc, (int)RL.ShaderUniformDataType.Vec4, LightMapAtlas.MaxKeyLamps);
-            }
         }
-        boundBaked = -1;
         for (int i = 0; i < opaqueCount; i++) Draw(in opaque[i], ref stats);
         if (transparentCount > 0)
         {
@@ -217,6 +210,7 @@ public sealed class Renderer : IDisposable
         }
         RL.Rlgl.DisableTexture();
         RL.Rlgl.DisableShader();
+        bound = null;
         // Drop references so destroyed objects' meshes and materials can be collected.
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(transparent, 0, transparentCount);
@@ -318,35 +312,29 @@ public sealed class Renderer : IDisposable
     private unsafe void Draw(in DrawItem item, ref RenderStats stats)
     {
         Material m = item.material;
+        bool unlit = m.shader == Material.Unlit;
+        ShaderLibrary.SceneProgram p = Use(unlit ? ShaderLibrary.SceneKind.Unlit : item.baked ? ShaderLibrary.SceneKind.Baked : ShaderLibrary.SceneKind.Lit);
         Vector4 uv = new(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y);
-        Vector3 emission = m.shader == Material.Unlit ? Vector3.Zero : Linear(m.emission);
-        int unlit = m.shader == Material.Unlit ? 1 : 0;
         Color c = m.color;
         Vector4 diffuse = new(c.r, c.g, c.b, c.a);
-        RL.Rlgl.SetUniform(shaders.uvTransform, &uv, (int)RL.ShaderUniformDataType.Vec4, 1);
-        RL.Rlgl.SetUniform(shaders.emission, &emission, (int)RL.ShaderUniformDataType.Vec3, 1);
-        RL.Rlgl.SetUniform(shaders.unlit, &unlit, (int)RL.ShaderUniformDataType.Int, 1);
-        RL.Rlgl.SetUniform(shaders.colDiffuse, &diffuse, (int)RL.ShaderUniformDataType.Vec4, 1);
-        float specular = m.specular;
-        RL.Rlgl.SetUniform(shaders.specular, &specular, (int)RL.ShaderUniformDataType.Float, 1);
-        int bakedHere = item.baked ? 1 : 0;
-        if (bakedHere != boundBaked)
+        RL.Rlgl.SetUniform(p.uvTransform, &uv, (int)RL.ShaderUniformDataType.Vec4, 1);
+        RL.Rlgl.SetUniform(p.colDiffuse, &diffuse, (int)RL.ShaderUniformDataType.Vec4, 1);
+        if (!unlit)
         {
-            RL.Rlgl.SetUniform(shaders.baked, &bakedHere, (int)RL.ShaderUniformDataType.Int, 1);
-            boundBaked = bakedHere;
-        }
-        if (unlit == 0)
-        {
-            stats.drawLights += UploadLightsReaching(item.bounds, item.baked ? ~frameBakedMask : -1, shade: !item.baked, open: item.single && lightMap.TextureId != 0) * item.mesh.PartCount;
+            Vector3 emission = Linear(m.emission);
+            RL.Rlgl.SetUniform(p.emission, &emission, (int)RL.ShaderUniformDataType.Vec3, 1);
+            float specular = m.specular;
+            RL.Rlgl.SetUniform(p.specular, &specular, (int)RL.ShaderUniformDataType.Float, 1);
+            stats.drawLights += UploadLightsReaching(p, item.bounds, item.baked ? ~frameBakedMask : -1, shade: !item.baked, open: item.single && lightMap.TextureId != 0) * item.mesh.PartCount;
             // A thing drawn on its own gets the room's ambient light as the walls and floor round it
             // do: less of it in a corner or under a table, so she steps out of the dark into a lamp's pool.
             // A figure is lit from the open side of it as well, so it darkens by less than the share of rays blocked.
             float open = item.single && lightMap.TextureId != 0 ? 0.4f + 0.6f * Openness(item.bounds) : 1f;
-            if (open != boundOpen)
+            if (open != p.boundOpen)
             {
                 Vector3 a = frameAmbient * open;
-                RL.Rlgl.SetUniform(shaders.ambient, &a, (int)RL.ShaderUniformDataType.Vec3, 1);
-                boundOpen = open;
+                RL.Rlgl.SetUniform(p.ambient, &a, (int)RL.ShaderUniformDataType.Vec3, 1);
+                p.boundOpen = open;
             }
         }
 
@@ -360,15 +348,15 @@ public sealed class Renderer : IDisposable
 
         Matrix4x4 model = item.glModel;
         Matrix4x4 mvp = model * viewProjection;
-        RL.Rlgl.SetUniformMatrix(shaders.mvp, GlSpace.ToRaylib(mvp));
-        RL.Rlgl.SetUniformMatrix(shaders.matModel, GlSpace.ToRaylib(model));
+        RL.Rlgl.SetUniformMatrix(p.mvp, GlSpace.ToRaylib(mvp));
+        RL.Rlgl.SetUniformMatrix(p.matModel, GlSpace.ToRaylib(model));
         Matrix4x4 normal = Matrix4x4.Identity;
         if (!model.IsIdentity && Matrix4x4.Invert(model, out Matrix4x4 inv)) normal = Matrix4x4.Transpose(inv);
-        RL.Rlgl.SetUniformMatrix(shaders.matNormal, GlSpace.ToRaylib(normal));
+        RL.Rlgl.SetUniformMatrix(p.matNormal, GlSpace.ToRaylib(normal));
 
-        for (int p = 0; p < item.mesh.PartCount; p++)
+        for (int k = 0; k < item.mesh.PartCount; k++)
         {
-            RL.Mesh part = item.mesh[p];
+            RL.Mesh part = item.mesh[k];
             if (!RL.Rlgl.EnableVertexArray(part.VaoId)) continue;
             RL.Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
             stats.drawCalls++;
@@ -378,7 +366,6 @@ public sealed class Renderer : IDisposable
 
     private int SetFrameUniforms(RenderingSystem system, RenderSettingsState settings, Vector3 eye, int level)
     {
-        RL.Shader s = shaders.Scene;
         // With the still lamps in the light map, the baked draws sum only the changing ones and the
         // moving things only the few that reach them: the frame can hold every light the shader
         // takes, and the level's limit holds per draw instead.
@@ -407,24 +394,56 @@ public sealed class Renderer : IDisposable
             if (lightMap.IsBaked(picker[i])) frameBakedMask |= 1 << i;
         picker.Clear();
         frameLightCount = count;
-        uploadedMask = -1;
-        uploadedShaded = false;
-        uploadedOpen = false;
         if (lightMap.MoverMoves != seenMoves)
         {
             // A door moved: what it hid from a lamp, or now hides, is asked again.
             seenCache.Clear();
             seenMoves = lightMap.MoverMoves;
         }
-        SetShaderValue(s, shaders.viewPos, GlSpace.Point(eye), RL.ShaderUniformDataType.Vec3);
+        frameEye = GlSpace.Point(eye);
         frameAmbient = Linear(settings.ambientLight);
-        boundOpen = 1f;
-        SetShaderValue(s, shaders.ambient, frameAmbient, RL.ShaderUniformDataType.Vec3);
-        SetShaderValue(s, shaders.fogOn, settings.fog ? 1 : 0, RL.ShaderUniformDataType.Int);
-        SetShaderValue(s, shaders.fogColor, Linear(settings.fogColor), RL.ShaderUniformDataType.Vec3);
-        SetShaderValue(s, shaders.fogRange, new Vector2(settings.fogStartDistance, MathF.Max(settings.fogEndDistance, settings.fogStartDistance + 0.01f)), RL.ShaderUniformDataType.Vec2);
-        SetShaderValue(s, shaders.exposure, exposure, RL.ShaderUniformDataType.Float);
+        frameFog = settings.fog ? 1 : 0;
+        frameFogColor = Linear(settings.fogColor);
+        frameFogRange = new Vector2(settings.fogStartDistance, MathF.Max(settings.fogEndDistance, settings.fogStartDistance + 0.01f));
         return count;
+    }
+
+    /// <summary>
+    /// Binds the scene shader for this kind of draw at the frame's level, giving it the frame's
+    /// uniforms the first time it is bound in the frame (each program keeps its own).
+    /// </summary>
+    private unsafe ShaderLibrary.SceneProgram Use(ShaderLibrary.SceneKind kind)
+    {
+        ShaderLibrary.SceneProgram p = shaders.Scene(kind, keyHighlights);
+        if (p == bound) return p;
+        RL.Rlgl.EnableShader(p.shader.Id);
+        bound = p;
+        if (p.frame == frameNumber) return p;
+        p.frame = frameNumber;
+        p.uploadedMask = -1;
+        p.uploadedShaded = false;
+        p.uploadedOpen = false;
+        RL.Shader s = p.shader;
+        SetShaderValue(s, p.viewPos, frameEye, RL.ShaderUniformDataType.Vec3);
+        SetShaderValue(s, p.fogOn, frameFog, RL.ShaderUniformDataType.Int);
+        SetShaderValue(s, p.fogColor, frameFogColor, RL.ShaderUniformDataType.Vec3);
+        SetShaderValue(s, p.fogRange, frameFogRange, RL.ShaderUniformDataType.Vec2);
+        SetShaderValue(s, p.exposure, exposure, RL.ShaderUniformDataType.Float);
+        int slot = 0;
+        RL.Rlgl.SetUniform(p.texture0, &slot, (int)RL.ShaderUniformDataType.Int, 1);
+        if (kind == ShaderLibrary.SceneKind.Unlit) return p;
+        SetShaderValue(s, p.ambient, frameAmbient, RL.ShaderUniformDataType.Vec3);
+        p.boundOpen = 1f;
+        if (kind != ShaderLibrary.SceneKind.Baked) return p;
+        int lightSlot = 1, shareSlot = 2;
+        RL.Rlgl.SetUniform(p.lightMap, &lightSlot, (int)RL.ShaderUniformDataType.Int, 1);
+        RL.Rlgl.SetUniform(p.lightShare, &shareSlot, (int)RL.ShaderUniformDataType.Int, 1);
+        fixed (Vector4* kp = lightMap.KeyPositions, kc = lightMap.KeyColors)
+        {
+            RL.Rlgl.SetUniform(p.keyPosition, kp, (int)RL.ShaderUniformDataType.Vec4, LightMapAtlas.MaxKeyLamps);
+            RL.Rlgl.SetUniform(p.keyColor, kc, (int)RL.ShaderUniformDataType.Vec4, LightMapAtlas.MaxKeyLamps);
+        }
+        return p;
     }
 
     /// <summary>
@@ -434,7 +453,7 @@ public sealed class Renderer : IDisposable
     /// dimmed by how much of the thing the static boxes hide from it, so she walks out of the
     /// shadow of a wardrobe into a lamp's pool as the floor under her does.
     /// </summary>
-    private unsafe int UploadLightsReaching(in Bounds b, int allowed, bool shade, bool open = false)
+    private unsafe int UploadLightsReaching(ShaderLibrary.SceneProgram p, in Bounds b, int allowed, bool shade, bool open = false)
     {
         int mask = 0;
         bool shaded = false;
@@ -450,10 +469,10 @@ public sealed class Renderer : IDisposable
             lightSeen[i] = seen;
             shaded |= seen < 1f;
         }
-        if (mask == uploadedMask && !shaded && !uploadedShaded && open == uploadedOpen) return BitOperations.PopCount((uint)mask);
-        uploadedMask = mask;
-        uploadedShaded = shaded;
-        uploadedOpen = open;
+        if (mask == p.uploadedMask && !shaded && !p.uploadedShaded && open == p.uploadedOpen) return BitOperations.PopCount((uint)mask);
+        p.uploadedMask = mask;
+        p.uploadedShaded = shaded;
+        p.uploadedOpen = open;
         int n = 0;
         for (int i = 0; i < frameLightCount; i++)
         {
@@ -472,14 +491,14 @@ public sealed class Renderer : IDisposable
             fixed (Vector4* pr = lightPosRange, ct = lightColorType, dc = lightDirCone, box = lightBox)
             fixed (Vector2* band = lightBand)
             {
-                RL.Rlgl.SetUniform(shaders.lightPosRange, pr, (int)RL.ShaderUniformDataType.Vec4, n);
-                RL.Rlgl.SetUniform(shaders.lightColorType, ct, (int)RL.ShaderUniformDataType.Vec4, n);
-                RL.Rlgl.SetUniform(shaders.lightDirCone, dc, (int)RL.ShaderUniformDataType.Vec4, n);
-                RL.Rlgl.SetUniform(shaders.lightBand, band, (int)RL.ShaderUniformDataType.Vec2, n);
-                RL.Rlgl.SetUniform(shaders.lightBox, box, (int)RL.ShaderUniformDataType.Vec4, n);
+                RL.Rlgl.SetUniform(p.lightPosRange, pr, (int)RL.ShaderUniformDataType.Vec4, n);
+                RL.Rlgl.SetUniform(p.lightColorType, ct, (int)RL.ShaderUniformDataType.Vec4, n);
+                RL.Rlgl.SetUniform(p.lightDirCone, dc, (int)RL.ShaderUniformDataType.Vec4, n);
+                RL.Rlgl.SetUniform(p.lightBand, band, (int)RL.ShaderUniformDataType.Vec2, n);
+                RL.Rlgl.SetUniform(p.lightBox, box, (int)RL.ShaderUniformDataType.Vec4, n);
             }
         }
-        RL.Rlgl.SetUniform(shaders.lightCount, &n, (int)RL.ShaderUniformDataType.Int, 1);
+        RL.Rlgl.SetUniform(p.lightCount, &n, (int)RL.ShaderUniformDataType.Int, 1);
         return n;
     }
 
@@ -540,8 +559,6 @@ public sealed class Renderer : IDisposable
 
     private readonly Dictionary<(Vector3, float), float> openCache = new(SeenCacheSize);
     private int seenMoves;
-    private Vector3 frameAmbient;
-    private float boundOpen = 1f;
 
     private static bool Hidden(ShadowGrid grid, Vector3 from, Vector3 lamp, ReadOnlySpan<int> doors) =>
         grid.Blocked(from, lamp, toLamp: true) || (doors.Length > 0 && grid.BlockedByMovers(from, lamp, doors, skipHolding: true));

@@ -40,9 +40,14 @@ internal static class Shaders
         """;
 
     // Colours arrive as the eye sees them; lighting happens in linear light and the result is
-    // tone-mapped back, so a lamp's pool fades into the dark instead of clipping.
+    // tone-mapped back, so a lamp's pool fades into the dark instead of clipping. Built once for
+    // each kind of draw and number of key highlights (ShaderLibrary.Scene): a software rasteriser
+    // runs both sides of a branch on a uniform, so an unlit draw paid for the light map's reads
+    // and a lamp's loop it never used.
     public const string SceneFragment = """
-        #version 330
+        #define KIND_BAKED 0
+        #define KIND_LIT 1
+        #define KIND_UNLIT 2
         #define MAX_LIGHTS 16
         #define LIGHT_MAP_RANGE 32.0
         #define MAX_KEYS 64
@@ -56,17 +61,14 @@ internal static class Shaders
         uniform sampler2D texture0;
         // The still lamps' light on static geometry, summed once (LightMapAtlas) but for the
         // patch's key lamps, and how much of each key lamp falls there, whose places and colours
-        // (as they are now) the key table holds: read where baked is 1, with the first bakedKeys
-        // key lamps' highlights.
+        // (as they are now) the key table holds: read by the baked draws, with the first
+        // KEY_HIGHLIGHTS key lamps' highlights.
         uniform sampler2D lightMap;
         uniform sampler2D lightShare;
         uniform vec4 keyPosition[MAX_KEYS];
         uniform vec4 keyColor[MAX_KEYS];
-        uniform int bakedKeys;
-        uniform int baked;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform int unlit;
         uniform float specular;
 
         uniform vec3 viewPos;
@@ -122,84 +124,81 @@ internal static class Shaders
             vec4 base = texel * colDiffuse * fragColor;
             vec3 albedo = toLinear(base.rgb);
             vec3 color;
-            if (unlit == 1)
+        #if KIND == KIND_UNLIT
+            color = albedo;
+        #else
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 v = normalize(viewPos - fragPosition);
+            color = ambient * albedo;
+        #if KIND == KIND_BAKED
+            // Colour times the square of its scale (LightMap.Encode).
+            vec4 lm = texture(lightMap, fragLightUv);
+            vec4 share = texture(lightShare, fragLightUv);
+            // How open the texel is to the room (LightMapAtlas.OpennessAt): corners and the
+            // floor under furniture get less of the room's ambient light.
+            color *= share.a;
+            color += lm.rgb * (lm.a * lm.a * LIGHT_MAP_RANGE) * albedo;
+            // The key lamps: their colour now times their share here (stored as its square root),
+            // and the first KEY_HIGHLIGHTS of them their highlights.
+            for (int k = 0; k < 3; k++)
             {
-                color = albedo;
+                float f = share[k];
+                if (f <= 0.0) continue;
+                int slot = int(fragKeys[k] + 0.5);
+                vec3 c = keyColor[slot].rgb * (f * f);
+                color += c * albedo;
+                if (k >= KEY_HIGHLIGHTS) continue;
+                vec3 l = normalize(keyPosition[slot].xyz - fragPosition);
+                // The highlight as the loop below gives it.
+                float s1 = max(dot(n, normalize(l + v)), 0.0);
+                float s2 = s1 * s1;
+                float s4 = s2 * s2;
+                float s8 = s4 * s4;
+                color += c * (s8 * s8 * s8 * specular);
             }
-            else
+        #endif
+            for (int i = 0; i < MAX_LIGHTS; i++)
             {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 v = normalize(viewPos - fragPosition);
-                color = ambient * albedo;
-                if (baked == 1)
+                if (i >= lightCount) break;
+                vec4 pr = lightPosRange[i];
+                vec4 ct = lightColorType[i];
+                vec4 dc = lightDirCone[i];
+                vec3 l;
+                float att = bandWeight(lightBand[i], fragPosition.y) * boxWeight(lightBox[i], fragPosition.xz);
+                if (att <= 0.0) continue;
+                if (ct.w > 1.5)
                 {
-                    // Colour times the square of its scale (LightMap.Encode).
-                    vec4 lm = texture(lightMap, fragLightUv);
-                    vec4 share = texture(lightShare, fragLightUv);
-                    // How open the texel is to the room (LightMapAtlas.OpennessAt): corners and the
-                    // floor under furniture get less of the room's ambient light.
-                    color *= share.a;
-                    color += lm.rgb * (lm.a * lm.a * LIGHT_MAP_RANGE) * albedo;
-                    // The key lamps: their colour now times their share here (stored as its square root).
-                    for (int k = 0; k < 3; k++)
+                    l = -dc.xyz;
+                }
+                else
+                {
+                    vec3 d = pr.xyz - fragPosition;
+                    float dist = length(d);
+                    l = d / max(dist, 1e-4);
+                    float x = clamp(dist / pr.w, 0.0, 1.0);
+                    float edge = 1.0 - x * x * x * x;
+                    att *= edge * edge / (1.0 + 8.0 * x * x);
+                    if (ct.w > 0.5)
                     {
-                        float f = share[k];
-                        if (f <= 0.0) continue;
-                        int slot = int(fragKeys[k] + 0.5);
-                        vec3 c = keyColor[slot].rgb * (f * f);
-                        color += c * albedo;
-                        if (k >= bakedKeys) continue;
-                        vec3 l = normalize(keyPosition[slot].xyz - fragPosition);
-                        // The highlight as the loop below gives it.
-                        float s1 = max(dot(n, normalize(l + v)), 0.0);
-                        float s2 = s1 * s1;
-                        float s4 = s2 * s2;
-                        float s8 = s4 * s4;
-                        color += c * (s8 * s8 * s8 * specular);
+                        float c = dot(-l, dc.xyz);
+                        att *= smoothstep(dc.w, mix(dc.w, 1.0, 0.35), c);
                     }
                 }
-                for (int i = 0; i < MAX_LIGHTS; i++)
-                {
-                    if (i >= lightCount) break;
-                    vec4 pr = lightPosRange[i];
-                    vec4 ct = lightColorType[i];
-                    vec4 dc = lightDirCone[i];
-                    vec3 l;
-                    float att = bandWeight(lightBand[i], fragPosition.y) * boxWeight(lightBox[i], fragPosition.xz);
-                    if (att <= 0.0) continue;
-                    if (ct.w > 1.5)
-                    {
-                        l = -dc.xyz;
-                    }
-                    else
-                    {
-                        vec3 d = pr.xyz - fragPosition;
-                        float dist = length(d);
-                        l = d / max(dist, 1e-4);
-                        float x = clamp(dist / pr.w, 0.0, 1.0);
-                        float edge = 1.0 - x * x * x * x;
-                        att *= edge * edge / (1.0 + 8.0 * x * x);
-                        if (ct.w > 0.5)
-                        {
-                            float c = dot(-l, dc.xyz);
-                            att *= smoothstep(dc.w, mix(dc.w, 1.0, 0.35), c);
-                        }
-                    }
-                    // A face turned from the light gets none of it: skip the rest of its sums.
-                    float ndl = dot(n, l);
-                    if (att <= 0.0 || ndl <= 0.0) continue;
-                    vec3 h = normalize(l + v);
-                    // The 24th power by squaring: a software rasteriser's pow is two polynomials per pixel and light.
-                    float s1 = max(dot(n, h), 0.0);
-                    float s2 = s1 * s1;
-                    float s4 = s2 * s2;
-                    float s8 = s4 * s4;
-                    float spec = s8 * s8 * s8 * specular;
-                    color += ct.rgb * att * ndl * (albedo + vec3(spec));
-                }
+                // A face turned from the light gets none of it: skip the rest of its sums.
+                float ndl = dot(n, l);
+                if (att <= 0.0 || ndl <= 0.0) continue;
+                vec3 h = normalize(l + v);
+                // The 24th power by squaring: a software rasteriser's pow is two polynomials per pixel and light.
+                float s1 = max(dot(n, h), 0.0);
+                float s2 = s1 * s1;
+                float s4 = s2 * s2;
+                float s8 = s4 * s4;
+                float spec = s8 * s8 * s8 * specular;
+                color += ct.rgb * att * ndl * (albedo + vec3(spec));
             }
             color += emission;
+        #endif
             if (fogOn == 1)
             {
                 float dist = length(viewPos - fragPosition);
@@ -237,8 +236,9 @@ internal static class Shaders
         }
         """;
 
+    // Built once for each set of switches (PostVariant): a software rasteriser runs both sides of
+    // a branch on a uniform, so a switched-off step still cost its texture reads on every pixel.
     public const string PostFragment = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
 
@@ -250,7 +250,6 @@ internal static class Shaders
         uniform float time;
         uniform float grain;
         uniform float vignette;
-        uniform int antiAlias;
         uniform float gamma;
 
         out vec4 finalColor;
@@ -268,27 +267,25 @@ internal static class Shaders
         {
             vec2 uv = fragTexCoord;
             vec3 c = texture(texture0, uv).rgb;
-            if (antiAlias == 1)
-            {
-                // A light edge blur: where neighbours disagree strongly, average towards them.
-                vec3 nw = texture(texture0, uv + vec2(-1.0, -1.0) * sourceTexel).rgb;
-                vec3 ne = texture(texture0, uv + vec2(1.0, -1.0) * sourceTexel).rgb;
-                vec3 sw = texture(texture0, uv + vec2(-1.0, 1.0) * sourceTexel).rgb;
-                vec3 se = texture(texture0, uv + vec2(1.0, 1.0) * sourceTexel).rgb;
-                float lo = min(min(luma(nw), luma(ne)), min(luma(sw), luma(se)));
-                float hi = max(max(luma(nw), luma(ne)), max(luma(sw), luma(se)));
-                float contrast = hi - lo;
-                float k = smoothstep(0.04, 0.25, contrast) * 0.5;
-                c = mix(c, (nw + ne + sw + se) * 0.25, k);
-            }
+        #if ANTI_ALIAS
+            // A light edge blur: where neighbours disagree strongly, average towards them.
+            vec3 nw = texture(texture0, uv + vec2(-1.0, -1.0) * sourceTexel).rgb;
+            vec3 ne = texture(texture0, uv + vec2(1.0, -1.0) * sourceTexel).rgb;
+            vec3 sw = texture(texture0, uv + vec2(-1.0, 1.0) * sourceTexel).rgb;
+            vec3 se = texture(texture0, uv + vec2(1.0, 1.0) * sourceTexel).rgb;
+            float lo = min(min(luma(nw), luma(ne)), min(luma(sw), luma(se)));
+            float hi = max(max(luma(nw), luma(ne)), max(luma(sw), luma(se)));
+            float contrast = hi - lo;
+            float k = smoothstep(0.04, 0.25, contrast) * 0.5;
+            c = mix(c, (nw + ne + sw + se) * 0.25, k);
+        #endif
+        #if GLOW
             // The glow lies over the picture as light through a screen: it brightens towards
             // white but never past it, so a lamp seen from close by keeps its colour and its
             // shape instead of clipping into a white blot.
-            if (glowStrength > 0.0)
-            {
-                vec3 g = min(texture(glowTex, uv).rgb * glowStrength, vec3(1.0));
-                c = c + g - c * g;
-            }
+            vec3 g = min(texture(glowTex, uv).rgb * glowStrength, vec3(1.0));
+            c = c + g - c * g;
+        #endif
             vec2 d = uv - 0.5;
             d.x *= outputSize.x / outputSize.y;
             float r = length(d);
@@ -297,8 +294,10 @@ internal static class Shaders
             float l = luma(c);
             c += n * grain * (0.35 + 0.65 * (1.0 - l)) * (0.25 + l * 2.0);
             c = max(c, vec3(0.0));
+        #if GAMMA
             // A software rasteriser's pow is two polynomials a pixel: none at the default brightness.
-            if (gamma != 1.0) c = pow(c, vec3(1.0 / max(gamma, 0.1)));
+            c = pow(c, vec3(1.0 / max(gamma, 0.1)));
+        #endif
             finalColor = vec4(c, 1.0);
         }
         """;

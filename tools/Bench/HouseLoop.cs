@@ -26,6 +26,8 @@ internal static class HouseLoop
         host.Advance(30f);
         host.Step(1000); // warm the JIT up
         var times = new double[frames];
+        var process = Process.GetCurrentProcess();
+        TimeSpan cpuBefore = process.TotalProcessorTime;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
@@ -34,9 +36,15 @@ internal static class HouseLoop
             times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuBefore).TotalMicroseconds / frames;
+        double mean = times.Average();
         Array.Sort(times);
         double median = times[frames / 2];
         Console.WriteLine($"{frames} frames: median {median:F1} us, 90% {times[frames * 9 / 10]:F1} us, " +
             $"{host.FrameTime * 1e6 / median:F0}x real time, {(double)allocated / frames:F1} B a frame");
+        // On a shared machine the median swings with the other work; the mean and the CPU time a
+        // frame (this process's, all threads) swing less, and the mean is what long runs (the bot's) get.
+        Console.WriteLine($"  mean {mean:F1} us ({host.FrameTime * 1e6 / mean:F0}x real time), CPU {cpu:F1} us a frame");
     }
 }

@@ -16,8 +16,7 @@ internal static class CreatureShots
     /// </summary>
     public static void Spider(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         var nest = new Vector3(1.2f, 10.6f, 14f);
         p.LookAt(new Vector3(8.6f, 10f, 12.2f), nest);
         p.Seconds(0.5f);
@@ -31,8 +30,7 @@ internal static class CreatureShots
         p.Shot("spider-attack");
 
         // The loaded shotgun, taken up in the hall; in the loft it comes for him and he fires.
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         s = p.Get<spiderControll>("Spider");
         p.PutPlayer(new Vector3(20f, 0f, 22f), 0f, -20f);
         p.Frames(2);
@@ -56,8 +54,7 @@ internal static class CreatureShots
         p.Shot("spider-dead");
 
         // The hatch over its hole, open; then the target over it hit (as the gun's ray does) with the spider at home: shut in.
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         p.LookAt(new Vector3(9.6f, 10f, 13.2f), new Vector3(0.3f, 11.6f, 14f));
         p.Shot("spider-hatch-open");
         using (p.World.Enter()) p.World.Find("SpiderButton", includeInactive: true)!.GetComponent<Game.Hazards.shootSpiderButton>()!.closeSpiderlucka();
@@ -72,8 +69,7 @@ internal static class CreatureShots
     /// </summary>
     public static void Crow(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         var c = p.Get<CrowControl>("Crow");
         var perch = new Vector3(13.9f, 2.3f, 25.8f);
         var feet = new Vector3(10.6f, 0f, 24.4f);
@@ -108,7 +104,7 @@ internal static class CreatureShots
     public static void Nightmare(Play p)
     {
         p.NewGame(Difficulty.Normal, nightmare: true);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.SendHerAway();
         var rat = p.Get<ratController>("Rat2");
         if (!p.Until(() => rat.ratS, 5f)) Console.Error.WriteLine("rats: it never stood");
         Vector3 at;
@@ -130,11 +126,10 @@ internal static class CreatureShots
     /// <summary>The fourth morning in bedroom 1: the stain on the bed and the words on the east wall.</summary>
     public static void Blood(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         p.Session.NextMorningAfter(3f);
         p.Until(() => false, 28f);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.SendHerAway();
         p.LookAt(new Vector3(6.5f, 5f, 21.5f), new Vector3(11.9f, 6.8f, 22.6f));
         p.Shot("blood-wall");
         p.LookAt(new Vector3(4.6f, 5f, 24.6f), new Vector3(1.5f, 6.2f, 22.6f));

@@ -79,8 +79,7 @@ internal static class FightShots
     /// <summary>A trap of hers in the long hall; he walks into it, is held, looks down at it and holds the free button until it opens.</summary>
     public static void BearTrap(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         var trapAt = new Vector3(18f, 0f, 16f);
         using (p.World.Enter())
         {

@@ -79,6 +79,19 @@ internal sealed class Play : IDisposable
         }
     }
 
+    /// <summary>A fresh game with her taken out of the house, for the shots of the house alone.</summary>
+    public void NewGameWithoutHer(int level)
+    {
+        NewGame(level);
+        SendHerAway();
+    }
+
+    /// <summary>She leaves the house for the rest of the script.</summary>
+    public void SendHerAway()
+    {
+        using (World.Enter()) Her.gameObject.SetActive(false);
+    }
+
     public EnemyAIVethra Her => Session.Her;
     public GameObject Player => Session.Player;
     public float Time => World.TimeState.time;

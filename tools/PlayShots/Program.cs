@@ -152,8 +152,7 @@ internal static class Program
     /// <summary>Running down the long hall he jumps: three pictures in the air, a fifth of a second apart.</summary>
     private static void Jump(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         p.PutPlayer(new Vector3(3f, 0f, 15.2f), 90f, 0f);
         p.Hold(new Vector2(0f, 1f));
         p.Seconds(0.6f);
@@ -171,8 +170,7 @@ internal static class Program
     /// <summary>Up in the big attic he walks east towards the east attic: the bats burst off the ridge over him.</summary>
     private static void Bats(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         p.PutPlayer(new Vector3(27f, 10f, 17f), 80f, 12f);
         p.Hold(new Vector2(0f, 1f));
         if (!p.Until(() => p.World.Find(Game.Scenes.Prefabs.BatsPrefab.Name, includeInactive: false) != null, 4f)) Console.Error.WriteLine("bats: they never flew");
@@ -188,8 +186,7 @@ internal static class Program
     /// <summary>He climbs over the well's rim and drops: falling, then dead on its bottom, then the black.</summary>
     private static void Well(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         var c = Game.Scenes.House.Backyard.WellCentre;
         p.PutPlayer(new Vector3(c.X, Game.Scenes.House.Backyard.WellRimHeight + 0.3f, c.Z + 0.4f), 180f, -70f);
         var motor = p.Get<Game.Player.FPSControllerNEW>("Player");
@@ -212,8 +209,7 @@ internal static class Program
     /// </summary>
     private static void SteelDoor(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         var door = p.World.Find(Names.SteelDoor, includeInactive: true)!;
         var corridor = new Vector3(28.6f, -5f, 15.4f);
         p.LookAt(corridor, new Vector3(28f, -3.2f, 17.9f));
@@ -241,8 +237,7 @@ internal static class Program
     /// <summary>The sliding door of the tile chamber: shut, then opened by the player standing on its pressure plate.</summary>
     private static void Sliding(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         var door = p.World.Find("SlidingDoor", includeInactive: true)!;
         p.PutPlayer(new Vector3(23.5f, -5f, 15.0f), 300f, -8f);
         p.Seconds(0.5f);
@@ -259,8 +254,7 @@ internal static class Program
     /// </summary>
     private static void Duct(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         var grate = p.World.Find("GallerLucka", includeInactive: true)!;
         p.LookAt(new Vector3(24.2f, 10f, 5.8f), p.Middle(grate));
         p.Frames(2);
@@ -314,8 +308,7 @@ internal static class Program
     /// <summary>The options opened and closed under a bed and at the wheel: what showed before is all that comes back.</summary>
     private static void OptionsWhileHidden(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         void Twice(string name)
         {
             p.Frames(3);
@@ -344,8 +337,7 @@ internal static class Program
     /// <summary>The view from inside each coffin, the lid down over him but for its crack.</summary>
     private static void Coffins(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         foreach (var (n, feet) in new[] { (1, new Vector3(5f, -5f, 24f)), (2, new Vector3(49f, 0f, -24.6f)) })
         {
             p.PutPlayer(feet, 180f, -10f);
@@ -362,8 +354,7 @@ internal static class Program
     /// <summary>The climbing window of the utility room: over the sill into the yard, and back in.</summary>
     private static void ClimbWindow(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         var window = p.World.Find(Names.Fonstret, includeInactive: true)!;
         p.LookAt(new Vector3(41f, 0f, 1.4f), p.Middle(window));
         p.Frames(3);
@@ -387,8 +378,7 @@ internal static class Program
     /// <summary>The cage in the attic: the player steps in past its open door and the camera shuts him in.</summary>
     private static void Cage(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         var door = p.World.Find(Names.prisonDoor, includeInactive: true)!;
         p.PutPlayer(new Vector3(35.3f, 10f, 9.8f), 100f, -5f);
         p.Seconds(0.3f);
@@ -402,8 +392,7 @@ internal static class Program
     /// <summary>The sauna from the changing room: its bar and heater switch, the switch turned on, the bar down across the door, and the steam inside.</summary>
     private static void Sauna(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         var feet = new Vector3(41.2f, -5f, 19.0f);
         p.LookAt(feet, new Vector3(40.8f, -3.4f, 22f));
         p.Shot("sauna-door");
@@ -437,8 +426,7 @@ internal static class Program
     /// <summary>The spider loft's door from the walkway across the shaft: locked, then the special key turned in it and the door swung into the loft.</summary>
     private static void Loft(Play p)
     {
-        p.NewGame(Difficulty.Normal);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Normal);
         var feet = new Vector3(14.7f, 10f, 7.6f);
         var lockBox = p.World.Find(Game.Scenes.House.DoorFixtures.SpecialLock, includeInactive: true)!;
         p.LookAt(feet, p.Middle(lockBox));
@@ -538,7 +526,7 @@ internal static class Program
         p.Shot("walkout-guillotine");
         p.Seconds(1.5f);
         // The blade calls her to the guillotine at once; the script takes her out of the house for the rest of the walk.
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.SendHerAway();
         // The blade's cut is still a stand-in: the basket shows the safe key as the cut would.
         using (p.World.Enter()) p.World.Find("SafeKeyShow", includeInactive: true)!.SetActive(true);
         Take(p, "safekey", new Vector3(14.4f, -4.5f, 25.1f), new Vector3(14.4f, -5f, 26.7f));
@@ -612,8 +600,7 @@ internal static class Program
     /// </summary>
     private static void Car(Play p)
     {
-        p.NewGame(Difficulty.Easy);
-        using (p.World.Enter()) p.Her.gameObject.SetActive(false);
+        p.NewGameWithoutHer(Difficulty.Easy);
         using (p.World.Enter()) p.Get<Engine.Animation>(Names.MotorhuvCar).Play("motorhuvOpen");
         p.Seconds(1.5f);
         var front = new Vector3(51f, 0f, 24.2f);

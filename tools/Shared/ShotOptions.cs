@@ -1,4 +1,7 @@
 using System.Globalization;
+using Engine;
+using Engine.Raylib;
+using Engine.Services;
 
 namespace Tools.Shared;
 
@@ -13,6 +16,21 @@ internal sealed class ShotOptions
     public int Height { get; private set; } = 720;
     public int Quality { get; private set; } = 2;
     public IReadOnlySet<string>? Only { get; private set; }
+
+    /// <summary>
+    /// A world for the game's scenes with the picture quality stored as the options' drop-down
+    /// stores it (the scene's own start reads it back), and its window, open.
+    /// </summary>
+    public (World world, RaylibApp app) OpenGame(string title)
+    {
+        var settings = new Engine.Storage.MemorySettingsStore();
+        settings.SetInt(Game.Flow.Keys.graphSettings, Game.Menus.graphicsSettings.StoredFor(Quality));
+        var world = new World(EngineServices.ForTests(settings: settings));
+        Game.Boot.RegisterScenes(world);
+        var app = new RaylibApp(world, new RaylibAppOptions { Width = Width, Height = Height, Unthrottled = true, Title = title });
+        app.Open();
+        return (world, app);
+    }
 
     /// <summary>True when no --only was given, or it names this shot.</summary>
     public bool Wanted(string name) => Only == null || Only.Contains(name);

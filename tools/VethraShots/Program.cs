@@ -65,13 +65,8 @@ internal static class Program
         int width = options.Width, height = options.Height, quality = options.Quality;
         var only = options.Only;
 
-        // The level is stored as the options' drop-down stores it: the scene's own start reads it back.
-        var settings = new Engine.Storage.MemorySettingsStore();
-        settings.SetInt(Game.Flow.Keys.graphSettings, Game.Menus.graphicsSettings.StoredFor(quality));
-        var world = new World(EngineServices.ForTests(settings: settings));
-        Game.Boot.RegisterScenes(world);
-        using var app = new RaylibApp(world, new RaylibAppOptions { Width = width, Height = height, Unthrottled = true, Title = "Vethra shots" });
-        app.Open();
+        var (world, window) = options.OpenGame("Vethra shots");
+        using var app = window;
         world.Scenes.LoadNow(SceneCatalog.Game);
 
         GameObject eye, her;

@@ -87,6 +87,7 @@ public sealed class GameObject : EngineObject
         c.gameObject = this;
         components.Add(c);
         triggerListeners = -1;
+        Interlocked.Increment(ref ListenerChanges);
         world.ComponentAdded(c);
         return c;
     }
@@ -108,7 +109,14 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Its components changed: the trigger listeners are counted again when next asked.</summary>
-    internal void ComponentsChanged() => triggerListeners = -1;
+    internal void ComponentsChanged()
+    {
+        triggerListeners = -1;
+        Interlocked.Increment(ref ListenerChanges);
+    }
+
+    /// <summary>Moves on whenever any object's trigger listeners may have changed (the physics keeps who hears a stay until then).</summary>
+    internal static int ListenerChanges;
 
     public T? GetComponent<T>() where T : class
     {

@@ -12,21 +12,27 @@ public sealed partial class PhysicsSystem
 {
     private enum TriggerEvent : byte { Enter, Stay, Exit }
 
-    private readonly struct TriggerPair(Collider a, Collider b)
+    private struct TriggerPair(Collider a, Collider b)
     {
         public readonly Collider a = a, b = b;
+        /// <summary>Whether either side hears a stay: kept until a listener or a collider's body changes (see <see cref="RefreshStays"/>).</summary>
+        public bool stay;
     }
 
-    private readonly Dictionary<long, TriggerPair> pairs = new();
-    private readonly HashSet<long> seen = new();
-    private readonly List<TriggerPair> entered = new();
-    private readonly List<long> ended = new();
-    private readonly List<(TriggerEvent kind, Collider a, Collider b)> events = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // Sized for the house (about 420 pairs, tens of events a step) so that a new most of them in
+    // the middle of play does not grow the tables then.
+    private readonly Dictionary<long, TriggerPair> pairs = new(1024);
+    private readonly HashSet<long> seen = new(256);
+    private readonly List<TriggerPair> entered = new(64);
+    private readonly List<long> ended = new(64);
+    private readonly List<(TriggerEvent kind, Collider a, Collider b)> events = new(256);
+    private readonly List<IDynamicTreeProxy> candidates = new(64);
     // Registered colliders that have not had their first look yet (triggerFresh).
     private readonly List<Collider> freshColliders = new();
     private int step;
     private int candidateStamp;
+    // What the pairs' stay flags were worked out for: the objects' listeners and the colliders' bodies.
+    private int stayListeners = -1, stayLinks = -1, linkChanges;
 
     /// <summary>Pairs of a trigger and a collider that overlap now.</summary>
     public int TriggerPairCount => pairs.Count;
@@ -56,8 +62,8 @@ public sealed partial class PhysicsSystem
         ended.Clear();
         foreach (var (key, pair) in pairs)
         {
-            if (seen.Contains(key)) continue;
-            if (pair.a.testedStep == step || pair.b.testedStep == step || !pair.a.registered || !pair.b.registered)
+            // A pair ends only where one side was looked at this step; the lookup comes last, as most pairs were not.
+            if ((pair.a.testedStep == step || pair.b.testedStep == step || !pair.a.registered || !pair.b.registered) && !seen.Contains(key))
                 ended.Add(key);
         }
 
@@ -68,13 +74,33 @@ public sealed partial class PhysicsSystem
             events.Add((TriggerEvent.Exit, p.a, p.b));
         }
         // Most overlaps (a vase's noise sensor on the floor, an item in a drawer) have nobody
-        // listening for stay: they are left out rather than sent to no one every step.
+        // listening for stay: they are left out rather than sent to no one every step. Who
+        // listens is worked out when a pair begins and again only when listeners or bodies change.
+        if (stayListeners != GameObject.ListenerChanges || stayLinks != linkChanges) RefreshStays();
         foreach (var (_, pair) in pairs)
-            if (Hears(pair.a, TriggerEvent.Stay) || Hears(pair.b, TriggerEvent.Stay)) events.Add((TriggerEvent.Stay, pair.a, pair.b));
+            if (pair.stay) events.Add((TriggerEvent.Stay, pair.a, pair.b));
         foreach (var p in entered)
-            if (pairs.TryAdd(PairKey(p.a, p.b), p)) events.Add((TriggerEvent.Enter, p.a, p.b));
+        {
+            var added = p;
+            added.stay = HearsStay(p);
+            if (pairs.TryAdd(PairKey(p.a, p.b), added)) events.Add((TriggerEvent.Enter, p.a, p.b));
+        }
         Dispatch(events);
         events.Clear();
+    }
+
+    private static bool HearsStay(in TriggerPair p) => Hears(p.a, TriggerEvent.Stay) || Hears(p.b, TriggerEvent.Stay);
+
+    private void RefreshStays()
+    {
+        stayListeners = GameObject.ListenerChanges;
+        stayLinks = linkChanges;
+        foreach (long key in pairs.Keys)
+        {
+            // Changing a value in place leaves the dictionary's enumeration valid.
+            ref TriggerPair p = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
+            p.stay = HearsStay(p);
+        }
     }
 
     private void DropStaleFresh(bool lookFirst)

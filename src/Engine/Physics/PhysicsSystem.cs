@@ -189,6 +189,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var c in relink)
         {
             c.link = null;
+            linkChanges++;
             c.shapes.Clear();
             if (c.registered) pendingColliders.Add(c);
         }
@@ -332,6 +333,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             SetMobile(c);
         }
         c.link = target;
+        linkChanges++;
         target.colliders.Add(c);
         MarkDirty(target);
     }
@@ -341,6 +343,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         var link = c.link;
         if (link == null) return;
         c.link = null;
+        linkChanges++;
         link.colliders.Remove(c);
         if (!link.removed)
         {

@@ -11,8 +11,12 @@ public static class QualitySettings
 
     public static void SetQualityLevel(int level) => World.Current.GetSystem<RenderingSystem>().QualityLevel = level;
 
-    /// <summary>Fraction of the window's resolution the scene is drawn at.</summary>
-    public static float ResolutionScale(int level) => level switch { <= 0 => 0.5f, 1 => 2f / 3f, _ => 1f };
+    /// <summary>
+    /// Fraction of the window's resolution the scene is drawn at. The fastest level's two fifths
+    /// (512x288 in a 1280x720 window) save a third of the scene's shading on a machine without a
+    /// GPU, where shading the scene's pixels is most of the frame, for a picture a little softer than half's.
+    /// </summary>
+    public static float ResolutionScale(int level) => level switch { <= 0 => 0.4f, 1 => 2f / 3f, _ => 1f };
 
     /// <summary>Most lights that shade a pixel at once; the nearest to the camera are chosen.</summary>
     public static int MaxPixelLights(int level) => level switch { <= 0 => 4, 1 => 8, _ => 16 };

@@ -50,7 +50,11 @@ public sealed partial class UISystem : EngineSystem
 
     protected internal override void BeforeFrame()
     {
-        BuildDrawList();
+        // What lies where on screen is needed here only to find what a finger or the mouse is on;
+        // a frame with neither (the headless game, play with the pointer captured) leaves it to be
+        // built when asked for.
+        if (World.Input.Touches.Count > 0 || pointers.Count > 0 || HoverEnabled) BuildDrawList();
+        else drawListStale = true;
         HandleTouches();
         // A key the navigation used up (Esc closing an open list) goes no further.
         if (!HandleNavigation()) HandleBindings();
@@ -120,8 +124,12 @@ public sealed partial class UISystem : EngineSystem
         return drawItems;
     }
 
+    // True when the lists were not built at the start of this frame (see BeforeFrame).
+    private bool drawListStale = true;
+
     private void BuildDrawList()
     {
+        drawListStale = false;
         hitList.Clear();
         drawItems.Clear();
         canvases.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
@@ -169,6 +177,7 @@ public sealed partial class UISystem : EngineSystem
     /// <summary>The topmost shown raycast target under a screen point (a graphic, or a control without one), or null.</summary>
     public Component? Raycast(Vector2 screenPoint)
     {
+        if (drawListStale) BuildDrawList();
         for (int i = hitList.Count - 1; i >= 0; i--)
         {
             switch (hitList[i])

@@ -400,8 +400,16 @@ public sealed class BotBody(World world, BotDevice device, BotEyes eyes)
         yield return Shows(button);
         var key = Eyes.KeyOf(button) ?? throw new BotStuck($"the button \"{button}\" has no key to hold");
         Device.Hold(key);
-        foreach (var _ in For(seconds)) yield return null;
-        Device.Release(key);
+        // Let go however the hold ends: a caller that stops early (the trap let go of his foot)
+        // must not leave the key down, or every later press of it is lost.
+        try
+        {
+            foreach (var _ in For(seconds)) yield return null;
+        }
+        finally
+        {
+            Device.Release(key);
+        }
         yield return null;
     }
 

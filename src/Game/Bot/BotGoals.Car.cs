@@ -55,6 +55,11 @@ internal static class CarSteps
     private static readonly Vector3 AtTheWinch = new(14.8f, 0f, -18.5f), OverTheBucket = new(13.5f, 0f, -17.7f);
     /// <summary>Before the library's dark portrait, and before the weapon cabinet in the gun room.</summary>
     private static readonly Vector3 BeforeThePortrait = new(1.8f, 0f, 10f), BeforeTheCabinet = new(5f, 0f, 2.9f);
+    /// <summary>
+    /// Where the key opens the weapon cabinet from: its one glass door, 3.9 wide, swings out round
+    /// its west hinge across the floor before it and shoves aside whoever stands there.
+    /// </summary>
+    private static readonly Vector3 ClearOfTheCabinetDoor = new(7.6f, 0f, 4.6f);
     /// <summary>In the cellar corridor, a few steps back from the steel door's slide plate.</summary>
     private static readonly Vector3 BeforeTheSteelDoor = new(28.3f, -5f, 14.6f);
 
@@ -74,9 +79,6 @@ internal static class CarSteps
     private const float WindSeconds = 6.3f / playerVevar.RopePerSecond + 0.8f;
     /// <summary>Ten seconds of holding fill the tank; a little longer in case the first frame's press is lost.</summary>
     private const float FillSeconds = 1f / fillingFuel.FillPerSecond + 0.5f;
-
-    /// <summary>The bookshelf slides off the gun room's doorway in 3 s; the cabinet's glass door swings open in 1.8 s.</summary>
-    private const float ShelfSeconds = 3.2f, CabinetDoorSeconds = 2f;
 
     // ---- what the house shows ---------------------------------------------------------------------
 
@@ -119,12 +121,12 @@ internal static class CarSteps
     internal static IReadOnlyList<BotGoal> OpenSteelDoor { get; } =
     [
         new("the bookshelf slid off the gun room", e => SteelDoorOpen(e) || BookshelfMoved(e),
-            b => Then(UseFrom(b, BeforeThePortrait, "Tavelspak", ControlBindings.OpenDoorButton, BookshelfMoved), b.Wait(ShelfSeconds))),
+            b => UseFrom(b, BeforeThePortrait, "Tavelspak", ControlBindings.OpenDoorButton, BookshelfMoved)),
         new("the winch handle on the well's peg", e => SteelDoorOpen(e) || CabinetOpen(e) || Winch(e) is { vevInPlace: true },
-            b => Use(b, ItemPrefabs.WinchHandle, AtTheWinch, "Brunn", e => Winch(e) is { vevInPlace: true })),
+            b => Then(Still(b, "Bokhylla"), Use(b, ItemPrefabs.WinchHandle, AtTheWinch, "Brunn", e => Winch(e) is { vevInPlace: true }))),
         new("the bucket wound up", e => SteelDoorOpen(e) || CabinetOpen(e) || Winch(e) is { noMoreVev: true }, WindTheBucketUp),
         new("the weapon cabinet opened with its key", e => SteelDoorOpen(e) || CabinetOpen(e),
-            b => Then(Use(b, ItemPrefabs.WeaponKey, BeforeTheCabinet, "VapenskapDoor", CabinetOpen), b.Wait(CabinetDoorSeconds))),
+            b => Then(Still(b, "Bokhylla"), Use(b, ItemPrefabs.WeaponKey, ClearOfTheCabinetDoor, "VapenskapDoor", CabinetOpen))),
         new("the crossbow loaded", e => SteelDoorOpen(e) || Loaded(e), LoadTheCrossbow),
         new("an arrow into the steel door's plate", SteelDoorOpen, ShootThePlate),
     ];
@@ -141,6 +143,7 @@ internal static class CarSteps
 
     private static IEnumerable<object?> LoadTheCrossbow(BotBody b)
     {
+        foreach (var s in Still(b, "VapenskapDoor")) yield return s;
         foreach (var s in Take(b, ItemPrefabs.Crossbow)) yield return s;
         b.Trying = "loading the crossbow with an arrow";
         // The arrow is no item of its own: taken with the crossbow in hand, it loads it.
@@ -313,7 +316,28 @@ internal static class CarSteps
         foreach (var (lies, feet) in TakenFrom)
         {
             if (Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(lies.X, lies.Z)) > 2f || MathF.Abs(at.Y - lies.Y) > 1.5f) continue;
+            // What the hand holds is laid down where he stands now, in the open: taken in at the spot, it
+            // would drop there against the car's flank or the well's rim, out of the look's reach.
+            // (Not for an arrow: it loads the crossbow held.) It drops before him, so he turns his back on what he came for.
+            if (item.tag != ItemPrefabs.Arrow.tag && b.Eyes.Held != null)
+            {
+                var away = b.Eyes.Feet - at;
+                away.Y = 0f;
+                if (away.LengthSquared() > 1e-4f)
+                    foreach (var s in b.LookAt(b.Eyes.Feet + Vector3.Normalize(away) * 2f)) yield return s;
+                foreach (var s in b.Drop()) yield return s;
+            }
             foreach (var s in UseOnFrom(b, feet, item, ControlBindings.PickUpButton, taken)) yield return s;
+            yield break;
+        }
+        if (item.tag == ItemPrefabs.Arrow.tag)
+        {
+            // An arrow fills the crossbow in hand rather than the hand: the hand's pick-up, which ends at
+            // once when what it would hold is held, is no use for it. Walked to, looked at and taken.
+            foreach (var s in b.GoTo(at, BotBody.HandReach)) yield return s;
+            foreach (var s in b.Aim(item)) yield return s;
+            foreach (var s in b.Press(ControlBindings.PickUpButton)) yield return s;
+            foreach (var s in WaitFor(b, taken, 1.5f, "the arrow did not load the crossbow")) yield return s;
             yield break;
         }
         foreach (var s in b.PickUp(item)) yield return s;
@@ -350,6 +374,23 @@ internal static class CarSteps
         if (BonnetOpen(b.Eyes)) yield break;
         b.Trying = "opening the bonnet";
         foreach (var s in UseFrom(b, BeforeTheBonnet, Names.MotorhuvCar, ControlBindings.OpenDoorButton, BonnetOpen)) yield return s;
+    }
+
+    /// <summary>
+    /// Waits while the named thing moves (the bookshelf sliding off the gun room, the cabinet's door
+    /// swinging): the goal that set it going is done the moment it starts.
+    /// </summary>
+    private static IEnumerable<object?> Still(BotBody b, string name)
+    {
+        if (b.Eyes.Find(name) is not { } thing) yield break;
+        var t = thing.transform;
+        double until = b.World.TimeState.timeDouble + 5.0;
+        while (b.World.TimeState.timeDouble < until)
+        {
+            var (at, turned) = (t.position, t.rotation);
+            yield return null;
+            if (t.position == at && t.rotation == turned) yield break;
+        }
     }
 
     /// <summary>One step, then another.</summary>

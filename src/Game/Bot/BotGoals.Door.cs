@@ -81,6 +81,14 @@ public static partial class BotGoals
         LeverDone,
         static b => Work(b, Need(b.Eyes, "ExtremeSpak")));
 
+    /// <summary>
+    /// The screwdriver in hand before the tunnel's plate: taken from wherever it lies, a cabinet or
+    /// a drawer opened first (the tunnel's own goal then finds it held).
+    /// </summary>
+    public static BotGoal ScrewdriverForTheTunnel { get; } = new("the screwdriver for the tunnel's plate",
+        static e => BotWays.TunnelPlateOff(e) || Holds(e, ItemPrefabs.Screwdriver),
+        static b => Take(b, ItemPrefabs.Screwdriver));
+
     /// <summary>The house key in the exit door: the way out.</summary>
     public static BotGoal HouseKeyInTheDoor { get; } = new("the house key in the exit door",
         static e => e.Won,
@@ -163,7 +171,7 @@ public static partial class BotGoals
     /// <summary>This one thing into the hand (what was held is put down first).</summary>
     internal static IEnumerable<object?> TakeThis(BotBody b, GameObject lying, ItemPrefab item)
     {
-        yield return b.Drop();
+        if (b.Eyes.Held != null) yield return PutDownBehind(b, lying.transform.position);
         for (int attempt = 0; attempt < 3 && !Holds(b.Eyes, item); attempt++)
         {
             yield return Before(b, lying);
@@ -172,6 +180,19 @@ public static partial class BotGoals
             yield return Until(b, () => Holds(b.Eyes, item) || lying == null, 1f, $"the {item.key} did not come into the hand");
         }
         if (!Holds(b.Eyes, item)) throw new BotStuck($"could not take the {item.key} at {b.Where(lying.transform.position)}");
+    }
+
+    /// <summary>
+    /// Puts down what he holds with his back to where he goes next: it falls out of his way there,
+    /// not in a corner he then has to get out of (by the crow's cage there is little room).
+    /// </summary>
+    internal static IEnumerable<object?> PutDownBehind(BotBody b, Vector3 next)
+    {
+        var feet = b.Eyes.Feet;
+        var back = new Vector3(feet.X - next.X, 0f, feet.Z - next.Z);
+        if (back.LengthSquared() > 1e-4f)
+            yield return b.LookAt(feet + Vector3.Normalize(back) * 2f + new Vector3(0f, 0.5f, 0f));
+        yield return b.Drop();
     }
 
     /// <summary>Stands where the thing is in reach and in sight, and aims the look at it.</summary>

@@ -13,6 +13,9 @@ public static partial class BotGoals
     /// <summary>The screwdriver on both screws of the cellar plate at K8's east end; done once the plate is down.</summary>
     public static BotGoal OpenTunnel { get; } = new("open the tunnel (the screwdriver on the cellar plate)", BotWays.TunnelPlateOff, OpenTunnelAct);
 
+    /// <summary>The screwdriver on the four screws of the vent's plate outside the garage; done once the plate is down.</summary>
+    public static BotGoal OpenVent { get; } = new("open the vent (the screwdriver on its plate)", BotWays.VentPlateOff, OpenVentAct);
+
     /// <summary>
     /// A way into the cage room: the hammer on the three boards over its doorway, or the wire cutter on
     /// the fan's cable (then the grate and the duct are the way in, crossed by GoTo); done once either is.
@@ -38,6 +41,31 @@ public static partial class BotGoals
         {
             if ((waited += body.Dt) > skruvplatta.ScrewGoes + skruvplatta.PlateFalls + 2f)
                 throw new BotStuck($"open the tunnel: both screws used (1 {plate.skruv1}, 2 {plate.skruv2}), the plate does not fall");
+            yield return null;
+        }
+        foreach (var step in body.Wait(1.5f)) yield return step;
+    }
+
+    private static IEnumerable<object?> OpenVentAct(BotBody body)
+    {
+        var eyes = body.Eyes;
+        var plate = eyes.World.Find("SkruvPlattaOutside", includeInactive: true)?.GetComponent<skruvplattaOutside>()
+            ?? throw new BotStuck("open the vent: no vent plate outside the garage");
+        foreach (var step in Holding(body, Screwdriver, "open the vent")) yield return step;
+        var screws = new (Func<bool> done, GameObject? screw)[]
+        {
+            (() => plate.skruv1, plate.Screw1), (() => plate.skruv2, plate.Screw2), (() => plate.skruv3, plate.Screw3), (() => plate.skruv4, plate.Screw4),
+        };
+        foreach (var (done, screw) in screws)
+            if (!done() && screw != null)
+                foreach (var step in body.UseOn(screw)) yield return step;
+        // Back off while it tips over into the side yard.
+        foreach (var step in BotWays.StraightTo(body, new Vector3(58f, 0f, 2.6f), 0.4f)) yield return step;
+        float waited = 0f;
+        while (!BotWays.VentPlateOff(eyes))
+        {
+            if ((waited += body.Dt) > skruvplatta.ScrewGoes + skruvplatta.PlateFalls + 2f)
+                throw new BotStuck($"open the vent: every screw used ({plate.skruv1}, {plate.skruv2}, {plate.skruv3}, {plate.skruv4}), the plate does not fall");
             yield return null;
         }
         foreach (var step in body.Wait(1.5f)) yield return step;

@@ -24,6 +24,7 @@ public static class DoorRoute
         BotGoals.OpenPadlock,
         Before(BotGoals.CodeNoteInTheCageRoom, BotGoals.OpenCageRoom),
         BotGoals.CodeNote,
+        Before(BotGoals.BatteryInTheGarage, BotGoals.ScrewdriverForTheTunnel),
         Before(BotGoals.BatteryInTheGarage, BotGoals.OpenTunnel),
         BotGoals.Battery,
         .. BotGoals.OpenSteelDoor.Select(g => Before(BotGoals.LeverNeeded, g)),

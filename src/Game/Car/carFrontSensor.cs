@@ -14,7 +14,7 @@ public sealed class carFrontSensor : Behaviour
 {
     /// <summary>Hits after which the next forward drive goes through the wall.</summary>
     public const float HitsToBreak = 2f;
-    public const float NoticeSeconds = 3f;
+    public const float NoticeSeconds = NoticeTimer.Seconds;
     /// <summary>How long the car stands jolted before the next drive can be chosen.</summary>
     public const float ButtonsAfter = 1f;
 
@@ -141,11 +141,6 @@ public sealed class carFrontSensor : Behaviour
 
     protected override void Update()
     {
-        if (!textTimerOnOff) return;
-        textTimer += Time.deltaTime;
-        if (textTimer <= NoticeSeconds) return;
-        textTimerOnOff = false;
-        textTimer = 0f;
-        shouldOpenDoorFirstText?.SetActive(false);
+        if (NoticeTimer.Ended(ref textTimerOnOff, ref textTimer, NoticeSeconds)) shouldOpenDoorFirstText?.SetActive(false);
     }
 }

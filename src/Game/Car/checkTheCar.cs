@@ -13,7 +13,7 @@ public sealed class checkTheCar : Behaviour
 {
     /// <summary>The cylinder head's bolts the car needs tightened.</summary>
     public const float BoltsNeeded = 6f;
-    public const float NoticeSeconds = 3f;
+    public const float NoticeSeconds = NoticeTimer.Seconds;
     /// <summary>From the key's turn until the engine runs on its own.</summary>
     public const float StartSeconds = 0.6f;
 
@@ -69,11 +69,7 @@ public sealed class checkTheCar : Behaviour
 
     protected override void Update()
     {
-        if (!textTimerOnOff) return;
-        textTimer += Time.deltaTime;
-        if (textTimer <= NoticeSeconds) return;
-        textTimerOnOff = false;
-        textTimer = 0f;
+        if (!NoticeTimer.Ended(ref textTimerOnOff, ref textTimer, NoticeSeconds)) return;
         canNotStartCarText?.SetActive(false);
         needCarKeyText?.SetActive(false);
     }

@@ -11,7 +11,7 @@ namespace Game.Hazards;
 public sealed class checkSprayCounter : Behaviour
 {
     public const float Sprays = 5f;
-    public const float NoticeSeconds = 3f;
+    public const float NoticeSeconds = NoticeTimer.Seconds;
 
     public GameObject? sprayEmptyText;
     public float sprayCounter = Sprays;
@@ -37,14 +37,7 @@ public sealed class checkSprayCounter : Behaviour
             shown = left;
             counterText.text = Label(left);
         }
-        if (!textTimerOnOff) return;
-        textTimer += Time.deltaTime;
-        if (textTimer > NoticeSeconds)
-        {
-            sprayEmptyText?.SetActive(false);
-            textTimerOnOff = false;
-            textTimer = 0f;
-        }
+        if (NoticeTimer.Ended(ref textTimerOnOff, ref textTimer, NoticeSeconds)) sprayEmptyText?.SetActive(false);
     }
 
     /// <summary>The spray button's words with this many sprays left.</summary>

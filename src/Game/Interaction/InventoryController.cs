@@ -12,7 +12,7 @@ namespace Game.Interaction;
 public sealed class InventoryController : Behaviour
 {
     /// <summary>Seconds a hint stays up; it goes in the first frame the timer is past this.</summary>
-    public const float HintSeconds = 3.0f;
+    public const float HintSeconds = NoticeTimer.Seconds;
 
     /// <summary>How far over the drop point a loaded crossbow's arrow starts its fall: clear of the crossbow.</summary>
     public const float ArrowAboveCrossbow = 0.45f;
@@ -136,15 +136,9 @@ public sealed class InventoryController : Behaviour
 
     protected override void Update()
     {
-        if (!textTimerOnOff) return;
-        textTimer += Time.deltaTime;
-        if (textTimer > HintSeconds)
-        {
-            textTimerOnOff = false;
-            textTimer = 0f;
-            NoText();
-            NoObjectText();
-        }
+        if (!NoticeTimer.Ended(ref textTimerOnOff, ref textTimer, HintSeconds)) return;
+        NoText();
+        NoObjectText();
     }
 
     /// <summary>The kind whose have flag is set, first in drop order; null with an empty hand.</summary>

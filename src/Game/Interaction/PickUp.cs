@@ -232,14 +232,7 @@ public sealed class PickUp : Behaviour
 
     private void RunHintTimer(InventoryController? inv)
     {
-        if (!textTimerOnOff) return;
-        textTimer += Time.deltaTime;
-        if (textTimer > InventoryController.HintSeconds)
-        {
-            textTimerOnOff = false;
-            textTimer = 0f;
-            inv?.NoText();
-        }
+        if (NoticeTimer.Ended(ref textTimerOnOff, ref textTimer, InventoryController.HintSeconds)) inv?.NoText();
     }
 
     /// <summary>Hides other hints, shows this one and has it go in three seconds from now.</summary>

@@ -16,7 +16,7 @@ public sealed class openDoors : Behaviour
 {
     /// <summary>The door ray reaches this far.</summary>
     public const float RayLength = 4.0f;
-    public const float HintSeconds = 3.0f;
+    public const float HintSeconds = NoticeTimer.Seconds;
     /// <summary>The open-door button's words: what a press does to what the ray has met.</summary>
     public const string OpenWord = "Open", ClimbOutWord = "Climb out", ClimbInWord = "Climb in";
 
@@ -506,15 +506,9 @@ public sealed class openDoors : Behaviour
 
     private void RunHintTimer()
     {
-        if (!textTimerOnOff) return;
-        textTimer += Time.deltaTime;
-        if (textTimer > HintSeconds)
-        {
-            textTimerOnOff = false;
-            textTimer = 0f;
-            Hide(needCarkeyText);
-            Hide(garageportLockedText);
-        }
+        if (!NoticeTimer.Ended(ref textTimerOnOff, ref textTimer, HintSeconds)) return;
+        Hide(needCarkeyText);
+        Hide(garageportLockedText);
     }
 
     /// <summary>The clip goes to the animation of what was met (or of the door it is part of).</summary>

@@ -33,6 +33,19 @@ public class CameraFollowExample : Behaviour
     public GameObject? senseHolder;
     public saveSensitivityData? SensData;
 
+    [NonSerialized] private CharacterController? body;
+
+    /// <summary>A bear trap holds him: his capsule is cut to the trapped height.</summary>
+    private bool HeldByTrap
+    {
+        get
+        {
+            if (player == null) return false;
+            if (body == null || body.gameObject != player.gameObject) body = player.GetComponent<CharacterController>();
+            return body != null && body.height == Posture.TrappedHeight;
+        }
+    }
+
     protected override void Start()
     {
         _transformCache = transform;
@@ -45,8 +58,9 @@ public class CameraFollowExample : Behaviour
 
     protected override void Update()
     {
-        // The pitch gain follows the yaw gain of the frame before.
-        PitchSpeed = playerActive == null || playerActive.activeInHierarchy ? YawSpeed * 0.5f : 0f;
+        // The pitch gain follows the yaw gain of the frame before. A trap that holds him takes his
+        // walking (the move pad goes), not his look: he looks down at it to free himself.
+        PitchSpeed = playerActive == null || playerActive.activeInHierarchy || HeldByTrap ? YawSpeed * 0.5f : 0f;
         if (SensData != null) YawSpeed = SensData.sliderValue;
         if (RotateJoystick == null) return;
 

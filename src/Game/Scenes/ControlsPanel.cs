@@ -22,25 +22,16 @@ public static class ControlsPanel
     public static string KeyCell(string actionId) => "Key" + actionId;
     public static string PadCell(string actionId) => "Pad" + actionId;
 
-    private static readonly Color Plate = new(0.075f, 0.062f, 0.055f, 0.98f);
-    private static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
-    private static readonly Color Rule = new(0.42f, 0.07f, 0.05f, 0.8f);
+    private static readonly Color Faded = Hud.Faded;
 
     /// <summary>Builds the screen, hidden, on <paramref name="canvas"/>; <paramref name="open"/> opens it and <paramref name="settings"/> is hidden meanwhile.</summary>
     public static GameObject Build(Transform canvas, GameObject settings, Button open, GameObject? clicks)
     {
-        var menu = new GameObject(MenuName);
-        menu.transform.SetParent(canvas, false);
-        menu.AddComponent<UIRect>().Stretch();
-        menu.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
-        menu.AddComponent<StartsHidden>();
-        var plate = Hud.Image(menu.transform, "ControlsPlate", Hud.Center, Vector2.Zero, new Vector2(860f, 680f), Plate,
-            UiTextures.Grime("ControlsPlateTexture", 172, 136, new Color(1f, 0.9f, 0.82f, 1f), 53, 0.5f));
-        var t = plate.transform;
+        var (menu, t) = SubScreen.Build(canvas, MenuName, "ControlsPlate", new Vector2(860f, 680f), seed: 53);
         Hud.Label(t, "Title", "CONTROLS", Hud.Center, new Vector2(0f, 300f), new Vector2(600f, 50f), 40, Hud.Blood);
         Hud.Label(t, "KeysHeading", "Keyboard", Hud.Center, new Vector2(60f, 262f), new Vector2(180f, 28f), 18, Faded);
         Hud.Label(t, "PadHeading", "Pad", Hud.Center, new Vector2(260f, 262f), new Vector2(160f, 28f), 18, Faded);
-        Hud.Image(t, "Rule", Hud.Center, new Vector2(0f, 244f), new Vector2(800f, 2f), Rule).raycastTarget = false;
+        Hud.Image(t, "Rule", Hud.Center, new Vector2(0f, 244f), new Vector2(800f, 2f), Hud.Rule).raycastTarget = false;
 
         var listener = menu.AddComponent<RebindListener>();
         var message = Hud.Label(t, MessageName, "", Hud.Center, new Vector2(0f, -226f), new Vector2(800f, 28f), 18,
@@ -77,24 +68,14 @@ public static class ControlsPanel
             OpenSettings.Click(clicks);
         });
         var back = Hud.PlateButton(t, BackButton, "Back", new Vector2(140f, -282f), new Vector2(220f, 52f));
-        var closer = back.gameObject.AddComponent<CloseSettings>();
-        closer.btn1 = back;
-        closer.settingsMenu = menu;
-        closer.shows = settings;
-        closer.clicks = clicks;
-
-        var opener = open.gameObject.AddComponent<OpenSettings>();
-        opener.btn1 = open;
-        opener.settingsMenu = menu;
-        opener.hides = settings;
-        opener.clicks = clicks;
+        SubScreen.Wire(menu, settings, open, back, clicks);
         return menu;
     }
 
     private static Button Cell(Transform t, string name, Vector2 at, float width)
     {
         var b = Hud.Button(t, name, "", Hud.Center, at, new Vector2(width, 32f), 19);
-        ((Image)b.targetGraphic!).color = new Color(0.13f, 0.11f, 0.1f, 1f);
+        ((Image)b.targetGraphic!).color = SubScreen.Well;
         return b;
     }
 }

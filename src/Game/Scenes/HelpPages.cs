@@ -12,7 +12,7 @@ namespace Game.Scenes;
 /// </summary>
 public static class HelpPages
 {
-    private static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
+    private static readonly Color Faded = Hud.Faded;
     private static readonly Texture2D Cap = UiTextures.Plate("HelpKeyCap", new Color(0.16f, 0.14f, 0.12f, 1f), new Color(0.55f, 0.5f, 0.44f, 1f));
 
     /// <summary>What each bound on-screen button does, in the order the pages list them.</summary>
@@ -134,7 +134,7 @@ public static class HelpPages
         {
             ("Left stick", "walk"),
             ("Right stick", "look around"),
-            (PadName(table.jumpPad), "jump"),
+            (Bindings.PadName(table.jumpPad), "jump"),
         };
         foreach (var (button, does) in Actions) rows.Add((PadOf(table, button), does));
         rows.Add(("Cross  A  B", "in the menus: move, choose, go back"));
@@ -198,23 +198,7 @@ public static class HelpPages
         var b = Find(table, button);
         if (b is null) return "";
         var names = new List<string>();
-        foreach (var p in b.padButtons) names.Add(PadName(p));
+        foreach (var p in b.padButtons) names.Add(Bindings.PadName(p));
         return string.Join("  ", names);
     }
-
-    /// <summary>The pad's buttons as the common pads print them.</summary>
-    public static string PadName(GamepadButton b) => b switch
-    {
-        GamepadButton.South => "A",
-        GamepadButton.East => "B",
-        GamepadButton.West => "X",
-        GamepadButton.North => "Y",
-        GamepadButton.LeftShoulder => "LB",
-        GamepadButton.RightShoulder => "RB",
-        GamepadButton.LeftTrigger => "LT",
-        GamepadButton.RightTrigger => "RT",
-        GamepadButton.Start => "Start",
-        GamepadButton.Select => "Back",
-        _ => b.ToString(),
-    };
 }

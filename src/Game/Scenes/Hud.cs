@@ -16,6 +16,10 @@ public static class Hud
     public static readonly Color Ink = new(0.86f, 0.80f, 0.70f, 1f);
     public static readonly Color Blood = new(0.62f, 0.05f, 0.04f, 1f);
     public static readonly Color Panel = new(0.04f, 0.035f, 0.03f, 0.82f);
+    /// <summary>The menus' headings and notes: paler than the ink.</summary>
+    public static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
+    /// <summary>The menus' rules under a title and between columns.</summary>
+    public static readonly Color Rule = new(0.42f, 0.07f, 0.05f, 0.8f);
 
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {

@@ -41,7 +41,7 @@ public static class MenuScene
     public const string OfflinePanel = "DarkPanel", NoticePanel = "DarkPanel2", Downloader = "DURL";
 
     private static readonly Color Wall = new(0.16f, 0.15f, 0.14f, 1f);
-    private static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
+    private static readonly Color Faded = Hud.Faded;
     private static readonly Color Veil = new(0f, 0f, 0f, 0.72f);
     private static readonly Color Plate = new(0.075f, 0.062f, 0.055f, 0.97f);
 
@@ -260,12 +260,7 @@ public static class MenuScene
         Hud.Label(t, "DifficultyLabel", "Difficulty", Hud.Center, new Vector2(-470f, 130f), new Vector2(150f, 36f), 22, Hud.Ink, TextAnchor.MiddleRight);
         var diff = OptionsPanel.Dropdown(t, OptionsPanel.DifficultyDropdown, OptionsPanel.DifficultyEntries, new Vector2(-270f, 130f));
         diff.gameObject.AddComponent<dropDownOptions>();
-        var check = diff.gameObject.AddComponent<DiffEasyTextCheck>();
-        check.diffNormalText = LevelText(t, "diffNormalText", "Five days, and she is listening.");
-        check.diffEasyText = LevelText(t, "diffEasyText", "She sees less and stays down longer.");
-        check.diffHardText = LevelText(t, "diffHardText", "She sees farther and gets up sooner.");
-        check.diffExtremeText = LevelText(t, "diffExtremeText", "Fog and the extra locks, always.");
-        check.diffPractiseText = LevelText(t, "diffPractiseText", Difficulty.PractiseLine);
+        var check = OptionsPanel.LevelLines(diff, t, new Vector2(40f, 130f), new Vector2(360f, 36f), 18);
 
         var fog = OptionsPanel.Toggle(t, OptionsPanel.FogToggle, "Fog", new Vector2(-380f, 60f));
         fog.gameObject.AddComponent<FogOnOff>();
@@ -301,13 +296,6 @@ public static class MenuScene
         go.LoadingScreen = b.loading;
         go.ljudHolder = b.clicks;
         go.button = button.gameObject;
-    }
-
-    private static GameObject LevelText(Transform parent, string name, string words)
-    {
-        var label = Hud.Label(parent, name, words, Hud.Center, new Vector2(40f, 130f), new Vector2(360f, 36f), 18, Faded, TextAnchor.MiddleLeft);
-        label.gameObject.SetActive(false);
-        return label.gameObject;
     }
 
     // ---- help: the house, the keys, the pad ---------------------------------------------------------

@@ -36,8 +36,7 @@ public static class OptionsPanel
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.5f);
     private static readonly Color Plate = new(0.075f, 0.062f, 0.055f, 0.97f);
-    private static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
-    private static readonly Color Rule = new(0.42f, 0.07f, 0.05f, 0.8f);
+    private static readonly Color Faded = Hud.Faded, Rule = Hud.Rule;
     private static readonly Color BoxColor = new(0.13f, 0.115f, 0.1f, 1f);
 
     public static GameObject Build(Parts p)
@@ -127,12 +126,7 @@ public static class OptionsPanel
         Hud.Label(t, "DifficultyLabel", "Difficulty", Hud.Center, new Vector2(-260f, -92f), new Vector2(150f, 36f), 20, Hud.Ink, TextAnchor.MiddleRight);
         var diff = Dropdown(t, DifficultyDropdown, DifficultyEntries, new Vector2(-60f, -92f));
         diff.gameObject.AddComponent<dropDownOptions>();
-        var check = diff.gameObject.AddComponent<DiffEasyTextCheck>();
-        check.diffNormalText = LevelText(t, "diffNormalText", "Five days, and she is listening.");
-        check.diffEasyText = LevelText(t, "diffEasyText", "She sees less and stays down longer.");
-        check.diffHardText = LevelText(t, "diffHardText", "She sees farther and gets up sooner.");
-        check.diffExtremeText = LevelText(t, "diffExtremeText", "Fog and the extra locks, always.");
-        check.diffPractiseText = LevelText(t, "diffPractiseText", Difficulty.PractiseLine);
+        var check = LevelLines(diff, t, new Vector2(215f, -92f), new Vector2(300f, 36f), 16);
         check.darkerToggle = fog;
 
         Hud.Label(t, "GraphicsLabel", "Graphics", Hud.Center, new Vector2(-260f, -142f), new Vector2(150f, 36f), 20, Hud.Ink, TextAnchor.MiddleRight);
@@ -236,11 +230,25 @@ public static class OptionsPanel
         return dd;
     }
 
-    private static GameObject LevelText(Transform parent, string name, string words)
+    /// <summary>
+    /// The line beside the difficulty drop-down that says what each level does, one hidden line a
+    /// level, all at <paramref name="at"/>: the pause screen and the start screen show the same words.
+    /// </summary>
+    public static DiffEasyTextCheck LevelLines(Dropdown diff, Transform parent, Vector2 at, Vector2 size, int fontSize)
     {
-        var label = Hud.Label(parent, name, words, Hud.Center, new Vector2(215f, -92f), new Vector2(300f, 36f), 16, Faded, TextAnchor.MiddleLeft);
-        label.gameObject.SetActive(false);
-        return label.gameObject;
+        var check = diff.gameObject.AddComponent<DiffEasyTextCheck>();
+        GameObject Line(string name, string words)
+        {
+            var label = Hud.Label(parent, name, words, Hud.Center, at, size, fontSize, Hud.Faded, TextAnchor.MiddleLeft);
+            label.gameObject.SetActive(false);
+            return label.gameObject;
+        }
+        check.diffNormalText = Line("diffNormalText", "Five days, and she is listening.");
+        check.diffEasyText = Line("diffEasyText", "She sees less and stays down longer.");
+        check.diffHardText = Line("diffHardText", "She sees farther and gets up sooner.");
+        check.diffExtremeText = Line("diffExtremeText", "Fog and the extra locks, always.");
+        check.diffPractiseText = Line("diffPractiseText", Difficulty.PractiseLine);
+        return check;
     }
 
     private static GameObject Warning(Transform parent, string name, string words, float y)

@@ -28,9 +28,7 @@ public static class SettingsPanel
     /// <summary>The reference picture's marks before the gamma: the first should just show on a well set screen.</summary>
     public static readonly float[] MarkLevels = [0.025f, 0.06f, 0.12f, 0.25f];
 
-    private static readonly Color Plate = new(0.075f, 0.062f, 0.055f, 0.98f);
-    private static readonly Color Faded = new(0.62f, 0.57f, 0.5f, 1f);
-    private static readonly Color Rule = new(0.42f, 0.07f, 0.05f, 0.8f);
+    private static readonly Color Faded = Hud.Faded, Rule = Hud.Rule;
     private const float LeftLabel = -450f, LeftControl = -215f, LeftValue = -60f;
     private const float RightLabel = 160f, RightControl = 380f;
 
@@ -41,14 +39,7 @@ public static class SettingsPanel
     /// </summary>
     public static GameObject Build(Transform canvas, GameObject options, Button open, GameObject? clicks)
     {
-        var menu = new GameObject(MenuName);
-        menu.transform.SetParent(canvas, false);
-        menu.AddComponent<UIRect>().Stretch();
-        menu.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
-        menu.AddComponent<StartsHidden>();
-        var plate = Hud.Image(menu.transform, "SettingsPlate", Hud.Center, Vector2.Zero, new Vector2(1120f, 660f), Plate,
-            UiTextures.Grime("SettingsPlateTexture", 224, 132, new Color(1f, 0.9f, 0.82f, 1f), 47, 0.5f));
-        var t = plate.transform;
+        var (menu, t) = SubScreen.Build(canvas, MenuName, "SettingsPlate", new Vector2(1120f, 660f), seed: 47);
         Hud.Image(t, "Rim", Hud.Center, Vector2.Zero, new Vector2(1100f, 640f), new Color(0.3f, 0.05f, 0.04f, 0.35f)).raycastTarget = false;
         Hud.Label(t, "Title", "SETTINGS", Hud.Center, new Vector2(0f, 290f), new Vector2(600f, 56f), 44, Hud.Blood);
         Hud.Image(t, "Rule", Hud.Center, new Vector2(0f, 254f), new Vector2(1040f, 2f), Rule).raycastTarget = false;
@@ -83,17 +74,7 @@ public static class SettingsPanel
         var back = Hud.PlateButton(t, BackButton, "Back", new Vector2(-140f, -272f), new Vector2(220f, 54f));
         var controls = Hud.PlateButton(t, ControlsPanel.OpenButton, "Controls", new Vector2(140f, -272f), new Vector2(220f, 54f));
         ControlsPanel.Build(canvas, menu, controls, clicks);
-        var closer = back.gameObject.AddComponent<CloseSettings>();
-        closer.btn1 = back;
-        closer.settingsMenu = menu;
-        closer.shows = options;
-        closer.clicks = clicks;
-
-        var opener = open.gameObject.AddComponent<OpenSettings>();
-        opener.btn1 = open;
-        opener.settingsMenu = menu;
-        opener.hides = options;
-        opener.clicks = clicks;
+        SubScreen.Wire(menu, options, open, back, clicks);
         return menu;
     }
 
@@ -105,7 +86,7 @@ public static class SettingsPanel
         Label(t, name, words, LeftLabel, y);
         var go = Hud.Element(t, name, Hud.Center, new Vector2(LeftControl, y), new Vector2(240f, 22f));
         var track = go.AddComponent<Image>();
-        track.color = new Color(0.13f, 0.11f, 0.1f, 1f);
+        track.color = SubScreen.Well;
         var fill = Hud.Image(go.transform, "Fill", Hud.Center, Vector2.Zero, Vector2.Zero, new Color(0.45f, 0.07f, 0.05f, 1f));
         fill.raycastTarget = false;
         fill.rectTransform.Stretch();

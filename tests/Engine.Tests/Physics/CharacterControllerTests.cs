@@ -114,6 +114,23 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void Walks_under_a_lintel_that_clears_its_head_but_not_its_head_lifted_by_a_step()
+    {
+        CharacterController? cc = null;
+        using var host = Host(() =>
+        {
+            Floor();
+            // 2.76 tall, a step of 0.3: the lintel's underside at 2.95 leaves room for him, not for him lifted.
+            Box("Lintel", new Vector3(3f, 2.95f + 0.25f, 0f), new Vector3(0.4f, 0.5f, 40f));
+            cc = Walking(Vector3.Zero, new Vector3(3f, 0f, 0f)).cc;
+        });
+        host.Advance(3f);
+        using var _ = host.World.Enter();
+        Assert.True(cc!.transform.position.X > 6f, $"stopped at {cc.transform.position}");
+        Assert.Equal(0f, Feet(cc), 1);
+    }
+
+    [Fact]
     public void Reports_grounded_only_after_landing_from_a_fall()
     {
         CharacterController? cc = null;

@@ -150,19 +150,11 @@ public sealed class WebServiceTests
     {
         using var client = await listener.AcceptTcpClientAsync();
         using var stream = client.GetStream();
-        var buffer = new byte[4096];
-        var received = new StringBuilder();
-        while (!received.ToString().Contains("\r\n\r\n"))
-        {
-            int n = await stream.ReadAsync(buffer);
-            if (n == 0) break;
-            received.Append(Encoding.ASCII.GetString(buffer, 0, n));
-        }
+        var (text, _) = await ReadRequest(stream);
         var payload = Encoding.UTF8.GetBytes(body);
         var head = $"HTTP/1.1 200 OK\r\n{extraHeaders}Content-Type: text/plain\r\nContent-Length: {payload.Length}\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
         await stream.WriteAsync(payload);
-        var text = received.ToString();
         return text[..text.IndexOf("\r\n\r\n", StringComparison.Ordinal)];
     }
 
@@ -170,17 +162,25 @@ public sealed class WebServiceTests
     {
         using var client = await listener.AcceptTcpClientAsync();
         using var stream = client.GetStream();
+        var (_, whole) = await ReadRequest(stream);
+        if (!whole) return;
+        var payload = Encoding.UTF8.GetBytes(body);
+        var head = $"HTTP/1.1 {status}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {payload.Length}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+        await stream.WriteAsync(payload);
+    }
+
+    /// <summary>Reads a request up to the blank line after its head; not whole when the client hung up first.</summary>
+    private static async Task<(string received, bool whole)> ReadRequest(NetworkStream stream)
+    {
         var buffer = new byte[4096];
         var received = new StringBuilder();
         while (!received.ToString().Contains("\r\n\r\n"))
         {
             int n = await stream.ReadAsync(buffer);
-            if (n == 0) return;
+            if (n == 0) return (received.ToString(), false);
             received.Append(Encoding.ASCII.GetString(buffer, 0, n));
         }
-        var payload = Encoding.UTF8.GetBytes(body);
-        var head = $"HTTP/1.1 {status}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {payload.Length}\r\nConnection: close\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
-        await stream.WriteAsync(payload);
+        return (received.ToString(), true);
     }
 }

@@ -30,6 +30,8 @@ public class BotWaysTests
             [Go(new(39f, 10f, 18f))]),
         new Trip("to the garage by the car, through the tunnel the bot has opened", new(47f, 0f, 12f), BotRegion.Garage, "into the tunnel from the cellar",
             [BotGoals.OpenTunnel]),
+        new Trip("to the garage by the car, through the vent the bot has opened from the yard", new(55f, 0f, 11f), BotRegion.Garage, "into the vent from the yard",
+            [Take(BotGoals.Screwdriver), Go(new(50f, 0f, -4f)), BotGoals.OpenVent]),
         new Trip("into the cage room through its doorway, the boards hammered off", new(36f, 10f, 12.4f), BotRegion.CageRoom, "through the cage room's doorway",
             [BotGoals.OpenCageRoom]),
         new Trip("into the cage room through the duct, the fan's cable cut", new(36f, 10f, 12.4f), BotRegion.CageRoom, "out of the duct into the cage room",

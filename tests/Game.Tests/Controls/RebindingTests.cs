@@ -162,4 +162,23 @@ public class RebindingTests
         Assert.Equal("(RT)", CellText(host, ControlsPanel.PadCell("Shoot")));
         BackToPlay(host);
     }
+
+    [Fact]
+    public void The_help_page_writes_a_rebound_stick_click_as_the_controls_screen_does()
+    {
+        var store = new MemorySettingsStore();
+        using var host = Awake(store);
+        OpenControls(host);
+        host.Click(ControlsPanel.PadCell("Shoot"));
+        host.Step();
+        host.World.Input.PadButtonDown(GamepadButton.RightStick);
+        host.Step();
+        host.World.Input.PadButtonUp(GamepadButton.RightStick);
+        host.Step();
+        Assert.Equal("(RS)", CellText(host, ControlsPanel.PadCell("Shoot")));
+
+        var rows = HelpPages.PadRows(host.World.GetSystem<UISystem>().Bindings);
+        Assert.Contains(rows, r => r.keys == "RS" && r.does.StartsWith("shoot", StringComparison.Ordinal));
+        BackToPlay(host);
+    }
 }

@@ -31,6 +31,22 @@ public class HouseDoorTests
 
     private static bool Shown(HeadlessHost host) => host.FindIncludingInactive(ControlBindings.OpenDoorButton)!.activeSelf;
 
+    /// <summary>
+    /// Looks at the door from <paramref name="feet"/>, presses the door button and waits for the
+    /// door to come to rest; returns its tag then. While it moves it is untagged.
+    /// </summary>
+    private static string Press(HeadlessHost host, GameObject door, Vector3 feet)
+    {
+        LookAt(host, feet, Middle(door));
+        host.Step();
+        Assert.True(Shown(host));
+        host.Click(ControlBindings.OpenDoorButton);
+        host.Step(2);
+        Assert.Equal("Untagged", door.tag);
+        Assert.True(host.AdvanceUntil(() => door.tag != "Untagged", 2f));
+        return door.tag;
+    }
+
     [Fact]
     public void The_player_opens_and_closes_his_bedroom_door_with_the_button()
     {
@@ -39,15 +55,7 @@ public class HouseDoorTests
         Assert.Equal("innerdoorClosed", door.tag);
         // In the upper corridor, before the door; it swings away from him into bedroom 1.
         var corridor = new Vector3(6f, 5f, 14.3f);
-        LookAt(host, corridor, Middle(door));
-        host.Step();
-        Assert.True(Shown(host));
-
-        host.Click(ControlBindings.OpenDoorButton);
-        host.Step(2);
-        Assert.Equal("Untagged", door.tag);
-        Assert.True(host.AdvanceUntil(() => door.tag != "Untagged", 2f));
-        Assert.Equal("innerdoorOpen", door.tag);
+        Assert.Equal("innerdoorOpen", Press(host, door, corridor));
         Assert.True(Middle(door).Z > 16.5f, $"the leaf stands at {Middle(door)}");
         Assert.Contains(host.Sounds, s => s.clip == "innerDoorOpen");
         // The open leaf stands in her way beside the doorway, not in it.
@@ -55,14 +63,7 @@ public class HouseDoorTests
         Assert.True(obstacle.isCarved);
         Assert.True(obstacle.transform.position.Z > 16.5f);
 
-        LookAt(host, corridor, Middle(door));
-        host.Step();
-        Assert.True(Shown(host));
-        host.Click(ControlBindings.OpenDoorButton);
-        host.Step(2);
-        Assert.Equal("Untagged", door.tag);
-        Assert.True(host.AdvanceUntil(() => door.tag != "Untagged", 2f));
-        Assert.Equal("innerdoorClosed", door.tag);
+        Assert.Equal("innerdoorClosed", Press(host, door, corridor));
         Assert.InRange(Middle(door).Z, 15.9f, 16.1f);
         Assert.Contains(host.Sounds, s => s.clip == "innerDoorClose");
         Assert.False(obstacle.isCarved);
@@ -77,14 +78,7 @@ public class HouseDoorTests
         var door = host.Find(name)!;
         float floor = door.transform.position.Y < 4f ? 0f : 5f;
         var before = Middle(door);
-        LookAt(host, new Vector3(x, floor, z), before);
-        host.Step();
-        Assert.True(Shown(host));
-        host.Click(ControlBindings.OpenDoorButton);
-        host.Step(2);
-        Assert.Equal("Untagged", door.tag);
-        Assert.True(host.AdvanceUntil(() => door.tag != "Untagged", 2f));
-        Assert.Equal(openTag, door.tag);
+        Assert.Equal(openTag, Press(host, door, new Vector3(x, floor, z)));
         Assert.Contains(host.Sounds, s => s.clip == sound);
         // It swung out toward him, not into its own body.
         var feet = new Vector3(x, before.Y, z);

@@ -145,6 +145,28 @@ public class TrapTests
         Assert.Contains(h.host.Sounds, s => s.clip == "removeBeartrapSound");
     }
 
+    [Fact]
+    public void Held_in_a_trap_he_looks_down_at_it_with_the_look_pad_and_frees_himself_where_he_stands()
+    {
+        using var h = new HerHouse();
+        SendHerAway(h);
+        var trap = SetTrap(h, TrapAt);
+        h.host.Advance(1f);
+        h.PutPlayer(TrapAt);
+        h.host.Advance(0.5f);
+        var bear = trap.GetComponent<BearTrap>()!;
+        Assert.True(bear.playerStuck);
+        var button = h.host.Find(Game.ControlBindings.TrapButton)!.GetComponent<Image>()!;
+        Assert.False(button.enabled, "looking ahead, he does not see the trap");
+        // The look pad pulled down: his view goes down to the trap at his feet.
+        h.host.SetAxis("Vertical", -1f);
+        Assert.True(h.host.AdvanceUntil(() => button.enabled, 2f), "looking down, the remove button shows");
+        h.host.SetAxis("Vertical", 0f);
+        h.host.KeyDown(Key.E);
+        Assert.True(h.host.AdvanceUntil(() => trap.IsDestroyed, 2.5f), "the trap is off him");
+        h.host.KeyUp(Key.E);
+    }
+
     [Theory]
     [InlineData(false, 5f, 4f, 5f)]
     [InlineData(true, 1f, 1f, 1f)]

@@ -1,38 +1,17 @@
-using System.Collections;
 using Engine;
 using Engine.Audio;
 
 namespace Game.Antagonist;
 
 /// <summary>A flying arrow: the first time it lands on the floor she hears it; one that falls out of reach comes back.</summary>
-public sealed class arrowFalls : NoiseMember
+public sealed class arrowFalls : FallNoise
 {
     public AudioClip? ObjectLjud;
     public Transform? objectResetPos;
     /// <summary>It has clattered once.</summary>
     public bool audioPlayed;
 
-    protected override void Start()
-    {
-        base.Start();
-        if (objectResetPos == null) objectResetPos = GameObject.Find(Names.ObjectResetPoint)?.transform;
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (Is(other, Tags.golv))
-        {
-            if (audioPlayed) return;
-            audioPlayed = true;
-            StartCoroutine(Fall());
-        }
-        else if (Is(other, Tags.resetfloor) && ParentObject != null && objectResetPos != null)
-            ParentObject.transform.position = objectResetPos.position;
-    }
-
-    private IEnumerator Fall()
-    {
-        Alert(safeTimer: false);
-        yield return NoiseTarget.Place(spawnObject, transform, () => PlayOnce(ObjectLjud));
-    }
+    protected override AudioClip? Clip => ObjectLjud;
+    protected override bool Fired { get => audioPlayed; set => audioPlayed = value; }
+    protected override Transform? ResetPoint { get => objectResetPos; set => objectResetPos = value; }
 }

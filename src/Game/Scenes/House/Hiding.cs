@@ -49,6 +49,16 @@ public static class Hiding
     /// <summary>The under-stair cupboard's volumes end here, under the stair at the cupboard's low south end.</summary>
     private const float UnderStairTop = 2.2f;
 
+    /// <summary>
+    /// The insides of the wardrobes he hides in (their door's name, x and z), a little in from their
+    /// walls. Bedroom 3's is the way to the secret stair, walked through, not a hiding place.
+    /// </summary>
+    public static readonly (string name, float x0, float x1, float z0, float z1)[] Wardrobes =
+    [
+        (Names.GardeSR1, 8.1f, 10.9f, 26.3f, 27.7f),
+        (Names.GardeSR2, 18.3f, 19.7f, 23.1f, 25.9f),
+    ];
+
     private static readonly Bed[] Beds =
     [
         new(1, new(3.4f, Upper, 22.6f), 2.6f, 4.4f, 21f, 24.2f, new(1.5f, Upper + UnderBedEye, 22.6f), 180f),
@@ -288,6 +298,14 @@ public static class Hiding
         var hide = cupboard.AddComponent<hideTrigger>();
         (hide.vethra, hide.vethraEye) = (p.vethra, eyes);
         Low(Place("LowUnderStair", 25f, 27.4f, 0f, UnderStairTop, 8.7f, 9.8f));
+
+        // The wardrobes hide him as the cupboard does, each volume filling its inside.
+        foreach (var (name, x0, x1, z0, z1) in Wardrobes)
+        {
+            var inside = Place(name + "HideTrigger", x0, x1, Upper, Upper + 3.2f, z0, z1);
+            var t = inside.AddComponent<hideTrigger>();
+            (t.vethra, t.vethraEye) = (p.vethra, eyes);
+        }
 
         // The playhouse: too low to stand in.
         Low(Place("LowPlayhouse", 30.1f, 35.9f, 0.3f, 2.4f, -29.9f, -24.1f));
