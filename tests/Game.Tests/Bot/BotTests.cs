@@ -6,6 +6,8 @@ using Game.Flow;
 using Game.Interaction;
 using Game.Scenes;
 
+using static Game.Tests.Bot.BotPlay;
+
 namespace Game.Tests.Bot;
 
 /// <summary>
@@ -17,35 +19,11 @@ public class BotTests
 {
     private const float Frame = 1f / 60f;
 
-    /// <summary>A bot that has played the menu and the first morning and then does the goals given; the host steps it.</summary>
-    private static (HeadlessHost host, Game.Bot.Bot bot) Up(BotSetup setup, params BotGoal[] goals)
-    {
-        var host = Boot.Headless(new HeadlessOptions { Settings = BotRun.Settings(setup), Seed = setup.Seed });
-        host.LoadScene(SceneCatalog.Menu);
-        var bot = new Game.Bot.Bot(host.World, setup, goals);
-        host.FrameInput = (_, dt) => bot.Act(dt);
-        Assert.True(host.AdvanceUntil(() => bot.Eyes.PlayerFree || bot.Finished, 120f), "the bot never got up: " + bot.Status);
-        Assert.False(bot.Finished, bot.Status);
-        return (host, bot);
-    }
-
     /// <summary>Runs until every goal is done; fails with where the bot stopped.</summary>
     private static void Through(HeadlessHost host, Game.Bot.Bot bot, float seconds)
     {
         Assert.True(host.AdvanceUntil(() => bot.GoalsDone || bot.Finished, seconds), "not done in time: " + bot.Status);
         Assert.False(bot.Finished, bot.Status);
-    }
-
-    private static BotGoal Once(string name, Func<BotBody, IEnumerable<object?>> act)
-    {
-        bool done = false;
-        return new BotGoal(name, _ => done, body => Then(act(body), () => done = true));
-    }
-
-    private static IEnumerable<object?> Then(IEnumerable<object?> first, Action after)
-    {
-        yield return first;
-        after();
     }
 
     private static readonly BotSetup Practise = new(Difficulty.Practise, false, 2, BotWay.Door);

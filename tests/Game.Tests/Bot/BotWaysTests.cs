@@ -5,6 +5,8 @@ using Game.Bot;
 using Game.Flow;
 using Game.Scenes;
 
+using static Game.Tests.Bot.BotPlay;
+
 namespace Game.Tests.Bot;
 
 /// <summary>
@@ -97,26 +99,4 @@ public class BotWaysTests
 
     // ---- the bot from the menu, as the core's tests run it ----
 
-    private static (HeadlessHost host, Game.Bot.Bot bot) Up(BotSetup setup, params BotGoal[] goals)
-    {
-        var host = Boot.Headless(new HeadlessOptions { Settings = BotRun.Settings(setup), Seed = setup.Seed });
-        host.LoadScene(SceneCatalog.Menu);
-        var bot = new Game.Bot.Bot(host.World, setup, goals);
-        host.FrameInput = (_, dt) => bot.Act(dt);
-        Assert.True(host.AdvanceUntil(() => bot.Eyes.PlayerFree || bot.Finished, 120f), "the bot never got up: " + bot.Status);
-        Assert.False(bot.Finished, bot.Status);
-        return (host, bot);
-    }
-
-    private static BotGoal Once(string name, Func<BotBody, IEnumerable<object?>> act)
-    {
-        bool done = false;
-        return new BotGoal(name, _ => done, body => Then(act(body), () => done = true));
-    }
-
-    private static IEnumerable<object?> Then(IEnumerable<object?> first, Action after)
-    {
-        yield return first;
-        after();
-    }
 }
